@@ -1,0 +1,1 @@
+namespace PalmIsle.Bench; internal static class Program { private static int Main() => 0; }

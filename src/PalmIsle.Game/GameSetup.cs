@@ -1,0 +1,20 @@
+using PalmIsle.Platform.Core;
+using PalmIsle.Platform.Showcase;
+
+namespace PalmIsle.Game;
+
+/// <summary>Registers the game's scenes and showcase scenes on a new engine.</summary>
+public static class GameSetup
+{
+    /// <summary>The scene the game starts in when no other is asked for.</summary>
+    public const string FirstScene = "s_load";
+
+    public static void Configure(Engine engine)
+    {
+        CoreShowcase.Register(engine.Scenes);
+    }
+
+    /// <summary>The scene to start: the one asked for, else the game's first, else the core showcase.</summary>
+    public static string StartScene(Engine engine, string? requested) =>
+        requested ?? (engine.Scenes.Exists(FirstScene) ? FirstScene : CoreShowcase.SceneName);
+}

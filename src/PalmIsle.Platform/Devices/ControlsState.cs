@@ -1,0 +1,145 @@
+using PalmIsle.Platform.Core;
+using PalmIsle.Platform.Maths;
+
+namespace PalmIsle.Platform.Devices;
+
+/// <summary>
+/// The on-screen controls of the running game: named buttons read as "clicked this frame" and the
+/// axes "Joystick", "Touchpad" and "Touchpad2".
+/// </summary>
+/// <remarks>
+/// A click asked for between frames (the automation driver, a test) counts in the next frame; one made
+/// during the input step (a pointer on a widget, a keyboard shortcut) counts in the same frame. Either
+/// way it counts for exactly one frame, and only when a control of that name can click at that moment.
+/// </remarks>
+public sealed class ControlsState
+{
+    private readonly Engine engine;
+    private readonly Dictionary<string, List<IControlTarget>> targets = new(StringComparer.Ordinal);
+    private readonly HashSet<string> queued = new(StringComparer.Ordinal);
+    private readonly HashSet<string> clicked = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector2> frameAxes = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, Vector2> scriptedAxes = new(StringComparer.Ordinal);
+    private readonly List<(KeyCode Key, string Name)> shortcuts = new();
+
+    internal ControlsState(Engine engine) => this.engine = engine;
+
+    public void Register(IControlTarget target)
+    {
+        if (!targets.TryGetValue(target.controlName, out List<IControlTarget>? list))
+        {
+            list = new List<IControlTarget>(1);
+            targets[target.controlName] = list;
+        }
+
+        if (!list.Contains(target))
+        {
+            list.Add(target);
+        }
+    }
+
+    public void Unregister(IControlTarget target)
+    {
+        if (targets.TryGetValue(target.controlName, out List<IControlTarget>? list))
+        {
+            list.Remove(target);
+        }
+    }
+
+    /// <summary>True when some control of this name can click now.</summary>
+    public bool CanClick(string name)
+    {
+        if (!targets.TryGetValue(name, out List<IControlTarget>? list))
+        {
+            return false;
+        }
+
+        for (int i = 0; i < list.Count; i++)
+        {
+            if (list[i].canClick)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>
+    /// Clicks a named control: at once when <paramref name="thisFrame"/> (input step), else in the next
+    /// frame. Returns false when no control of that name can click now.
+    /// </summary>
+    public bool Click(string name, bool thisFrame = false)
+    {
+        if (!CanClick(name))
+        {
+            return false;
+        }
+
+        if (thisFrame)
+        {
+            clicked.Add(name);
+        }
+        else
+        {
+            queued.Add(name);
+        }
+
+        return true;
+    }
+
+    /// <summary>True during the one frame a control of this name was clicked.</summary>
+    public bool Clicked(string name) => clicked.Contains(name);
+
+    /// <summary>A control axis: a scripted value while set, else this frame's device or widget value.</summary>
+    public Vector2 GetAxis(string name)
+    {
+        if (scriptedAxes.TryGetValue(name, out Vector2 s))
+        {
+            return s;
+        }
+
+        return frameAxes.TryGetValue(name, out Vector2 f) ? f : Vector2.zero;
+    }
+
+    /// <summary>A device's or widget's value for this frame (the largest deflection wins).</summary>
+    public void FeedAxis(string name, Vector2 value)
+    {
+        if (!frameAxes.TryGetValue(name, out Vector2 old) || value.sqrMagnitude > old.sqrMagnitude)
+        {
+            frameAxes[name] = value;
+        }
+    }
+
+    /// <summary>Holds an axis at a value until changed or cleared (scripts).</summary>
+    public void SetAxis(string name, Vector2 value) => scriptedAxes[name] = value;
+
+    public void ClearAxis(string name) => scriptedAxes.Remove(name);
+
+    /// <summary>Binds a key to a named control: pressing it clicks that control.</summary>
+    public void BindShortcut(KeyCode key, string name) => shortcuts.Add((key, name));
+
+    internal void BeginFrame()
+    {
+        clicked.Clear();
+        frameAxes.Clear();
+        foreach (string name in queued)
+        {
+            if (CanClick(name))
+            {
+                clicked.Add(name);
+            }
+        }
+
+        queued.Clear();
+        InputState input = engine.Input;
+        for (int i = 0; i < shortcuts.Count; i++)
+        {
+            (KeyCode key, string name) = shortcuts[i];
+            if (input.GetKeyDown(key) && CanClick(name))
+            {
+                clicked.Add(name);
+            }
+        }
+    }
+}

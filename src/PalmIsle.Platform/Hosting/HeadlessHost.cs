@@ -1,0 +1,80 @@
+using PalmIsle.Platform.Core;
+
+namespace PalmIsle.Platform.Hosting;
+
+/// <summary>
+/// Runs the engine with no window and a fixed frame time: tests, benchmarks, bots and the
+/// automation driver use it. Everything but drawing works as in the window.
+/// </summary>
+public sealed class HeadlessHost : IGameHost, IDisposable
+{
+    public HeadlessHost(HostOptions? options = null)
+    {
+        options ??= new HostOptions();
+        FrameTime = options.FrameTime;
+        ProfileFolder = options.ProfileFolder;
+        Engine = new Engine(new EngineOptions
+        {
+            ProfileFolder = options.ProfileFolder,
+            Seed = options.Seed,
+            LogToConsole = options.LogToConsole,
+            RethrowExceptions = options.RethrowExceptions,
+            Headless = true,
+        });
+        options.Configure?.Invoke(Engine);
+        if (options.StartScene is not null)
+        {
+            Engine.Scenes.Load(options.StartScene);
+        }
+    }
+
+    public Engine Engine { get; }
+
+    public float FrameTime { get; }
+
+    public string? ProfileFolder { get; }
+
+    public bool CanScreenshot => false;
+
+    /// <summary>Runs one or more frames.</summary>
+    public void Step(int frames = 1) => StepFrames(frames);
+
+    public void StepFrames(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            Engine.Step(FrameTime);
+        }
+    }
+
+    /// <summary>Runs as many frames as cover the given game seconds.</summary>
+    public void StepSeconds(float seconds) => StepFrames(Math.Max(1, (int)MathF.Ceiling(seconds / FrameTime - 1e-4f)));
+
+    /// <summary>Runs frames until a condition holds; false when it did not within the limit.</summary>
+    public bool StepUntil(Func<bool> condition, int maxFrames = 10_000)
+    {
+        for (int i = 0; i < maxFrames; i++)
+        {
+            if (condition())
+            {
+                return true;
+            }
+
+            Engine.Step(FrameTime);
+        }
+
+        return condition();
+    }
+
+    /// <summary>Asks for a scene and runs the frame that switches to it.</summary>
+    public void LoadScene(string name)
+    {
+        Engine.Scenes.Load(name);
+        Engine.Step(FrameTime);
+    }
+
+    public string Screenshot(string path) =>
+        throw new NotSupportedException("The headless host draws nothing; screenshots need the window host.");
+
+    public void Dispose() => Engine.Dispose();
+}
