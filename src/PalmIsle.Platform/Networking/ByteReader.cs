@@ -29,6 +29,9 @@ public ref struct ByteReader
     /// <summary>The bytes not read yet.</summary>
     public readonly ReadOnlySpan<byte> Rest => data[Position..];
 
+    /// <summary>A part of the whole message, read or not.</summary>
+    public readonly ReadOnlySpan<byte> Slice(int start, int length) => data.Slice(start, length);
+
     /// <summary>Fails unless the whole message was read: trailing bytes are a malformed message.</summary>
     public readonly void ExpectEnd()
     {
