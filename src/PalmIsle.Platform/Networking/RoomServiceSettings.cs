@@ -27,6 +27,9 @@ public sealed class RoomServiceSettings
     /// <summary>Start the embedded server when no address is configured (off for clients that must not host).</summary>
     public bool AllowEmbeddedServer { get; set; } = true;
 
+    /// <summary>The room password every client of the game puts in its rooms' properties (from the configuration).</summary>
+    public string RoomPassword { get; set; } = string.Empty;
+
     /// <summary>Milliseconds without an answer before the connection counts as lost.</summary>
     public int DisconnectTimeoutMs { get; set; } = 8000;
 
