@@ -12,6 +12,7 @@ public static class GameSetup
     public static void Configure(Engine engine)
     {
         CoreShowcase.Register(engine.Scenes);
+        Content.Scenes.StreetScene.Register(engine.Scenes);
     }
 
     /// <summary>The scene to start: the one asked for, else the game's first, else the core showcase.</summary>

@@ -6,3 +6,4 @@ global using PalmIsle.Platform.Storage;
 global using Random = PalmIsle.Platform.Core.Random;
 global using PalmIsle.Platform.Services;
 global using PalmIsle.Game.State;
+global using PalmIsle.Game.World;
