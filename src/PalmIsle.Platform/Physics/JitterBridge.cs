@@ -75,7 +75,7 @@ internal sealed class JitterBridge : IDisposable
         }
 
         body.MotionType = MotionType.Static;
-        ApplyMaterial(body, c.sharedMaterial);
+        ApplyMaterial(body, c.sharedMaterial, staticBody: true);
         c.native = body;
         PlaceStatic(c, body);
     }
@@ -149,7 +149,7 @@ internal sealed class JitterBridge : IDisposable
         body.SetMassInertia(MathF.Max(1e-4f, rb.mass));
         body.MotionType = rb.isKinematic ? MotionType.Kinematic : MotionType.Dynamic;
         body.AffectedByGravity = rb.useGravity;
-        body.EnableCcd = true;
+        body.EnableCcd = false;
         body.Damping = (0.002f, 0.005f);
         ApplyMaterial(body, colliders[0].sharedMaterial);
         body.BeginCollide += onBegin;
@@ -267,9 +267,11 @@ internal sealed class JitterBridge : IDisposable
         rotation = len < 1e-5f ? Quaternion.identity : Quaternion.FromToRotation(Vector3.up, axis / len);
     }
 
-    private static void ApplyMaterial(RigidBody body, PhysicMaterial? m)
+    private static void ApplyMaterial(RigidBody body, PhysicMaterial? m, bool staticBody = false)
     {
-        body.Restitution = Math.Clamp(m?.bounciness ?? 0f, 0f, 1f);
+        // Contacts take the smaller bounce of the two bodies, so scenery without a material lets a
+        // ball's own bounciness decide.
+        body.Restitution = Math.Clamp(m?.bounciness ?? (staticBody ? 1f : 0f), 0f, 1f);
         body.Friction = MathF.Max(0f, MathF.Max(m?.dynamicFriction ?? 0.6f, m?.staticFriction ?? 0.6f));
     }
 

@@ -121,6 +121,13 @@ public sealed partial class PhysicsSystem
     {
         results.Clear();
         EnsureSynced();
+
+        // Overlaps report trigger volumes unless told not to (talk volumes are found this way).
+        if (triggers == QueryTriggerInteraction.UseGlobal)
+        {
+            triggers = QueryTriggerInteraction.Collide;
+        }
+
         List<Collider> cands = queryScratch;
         cands.Clear();
         Vector3 r = new(radius, radius, radius);

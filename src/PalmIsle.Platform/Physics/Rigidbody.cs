@@ -14,6 +14,7 @@ namespace PalmIsle.Platform.Physics;
 /// </remarks>
 public sealed class Rigidbody : Component
 {
+    private const float CcdSpeed = 12f;
     private float massValue = 1f;
     private bool kinematic;
     private bool gravityFlag = true;
@@ -235,6 +236,9 @@ public sealed class Rigidbody : Component
             }
 
             b.Velocity = JitterBridge.J(v);
+
+            // Swept contacts cost bounce, so they are only switched on for fast bodies that could pass through a wall.
+            b.EnableCcd = v.sqrMagnitude > CcdSpeed * CcdSpeed;
             b.AngularVelocity = JitterBridge.J(JitterBridge.V(b.AngularVelocity) * (1f / (1f + angularDrag * step)));
             pendingVelocity = Vector3.zero;
             return;
