@@ -75,7 +75,7 @@ internal sealed class JitterBridge : IDisposable
         }
 
         body.MotionType = MotionType.Static;
-        ApplyMaterial(body, c.sharedMaterial, staticBody: true);
+        ApplyMaterial(body, c.sharedMaterial);
         c.native = body;
         PlaceStatic(c, body);
     }
@@ -267,11 +267,10 @@ internal sealed class JitterBridge : IDisposable
         rotation = len < 1e-5f ? Quaternion.identity : Quaternion.FromToRotation(Vector3.up, axis / len);
     }
 
-    private static void ApplyMaterial(RigidBody body, PhysicMaterial? m, bool staticBody = false)
+    private static void ApplyMaterial(RigidBody body, PhysicMaterial? m)
     {
-        // Contacts take the smaller bounce of the two bodies, so scenery without a material lets a
-        // ball's own bounciness decide.
-        body.Restitution = Math.Clamp(m?.bounciness ?? (staticBody ? 1f : 0f), 0f, 1f);
+        // Contacts take the larger bounce of the two bodies: a bouncy ball bounces on plain ground.
+        body.Restitution = Math.Clamp(m?.bounciness ?? 0f, 0f, 1f);
         body.Friction = MathF.Max(0f, MathF.Max(m?.dynamicFriction ?? 0.6f, m?.staticFriction ?? 0.6f));
     }
 
