@@ -122,8 +122,9 @@ public sealed class ConnectionTests
         try
         {
             a.Connect(settings, "a");
-            b.Connect(settings, "b");
             Assert.True(EmbeddedServer.IsHosting(port));
+            LoopbackServer.Until(() => a.Client.InRoom, LoopbackServer.TickAll(a), "the first game in its room");
+            b.Connect(settings, "b");
             LoopbackServer.Until(() => a.Client.PlayerList.Count == 2 && b.Client.PlayerList.Count == 2, LoopbackServer.TickAll(a, b), "both in one room");
             Assert.Equal("eu", a.Client.CloudRegion);
         }
