@@ -40,8 +40,8 @@ public sealed class ConnectionTests
     public void TheUsersLimitRefusesFurtherConnectionsWithItsCause()
     {
         using var server = new LoopbackServer(s => s.MaxUsers = 2);
-        using RoomBot a = server.Bot("r", "a");
-        using RoomBot b = server.Bot("r", "b");
+        using RoomBot a = server.Bot("r1", "a");
+        using RoomBot b = server.Bot("r2", "b");
         LoopbackServer.Until(() => a.Client.InRoom && b.Client.InRoom, LoopbackServer.TickAll(a, b), "two users in");
         using RoomBot c = server.Bot("r", "c");
         LoopbackServer.Until(() => c.Cause != DisconnectCause.None, LoopbackServer.TickAll(a, b, c), "the third refused");
