@@ -118,6 +118,8 @@ public sealed partial class AutomationDriver
                 return new JsonObject { ["lines"] = new JsonArray(Engine.Logger.TakeLines().Select(l => (JsonNode?)JsonValue.Create(l)).ToArray()) };
             case "screenshot":
                 return Screenshot(cmd);
+            case "hash":
+                return new JsonObject { ["value"] = StateHash.Compute(Engine) };
             case "scene":
                 return new JsonObject { ["value"] = Engine.Scenes.Active.name };
             case "quit":
