@@ -1,4 +1,5 @@
 using PalmIsle.Platform.Maths;
+using PalmIsle.Platform.Rendering;
 
 namespace PalmIsle.Platform.UI;
 
@@ -62,7 +63,7 @@ public sealed partial class Dropdown
         }
     }
 
-    internal void DrawList(IUiPainter painter)
+    internal void DrawList(ICanvasPainter painter)
     {
         Rect list = ListRect();
         float s = pixelScale;
@@ -84,13 +85,13 @@ public sealed partial class Dropdown
             Color ink = index == valueField ? UiStyle.Accent : UiStyle.Ink;
             ink.a *= groupAlpha;
             painter.DrawText(options[index].text, new Rect(row.x + 12f * s, row.y, row.width - 24f * s, row.height), fontSize * s, ink,
-                TextAnchor.MiddleLeft, false, index == valueField, false);
+                TextAnchor.MiddleLeft, false, false);
         }
 
         painter.PopClip();
     }
 
-    protected internal override void OnDraw(IUiPainter painter)
+    protected internal override void OnDraw(ICanvasPainter painter)
     {
         Rect r = screenRect;
         float s = pixelScale;
@@ -99,7 +100,7 @@ public sealed partial class Dropdown
         if (captionText is null)
         {
             painter.DrawText(CaptionText(), new Rect(r.x + 14f * s, r.y, r.width - 52f * s, r.height), fontSize * s, Tinted(UiStyle.Ink),
-                TextAnchor.MiddleLeft, false, false, false);
+                TextAnchor.MiddleLeft, false, false);
         }
 
         // The arrow: a small chevron built from two rotated-looking bars reads as "open me".

@@ -1,4 +1,5 @@
 using PalmIsle.Platform.Maths;
+using PalmIsle.Platform.Rendering;
 
 namespace PalmIsle.Platform.UI;
 
@@ -71,12 +72,12 @@ public abstract class Graphic : UIBehaviour
     protected internal virtual bool isWidget => false;
 
     /// <summary>Draws the element with a painter; called in hierarchy order.</summary>
-    protected internal virtual void OnDraw(IUiPainter painter)
+    protected internal virtual void OnDraw(ICanvasPainter painter)
     {
     }
 
     /// <summary>Draws above the element's children (a scroll bar over its content).</summary>
-    protected internal virtual void OnDrawAfterChildren(IUiPainter painter)
+    protected internal virtual void OnDrawAfterChildren(ICanvasPainter painter)
     {
     }
 

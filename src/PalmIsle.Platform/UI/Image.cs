@@ -1,4 +1,5 @@
 using PalmIsle.Platform.Maths;
+using PalmIsle.Platform.Rendering;
 
 namespace PalmIsle.Platform.UI;
 
@@ -8,7 +9,7 @@ public sealed class Image : Graphic
     private float fillAmountValue = 1f;
 
     /// <summary>The picture drawn, tinted by the colour; none draws a plain (rounded) rectangle.</summary>
-    public object? sprite;
+    public Sprite? sprite;
 
     /// <summary>True to cut the image by <see cref="fillAmount"/> (health and progress bars).</summary>
     public bool filled;
@@ -30,7 +31,7 @@ public sealed class Image : Graphic
 
     public float outlineWidth = 2f;
 
-    protected internal override void OnDraw(IUiPainter painter)
+    protected internal override void OnDraw(ICanvasPainter painter)
     {
         Color c = drawColor;
         Rect r = screenRect;
@@ -39,7 +40,7 @@ public sealed class Image : Graphic
         {
             if (c.a > 0f)
             {
-                painter.DrawSprite(sprite, r, c, fillMethod, filled ? fillAmountValue : 1f);
+                painter.DrawSprite(sprite, r, c, filled ? fillAmountValue : 1f, fillMethod);
             }
 
             return;

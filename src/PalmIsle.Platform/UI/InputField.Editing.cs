@@ -1,6 +1,7 @@
 using PalmIsle.Platform.Core;
 using PalmIsle.Platform.Devices;
 using PalmIsle.Platform.Maths;
+using PalmIsle.Platform.Rendering;
 
 namespace PalmIsle.Platform.UI;
 
@@ -215,7 +216,7 @@ public sealed partial class InputField
         caretDirty = false;
         shownCache = Shown();
         int shownCaret = Math.Min(caret, shownCache.Length);
-        caretX = ui.TextMeasurer.MeasureText(shownCache[..shownCaret], fontSize, 0f, false, false).x;
+        caretX = ui.MeasureText(shownCache[..shownCaret], fontSize, 0f, false).x;
     }
 
     private int CaretAt(float screenX)
@@ -231,7 +232,7 @@ public sealed partial class InputField
                 continue;
             }
 
-            float x = ui.TextMeasurer.MeasureText(shownCache[..i], fontSize, 0f, false, false).x;
+            float x = ui.MeasureText(shownCache[..i], fontSize, 0f, false).x;
             float d = Math.Abs(x - local);
             if (d < bestDistance)
             {
@@ -245,7 +246,7 @@ public sealed partial class InputField
 
     private const float Padding = 14f;
 
-    protected internal override void OnDraw(IUiPainter painter)
+    protected internal override void OnDraw(ICanvasPainter painter)
     {
         RefreshCaret();
         Rect r = screenRect;
@@ -271,11 +272,11 @@ public sealed partial class InputField
         painter.PushClip(new Rect(r.x + Padding * 0.5f * s, r.y, r.width - Padding * s, r.height));
         if (shownCache.Length == 0 && !isFocused && placeholder.Length > 0)
         {
-            painter.DrawText(placeholder, textRect, fontSize * s, Tinted(UiStyle.MutedInk), TextAnchor.MiddleLeft, false, false, false);
+            painter.DrawText(placeholder, textRect, fontSize * s, Tinted(UiStyle.MutedInk), TextAnchor.MiddleLeft, false, false);
         }
         else
         {
-            painter.DrawText(shownCache, textRect, fontSize * s, Tinted(UiStyle.Ink), TextAnchor.MiddleLeft, false, false, false);
+            painter.DrawText(shownCache, textRect, fontSize * s, Tinted(UiStyle.Ink), TextAnchor.MiddleLeft, false, false);
         }
 
         if (isFocused && Engine.RequireCurrent().Clock.unscaledTime % 1f < 0.6f)

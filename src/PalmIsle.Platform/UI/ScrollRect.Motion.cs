@@ -1,4 +1,5 @@
 using PalmIsle.Platform.Maths;
+using PalmIsle.Platform.Rendering;
 
 namespace PalmIsle.Platform.UI;
 
@@ -10,7 +11,7 @@ public sealed partial class ScrollRect
 
     private RectTransform View => viewport ?? rectTransform;
 
-    protected internal override void OnDrawAfterChildren(IUiPainter painter)
+    protected internal override void OnDrawAfterChildren(ICanvasPainter painter)
     {
         if (scrollbarColor.a <= 0f || content is null)
         {

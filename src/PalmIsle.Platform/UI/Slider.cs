@@ -1,6 +1,7 @@
 using System.Text.Json;
 using PalmIsle.Platform.Automation;
 using PalmIsle.Platform.Maths;
+using PalmIsle.Platform.Rendering;
 
 namespace PalmIsle.Platform.UI;
 
@@ -104,7 +105,7 @@ public sealed class Slider : Selectable, IDragHandler, IAutomationValueTarget
         return null;
     }
 
-    protected internal override void OnDraw(IUiPainter painter)
+    protected internal override void OnDraw(ICanvasPainter painter)
     {
         Rect r = screenRect;
         float s = pixelScale;

@@ -1,4 +1,5 @@
 using PalmIsle.Platform.Maths;
+using PalmIsle.Platform.Rendering;
 
 namespace PalmIsle.Platform.UI;
 
@@ -6,6 +7,24 @@ namespace PalmIsle.Platform.UI;
 public sealed class Text : Graphic
 {
     private string textValue = string.Empty;
+
+    [Core.DoNotCopy]
+    private string? boldSource;
+
+    [Core.DoNotCopy]
+    private string boldText = string.Empty;
+
+    [Core.DoNotCopy]
+    private string? measuredText;
+
+    [Core.DoNotCopy]
+    private float measuredWidth;
+
+    [Core.DoNotCopy]
+    private int measuredSize;
+
+    [Core.DoNotCopy]
+    private float measuredHeight;
 
     public Text() => color = new Color(0.12f, 0.16f, 0.22f);
 
@@ -33,7 +52,7 @@ public sealed class Text : Graphic
     public bool supportRichText = true;
 
     /// <summary>Width the whole text needs on one line, in canvas units.</summary>
-    public float preferredWidth => ui.TextMeasurer.MeasureText(textValue, fontSize, 0f, fontStyle == FontStyle.Bold, supportRichText).x;
+    public float preferredWidth => ui.MeasureText(Shown(), fontSize, 0f, supportRichText).x;
 
     /// <summary>Height the text needs when wrapped at the label's width, in canvas units.</summary>
     public float preferredHeight
@@ -41,11 +60,19 @@ public sealed class Text : Graphic
         get
         {
             float wrap = horizontalOverflow == TextOverflow.WrapOrTruncate ? rectTransform.rect.width : 0f;
-            return ui.TextMeasurer.MeasureText(textValue, fontSize, wrap, fontStyle == FontStyle.Bold, supportRichText).y;
+            if (!ReferenceEquals(measuredText, textValue) || measuredWidth != wrap || measuredSize != fontSize)
+            {
+                measuredText = textValue;
+                measuredWidth = wrap;
+                measuredSize = fontSize;
+                measuredHeight = ui.MeasureText(Shown(), fontSize, wrap, supportRichText).y;
+            }
+
+            return measuredHeight;
         }
     }
 
-    protected internal override void OnDraw(IUiPainter painter)
+    protected internal override void OnDraw(ICanvasPainter painter)
     {
         Color c = drawColor;
         if (c.a <= 0f || textValue.Length == 0)
@@ -60,11 +87,28 @@ public sealed class Text : Graphic
             painter.PushClip(r);
         }
 
-        painter.DrawText(textValue, r, fontSize * pixelScale, c, alignment,
-            horizontalOverflow == TextOverflow.WrapOrTruncate, fontStyle == FontStyle.Bold, supportRichText);
+        painter.DrawText(Shown(), r, fontSize * pixelScale, c, alignment,
+            horizontalOverflow == TextOverflow.WrapOrTruncate, supportRichText);
         if (clip)
         {
             painter.PopClip();
         }
+    }
+
+    // Bold labels draw their text inside a bold tag; the tagged string is made once per text.
+    private string Shown()
+    {
+        if (fontStyle != FontStyle.Bold || textValue.Length == 0)
+        {
+            return textValue;
+        }
+
+        if (!ReferenceEquals(boldSource, textValue))
+        {
+            boldSource = textValue;
+            boldText = "<b>" + textValue + "</b>";
+        }
+
+        return boldText;
     }
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using PalmIsle.Platform.Automation;
 using PalmIsle.Platform.Maths;
+using PalmIsle.Platform.Rendering;
 
 namespace PalmIsle.Platform.UI;
 
@@ -76,7 +77,7 @@ public sealed class Toggle : Selectable, IPointerClickHandler, IAutomationValueT
 
     protected override void Start() => SetIsOnWithoutNotify(isOnValue);
 
-    protected internal override void OnDraw(IUiPainter painter)
+    protected internal override void OnDraw(ICanvasPainter painter)
     {
         // A switch: a pill-shaped track with a round knob that sits right while on.
         Rect r = screenRect;

@@ -1,5 +1,6 @@
 using PalmIsle.Platform.Core;
 using PalmIsle.Platform.Maths;
+using PalmIsle.Platform.Rendering;
 
 namespace PalmIsle.Platform.UI;
 
@@ -34,7 +35,7 @@ public sealed partial class UiSystem
     }
 
     /// <summary>Draws every canvas (after laying it out again) and the open list on top.</summary>
-    public void Draw(IUiPainter with)
+    public void Draw(ICanvasPainter with)
     {
         Layout();
         for (int i = 0; i < entries.Count; i++)

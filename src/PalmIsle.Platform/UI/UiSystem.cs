@@ -1,5 +1,6 @@
 using PalmIsle.Platform.Core;
 using PalmIsle.Platform.Maths;
+using PalmIsle.Platform.Rendering;
 
 namespace PalmIsle.Platform.UI;
 
@@ -14,21 +15,21 @@ namespace PalmIsle.Platform.UI;
 /// pointer wins; elements under an inactive object, or under a canvas group that lets the pointer
 /// through, are never hit.
 /// </remarks>
-public sealed partial class UiSystem : EngineSystem
+public sealed partial class UiSystem : EngineSystem, ICanvasDrawer
 {
     private readonly List<Canvas> canvases = new();
     private readonly List<Button> buttons = new();
-    private readonly MetricTextMeasurer metric = new();
+    private readonly TextLayout measureLayout = new();
     private int canvasCounter;
     private GameObject? selected;
 
     public override int Order => -100;
 
-    /// <summary>What the interface draws with; the window host sets it, headless it stays empty.</summary>
-    public IUiPainter? painter { get; set; }
+    /// <summary>Glyph widths for measuring text: estimated headless, the painter's own when it offers them.</summary>
+    public IGlyphMetrics glyphMetrics { get; set; } = ApproximateGlyphMetrics.Instance;
 
-    /// <summary>Text metrics: the painter's when there is one, else a fixed metric.</summary>
-    public ITextMeasurer TextMeasurer => painter ?? (ITextMeasurer)metric;
+    /// <summary>Interface layers draw after other canvas drawers of a lower order.</summary>
+    public int CanvasOrder => 0;
 
     /// <summary>The clipboard used when the host registers no <see cref="IClipboard"/> service.</summary>
     internal IClipboard clipboard { get; } = new MemoryClipboard();
@@ -74,6 +75,24 @@ public sealed partial class UiSystem : EngineSystem
         {
             go.GetComponent<ISelectHandler>()?.OnSelect();
         }
+    }
+
+    /// <summary>Size of text in canvas units at a size; <paramref name="wrapWidth"/> of 0 or less never wraps.</summary>
+    public Vector2 MeasureText(string text, float size, float wrapWidth, bool richText)
+    {
+        measureLayout.Build(text, size, Color.white, richText, wrapWidth, glyphMetrics);
+        return measureLayout.Size;
+    }
+
+    /// <summary>Paints every canvas; the renderer calls it after the 3D view.</summary>
+    public void DrawCanvas(ICanvasPainter painter)
+    {
+        if (painter is IGlyphMetrics metrics)
+        {
+            glyphMetrics = metrics;
+        }
+
+        Draw(painter);
     }
 
     /// <summary>The topmost raycast target under a screen point, from the last layout pass.</summary>
@@ -138,6 +157,16 @@ public sealed partial class UiSystem : EngineSystem
 
     internal void AddCanvas(Canvas canvas)
     {
+        if (canvases.Count == 0)
+        {
+            Engine.GetOrAddSystem<RenderSystem>().AddCanvasDrawer(this);
+        }
+
+        if (canvases.Count == 0)
+        {
+            Engine.GetOrAddSystem<RenderSystem>().AddCanvasDrawer(this);
+        }
+
         if (!canvases.Contains(canvas))
         {
             canvas.wakeOrder = canvasCounter++;
