@@ -8,7 +8,7 @@ namespace PalmIsle.Platform.UI;
 /// and an elastic pull at the ends. <see cref="verticalNormalizedPosition"/> is 1 at the top, 0 at the bottom.
 /// </summary>
 /// <remarks>The content must be a child of the viewport (the scroll view itself when no viewport is set).</remarks>
-public sealed partial class ScrollRect : Graphic, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, IPointerDownHandler
+public sealed partial class ScrollRect : Graphic, Automation.IAutomationScrollTarget, IBeginDragHandler, IDragHandler, IEndDragHandler, IScrollHandler, IPointerDownHandler
 {
     /// <summary>The element moved.</summary>
     public RectTransform? content;
@@ -171,4 +171,31 @@ public sealed partial class ScrollRect : Graphic, IBeginDragHandler, IDragHandle
     }
 
     protected override void Start() => EnsureMask();
+
+    string? Automation.IAutomationScrollTarget.AutomationScroll(float? position, float steps)
+    {
+        if (content is null)
+        {
+            return $"'{name}' has no content to scroll.";
+        }
+
+        if (position is { } p)
+        {
+            if (p < 0f || p > 1f)
+            {
+                return $"A scroll position runs from 0 (bottom) to 1 (top); {p} is outside.";
+            }
+
+            verticalNormalizedPosition = p;
+        }
+
+        if (steps != 0f)
+        {
+            velocity = Vector2.zero;
+            Vector2 delta = vertical ? new Vector2(0f, -steps * scrollSensitivity) : new Vector2(steps * scrollSensitivity, 0f);
+            MoveContent(Mask(delta), clamp: true);
+        }
+
+        return null;
+    }
 }

@@ -46,6 +46,9 @@ public sealed partial class UiSystem : EngineSystem, ICanvasDrawer
     /// <summary>True while a text field has focus or a list is open: keys go to the interface, not to the game's controls.</summary>
     public bool isKeyboardCaptured => openDropdown is not null || (selected is { } s && s.GetComponent<InputField>() is { isFocused: true });
 
+    /// <summary>True when the keyboard belonged to the interface at any point of this frame's input step (typing, an open list).</summary>
+    public bool keysTaken { get; private set; }
+
     /// <summary>The canvases, drawing order.</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
 
@@ -138,12 +141,15 @@ public sealed partial class UiSystem : EngineSystem, ICanvasDrawer
             openDropdown = null;
         }
 
+        bool takenBefore = isKeyboardCaptured;
         Layout();
         HandlePointer();
         if (selected is not null)
         {
             selected.GetComponent<ISelectHandler>()?.OnUpdateSelected();
         }
+
+        keysTaken = takenBefore || isKeyboardCaptured;
     }
 
     public override void OnSceneLoaded(Scenes.Scene scene)
