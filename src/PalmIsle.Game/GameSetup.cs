@@ -12,6 +12,8 @@ public static class GameSetup
     public static void Configure(Engine engine)
     {
         CoreShowcase.Register(engine.Scenes);
+        UiShowcase.Register(engine.Scenes);
+        PalmIsle.Platform.UI.DesktopControlMapping.Install(engine);
     }
 
     /// <summary>The scene to start: the one asked for, else the game's first, else the core showcase.</summary>
