@@ -7,3 +7,4 @@ global using Random = PalmIsle.Platform.Core.Random;
 global using PalmIsle.Platform.Services;
 global using PalmIsle.Game.Content;
 global using PalmIsle.Platform.Animation;
+global using PalmIsle.Game.State;
