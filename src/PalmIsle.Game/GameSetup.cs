@@ -1,3 +1,4 @@
+using PalmIsle.Game.Content.Scenes;
 using PalmIsle.Platform.Core;
 using PalmIsle.Platform.Showcase;
 
@@ -12,6 +13,7 @@ public static class GameSetup
     public static void Configure(Engine engine)
     {
         CoreShowcase.Register(engine.Scenes);
+        LoadingScene.Register(engine.Scenes);
     }
 
     /// <summary>The scene to start: the one asked for, else the game's first, else the core showcase.</summary>
