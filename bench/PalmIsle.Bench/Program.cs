@@ -1,1 +1,6 @@
-namespace PalmIsle.Bench; internal static class Program { private static int Main() => 0; }
+namespace PalmIsle.Bench;
+
+internal static class Program
+{
+    private static int Main(string[] args) => args.Length > 0 && RoomServiceBenchmarks.Handles(args[0]) ? RoomServiceBenchmarks.Run(args) : 0;
+}
