@@ -13,6 +13,8 @@ public static class GameSetup
     public static void Configure(Engine engine)
     {
         CoreShowcase.Register(engine.Scenes);
+        UiShowcase.Register(engine.Scenes);
+        PalmIsle.Platform.UI.DesktopControlMapping.Install(engine);
         LoadingScene.Register(engine.Scenes);
     }
 
