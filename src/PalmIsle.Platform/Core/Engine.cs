@@ -108,7 +108,12 @@ public sealed class Engine : IDisposable
             }
         }
 
-        var created = new T { Engine = this };
+        return AddSystem(new T { Engine = this });
+    }
+
+    // Kept apart from the lookup: a lambda capturing a local there would allocate on every lookup.
+    private T AddSystem<T>(T created) where T : EngineSystem
+    {
         int at = systems.FindIndex(s => s.Order > created.Order);
         systems.Insert(at < 0 ? systems.Count : at, created);
         return created;
