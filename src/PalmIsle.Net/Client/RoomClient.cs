@@ -59,7 +59,8 @@ public sealed partial class RoomClient : IRoomService, INetEventListener, IDispo
 
     public string? CloudRegion { get; private set; }
 
-    public RoomServiceSettings Settings { get; private set; } = new();
+    /// <summary>The settings used by the next connection; <see cref="ConnectUsingSettings"/> replaces them.</summary>
+    public RoomServiceSettings Settings { get; set; } = new();
 
     public string GameVersion { get; set; } = "1.0";
 
