@@ -46,6 +46,7 @@ public sealed class BadWordFilter
             string.Join('|', alternatives),
             RegexOptions.IgnoreCase | RegexOptions.CultureInvariant | RegexOptions.Compiled,
             GameManager.RegexTimeout);
+        GameManager.WarmUp(expression);
     }
 
     /// <summary>Number of words and phrases in the lists.</summary>

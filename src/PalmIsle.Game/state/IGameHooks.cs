@@ -13,7 +13,7 @@ namespace PalmIsle.Game.State;
 /// <see cref="SetFarClip"/>; world and menu: <see cref="SetMusicVolume"/>; canvas (<c>CanvasSingleton</c>): sliders,
 /// dropdown, labels, pickup notice, puzzle piece, interface group, frame-rate panel; render host:
 /// <see cref="SetSkyTint"/>, <see cref="SetMaterial"/>, <see cref="SetRenderResolution"/>, <see cref="SetAntialiasing"/>;
-/// services: <see cref="CancelAllNotifications"/>. Called on the engine's thread only.
+/// services: <see cref="CancelAllNotifications"/>, <see cref="InitializeAds"/>. Called on the engine's thread only.
 /// </remarks>
 public interface IGameHooks
 {
@@ -111,6 +111,11 @@ public interface IGameHooks
 
     /// <summary>Sets multisample anti-aliasing (0 for none).</summary>
     void SetAntialiasing(int samples)
+    {
+    }
+
+    /// <summary>The ad flow's start for a scene ("s_load" shows an interstitial).</summary>
+    void InitializeAds(string scene)
     {
     }
 
