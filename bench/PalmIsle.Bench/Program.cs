@@ -6,6 +6,7 @@ internal static class Program
     {
         ["idle-behaviours"] = EngineCoreBench.IdleBehaviours,
         ["preference-writes"] = EngineCoreBench.PreferenceWrites,
+        ["ui-canvas"] = UiBench.Canvas1500,
     };
 
     private static int Main(string[] args)
