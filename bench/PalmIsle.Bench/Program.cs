@@ -6,6 +6,8 @@ internal static class Program
     {
         ["idle-behaviours"] = EngineCoreBench.IdleBehaviours,
         ["preference-writes"] = EngineCoreBench.PreferenceWrites,
+        ["state-cold-start"] = GameStateBench.ColdStart,
+        ["profanity-check"] = GameStateBench.ProfanityCheck,
     };
 
     private static int Main(string[] args)
