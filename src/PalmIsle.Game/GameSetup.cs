@@ -19,6 +19,7 @@ public static class GameSetup
         UiShowcase.Register(engine.Scenes);
         PalmIsle.Platform.UI.DesktopControlMapping.Install(engine);
         RenderShowcase.Register(engine.Scenes);
+        engine.Services.Set<ICatalogueAssets>(new ContentCatalogueAssets());
     }
 
     /// <summary>The scene to start: the one asked for, else the game's first, else the rendering showcase.</summary>
