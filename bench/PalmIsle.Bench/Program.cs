@@ -9,6 +9,7 @@ internal static class Program
         ["ui-canvas"] = UiBench.Canvas1500,
         ["state-cold-start"] = GameStateBench.ColdStart,
         ["profanity-check"] = GameStateBench.ProfanityCheck,
+        ["world-frame"] = WorldBench.Frame,
     };
 
     private static int Main(string[] args)

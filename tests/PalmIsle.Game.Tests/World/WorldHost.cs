@@ -1,6 +1,7 @@
 using PalmIsle.Game.Content.Scenes;
 using PalmIsle.Game.Tests.State;
 using PalmIsle.Platform.Hosting;
+using PalmIsle.Platform.Navigation;
 
 namespace PalmIsle.Game.Tests.World;
 
@@ -23,6 +24,9 @@ internal sealed class WorldHost : IDisposable
             {
                 GameSetup.Configure(engine);
                 engine.Services.Set<IDeviceInfo>(Device);
+
+                // A coarse navigation bake: these tests walk nobody, and the fine one takes seconds.
+                NavigationSystem.Of(engine).settings.cellSize = 4f;
                 engine.Scenes.Register(PanelScene, scene =>
                 {
                     TestPanels.Build();
