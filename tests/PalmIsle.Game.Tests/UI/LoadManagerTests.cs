@@ -150,6 +150,8 @@ public class LoadManagerTests
             string hat = driver.Execute("""{"cmd":"get","path":"GameManager.instance.m_gameData.i_Hat[4]"}""");
             Assert.Contains("\"ok\":true", hat);
             Assert.Equal("""{"ok":true,"value":"you *****"}""", driver.Execute("""{"cmd":"call","path":"GameManager.instance.ProfanityCheck","args":["you IDIOT"]}"""));
+            Assert.StartsWith("""{"ok":true""", driver.Execute("""{"cmd":"call","path":"GameManager.instance.Buy","args":["Hat",1,false]}"""));
+            Assert.Equal("""{"ok":true,"value":true}""", driver.Execute("""{"cmd":"get","path":"GameManager.instance.m_gameData.i_Hat[1].isBuyed"}"""));
             Assert.Equal("""{"ok":true,"value":"USA, West"}""", driver.Execute("""{"cmd":"call","path":"GameManager.instance.GetRegionNameByCode","args":["usw"]}"""));
             game.Host.Step();
         }
@@ -157,7 +159,9 @@ public class LoadManagerTests
         using (var game = new GameFixture(profile.Path))
         {
             var driver = new AutomationDriver(game.Host);
-            Assert.Equal("""{"ok":true,"value":250}""", driver.Execute("""{"cmd":"get","path":"GameManager.instance.s_money"}"""));
+            int hatPrice = game.GM.m_gameData.i_Hat[1].price;
+            Assert.Equal($$"""{"ok":true,"value":{{250 - hatPrice}}}""", driver.Execute("""{"cmd":"get","path":"GameManager.instance.s_money"}"""));
+            Assert.True(game.GM.m_gameData.i_Hat[1].isBuyed);
             Assert.Equal("""{"ok":true,"value":7}""", driver.Execute("""{"cmd":"get","path":"GameManager.instance.currentLanguage"}"""));
         }
     }
