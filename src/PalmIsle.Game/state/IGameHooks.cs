@@ -51,6 +51,11 @@ public interface IGameHooks
     {
     }
 
+    /// <summary>Writes a player's chat line in the chat log.</summary>
+    void WritePlayerLine(string sender, string text)
+    {
+    }
+
     /// <summary>The settings music slider's value; null when this hook has no slider.</summary>
     float? MusicSliderValue => null;
 

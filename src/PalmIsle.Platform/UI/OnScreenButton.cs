@@ -6,24 +6,27 @@ namespace PalmIsle.Platform.UI;
 /// </summary>
 public sealed class OnScreenButton : Button
 {
-    /// <summary>The control name; empty means the object's name. Read when the button is enabled.</summary>
-    public string controlNameOverride = string.Empty;
+    private string overrideName = string.Empty;
 
-    /// <summary>Sets the control name, re-registering at once when the button is live.</summary>
-    public void SetControlName(string value)
+    /// <summary>The control name; empty means the object's name. Setting it re-registers a live button at once.</summary>
+    public string controlNameOverride
     {
-        bool live = isActiveAndEnabled;
-        if (live)
+        get => overrideName;
+        set
         {
-            OnDisable();
-        }
+            bool live = isActiveAndEnabled;
+            if (live)
+            {
+                OnDisable();
+            }
 
-        controlNameOverride = value ?? string.Empty;
-        if (live)
-        {
-            OnEnable();
+            overrideName = value ?? string.Empty;
+            if (live)
+            {
+                OnEnable();
+            }
         }
     }
 
-    protected override string ResolveName() => controlNameOverride.Length > 0 ? controlNameOverride : gameObject.name;
+    protected override string ResolveName() => overrideName.Length > 0 ? overrideName : gameObject.name;
 }
