@@ -1,3 +1,4 @@
+using PalmIsle.Game.Content.Scenes;
 using PalmIsle.Platform.Core;
 using PalmIsle.Platform.Showcase;
 
@@ -11,7 +12,12 @@ public static class GameSetup
 
     public static void Configure(Engine engine)
     {
+        // The game's own scenes first, so their build indices come before the showcases'.
+        LoadingScene.Register(engine.Scenes);
+
         CoreShowcase.Register(engine.Scenes);
+        UiShowcase.Register(engine.Scenes);
+        PalmIsle.Platform.UI.DesktopControlMapping.Install(engine);
     }
 
     /// <summary>The scene to start: the one asked for, else the game's first, else the core showcase.</summary>

@@ -1,0 +1,19 @@
+using PalmIsle.Platform.Audio;
+
+namespace PalmIsle.Game.State;
+
+/// <summary>
+/// Turns the catalogue's recipe names into templates, materials, sprites and clips. The game registers
+/// the model factory's and sound bank's resolver with the engine's services; without one, every
+/// object-typed catalogue field stays empty and the parts that show them skip the step.
+/// </summary>
+public interface ICatalogueAssets
+{
+    GameObject? Template(string name);
+
+    object? Material(string name);
+
+    object? Sprite(string name);
+
+    AudioClip? Clip(string name);
+}

@@ -1,0 +1,34 @@
+namespace PalmIsle.Platform.Rendering;
+
+/// <summary>How a texture is sampled between its pixels.</summary>
+public enum FilterMode
+{
+    Point,
+    Bilinear,
+}
+
+/// <summary>An image the backend can draw with: a drawn-from-code <see cref="Texture2D"/> or a camera's <see cref="RenderTexture"/>.</summary>
+public abstract class Texture
+{
+    protected Texture(string name, int width, int height)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(width, 1);
+        ArgumentOutOfRangeException.ThrowIfLessThan(height, 1);
+        this.name = name;
+        this.width = width;
+        this.height = height;
+    }
+
+    public string name { get; set; }
+
+    public int width { get; }
+
+    public int height { get; }
+
+    public FilterMode filterMode { get; set; } = FilterMode.Bilinear;
+
+    /// <summary>Bumped when the pixels change; the backend re-uploads when it differs from its copy.</summary>
+    public int version { get; protected set; }
+
+    public override string ToString() => name;
+}

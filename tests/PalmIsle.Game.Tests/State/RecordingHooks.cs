@@ -1,0 +1,69 @@
+using PalmIsle.Platform.Audio;
+
+namespace PalmIsle.Game.Tests.State;
+
+/// <summary>Stands in for the world, canvas and render host and writes down every call as a line.</summary>
+internal sealed class RecordingHooks : IGameHooks
+{
+    public List<string> Calls { get; } = new();
+
+    public bool World { get; set; } = true;
+
+    public bool Player { get; set; } = true;
+
+    public float? Music { get; set; }
+
+    public float? Sound { get; set; }
+
+    public bool IsWorld => World;
+
+    public bool? HasPlayer => Player;
+
+    public float? MusicSliderValue => Music;
+
+    public float? SoundSliderValue => Sound;
+
+    public void Mission(int id) => Calls.Add($"mission {id}");
+
+    public void ShowReward(int reward) => Calls.Add($"reward {reward}");
+
+    public void PlayEffect(AudioClip clip, float volume) => Calls.Add($"effect {clip.name} {volume}");
+
+    public void SetMusicVolume(float volume) => Calls.Add($"music {volume}");
+
+    public void WriteSystemLine(string sender, string text) => Calls.Add($"system {sender}: {text}");
+
+    public void SetLanguageDropdown(int value) => Calls.Add($"dropdown {value}");
+
+    public void SetLabel(string label, string text) => Calls.Add($"label {label} {text}");
+
+    public void SetLabelObject(object label, string text) => Calls.Add($"label-object {label} {text}");
+
+    public void ShowPickupNotice(object sprite, string text, float seconds) => Calls.Add($"notice {sprite} {text} {seconds}");
+
+    public void ShowCollectedPiece(int id) => Calls.Add($"piece {id}");
+
+    public void SetMainInterfaceAlpha(float alpha) => Calls.Add($"alpha {alpha}");
+
+    public void ShowFpsPanel(bool show) => Calls.Add($"fps {show}");
+
+    public void SetMainLightIntensity(float intensity) => Calls.Add($"light {intensity}");
+
+    public void SetFarClip(float distance) => Calls.Add($"far {distance}");
+
+    public void SetSkyTint(object? skyMaterial, Color tint) => Calls.Add($"sky {skyMaterial} {tint.r}");
+
+    public void SetMaterial(GameObject target, object? material, bool childrenOfFirstChild) => Calls.Add($"material {target.name} {material} {childrenOfFirstChild}");
+
+    public void SetRenderResolution(int width, int height, bool fullScreen) => Calls.Add($"resolution {width}x{height} {fullScreen}");
+
+    public void SetAntialiasing(int samples) => Calls.Add($"msaa {samples}");
+
+    public void CancelAllNotifications() => Calls.Add("cancel notifications");
+
+    public void InitializeAds(string scene) => Calls.Add($"ads {scene}");
+
+    public bool Has(string call) => Calls.Contains(call);
+
+    public List<string> Starting(string prefix) => Calls.FindAll(c => c.StartsWith(prefix, StringComparison.Ordinal));
+}
