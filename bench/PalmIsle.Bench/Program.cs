@@ -6,6 +6,10 @@ internal static class Program
     {
         ["idle-behaviours"] = EngineCoreBench.IdleBehaviours,
         ["preference-writes"] = EngineCoreBench.PreferenceWrites,
+        ["nav-bake"] = NavigationBench.Bake,
+        ["nav-replan"] = NavigationBench.Replan,
+        ["physics-movers"] = PhysicsBench.Movers,
+        ["physics-movers-only"] = PhysicsBench.MoversOnly,
     };
 
     private static int Main(string[] args)
