@@ -9,6 +9,10 @@ internal static class Program
         ["ui-canvas"] = UiBench.Canvas1500,
         ["state-cold-start"] = GameStateBench.ColdStart,
         ["profanity-check"] = GameStateBench.ProfanityCheck,
+        ["nav-bake"] = NavigationBench.Bake,
+        ["nav-replan"] = NavigationBench.Replan,
+        ["physics-movers"] = PhysicsBench.Movers,
+        ["physics-movers-only"] = PhysicsBench.MoversOnly,
     };
 
     private static int Main(string[] args)

@@ -17,6 +17,7 @@ public static class GameSetup
 
         CoreShowcase.Register(engine.Scenes);
         UiShowcase.Register(engine.Scenes);
+        PhysicsShowcase.Register(engine.Scenes);
         PalmIsle.Platform.UI.DesktopControlMapping.Install(engine);
         RenderShowcase.Register(engine.Scenes);
         engine.Services.Set<ICatalogueAssets>(new ContentCatalogueAssets());

@@ -9,6 +9,10 @@ namespace PalmIsle.Platform.Navigation;
 /// </summary>
 internal sealed class PathFinder
 {
+    // A slightly greedy search: far fewer rectangles opened on long routes, and the funnel pass
+    // straightens what little detour it costs.
+    private const float HeuristicWeight = 1.2f;
+
     private readonly NavMeshData d;
     private readonly float[] g;
     private readonly int[] parentPortal;
@@ -93,7 +97,7 @@ internal sealed class PathFinder
                     g[t] = ng;
                     parentPortal[t] = p;
                     point[t] = mid;
-                    Push(t, ng + Dist(mid, goal));
+                    Push(t, ng + Dist(mid, goal) * HeuristicWeight);
                 }
             }
         }
