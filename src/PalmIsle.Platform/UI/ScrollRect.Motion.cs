@@ -67,9 +67,10 @@ public sealed partial class ScrollRect
     // Lays the content out now, so rows added this frame count when a position is set right after.
     private void RefreshContent()
     {
-        if (content is { layoutGroup: { enabled: true } layout } c)
+        // Looked up directly: during a scene's build the components have not woken yet.
+        if (content?.gameObject.GetComponent<LayoutGroup>() is { enabled: true } layout)
         {
-            layout.Arrange(c);
+            layout.Arrange(content);
         }
     }
 
