@@ -120,6 +120,7 @@ public static class UiShowcase
 
         // The log opens on its newest line.
         log.verticalNormalizedPosition = 0f;
+        status.chatLog = log;
         InputField entry = UiFactory.InputField("input_game_main_chat", c, "Say something nice", 80);
         entry.rectTransform.At(new Vector2(0f, 0f), new Vector2(20f, 92f), new Vector2(430f, 52f));
         Button send = UiFactory.Button("b_msg", c, "Send");
