@@ -20,6 +20,12 @@ public static class GameSetup
         PalmIsle.Platform.UI.DesktopControlMapping.Install(engine);
         RenderShowcase.Register(engine.Scenes);
         engine.Services.Set<ICatalogueAssets>(new ContentCatalogueAssets());
+
+        // Online rooms: networked copies are made from the catalogue's templates by recipe name.
+        if (!engine.Services.Has<PalmIsle.Platform.Networking.IRoomService>())
+        {
+            PalmIsle.Net.RoomServiceInstaller.Install(engine, Device.version, name => engine.Services.Get<ICatalogueAssets>()?.Template(name));
+        }
     }
 
     /// <summary>The scene to start: the one asked for, else the game's first, else the rendering showcase.</summary>
