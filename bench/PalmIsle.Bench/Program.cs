@@ -6,18 +6,26 @@ internal static class Program
     {
         ["idle-behaviours"] = EngineCoreBench.IdleBehaviours,
         ["preference-writes"] = EngineCoreBench.PreferenceWrites,
+        ["ui-canvas"] = UiBench.Canvas1500,
+        ["state-cold-start"] = GameStateBench.ColdStart,
+        ["profanity-check"] = GameStateBench.ProfanityCheck,
     };
 
     private static int Main(string[] args)
     {
-        if (args.Length == 0 || !Benchmarks.TryGetValue(args[0], out Action? run))
+        if (args.Length > 0 && Benchmarks.TryGetValue(args[0], out Action? run))
         {
-            Console.WriteLine("usage: dotnet run -c Release --project bench/PalmIsle.Bench -- NAME");
-            Console.WriteLine("benchmarks: " + string.Join(", ", Benchmarks.Keys));
-            return args.Length == 0 ? 0 : 2;
+            run();
+            return 0;
         }
 
-        run();
-        return 0;
+        if (args.Length > 0 && RoomServiceBenchmarks.Handles(args[0]))
+        {
+            return RoomServiceBenchmarks.Run(args);
+        }
+
+        Console.WriteLine("usage: dotnet run -c Release --project bench/PalmIsle.Bench -- NAME [ARGS]");
+        Console.WriteLine("benchmarks: " + string.Join(", ", Benchmarks.Keys) + ", and the room service's (see docs/room-service.md)");
+        return args.Length == 0 ? 0 : 2;
     }
 }

@@ -5,7 +5,7 @@ using PalmIsle.Platform.Networking;
 
 namespace PalmIsle.Net.Tests;
 
-/// <summary>A room server on a free loopback port for one test, and helpers to pump clients until something holds.</summary>
+/// <summary>A room server on a free loopback port for one test, and the loops that pump clients until something holds.</summary>
 public sealed class LoopbackServer : IDisposable
 {
     public const string Password = "test-pass";
@@ -16,11 +16,17 @@ public sealed class LoopbackServer : IDisposable
         Settings.AllowedMethods.Add("Probe");
         Settings.AllowedTemplates.Add("probe");
         configure?.Invoke(Settings);
-        Core = new RoomServerCore(Settings);
+        Core = new RoomServerCore(Settings, line => Log.Enqueue(line));
         Assert.True(Core.Start(), "The test server could not bind a loopback port.");
     }
 
     public RoomServerSettings Settings { get; }
+
+    /// <summary>The server's log lines.</summary>
+    public System.Collections.Concurrent.ConcurrentQueue<string> Log { get; } = new();
+
+    /// <summary>Log lines of faults the server caught in its own code (there must be none).</summary>
+    public IEnumerable<string> Faults => Log.Where(l => l.StartsWith("Room server error", StringComparison.Ordinal) || l.StartsWith("Unexpected fault", StringComparison.Ordinal));
 
     public RoomServerCore Core { get; }
 

@@ -24,7 +24,7 @@ public sealed partial class GameManager
     {
         try
         {
-            badWords ??= BadWordFilter.Load();
+            badWords ??= LoadFilter();
             string text = badWords.Filter(strToCheck);
             if (rich.IsMatch(text))
             {
@@ -50,6 +50,15 @@ public sealed partial class GameManager
         }
     }
 
+    private BadWordFilter LoadFilter()
+    {
+        WarmUp(website);
+        WarmUp(mail);
+        WarmUp(phone);
+        WarmUp(rich);
+        return BadWordFilter.Load();
+    }
+
     /// <summary>The string forms of the elements joined without separator (shared builder; main thread only).</summary>
     public string GetResponse(params object?[] words)
     {
@@ -60,6 +69,22 @@ public sealed partial class GameManager
         }
 
         return sb.ToString();
+    }
+
+    /// <summary>
+    /// Runs an expression once on a short text so that its matcher is built before the first chat
+    /// line: building it counts against the time limit, which would mask a player's first line whole.
+    /// </summary>
+    internal static void WarmUp(Regex expression)
+    {
+        try
+        {
+            expression.IsMatch("Warm up 0123456789 a@b.c <i>");
+        }
+        catch (RegexMatchTimeoutException)
+        {
+            // Only the matcher's building was wanted.
+        }
     }
 
     private static string MaskAll(Regex expression, string text) =>
@@ -78,17 +103,19 @@ public sealed partial class GameManager
         });
     }
 
-    /// <summary>Start-up: the block list split at ", " and at carriage-return line-feed pairs, empty pieces dropped.</summary>
-    private static void SplitBlockList(GameData data)
+    /// <summary>Start-up: the block list split into words, then one expression per word.</summary>
+    internal void LoadBlockList(GameData data)
     {
         data.strBlockList.Clear();
         if (data.textAssetBlockList is { } text)
         {
             data.strBlockList.AddRange(SplitBlockList(text));
         }
+
+        BuildProfanityWords(data.strBlockList);
     }
 
-    /// <summary>The words of a block-list text.</summary>
+    /// <summary>The words of a block-list text: split at ", " and at carriage-return line-feed pairs, empty pieces dropped.</summary>
     public static string[] SplitBlockList(string text) => text.Split(BlockListSeparators, StringSplitOptions.RemoveEmptyEntries);
 
     private void BuildProfanityWords(List<string> words)

@@ -40,6 +40,7 @@ public sealed partial class GameManager
         // 5-6
         LoadCatalogue();
         LoadData();
+        badWords = LoadFilter();
 
         // 7-9
         instance = this;
@@ -80,8 +81,7 @@ public sealed partial class GameManager
         GameData? data = m_gameData;
         if (data is not null)
         {
-            SplitBlockList(data);
-            BuildProfanityWords(data.strBlockList);
+            LoadBlockList(data);
         }
 
         customLength = Enum.GetValues<Custom>().Length;

@@ -14,6 +14,7 @@ public sealed class RoomBot : IRoomCallbacks, IDisposable
 {
     private readonly ByteWriter pose = new(RoomStream.MaxBytes);
     private readonly object?[] callArgs = new object?[1];
+    private readonly object?[] chatArgs = new object?[4];
     private readonly PropertyTable expected = new();
     private readonly string roomName;
     private long nextStream;
@@ -92,8 +93,20 @@ public sealed class RoomBot : IRoomCallbacks, IDisposable
         if (CallRate > 0 && now >= nextCall)
         {
             nextCall = now + (long)(Stopwatch.Frequency / CallRate);
-            callArgs[0] = Stamp ? now : (object)(step % 48);
-            Client.SendRpc(ViewId, Stamp ? "BenchPing" : "ChangeHatRPC", RpcTarget.All, callArgs);
+            if (Stamp)
+            {
+                // A chat line carrying its send time, the shape of the game's own chat call.
+                chatArgs[0] = now.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                chatArgs[1] = -1;
+                chatArgs[2] = false;
+                chatArgs[3] = Client.LocalPlayer?.ActorNumber ?? 0;
+                Client.SendRpc(ViewId, "SendMsgRPC", RpcTarget.All, chatArgs);
+            }
+            else
+            {
+                callArgs[0] = step % 48;
+                Client.SendRpc(ViewId, "ChangeHatRPC", RpcTarget.All, callArgs);
+            }
         }
     }
 
@@ -137,7 +150,8 @@ public sealed class RoomBot : IRoomCallbacks, IDisposable
     private void OnRpc(int sender, int viewId, string method, object?[] args)
     {
         CallsReceived++;
-        if (Stamp && sender != Client.LocalPlayer?.ActorNumber && args.Length == 1 && args[0] is long sent)
+        if (Stamp && sender != Client.LocalPlayer?.ActorNumber && args.Length == 4 && args[0] is string text
+            && long.TryParse(text, System.Globalization.NumberStyles.None, System.Globalization.CultureInfo.InvariantCulture, out long sent))
         {
             Latencies.Add((float)Stopwatch.GetElapsedTime(sent).TotalMilliseconds);
         }
