@@ -19,6 +19,7 @@ public static class GameSetup
         UiShowcase.Register(engine.Scenes);
         PalmIsle.Platform.UI.DesktopControlMapping.Install(engine);
         RenderShowcase.Register(engine.Scenes);
+        CastShowcase.Register(engine.Scenes);
         engine.Services.Set<ICatalogueAssets>(new ContentCatalogueAssets());
     }
 

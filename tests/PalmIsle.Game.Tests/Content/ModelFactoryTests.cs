@@ -1,5 +1,6 @@
 using PalmIsle.Platform.Core;
 using PalmIsle.Platform.Maths;
+using PalmIsle.Game.Characters;
 using PalmIsle.Game.State;
 using PalmIsle.Game.Content;
 using PalmIsle.Platform.Animation;
@@ -80,11 +81,11 @@ public class ModelFactoryTests : IDisposable
         Assert.Equal("WingSocket", chest.GetChild(0).name);
         Assert.True(head.position.y > chest.position.y && chest.position.y > hand.position.y);
 
-        RigFace face = copy.GetComponentInChildren<RigFace>(includeInactive: true)!;
+        EyeAnimation face = copy.GetComponentInChildren<EyeAnimation>(includeInactive: true)!;
         MeshRenderer faceRenderer = face.GetComponent<MeshRenderer>()!;
-        Assert.True(face.materialIndex < faceRenderer.sharedMaterials.Length);
+        Assert.True(face._indexMaterial < faceRenderer.sharedMaterials.Length);
         Assert.Equal(2, faceRenderer.mesh!.subMeshCount);
-        Assert.Equal(name.Split('/')[1] switch { "male" => ItemType.Male, "female" => ItemType.Female, _ => ItemType.Female2 }, face.itemType);
+        Assert.Equal(name.Split('/')[1] switch { "male" => ItemType.Male, "female" => ItemType.Female, _ => ItemType.Female2 }, face._itemType);
     }
 
     [Fact]
@@ -184,7 +185,7 @@ public class ModelFactoryTests : IDisposable
     [Fact]
     public void Catalogue_resolver_answers_known_names_and_nothing_for_unknown_ones()
     {
-        var assets = new CatalogueAssets();
+        var assets = new ContentCatalogueAssets();
         Assert.NotNull(assets.Template("dragon"));
         Assert.NotNull(assets.Material("sky"));
         Assert.NotNull(assets.Sprite("emoji/18"));

@@ -42,9 +42,9 @@ internal static partial class HumanoidBuilder
         BuildClothes(clothes.transform, animator, type, bones, outfit);
         BuildHair(hair.transform, animator, type, bones, outfit % HairStyleCount, (outfit * 2 + skin) % Palette.Hair.Length);
 
-        RigFace face = bones.Head.gameObject.AddComponent<RigFace>();
-        face.itemType = type.ItemType;
-        face.materialIndex = FaceMaterialSlot;
+        EyeAnimation blinker = bones.Head.gameObject.AddComponent<EyeAnimation>();
+        blinker._itemType = type.ItemType;
+        blinker._indexMaterial = FaceMaterialSlot;
         Parts.RelayVisibility(root);
         return root;
     }
@@ -54,7 +54,7 @@ internal static partial class HumanoidBuilder
     {
         GameObject ui = Parts.Node("UI", body, new Vector3(0f, height, 0f));
         TextMesh label = Parts.Node("Name", ui.transform, Vector3.zero).AddComponent<TextMesh>();
-        label.characterSize = 0.022f;
+        label.characterSize = 0.2f;
         label.fontSize = 10;
         label.color = Color.white;
         label.outline = true;
@@ -67,7 +67,7 @@ internal static partial class HumanoidBuilder
         popup.SetActive(false);
         GameObject msg = Parts.Node("Message", popup.transform, new Vector3(0f, 0.02f, 0f));
         TextMesh text = msg.AddComponent<TextMesh>();
-        text.characterSize = 0.018f;
+        text.characterSize = 0.16f;
         text.fontSize = 10;
         text.color = Palette.Ink;
         text.outline = false;
