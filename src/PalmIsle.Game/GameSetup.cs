@@ -28,6 +28,9 @@ public static class GameSetup
         {
             PalmIsle.Net.RoomServiceInstaller.Install(engine, Device.version, name => engine.Services.Get<ICatalogueAssets>()?.Template(name));
         }
+
+        // The world scene: the island town and every interior.
+        Content.Scenes.StreetScene.Register(engine.Scenes);
     }
 
     /// <summary>The scene to start: the one asked for, else the game's first, else the rendering showcase.</summary>
