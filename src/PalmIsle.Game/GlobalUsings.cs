@@ -8,3 +8,4 @@ global using PalmIsle.Platform.Services;
 global using PalmIsle.Game.Content;
 global using PalmIsle.Platform.Animation;
 global using PalmIsle.Game.State;
+global using PalmIsle.Game.UI;
