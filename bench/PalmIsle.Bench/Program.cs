@@ -6,6 +6,9 @@ internal static class Program
     {
         ["idle-behaviours"] = EngineCoreBench.IdleBehaviours,
         ["preference-writes"] = EngineCoreBench.PreferenceWrites,
+        ["ui-canvas"] = UiBench.Canvas1500,
+        ["state-cold-start"] = GameStateBench.ColdStart,
+        ["profanity-check"] = GameStateBench.ProfanityCheck,
     };
 
     private static int Main(string[] args)

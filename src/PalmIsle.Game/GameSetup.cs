@@ -18,9 +18,11 @@ public static class GameSetup
         CoreShowcase.Register(engine.Scenes);
         UiShowcase.Register(engine.Scenes);
         PalmIsle.Platform.UI.DesktopControlMapping.Install(engine);
+        RenderShowcase.Register(engine.Scenes);
+        engine.Services.Set<ICatalogueAssets>(new ContentCatalogueAssets());
     }
 
-    /// <summary>The scene to start: the one asked for, else the game's first, else the core showcase.</summary>
+    /// <summary>The scene to start: the one asked for, else the game's first, else the rendering showcase.</summary>
     public static string StartScene(Engine engine, string? requested) =>
-        requested ?? (engine.Scenes.Exists(FirstScene) ? FirstScene : CoreShowcase.SceneName);
+        requested ?? (engine.Scenes.Exists(FirstScene) ? FirstScene : RenderShowcase.SceneName);
 }

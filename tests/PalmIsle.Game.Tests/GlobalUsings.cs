@@ -4,3 +4,4 @@ global using PalmIsle.Platform.Maths;
 global using PalmIsle.Platform.Scenes;
 global using PalmIsle.Platform.Services;
 global using PalmIsle.Platform.Storage;
+global using PalmIsle.Game.Characters;

@@ -5,7 +5,7 @@ using PalmIsle.Platform.Networking;
 
 namespace PalmIsle.Net.Tests;
 
-/// <summary>A room server on a free loopback port for one test, and helpers to pump clients until something holds.</summary>
+/// <summary>A room server on a free loopback port for one test, and the loops that pump clients until something holds.</summary>
 public sealed class LoopbackServer : IDisposable
 {
     public const string Password = "test-pass";

@@ -30,6 +30,7 @@ public sealed partial class RoomClient : IRoomService, INetEventListener, IDispo
     private int nextViewCounter;
     private long lastManualUpdate;
     private string nickName = string.Empty;
+    private bool connectDue;
 
     /// <param name="manualMode">Run without LiteNetLib's threads (many bots in one process); <see cref="Service"/> then also sends.</param>
     public RoomClient(bool manualMode = false)
@@ -58,7 +59,8 @@ public sealed partial class RoomClient : IRoomService, INetEventListener, IDispo
 
     public string? CloudRegion { get; private set; }
 
-    public RoomServiceSettings Settings { get; private set; } = new();
+    /// <summary>The settings used by the next connection; <see cref="ConnectUsingSettings"/> replaces them.</summary>
+    public RoomServiceSettings Settings { get; set; } = new();
 
     public string GameVersion { get; set; } = "1.0";
 
@@ -68,9 +70,9 @@ public sealed partial class RoomClient : IRoomService, INetEventListener, IDispo
         set
         {
             value ??= string.Empty;
-            if (System.Text.Encoding.UTF8.GetByteCount(value) > ProtocolLimits.MaxNickName)
+            while (System.Text.Encoding.UTF8.GetByteCount(value) > ProtocolLimits.MaxNickName)
             {
-                value = value[..Math.Min(value.Length, ProtocolLimits.MaxNickName / 4)];
+                value = value[..^1];
             }
 
             nickName = value;
@@ -156,6 +158,10 @@ public sealed partial class RoomClient : IRoomService, INetEventListener, IDispo
                 StopPinging();
                 Disconnected(DisconnectCause.ClientDisconnect);
                 return;
+            case ClientState.Connecting when connectDue:
+                connectDue = false;
+                Disconnected(DisconnectCause.ClientDisconnect);
+                return;
             default:
                 pendingCause = DisconnectCause.ClientDisconnect;
                 State = ClientState.Disconnecting;
@@ -209,6 +215,11 @@ public sealed partial class RoomClient : IRoomService, INetEventListener, IDispo
 
     public void Service()
     {
+        if (connectDue && State == ClientState.Connecting)
+        {
+            SendConnectRequest();
+        }
+
         if (manualMode)
         {
             long now = System.Diagnostics.Stopwatch.GetTimestamp();
@@ -289,114 +300,35 @@ public sealed partial class RoomClient : IRoomService, INetEventListener, IDispo
         return host.Length > 0;
     }
 
+    /// <summary>Sets up a connection; the request goes out at the next <see cref="Service"/>, so a game version set right after connecting is the one sent.</summary>
     private bool Connect(string host, int port, string region)
     {
         EnsureStarted();
         lastHost = host;
         lastPort = port;
         lastRegion = region;
-        writer.Reset();
-        new ConnectRequest(ProtocolLimits.ProtocolVersion, Settings.AppId, GameVersion, region, nickName).Write(writer);
-        var data = new LiteNetLib.Utils.NetDataWriter();
-        data.Put(writer.ToArray());
         pendingCause = DisconnectCause.None;
         State = ClientState.Connecting;
-        peer = net.Connect(host, port, data);
+        connectDue = true;
+        return true;
+    }
+
+    private void SendConnectRequest()
+    {
+        connectDue = false;
+        writer.Reset();
+        new ConnectRequest(ProtocolLimits.ProtocolVersion, Settings.AppId, GameVersion, lastRegion, nickName).Write(writer);
+        var data = new LiteNetLib.Utils.NetDataWriter();
+        data.Put(writer.ToArray());
+        peer = net.Connect(lastHost!, lastPort, data);
         if (peer is null)
         {
             Disconnected(DisconnectCause.ConnectionFailed);
-            return false;
         }
-
-        return true;
     }
 
     private void SendReliable()
     {
         peer?.Send(writer.Span, DeliveryMethod.ReliableOrdered);
-    }
-
-    void INetEventListener.OnPeerConnected(NetPeer connected)
-    {
-    }
-
-    void INetEventListener.OnPeerDisconnected(NetPeer gone, DisconnectInfo info)
-    {
-        if (!ReferenceEquals(gone, peer))
-        {
-            return;
-        }
-
-        DisconnectCause cause = pendingCause != DisconnectCause.None ? pendingCause : info.Reason switch
-        {
-            DisconnectReason.Timeout => DisconnectCause.Timeout,
-            DisconnectReason.ConnectionFailed => DisconnectCause.ConnectionFailed,
-            DisconnectReason.DisconnectPeerCalled => DisconnectCause.ClientDisconnect,
-            DisconnectReason.ConnectionRejected => CauseFrom(info, DisconnectCause.ServerDisconnect),
-            DisconnectReason.RemoteConnectionClose => CauseFrom(info, DisconnectCause.ServerDisconnect),
-            _ => DisconnectCause.ConnectionFailed,
-        };
-        peer = null;
-        Disconnected(cause);
-        if (reconnectPending && lastHost is not null)
-        {
-            reconnectPending = false;
-            Connect(lastHost, lastPort, lastRegion);
-        }
-    }
-
-    private static DisconnectCause CauseFrom(DisconnectInfo info, DisconnectCause fallback)
-    {
-        if (info.AdditionalData is { AvailableBytes: 1 } data)
-        {
-            byte b = data.GetByte();
-            if (Enum.IsDefined((DisconnectCause)b) && b != 0)
-            {
-                return (DisconnectCause)b;
-            }
-        }
-
-        return fallback;
-    }
-
-    private void Disconnected(DisconnectCause cause)
-    {
-        bool wasInRoom = CurrentRoom is not null;
-        State = ClientState.Disconnected;
-        InLobby = false;
-        CloudRegion = null;
-        pendingOperation = null;
-        LastDisconnectCause = cause;
-        if (wasInRoom)
-        {
-            ClearRoom();
-        }
-
-        foreach (IRoomCallbacks t in targets)
-        {
-            t.OnDisconnected(cause);
-        }
-    }
-
-    void INetEventListener.OnNetworkError(IPEndPoint endPoint, SocketError socketError)
-    {
-    }
-
-    void INetEventListener.OnNetworkLatencyUpdate(NetPeer p, int latency)
-    {
-    }
-
-    void INetEventListener.OnConnectionRequest(ConnectionRequest request) => request.Reject();
-
-    void INetEventListener.OnMessageDelivered(NetPeer p, object userData)
-    {
-    }
-
-    void INetEventListener.OnNtpResponse(LiteNetLib.Utils.NtpPacket packet)
-    {
-    }
-
-    void INetEventListener.OnPeerAddressChanged(NetPeer p, IPEndPoint previousAddress)
-    {
     }
 }

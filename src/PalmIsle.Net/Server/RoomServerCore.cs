@@ -29,6 +29,7 @@ public sealed partial class RoomServerCore : INetEventListener, IDisposable
     private long lastLobbyFlush;
     private int userCount;
     private int roomCount;
+    private long loopAllocated;
 
     public RoomServerCore(RoomServerSettings settings, Action<string>? log = null)
     {
@@ -59,6 +60,9 @@ public sealed partial class RoomServerCore : INetEventListener, IDisposable
 
     /// <summary>Bytes sent and received on the wire since start.</summary>
     public (long Sent, long Received) Traffic => (net.Statistics.BytesSent, net.Statistics.BytesReceived);
+
+    /// <summary>Bytes the loop thread has allocated since start (the relay should add none in steady state).</summary>
+    public long LoopAllocatedBytes => Volatile.Read(ref loopAllocated);
 
     /// <summary>Clients disconnected for a malformed or abusive message since start.</summary>
     public int Kicks { get; private set; }
@@ -117,6 +121,7 @@ public sealed partial class RoomServerCore : INetEventListener, IDisposable
                 }
 
                 net.TriggerUpdate();
+                Volatile.Write(ref loopAllocated, GC.GetAllocatedBytesForCurrentThread());
             }
             catch (Exception e)
             {

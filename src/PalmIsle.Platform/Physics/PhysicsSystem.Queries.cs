@@ -112,7 +112,7 @@ public sealed partial class PhysicsSystem
             }
         }
 
-        results.Sort(HitOrder.Instance);
+        results.Sort(HitOrder);
         return results.Count;
     }
 
@@ -154,7 +154,7 @@ public sealed partial class PhysicsSystem
             }
         }
 
-        hitScratch.Sort(HitOrder.Instance);
+        hitScratch.Sort(HitOrder);
         for (int i = 0; i < hitScratch.Count; i++)
         {
             results.Add(hitScratch[i].collider!);
@@ -252,14 +252,10 @@ public sealed partial class PhysicsSystem
         return true;
     }
 
-    private sealed class HitOrder : IComparer<RaycastHit>
+    // A cached delegate: sorting with an IComparer would allocate one per call.
+    private static readonly Comparison<RaycastHit> HitOrder = static (a, b) =>
     {
-        public static readonly HitOrder Instance = new();
-
-        public int Compare(RaycastHit a, RaycastHit b)
-        {
-            int byDistance = a.distance.CompareTo(b.distance);
-            return byDistance != 0 ? byDistance : a.collider!.InstanceId.CompareTo(b.collider!.InstanceId);
-        }
-    }
+        int byDistance = a.distance.CompareTo(b.distance);
+        return byDistance != 0 ? byDistance : a.collider!.InstanceId.CompareTo(b.collider!.InstanceId);
+    };
 }

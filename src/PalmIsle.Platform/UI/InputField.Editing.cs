@@ -206,13 +206,17 @@ public sealed partial class InputField
 
     private float TextScale() => pixelScale;
 
+    [DoNotCopy]
+    private int caretMetricsVersion;
+
     private void RefreshCaret()
     {
-        if (!caretDirty)
+        if (!caretDirty && caretMetricsVersion == ui.metricsVersion)
         {
             return;
         }
 
+        caretMetricsVersion = ui.metricsVersion;
         caretDirty = false;
         shownCache = Shown();
         int shownCaret = Math.Min(caret, shownCache.Length);

@@ -155,11 +155,11 @@ public class CatalogueTests
         using var game = new GameFixture();
         GameData d = game.GM.m_gameData;
 
-        Assert.Equal("icon/chest", d.t_chest);
-        Assert.Equal("sky", d.m_skybox);
+        Assert.Equal("icon/chest", d.t_chest!.name);
+        Assert.Equal("sky", d.m_skybox!.name);
         Assert.Equal("ac_coin", d.ac_coin!.name);
-        Assert.Equal("emoji/18", d.emojis[18]);
-        Assert.Equal("hair/female/3", d.i_Hair_Color_Female[3].m_Material);
+        Assert.Equal("emoji/18", d.emojis[18]!.name);
+        Assert.Equal("hair/female/3", d.i_Hair_Color_Female[3].m_Material!.name);
     }
 
     [Fact]

@@ -1,4 +1,5 @@
 using PalmIsle.Platform.Hosting;
+using PalmIsle.Platform.Rendering;
 
 namespace PalmIsle.Game.Tests.State;
 
@@ -65,9 +66,17 @@ internal sealed class GameFixture : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    /// <summary>A world stand-in that builds in four stages, so a background load shows progress.</summary>
+    /// <summary>The world stand-in's sun.</summary>
+    public static Light Sun => EngineObject.FindObjectOfType<Light>()!;
+
+    /// <summary>
+    /// A world stand-in with a sun and a main camera that builds in four stages, so a background load
+    /// shows progress.
+    /// </summary>
     private static IEnumerable<float> StagedWorld(Scene scene)
     {
+        new GameObject("Directional Light").AddComponent<Light>();
+        new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
         for (int i = 1; i <= 4; i++)
         {
             new GameObject("world part " + i);

@@ -2,6 +2,7 @@ using PalmIsle.Game.Tests.State;
 using PalmIsle.Game.UI;
 using PalmIsle.Platform.Automation;
 using PalmIsle.Platform.Hosting;
+using PalmIsle.Platform.UI;
 
 namespace PalmIsle.Game.Tests.UI;
 
@@ -29,12 +30,15 @@ public class LoadManagerTests
         game.Host.Step();
         Assert.Equal("s_load", game.Scene);
         LoadManager loader = SceneQuery.Find<LoadManager>();
+        Slider bar = loader._slider!;
+        Assert.Equal("slider_load", bar.name);
         var seen = new List<float>();
         game.Host.StepUntil(() =>
         {
             if (loader)
             {
                 seen.Add(loader.progress);
+                Assert.Equal(loader.progress, bar.value);
             }
 
             return game.Scene == "s_street";
@@ -67,6 +71,18 @@ public class LoadManagerTests
 
         Assert.Same(first, game.GM);
         Assert.Single(SceneQuery.FindAll<GameManager>());
+    }
+
+    [Theory]
+    [InlineData("English", "Loading...")]
+    [InlineData("French", "Chargement...")]
+    [InlineData("Japanese", "読み込み中...")]
+    public void The_loading_line_is_in_the_players_language(string device, string line)
+    {
+        using var game = new GameFixture(device: new FakeDevice { systemLanguage = device });
+
+        Assert.Equal(line, GameObject.Find("t_load_tip")!.GetComponent<Text>()!.text);
+        Assert.False(game.Engine.Preferences.HasKey("language"));
     }
 
     [Fact]
@@ -102,10 +118,22 @@ public class LoadManagerTests
         game.StepUntilScene("s_menu");
         game.GM.s_name = "s_street";
 
-        var loader = new GameObject("slider").AddComponent<LoadScene>();
-        game.StepUntilScene("s_street");
+        Slider bar = UiFactory.Slider("slider", UiFactory.Canvas("canvas").transform);
+        LoadScene loader = bar.gameObject.AddComponent<LoadScene>();
+        Assert.Same(bar, loader.progressBar);
+        var seen = new List<float>();
+        game.Host.StepUntil(() =>
+        {
+            if (bar)
+            {
+                seen.Add(bar.value);
+            }
+
+            return game.Scene == "s_street";
+        });
 
         Assert.True(loader == null, "the loader went with its scene");
+        Assert.True(seen.Distinct().Count() >= 3, string.Join(", ", seen));
     }
 
     [Fact]

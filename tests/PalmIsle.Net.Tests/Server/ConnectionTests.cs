@@ -64,6 +64,17 @@ public sealed class ConnectionTests
     }
 
     [Fact]
+    public void AGameVersionSetRightAfterConnectingIsTheOneSent()
+    {
+        using var server = new LoopbackServer(s => s.GameVersion = "2.0");
+        using var bot = new RoomBot("r", LoopbackServer.Password, manualMode: false) { StreamRate = 0, CallRate = 0 };
+        bot.Connect(server.ClientSettings("1.0"), "x");
+        bot.Client.GameVersion = "2.0";
+        LoopbackServer.Until(() => bot.Client.InRoom || bot.Cause != DisconnectCause.None, LoopbackServer.TickAll(bot), "in a room");
+        Assert.True(bot.Client.InRoom);
+    }
+
+    [Fact]
     public void PlayersOfDifferentGameVersionsNeverShareARoom()
     {
         using var server = new LoopbackServer();

@@ -131,4 +131,24 @@ public sealed class EnforcementTests
         Assert.True(seen.CustomProperties.ContainsKey("k0"));
         Assert.False(seen.CustomProperties.ContainsKey("k5"));
     }
+
+    [Fact]
+    public void TheRelayAllocatesNothingInSteadyState()
+    {
+        using var server = new LoopbackServer();
+        (RoomBot a, RoomBot b) = TwoInRoom(server);
+        using (a)
+        using (b)
+        {
+            a.StreamRate = b.StreamRate = 10;
+            a.CallRate = b.CallRate = 2;
+            Action pump = LoopbackServer.TickAll(a, b);
+            LoopbackServer.For(500, pump);
+            long before = server.Core.LoopAllocatedBytes;
+            int streams = b.StreamsReceived;
+            LoopbackServer.For(1000, pump);
+            Assert.True(b.StreamsReceived > streams + 5, "streams kept flowing");
+            Assert.True(server.Core.LoopAllocatedBytes - before < 4096, $"{server.Core.LoopAllocatedBytes - before} bytes allocated by the relay");
+        }
+    }
 }

@@ -49,10 +49,20 @@ public sealed class StandaloneServerTests
             b.Connect(settings, "b");
             LoopbackServer.Until(() => b.Client.InRoom && a.Client.PlayerList.Count == 2, LoopbackServer.TickAll(a, b), "both bots in one room");
             Assert.Equal("jp", b.Client.CloudRegion);
+
+            // A killed server says nothing: every client finds out by the time-out, with that cause.
+            server.Kill(true);
+            LoopbackServer.Until(() => a.Cause != DisconnectCause.None && b.Cause != DisconnectCause.None, LoopbackServer.TickAll(a, b), "both bots disconnected", 15_000);
+            Assert.Equal(DisconnectCause.Timeout, a.Cause);
+            Assert.Equal(DisconnectCause.Timeout, b.Cause);
         }
         finally
         {
-            server.Kill(true);
+            if (!server.HasExited)
+            {
+                server.Kill(true);
+            }
+
             server.WaitForExit(5000);
         }
     }
