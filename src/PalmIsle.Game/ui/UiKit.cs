@@ -20,7 +20,7 @@ public static class UiKit
     public static readonly Color Berry = Color.FromBytes(0xA8, 0x5C, 0xF9);
     public static readonly Color Sand = Color.FromBytes(0xFF, 0xF4, 0xDC);
     public static readonly Color Ink = Color.FromBytes(0x23, 0x2B, 0x3A);
-    public static readonly Color CardColor = Color.FromBytes(0xFF, 0xFF, 0xFF, 0xF4);
+    public static readonly Color CardColor = Color.FromBytes(0xFF, 0xFF, 0xFF);
     public static readonly Color Shade = Color.FromBytes(0x0B, 0x1A, 0x2E, 0x99);
     public static readonly Color Glass = Color.FromBytes(0x10, 0x22, 0x3A, 0x80);
 
