@@ -73,9 +73,9 @@ public static partial class CanvasLayout
         }
 
         // Left edge: chat, phone and backpack.
-        UiKit.Round(hud, "b_interaction", new Vector2(0f, 0.5f), new Vector2(24f, 40f), 72f, UiKit.Sea, Icon(UiIcon.Chat));
-        UiKit.Round(hud, "b_phone", new Vector2(0f, 0.5f), new Vector2(24f, -44f), 72f, UiKit.Ink, Icon(UiIcon.Phone));
-        UiKit.Round(hud, "b_backpack", new Vector2(0f, 0.5f), new Vector2(24f, -128f), 72f, UiKit.Sun, Icon(UiIcon.Backpack));
+        UiKit.Round(hud, "b_interaction", new Vector2(0f, 0.5f), new Vector2(24f, 150f), 72f, UiKit.Sea, Icon(UiIcon.Chat));
+        UiKit.Round(hud, "b_phone", new Vector2(0f, 0.5f), new Vector2(24f, 66f), 72f, UiKit.Ink, Icon(UiIcon.Phone));
+        UiKit.Round(hud, "b_backpack", new Vector2(0f, 0.5f), new Vector2(24f, -18f), 72f, UiKit.Sun, Icon(UiIcon.Backpack));
     }
 
     private static void Chat(RectTransform main)
@@ -84,7 +84,7 @@ public static partial class CanvasLayout
         UiKit.Card(panel, Color.FromBytes(0xFF, 0xFF, 0xFF, 0xE8));
 
         RectTransform log = UiKit.Element(panel, "sr_game_main_chat", new Vector2(0f, 0.42f), Vector2.one, Top, Vector2.zero, Vector2.zero);
-        log.Stretch(12f, 0f, 12f, 12f);
+        log.Inset(12f, 0f, 12f, 12f);
         UiKit.Paint(log, UiKit.Sand, 14f);
         ScrollRect sr = log.gameObject.AddComponent<ScrollRect>();
         log.gameObject.AddComponent<RectMask>();
@@ -101,7 +101,7 @@ public static partial class CanvasLayout
 
         // The picker: child 0 the emote template, child 1 the emoji template.
         RectTransform picker = UiKit.Element(panel, "emojis", BottomLeft, new Vector2(1f, 0.42f), Bottom, Vector2.zero, Vector2.zero);
-        picker.Stretch(12f, 72f, 12f, 8f);
+        picker.Inset(12f, 72f, 12f, 8f);
         UiKit.Paint(picker, Color.FromBytes(0xE9, 0xF4, 0xFF), 14f);
         ScrollRect psr = picker.gameObject.AddComponent<ScrollRect>();
         picker.gameObject.AddComponent<RectMask>();

@@ -87,7 +87,7 @@ public static partial class CanvasLayout
 
         // Left column: play alone or online, the room to create, citizens and region.
         RectTransform left = UiKit.Element(card, "left", BottomLeft, new Vector2(0.44f, 1f), BottomLeft, Vector2.zero, Vector2.zero);
-        left.Stretch(24f, 24f, 12f, 84f);
+        left.Inset(24f, 24f, 12f, 84f);
         UiKit.Label(UiKit.At(left, "room_caption", TopLeft, Vector2.zero, new Vector2(400f, 32f)), "World or room name", 22, UiKit.Ink, TextAnchor.MiddleLeft, true);
         UiKit.Field(left, "input_menu_main_rooms_name", TopLeft, new Vector2(0f, -36f), new Vector2(400f, 54f), "Room name", 20);
         UiKit.Button(left, "b_singleplayer", TopLeft, new Vector2(0f, -110f), new Vector2(400f, 78f), UiKit.Sea, "Play alone", Icon(UiIcon.Person), 30);
@@ -97,7 +97,7 @@ public static partial class CanvasLayout
 
         // Right column: status line and the rooms of the region.
         RectTransform right = UiKit.Element(card, "right", new Vector2(0.44f, 0f), Vector2.one, BottomLeft, Vector2.zero, Vector2.zero);
-        right.Stretch(12f, 24f, 24f, 84f);
+        right.Inset(12f, 24f, 24f, 84f);
         RectTransform statusBar = UiKit.Element(right, "status", TopLeft, TopRight, Top, Vector2.zero, new Vector2(-70f, 48f));
         statusBar.anchoredPosition = new Vector2(-35f, 0f);
         UiKit.Paint(statusBar, UiKit.Sand, 16f);
@@ -105,7 +105,7 @@ public static partial class CanvasLayout
         UiKit.Round(right, "b_reconnect", TopRight, Vector2.zero, 54f, UiKit.Sea, Icon(UiIcon.Refresh));
 
         RectTransform view = UiKit.Element(right, "rooms_view", BottomLeft, TopRight, Top, Vector2.zero, Vector2.zero);
-        view.Stretch(0f, 0f, 0f, 60f);
+        view.Inset(0f, 0f, 0f, 60f);
         UiKit.Paint(view, UiKit.Sand, 16f);
         ScrollRect sr = view.gameObject.AddComponent<ScrollRect>();
         view.gameObject.AddComponent<RectMask>();

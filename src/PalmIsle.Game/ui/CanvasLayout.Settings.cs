@@ -16,7 +16,7 @@ public static partial class CanvasLayout
         UiKit.Close(card, "b_closeSettings");
 
         RectTransform left = UiKit.Element(card, "sound", BottomLeft, new Vector2(0.5f, 1f), BottomLeft, Vector2.zero, Vector2.zero);
-        left.Stretch(32f, 140f, 16f, 84f);
+        left.Inset(32f, 140f, 16f, 84f);
         UiKit.SliderRow(left, "slider_settings_music", "Music", TopLeft, Vector2.zero, 440f);
         UiKit.SliderRow(left, "slider_settings_sounds", "Sounds", TopLeft, new Vector2(0f, -74f), 440f);
         UiKit.DropdownRow(left, "input_settings_language", "Language", TopLeft, new Vector2(0f, -156f), 440f);
@@ -25,7 +25,7 @@ public static partial class CanvasLayout
         UiKit.Switch(left, "toggle_settings_invisibleUI", "Hide the buttons", TopLeft, new Vector2(0f, -326f), 440f);
 
         RectTransform right = UiKit.Element(card, "graphics", new Vector2(0.5f, 0f), Vector2.one, BottomLeft, Vector2.zero, Vector2.zero);
-        right.Stretch(16f, 140f, 32f, 84f);
+        right.Inset(16f, 140f, 32f, 84f);
         UiKit.DropdownRow(right, "input_settings_resolution", "Resolution", TopLeft, new Vector2(0f, -8f), 440f);
         UiKit.DropdownRow(right, "input_settings_distanceVision", "View distance", TopLeft, new Vector2(0f, -66f), 440f);
         UiKit.Switch(right, "toggle_settings_antialiasing", "Smooth edges", TopLeft, new Vector2(0f, -126f), 440f);

@@ -42,6 +42,14 @@ public static class UiKit
         return rt;
     }
 
+    /// <summary>Insets an element from its anchors' rectangle, keeping the anchors.</summary>
+    public static RectTransform Inset(this RectTransform rt, float left, float bottom, float right, float top)
+    {
+        rt.offsetMin = new Vector2(left, bottom);
+        rt.offsetMax = new Vector2(-right, -top);
+        return rt;
+    }
+
     /// <summary>An element of fixed size anchored at one point of its parent (pivot at the same point).</summary>
     public static RectTransform At(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size) =>
         Element(parent, name, anchor, anchor, anchor, position, size);

@@ -18,7 +18,7 @@ public static class MenuBackdrops
     public static GameObject Logo(Transform parent)
     {
         GameObject root = Group(parent, "logo", Vector3.zero);
-        Cam(root.transform, new Vector3(0f, 4f, -16f), Quaternion.Euler(8f, 0f, 0f), 50f);
+        Cam(root.transform, new Vector3(0f, 6f, -24f), Quaternion.Euler(6f, 0f, 0f), 48f);
         Part(root.transform, "sea", MeshBuilder.CreatePlane(400f, 400f, Sea), new Vector3(0f, 0f, 60f), Vector3.one);
         Part(root.transform, "beach", MeshBuilder.CreateCylinder(14f, 0.6f, Sand, 32), new Vector3(0f, 0.1f, 12f), Vector3.one);
         Part(root.transform, "hill", MeshBuilder.CreateSphere(10f, Grass, 24, 12), new Vector3(0f, -5.5f, 14f), new Vector3(1.2f, 1f, 0.8f));
@@ -34,13 +34,13 @@ public static class MenuBackdrops
     public static GameObject Stage(Transform parent)
     {
         GameObject root = Group(parent, "stage", new Vector3(0f, 0f, 200f));
-        GameObject floor = Part(root.transform, "floor", MeshBuilder.CreatePlane(40f, 40f, Color.FromBytes(0xBF, 0xE8, 0xFF)), Vector3.zero, Vector3.one);
-        GameObject platform = Part(floor.transform, "platform", MeshBuilder.CreateCylinder(1.4f, 0.3f, Color.FromBytes(0xFF, 0xD4, 0x5C), 32), new Vector3(1.2f, 0.15f, 0f), Vector3.one);
+        GameObject floor = Part(root.transform, "floor", MeshBuilder.CreatePlane(40f, 40f, Color.FromBytes(0x8E, 0xCF, 0xF5)), Vector3.zero, Vector3.one);
+        GameObject platform = Part(floor.transform, "platform", MeshBuilder.CreateCylinder(1.4f, 0.3f, Color.FromBytes(0xFF, 0xD4, 0x5C), 32), new Vector3(-1.3f, 0.15f, 0f), Vector3.one);
         GameObject turntable = Group(platform.transform, "turntable", new Vector3(0f, 0.15f, 0f));
         turntable.transform.localRotation = Quaternion.Euler(0f, 180f, 0f);
-        Cam(root.transform, new Vector3(0f, 1.6f, -5.2f), Quaternion.Euler(6f, 0f, 0f), 42f);
+        Cam(root.transform, new Vector3(0f, 1.7f, -6.8f), Quaternion.Euler(7f, 0f, 0f), 40f);
         Part(root.transform, "wall", MeshBuilder.CreateBox(new Vector3(40f, 14f, 0.5f), Color.FromBytes(0x9C, 0xD8, 0xFF)), new Vector3(0f, 7f, 6f), Vector3.one);
-        Part(root.transform, "ring", MeshBuilder.CreateCylinder(1.7f, 0.1f, Color.white, 32), new Vector3(1.2f, 0.04f, 0f), Vector3.one);
+        Part(root.transform, "ring", MeshBuilder.CreateCylinder(1.7f, 0.1f, Color.white, 32), new Vector3(-1.3f, 0.04f, 0f), Vector3.one);
         return root;
     }
 

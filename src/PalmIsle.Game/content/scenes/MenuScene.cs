@@ -17,6 +17,7 @@ public static class MenuScene
     public static void Register(Engine engine)
     {
         engine.Scenes.Register(Name, Build);
+        CanvasShowcase.Register(engine.Scenes);
         if (!engine.Services.Has<ILocalNotifications>())
         {
             engine.Services.Set<ILocalNotifications>(engine.GetOrAddSystem<DesktopNotifications>());
@@ -37,6 +38,8 @@ public static class MenuScene
         }
 
         CanvasLayout.Build();
+        RenderSettings.skybox = Sky.CreateMaterial();
+        RenderSettings.ambientLight = Color.FromBytes(0xC8, 0xDC, 0xF0);
 
         var light = new GameObject("Sun");
         light.transform.rotation = Quaternion.Euler(50f, -30f, 0f);
