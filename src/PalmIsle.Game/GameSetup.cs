@@ -14,6 +14,7 @@ public static class GameSetup
     {
         // The game's own scenes first, so their build indices come before the showcases'.
         LoadingScene.Register(engine.Scenes);
+        MenuScene.Register(engine);
 
         CoreShowcase.Register(engine.Scenes);
         UiShowcase.Register(engine.Scenes);

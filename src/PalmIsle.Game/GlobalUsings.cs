@@ -10,3 +10,4 @@ global using PalmIsle.Platform.Animation;
 global using PalmIsle.Game.State;
 global using PalmIsle.Game.World;
 global using PalmIsle.Game.Characters;
+global using PalmIsle.Game.UI;
