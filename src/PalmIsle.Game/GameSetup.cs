@@ -1,3 +1,4 @@
+using PalmIsle.Game.Content.Scenes;
 using PalmIsle.Platform.Core;
 using PalmIsle.Platform.Showcase;
 
@@ -11,8 +12,21 @@ public static class GameSetup
 
     public static void Configure(Engine engine)
     {
+        // The game's own scenes first, so their build indices come before the showcases'.
+        LoadingScene.Register(engine.Scenes);
+
         CoreShowcase.Register(engine.Scenes);
+        UiShowcase.Register(engine.Scenes);
+        PhysicsShowcase.Register(engine.Scenes);
+        PalmIsle.Platform.UI.DesktopControlMapping.Install(engine);
         RenderShowcase.Register(engine.Scenes);
+        engine.Services.Set<ICatalogueAssets>(new ContentCatalogueAssets());
+
+        // Online rooms: networked copies are made from the catalogue's templates by recipe name.
+        if (!engine.Services.Has<PalmIsle.Platform.Networking.IRoomService>())
+        {
+            PalmIsle.Net.RoomServiceInstaller.Install(engine, Device.version, name => engine.Services.Get<ICatalogueAssets>()?.Template(name));
+        }
     }
 
     /// <summary>The scene to start: the one asked for, else the game's first, else the rendering showcase.</summary>

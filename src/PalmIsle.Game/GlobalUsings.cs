@@ -5,3 +5,7 @@ global using PalmIsle.Platform.Scenes;
 global using PalmIsle.Platform.Storage;
 global using Random = PalmIsle.Platform.Core.Random;
 global using PalmIsle.Platform.Services;
+global using PalmIsle.Game.Content;
+global using PalmIsle.Platform.Animation;
+global using PalmIsle.Game.State;
+global using PalmIsle.Game.Characters;

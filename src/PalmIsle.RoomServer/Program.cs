@@ -1,1 +1,6 @@
-namespace PalmIsle.RoomServer; internal static class Program { private static int Main() => 0; }
+namespace PalmIsle.RoomServer;
+
+internal static class Program
+{
+    private static int Main(string[] args) => PalmIsle.Net.Server.RoomServerProgram.Run(args);
+}

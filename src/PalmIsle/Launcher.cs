@@ -12,6 +12,11 @@ internal static class Launcher
 {
     public static int Run(CommandLine cl)
     {
+        if (cl.Server)
+        {
+            return PalmIsle.Net.Server.RoomServerProgram.Run(cl.ServerArgs);
+        }
+
         string profile = ProfileFolder.Resolve(cl.Profile);
         var options = new HostOptions
         {

@@ -161,6 +161,8 @@ public sealed partial class AutomationDriver
         {
             value = value switch
             {
+                Transform t when int.TryParse(index, out int c) => c >= 0 && c < t.childCount ? t.GetChild(c)
+                    : throw new AutomationError($"'{pathSoFar}' has {t.childCount} children; there is no child {c}."),
                 IList list when int.TryParse(index, out int i) => i >= 0 && i < list.Count ? list[i]
                     : throw new AutomationError($"Index {i} is outside '{pathSoFar}' (it has {list.Count} items)."),
                 IDictionary dict => dict.Contains(index.Trim('"')) ? dict[index.Trim('"')] : throw new AutomationError($"'{pathSoFar}' has no key {index}."),

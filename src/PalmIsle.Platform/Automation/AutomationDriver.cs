@@ -101,6 +101,8 @@ public sealed partial class AutomationDriver
                 return TypeText(cmd);
             case "set":
                 return SetWidget(cmd);
+            case "scroll":
+                return ScrollWidget(cmd);
             case "prefs.get":
                 return new JsonObject { ["value"] = JsonValues.ToNode(Engine.Preferences.GetRaw(RequiredString(cmd, "key"))) };
             case "prefs.set":
@@ -118,6 +120,8 @@ public sealed partial class AutomationDriver
                 return new JsonObject { ["lines"] = new JsonArray(Engine.Logger.TakeLines().Select(l => (JsonNode?)JsonValue.Create(l)).ToArray()) };
             case "screenshot":
                 return Screenshot(cmd);
+            case "hash":
+                return new JsonObject { ["value"] = StateHash.Compute(Engine) };
             case "scene":
                 return new JsonObject { ["value"] = Engine.Scenes.Active.name };
             case "quit":
@@ -224,6 +228,25 @@ public sealed partial class AutomationDriver
         }
 
         string? error = FindWidget<IAutomationValueTarget>(widget, "a toggle, slider, dropdown or input field").AutomationSet(value);
+        if (error is not null)
+        {
+            throw new AutomationError(error);
+        }
+
+        return new JsonObject();
+    }
+
+    private JsonObject ScrollWidget(JsonElement cmd)
+    {
+        string widget = RequiredString(cmd, "widget");
+        float? position = cmd.TryGetProperty("position", out JsonElement p) && p.ValueKind == JsonValueKind.Number ? p.GetSingle() : null;
+        float steps = cmd.TryGetProperty("steps", out JsonElement st) && st.ValueKind == JsonValueKind.Number ? st.GetSingle() : 0f;
+        if (position is null && steps == 0f)
+        {
+            throw new AutomationError("\"scroll\" needs a \"position\" (0 bottom to 1 top) or wheel \"steps\".");
+        }
+
+        string? error = FindWidget<IAutomationScrollTarget>(widget, "a scroll view").AutomationScroll(position, steps);
         if (error is not null)
         {
             throw new AutomationError(error);

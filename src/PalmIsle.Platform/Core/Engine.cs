@@ -108,9 +108,23 @@ public sealed class Engine : IDisposable
             }
         }
 
-        var created = new T { Engine = this };
-        int at = systems.FindIndex(s => s.Order > created.Order);
-        systems.Insert(at < 0 ? systems.Count : at, created);
+        return Add(new T { Engine = this });
+    }
+
+    // Kept apart from GetOrAddSystem: a capturing lambda there would allocate on every lookup.
+    private T Add<T>(T created) where T : EngineSystem
+    {
+        int at = systems.Count;
+        for (int i = 0; i < systems.Count; i++)
+        {
+            if (systems[i].Order > created.Order)
+            {
+                at = i;
+                break;
+            }
+        }
+
+        systems.Insert(at, created);
         return created;
     }
 

@@ -12,27 +12,68 @@ internal sealed class Lifecycle(Engine engine)
 
     public int LiveUpdateCount => updates.Count;
 
-    /// <summary>Recomputes active-in-hierarchy below an object and runs the moments that follow.</summary>
+    private readonly Stack<List<GameObject>> scratch = new();
+
+    /// <summary>
+    /// Recomputes active-in-hierarchy below an object and runs the moments that follow. Every flag of
+    /// the subtree is settled before any moment runs, so an Awake can find its siblings.
+    /// </summary>
     public void RefreshActive(GameObject go, bool parentActive)
+    {
+        List<GameObject> changed = scratch.Count > 0 ? scratch.Pop() : new List<GameObject>(16);
+        Settle(go, parentActive, changed);
+        RunChanged(changed);
+    }
+
+    /// <summary>The same for several roots at once (a scene that finished loading).</summary>
+    public void RefreshActive(IReadOnlyList<GameObject> roots, bool parentActive)
+    {
+        List<GameObject> changed = scratch.Count > 0 ? scratch.Pop() : new List<GameObject>(16);
+        for (int i = 0; i < roots.Count; i++)
+        {
+            Settle(roots[i], parentActive, changed);
+        }
+
+        RunChanged(changed);
+    }
+
+    private void RunChanged(List<GameObject> changed)
+    {
+        for (int i = 0; i < changed.Count; i++)
+        {
+            GameObject c = changed[i];
+            if (c.isDestroyed)
+            {
+                continue;
+            }
+
+            if (c.activeInHierarchyFlag)
+            {
+                WakeAll(c);
+            }
+            else
+            {
+                SleepAll(c);
+            }
+        }
+
+        changed.Clear();
+        scratch.Push(changed);
+    }
+
+    private static void Settle(GameObject go, bool parentActive, List<GameObject> changed)
     {
         bool now = go.activeSelfFlag && parentActive && !go.isDestroyed;
         if (now != go.activeInHierarchyFlag)
         {
             go.activeInHierarchyFlag = now;
-            if (now)
-            {
-                WakeAll(go);
-            }
-            else
-            {
-                SleepAll(go);
-            }
+            changed.Add(go);
         }
 
         Transform t = go.transform;
         for (int i = 0; i < t.children.Count; i++)
         {
-            RefreshActive(t.children[i].gameObject, go.activeInHierarchyFlag);
+            Settle(t.children[i].gameObject, now, changed);
         }
     }
 

@@ -11,6 +11,7 @@ namespace PalmIsle.Platform.Devices;
 /// A click asked for between frames (the automation driver, a test) counts in the next frame; one made
 /// during the input step (a pointer on a widget, a keyboard shortcut) counts in the same frame. Either
 /// way it counts for exactly one frame, and only when a control of that name can click at that moment.
+/// The first control of that name that can click is told (<see cref="IControlClickReceiver"/>).
 /// </remarks>
 public sealed class ControlsState
 {
@@ -21,6 +22,7 @@ public sealed class ControlsState
     private readonly Dictionary<string, Vector2> frameAxes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Vector2> scriptedAxes = new(StringComparer.Ordinal);
     private readonly List<(KeyCode Key, string Name)> shortcuts = new();
+    private readonly List<string> queueSnapshot = new();
 
     internal ControlsState(Engine engine) => this.engine = engine;
 
@@ -78,13 +80,29 @@ public sealed class ControlsState
 
         if (thisFrame)
         {
-            clicked.Add(name);
+            Apply(name);
         }
         else
         {
             queued.Add(name);
         }
 
+        return true;
+    }
+
+    /// <summary>
+    /// Clicks one particular control this frame (the pointer pressed that widget); its name counts as
+    /// clicked and only that control is told. Returns false when it cannot click now.
+    /// </summary>
+    public bool Click(IControlTarget target)
+    {
+        if (!target.canClick)
+        {
+            return false;
+        }
+
+        clicked.Add(target.controlName);
+        (target as IControlClickReceiver)?.OnControlClicked();
         return true;
     }
 
@@ -123,22 +141,45 @@ public sealed class ControlsState
     {
         clicked.Clear();
         frameAxes.Clear();
-        foreach (string name in queued)
+        if (queued.Count > 0)
         {
-            if (CanClick(name))
+            queueSnapshot.AddRange(queued);
+            queued.Clear();
+            for (int i = 0; i < queueSnapshot.Count; i++)
             {
-                clicked.Add(name);
+                Apply(queueSnapshot[i]);
             }
+
+            queueSnapshot.Clear();
         }
 
-        queued.Clear();
         InputState input = engine.Input;
         for (int i = 0; i < shortcuts.Count; i++)
         {
             (KeyCode key, string name) = shortcuts[i];
-            if (input.GetKeyDown(key) && CanClick(name))
+            if (input.GetKeyDown(key))
+            {
+                Apply(name);
+            }
+        }
+    }
+
+    // Marks the name clicked and tells the first control of that name that can click.
+    private void Apply(string name)
+    {
+        if (!targets.TryGetValue(name, out List<IControlTarget>? list))
+        {
+            return;
+        }
+
+        for (int i = 0; i < list.Count; i++)
+        {
+            IControlTarget target = list[i];
+            if (target.canClick)
             {
                 clicked.Add(name);
+                (target as IControlClickReceiver)?.OnControlClicked();
+                return;
             }
         }
     }

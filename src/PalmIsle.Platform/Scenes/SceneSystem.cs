@@ -130,10 +130,7 @@ public sealed class SceneSystem
         old.isLoaded = false;
         Active = next;
         next.isLoaded = true;
-        foreach (GameObject root in next.roots.ToArray())
-        {
-            engine.Lifecycle.RefreshActive(root, true);
-        }
+        engine.Lifecycle.RefreshActive(next.roots.ToArray(), true);
 
         engine.Logger.Info($"Scene '{next.name}' loaded.");
         engine.SceneLoaded(next);

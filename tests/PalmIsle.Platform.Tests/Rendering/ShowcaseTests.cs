@@ -18,7 +18,7 @@ public class ShowcaseTests
         Assert.True(Camera.main!.WorldToScreenPoint(RenderShowcase.RedBoxPosition).x > 640f);
         Assert.NotNull(rs.MainLight);
 
-        var painter = new RecordingCanvasPainter(new Maths.Vector2(1280f, 720f));
+        var painter = new RecordingCanvasPainter(new PalmIsle.Platform.Maths.Vector2(1280f, 720f));
         rs.DrawCanvas(painter);
         string all = string.Join("\n", painter.Texts);
         foreach (string language in new[] { "English", "Spanish", "Portuguese", "French", "German", "Italian", "Russian", "Japanese", "Korean", "Chinese" })

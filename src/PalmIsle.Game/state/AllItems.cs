@@ -1,0 +1,37 @@
+namespace PalmIsle.Game.State;
+
+/// <summary>Every kind of item, pickup and carried object; values 0 to 7 are the customization slots.</summary>
+public enum AllItems
+{
+    Character = 0,
+    Hair = 1,
+    HairColor = 2,
+    Face = 3,
+    Hat = 4,
+    Wings = 5,
+    Companion = 6,
+    Vehicle = 7,
+    None = 8,
+    Key = 9,
+    Chest = 10,
+    Gift = 11,
+    Coins = 12,
+    Coconut = 13,
+    Soccerball = 14,
+    Basketball = 15,
+    SpawnerCroc = 16,
+    SpawnerBull = 17,
+    Trash = 18,
+    Pizza = 19,
+    Newspaper = 20,
+    Box = 21,
+    Letter = 22,
+    GiftChristmas = 23,
+    Altar = 24,
+    Crystals = 25,
+    Puzzle = 26,
+    Lighter = 27,
+    Hydrant = 28,
+    Antenna = 29,
+    BackroomsItem = 30,
+}

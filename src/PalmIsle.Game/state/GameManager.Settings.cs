@@ -1,0 +1,265 @@
+using PalmIsle.Platform.Rendering;
+
+namespace PalmIsle.Game.State;
+
+public sealed partial class GameManager
+{
+    /// <summary>Language names by number, as the localization table's columns name them.</summary>
+    public static readonly string[] LanguageNames =
+    {
+        "English", "German", "Russian", "Japanese", "Spanish", "French", "Chinese", "Portuguese", "Korean", "Indonesian",
+    };
+
+    /// <summary>Render-size factor of each resolution step.</summary>
+    public static readonly float[] ResolutionFactors = { 0.5f, 0.6f, 0.7f, 0.8f, 0.9f };
+
+    /// <summary>World camera far clipping distance of each view-distance step.</summary>
+    public static readonly float[] ViewDistances = { 20f, 30f, 40f, 50f, 60f };
+
+    /// <summary>The language name of a number; "English" for any number outside 1..9.</summary>
+    public static string LanguageName(int value) => value is >= 1 and <= 9 ? LanguageNames[value] : LanguageNames[0];
+
+    /// <summary>The language number of a device language name; 0 (English) for every other language.</summary>
+    public static int LanguageNumber(string deviceLanguage) => deviceLanguage switch
+    {
+        "Chinese" => 6,
+        "French" => 5,
+        "German" => 1,
+        "Indonesian" => 9,
+        "Japanese" => 3,
+        "Korean" => 8,
+        "Portuguese" => 7,
+        "Russian" => 2,
+        "Spanish" => 4,
+        _ => 0,
+    };
+
+    /// <summary>The render size of a resolution step on a start-up screen of the given size.</summary>
+    public static (int Width, int Height) RenderSize(int step, int screenWidth, int screenHeight)
+    {
+        float f = ResolutionFactors[Math.Clamp(step, 0, ResolutionFactors.Length - 1)];
+        return ((int)(screenWidth * f), (int)(screenHeight * f));
+    }
+
+    /// <summary>Stores the music slider's value and applies it to the world's or menu's music.</summary>
+    public void SetMusic()
+    {
+        currentMusic = MusicSlider() ?? currentMusic;
+        Preferences.SetFloat("currentMusic", currentMusic);
+        if (IsWorldScene || IsMenuScene)
+        {
+            List<IGameHooks> live = Live();
+            for (int i = 0; i < live.Count; i++)
+            {
+                live[i].SetMusicVolume(currentMusic);
+            }
+        }
+    }
+
+    /// <summary>Stores the effects slider's value; every effect is played at it.</summary>
+    public void SetSound()
+    {
+        currentSound = SoundSlider() ?? currentSound;
+        Preferences.SetFloat("currentSound", currentSound);
+    }
+
+    public void ChangeNotification(bool status)
+    {
+        notification = status;
+        Preferences.SetInt("notification", status ? 1 : 0);
+        if (!status)
+        {
+            List<IGameHooks> live = Live();
+            for (int i = 0; i < live.Count; i++)
+            {
+                live[i].CancelAllNotifications();
+            }
+        }
+    }
+
+    /// <summary>Chooses the language by number; -1 follows the device's language.</summary>
+    public void ChangeLanguage(int value)
+    {
+        if (value == -1)
+        {
+            value = LanguageNumber(Device.systemLanguage);
+            List<IGameHooks> live = Live();
+            for (int i = 0; i < live.Count; i++)
+            {
+                live[i].SetLanguageDropdown(value);
+            }
+        }
+
+        currentLanguage = value;
+        Preferences.SetInt("language", value);
+        if (!PalmIsle.Platform.Localization.Localization.SetLanguage(LanguageName(value)))
+        {
+            Log.Warning($"The localization table has no column '{LanguageName(value)}'.");
+        }
+    }
+
+    /// <summary>Hides or shows the main in-game interface (world only; not stored).</summary>
+    public void ChangeInvisibleUI(bool status)
+    {
+        invisibleUI = status;
+        if (IsWorldScene)
+        {
+            List<IGameHooks> live = Live();
+            for (int i = 0; i < live.Count; i++)
+            {
+                live[i].SetMainInterfaceAlpha(status ? 0f : 1f);
+            }
+        }
+    }
+
+    /// <summary>0 real clock, 1 always day, 2 always night.</summary>
+    public void ChangeTime(int value)
+    {
+        currentTimeMode = value;
+        Preferences.SetInt("timeMode", value);
+        switch (value)
+        {
+            case 2:
+                SetLight(20);
+                break;
+            case 1:
+                SetLight(12);
+                break;
+            case 0:
+                time = Device.now;
+                SetLight(time.Hour);
+                break;
+        }
+    }
+
+    /// <summary>The shader property the time of day tints on the sky material.</summary>
+    public const string SkyTintProperty = "_TintColor";
+
+    /// <summary>Night before 8 and from 20: no main light and the night sky tint; day otherwise.</summary>
+    /// <remarks>The sky is tinted in every scene; the light only in the world.</remarks>
+    public void SetLight(int hour)
+    {
+        bool isNight = hour < 8 || hour >= 20;
+        if (IsWorldScene && MainLight() is { } light)
+        {
+            light.intensity = isNight ? 0f : 0.3f;
+        }
+
+        m_gameData?.m_skybox?.SetColor(SkyTintProperty, isNight ? night : day);
+    }
+
+    /// <summary>The scene's main light: the sun the scene names, else its first directional light.</summary>
+    private static Light? MainLight()
+    {
+        if (RenderSettings.sun is { } sun && sun)
+        {
+            return sun;
+        }
+
+        foreach (Light l in FindObjectsOfType<Light>())
+        {
+            if (l.type == LightType.Directional && l.enabled)
+            {
+                return l;
+            }
+        }
+
+        return null;
+    }
+
+    /// <summary>Renders at a share of the start-up screen size (steps 0 to 4: 50% to 90%), full screen.</summary>
+    public void ChangeResolution(int value)
+    {
+        currentResolution = value;
+        Preferences.SetInt("currentResolution", value);
+        (int w, int h) = RenderSize(value, width, height);
+        Screen.SetResolution(w, h, true);
+    }
+
+    /// <summary>The world camera's far clipping distance: 20 to 60 units for steps 0 to 4.</summary>
+    public void ChangeDistanceVision(int value)
+    {
+        currentDV = value;
+        Preferences.SetInt("distanceVision", value);
+        if (WorldExists && Camera.main is { } camera)
+        {
+            camera.farClipPlane = ViewDistances[Math.Clamp(value, 0, ViewDistances.Length - 1)];
+        }
+    }
+
+    /// <summary>Two-sample multisample anti-aliasing when on, none when off.</summary>
+    public void ChangeAntialiasing(bool status)
+    {
+        antialiasing = status;
+        Preferences.SetInt("antialiasing", status ? 1 : 0);
+        QualitySettings.antiAliasing = status ? 2 : 0;
+    }
+
+    public void ChangeShowFPS(bool status)
+    {
+        showfps = status;
+        Preferences.SetInt("showfps", status ? 1 : 0);
+        if (IsWorldScene)
+        {
+            List<IGameHooks> live = Live();
+            for (int i = 0; i < live.Count; i++)
+            {
+                live[i].ShowFpsPanel(status);
+            }
+        }
+    }
+
+    /// <summary>Citizens in the streets; the world reads it when it starts.</summary>
+    public void ChangeIA(bool status)
+    {
+        citizens = status;
+        Preferences.SetInt("citizens", status ? 1 : 0);
+    }
+
+    public void ChangeParentalControl(bool status)
+    {
+        Log.Info("ControlParental:" + status);
+        parentalControl = status;
+        Preferences.SetInt("parentalControl", status ? 1 : 0);
+        if (WorldExists)
+        {
+            string text = GetResponse(L("parentalControl"), " ", L(status ? "actived" : "desactived"));
+            List<IGameHooks> live = Live();
+            for (int i = 0; i < live.Count; i++)
+            {
+                live[i].WriteSystemLine(L("system"), text);
+            }
+        }
+    }
+
+    public void ChangeFParentalControl(bool status)
+    {
+        fParentalControl = status;
+        Preferences.SetInt("fParentalControl", status ? 1 : 0);
+    }
+
+    public void ChangeFTimeline(bool status)
+    {
+        fTimeline = status;
+        Preferences.SetInt("fTimeline", status ? 1 : 0);
+    }
+
+    /// <summary>Re-applies every setting when the menu or the world starts.</summary>
+    public void LoadGraphics()
+    {
+        SetMusic();
+        SetSound();
+        ChangeNotification(notification);
+        ChangeLanguage(currentLanguage);
+        invisibleUI = false;
+        ChangeInvisibleUI(false);
+        ChangeTime(currentTimeMode);
+        ChangeResolution(currentResolution);
+        ChangeDistanceVision(currentDV);
+        ChangeAntialiasing(antialiasing);
+        ChangeShowFPS(showfps);
+        ChangeIA(citizens);
+    }
+
+    private static string L(string key) => PalmIsle.Platform.Localization.Localization.Get(key);
+}

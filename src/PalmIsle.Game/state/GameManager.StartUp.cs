@@ -1,0 +1,195 @@
+using PalmIsle.Platform.Localization;
+
+namespace PalmIsle.Game.State;
+
+public sealed partial class GameManager
+{
+    /// <summary>The loading scene: the game starts there and every scene change passes through it.</summary>
+    public const string SceneLoad = "s_load";
+
+    /// <summary>The menu scene, where the loading scene leads at start-up.</summary>
+    public const string SceneMenu = "s_menu";
+
+    /// <summary>The world scene.</summary>
+    public const string SceneWorld = "s_street";
+
+    /// <summary>The frame rate the game is capped at.</summary>
+    public const int FrameRateCap = 30;
+
+    /// <summary>The localization table's asset name.</summary>
+    public const string LocalizationAsset = "Localization";
+
+    protected override void Awake()
+    {
+        // 1-2: only the first game-state object survives; a later scene's copy removes itself.
+        transform.SetParent(null);
+        if (instance != null && instance != this)
+        {
+            Destroy(gameObject);
+            return;
+        }
+
+        // 3-4
+        Time.targetFrameRate = FrameRateCap;
+        width = Screen.width;
+        height = Screen.height;
+
+        // A desktop window has no notch or rounded corners: the whole screen is safe.
+        safeArea = new Rect(0f, 0f, width, height);
+
+        // 5-6
+        LoadCatalogue();
+        LoadData();
+        badWords = LoadFilter();
+
+        // 7-9
+        instance = this;
+        s_name = SceneManager.GetActiveScene().name;
+        if (s_name == SceneLoad)
+        {
+            s_name = SceneMenu;
+        }
+
+        DontDestroyOnLoad(gameObject);
+
+        // 10-11
+        LoadLocalization();
+        ApplyPlatform(Device.platform, GameLinks.Load());
+    }
+
+    /// <summary>Erases the whole profile, settings included; the defaults take effect at the next start.</summary>
+    public void DeleteData() => Preferences.DeleteAll();
+
+    private void LoadCatalogue()
+    {
+        ICatalogueAssets assets = Engine.RequireCurrent().Services.Get<ICatalogueAssets>() ?? NullCatalogueAssets.Instance;
+        try
+        {
+            m_gameData = CatalogueLoader.Load(CatalogueLoader.AssetName, assets);
+        }
+        catch (CatalogueException e)
+        {
+            // The game cannot run without its catalogue: say why and stop.
+            m_gameData = null!;
+            Log.Error(e.Message + " The game cannot run without its catalogue and stops.");
+            Engine.RequireCurrent().QuitRequested = true;
+        }
+    }
+
+    private void LoadData()
+    {
+        GameData? data = m_gameData;
+        if (data is not null)
+        {
+            LoadBlockList(data);
+        }
+
+        customLength = Enum.GetValues<Custom>().Length;
+        currentMusic = Preferences.GetFloat("currentMusic", 0.7f);
+        currentSound = Preferences.GetFloat("currentSound", 1f);
+        notification = Preferences.GetInt("notification", 0) == 1;
+        currentLanguage = Preferences.GetInt("language", -1);
+        currentTimeMode = Preferences.GetInt("timeMode", 0);
+        currentResolution = Preferences.GetInt("currentResolution", 2);
+        currentDV = Preferences.GetInt("distanceVision", 2);
+        antialiasing = Preferences.GetInt("antialiasing", 0) == 1;
+        showfps = Preferences.GetInt("showfps", 0) == 1;
+        parentalControl = Preferences.GetInt("parentalControl", 0) == 1;
+        fParentalControl = Preferences.GetInt("fParentalControl", 0) == 1;
+        fTimeline = Preferences.GetInt("fTimeline", 0) == 1;
+        s_money = Preferences.GetInt("money", 0);
+        citizens = Preferences.GetInt("citizens", 1) == 1;
+        s_chests = Preferences.GetInt("chests2022", 0);
+        s_keys = Preferences.GetInt("keys2022", 0);
+        s_coconuts = Preferences.GetInt("coconuts2022", 0);
+        s_trashes = Preferences.GetInt("trashes2022", 0);
+        s_character = Preferences.GetInt("waifu_Selected", 0);
+        s_hair = Preferences.GetInt("hair_Selected", 0);
+        s_hairColor = Preferences.GetInt("hairColor_Selected", 0);
+        s_face = Preferences.GetInt("face_Selected", 0);
+        s_hat = Preferences.GetInt("hat_Selected", 0);
+        s_wings = Preferences.GetInt("wings_Selected", 0);
+        s_pet = Preferences.GetInt("pet_Selected", 0);
+        s_vehicle = Preferences.GetInt("vehicle_Selected", 0);
+
+        if (Preferences.GetInt("id", 0) == 0)
+        {
+            Preferences.SetInt("id", Random.Range(0, 999_999_999));
+        }
+
+        _id = Preferences.GetInt("id", 0);
+        Log.Info("Player id: " + _id);
+
+        if (data is not null)
+        {
+            // Bodies and wings share "W"; the male hair and face lists read "HF" and "FF". Buying
+            // writes all three codes of a family, so the three body-type lists always agree.
+            ReadOwnership(data.i_Player, "W");
+            ReadOwnership(data.i_Hair_Male, "HF");
+            ReadOwnership(data.i_Hair_Female, "HM");
+            ReadOwnership(data.i_Hair_Female2, "HF2");
+            ReadOwnership(data.i_Hair_Color_Male, "HCM");
+            ReadOwnership(data.i_Hair_Color_Female, "HCF");
+            ReadOwnership(data.i_Hair_Color_Female2, "HCF2");
+            ReadOwnership(data.i_face_male, "FF");
+            ReadOwnership(data.i_face_female, "FM");
+            ReadOwnership(data.i_face_female2, "FF2");
+            ReadOwnership(data.i_Hat, "H");
+            ReadOwnership(data.i_wings, "W");
+            ReadOwnership(data.i_Pet, "P");
+            ReadOwnership(data.i_Vehicle, "V");
+            ReadOwnership(data.i_emotes, "E");
+        }
+
+        _idsBlocked.Clear();
+        _idsBlockedCount = Preferences.GetInt("_idsBlockedCount", 0);
+        for (int n = 0; n < _idsBlockedCount; n++)
+        {
+            _idsBlocked.Add(Preferences.GetInt("_idsBlocked_" + n, 0));
+        }
+
+        time = Device.now;
+    }
+
+    private static void ReadOwnership(List<ItemData> list, string code)
+    {
+        for (int i = 0; i < list.Count; i++)
+        {
+            ItemData item = list[i];
+            item.isBuyed = Preferences.GetInt("isBuyed_" + code + i, item.isBuyed ? 1 : 0) == 1;
+        }
+    }
+
+    private static void LoadLocalization()
+    {
+        string path = AssetFolder.PathOf(LocalizationAsset + ".csv");
+        try
+        {
+            Engine.RequireCurrent().Localization = LocalizationTable.Load(path);
+        }
+        catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
+        {
+            // Texts then show as their keys; the game still runs.
+            Log.Error($"Localization table '{LocalizationAsset}' could not be loaded: {e.Message}");
+        }
+    }
+
+    /// <summary>Start-up step 11: the store or web page of the platform and its build number.</summary>
+    internal void ApplyPlatform(string platform, GameLinks links)
+    {
+        switch (platform)
+        {
+            case "Windows" or "Linux" or "macOS":
+                url = links.website;
+                break;
+            case "iOS":
+                url = links.iosStore.Replace("{0}", links.iosStoreId, StringComparison.Ordinal);
+                buildCode = buildCodeIOS;
+                break;
+            case "Android":
+                url = links.androidStore.Replace("{0}", links.androidAppId, StringComparison.Ordinal);
+                buildCode = buildCodeAndroid;
+                break;
+        }
+    }
+}

@@ -1,0 +1,140 @@
+using System.Globalization;
+using PalmIsle.Platform.UI;
+
+namespace PalmIsle.Game.UI;
+
+public sealed partial class CanvasSingleton
+{
+    /// <summary>The menu root (menu scene only).</summary>
+    public GameObject p_menu = null!;
+
+    /// <summary>Title screen; it carries the on-screen control "p_title".</summary>
+    public GameObject p_menu_title = null!;
+
+    /// <summary>"v" and the application's version.</summary>
+    public Text t_menu_main_version = null!;
+
+    /// <summary>Character creation panel; its second child slides in.</summary>
+    public GameObject p_menu_create = null!;
+
+    /// <summary>Nickname of the new character.</summary>
+    public InputField input_menu_create_nickname = null!;
+
+    /// <summary>Selection marks of the body-type buttons: female, male, second female.</summary>
+    public GameObject[] p_menu_create_selectedButtons = null!;
+
+    /// <summary>Invalid-nickname mark of the creation field.</summary>
+    public GameObject p_menu_create_nicknameError = null!;
+
+    /// <summary>Low-memory notice.</summary>
+    public GameObject p_menu_main_requeriments = null!;
+
+    /// <summary>Play panel; its first child slides in.</summary>
+    public GameObject p_menu_main_rooms = null!;
+
+    /// <summary>Name of a room to create.</summary>
+    public InputField input_menu_main_rooms_name = null!;
+
+    /// <summary>Citizens on or off.</summary>
+    public Toggle toggle_menu_main_rooms_citizens = null!;
+
+    /// <summary>Online region.</summary>
+    public Dropdown input_menu_main_rooms_region = null!;
+
+    /// <summary>Connection status line.</summary>
+    public Text t_menu_rooms_status = null!;
+
+    /// <summary>Parent of the room rows; its first three children are fixed.</summary>
+    public Transform p_menu_main_rooms_content = null!;
+
+    /// <summary>Template room row: name at child 1, player count at child 2, join button at child 3.</summary>
+    public GameObject p_menu_main_rooms_content_button = null!;
+
+    /// <summary>Newer-version notice.</summary>
+    public GameObject p_menu_update = null!;
+
+    /// <summary>First-run age and privacy prompt.</summary>
+    public GameObject p_menu_main_parentalControl = null!;
+
+    /// <summary>The player declares to be an adult.</summary>
+    public Toggle toggle_menu_main_parentalControl_18 = null!;
+
+    /// <summary>The player accepts the privacy policy.</summary>
+    public Toggle toggle_menu_main_parentalControl_privacy = null!;
+
+    /// <summary>Memory under which the low-memory notice shows, in megabytes.</summary>
+    public const int MinimumMemoryMb = 1024;
+
+    private void BuildMenuRoot()
+    {
+        Transform root = Root(1);
+
+        // 3.1
+        p_menu = root.gameObject;
+        p_menu.SetActive(true);
+        Destroy(Root(2).gameObject);
+        p_menu_title = Panel(root, nameof(p_menu_title));
+        p_menu_title.SetActive(true);
+        t_menu_main_version = Get<Text>(root, nameof(t_menu_main_version));
+        t_menu_main_version.text = "v" + Device.version;
+
+        // 3.2
+        p_menu_create = Panel(root, nameof(p_menu_create));
+        p_menu_create.SetActive(false);
+        input_menu_create_nickname = Get<InputField>(root, nameof(input_menu_create_nickname));
+        input_menu_create_nickname.text = Preferences.GetString("nickname", DefaultNickname());
+        input_menu_create_nickname.onEndEdit.AddListener(CheckCreationNickname);
+        p_menu_create_selectedButtons = Panels(root, "p_menu_create_selectedButtons_", 3);
+        for (int i = 0; i < p_menu_create_selectedButtons.Length; i++)
+        {
+            p_menu_create_selectedButtons[i].SetActive(false);
+        }
+
+        p_menu_create_nicknameError = Panel(root, nameof(p_menu_create_nicknameError));
+        p_menu_create_nicknameError.SetActive(false);
+
+        // 3.3
+        p_menu_main_requeriments = Panel(root, nameof(p_menu_main_requeriments));
+        p_menu_main_requeriments.SetActive(Device.systemMemorySize < MinimumMemoryMb);
+
+        // 3.4
+        p_menu_main_rooms = Panel(root, nameof(p_menu_main_rooms));
+        p_menu_main_rooms.SetActive(false);
+        input_menu_main_rooms_name = Get<InputField>(root, nameof(input_menu_main_rooms_name));
+        input_menu_main_rooms_name.text = "Room-" + Random.Range(0, 99).ToString("00", CultureInfo.InvariantCulture);
+
+        // 3.5: the listener first, so that it runs once when the toggle and the flag differ.
+        toggle_menu_main_rooms_citizens = Get<Toggle>(root, nameof(toggle_menu_main_rooms_citizens));
+        toggle_menu_main_rooms_citizens.onValueChanged.AddListener(OnCitizensChanged);
+        toggle_menu_main_rooms_citizens.isOn = G.citizens;
+
+        // 3.6: the value first, then the listener.
+        input_menu_main_rooms_region = Get<Dropdown>(root, nameof(input_menu_main_rooms_region));
+        input_menu_main_rooms_region.ClearOptions();
+        input_menu_main_rooms_region.AddOptions(G.regionsName);
+        input_menu_main_rooms_region.value = G.currentRegion;
+        input_menu_main_rooms_region.onValueChanged.AddListener(OnRegionChanged);
+
+        // 3.7
+        t_menu_rooms_status = Get<Text>(root, nameof(t_menu_rooms_status));
+        p_menu_main_rooms_content = Find(root, nameof(p_menu_main_rooms_content));
+        p_menu_main_rooms_content_button = Panel(root, nameof(p_menu_main_rooms_content_button));
+        p_menu_main_rooms_content_button.SetActive(false);
+
+        // 3.8
+        p_menu_update = Panel(root, nameof(p_menu_update));
+        p_menu_update.SetActive(false);
+        p_menu_main_parentalControl = Panel(root, nameof(p_menu_main_parentalControl));
+        p_menu_main_parentalControl.SetActive(!G.fParentalControl);
+        toggle_menu_main_parentalControl_18 = Get<Toggle>(root, nameof(toggle_menu_main_parentalControl_18));
+        toggle_menu_main_parentalControl_privacy = Get<Toggle>(root, nameof(toggle_menu_main_parentalControl_privacy));
+        toggle_menu_main_parentalControl_18.isOn = false;
+        toggle_menu_main_parentalControl_privacy.isOn = false;
+    }
+
+    private void OnCitizensChanged(bool value) => G.ChangeIA(value);
+
+    private void OnRegionChanged(int value) => MenuManager._instance?.ChangeRegion(input_menu_main_rooms_region.value);
+
+    private void CheckCreationNickname(string text) => p_menu_create_nicknameError.SetActive(!IsValidNickname(text));
+}

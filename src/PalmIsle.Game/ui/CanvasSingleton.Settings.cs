@@ -1,0 +1,158 @@
+using PalmIsle.Platform.UI;
+
+namespace PalmIsle.Game.UI;
+
+public sealed partial class CanvasSingleton
+{
+    /// <summary>Settings container (both scenes).</summary>
+    public GameObject p_settings = null!;
+
+    /// <summary>Music volume.</summary>
+    public Slider slider_settings_music = null!;
+
+    /// <summary>Effects volume.</summary>
+    public Slider slider_settings_sounds = null!;
+
+    /// <summary>Daily reminder notifications.</summary>
+    public Toggle toggle_settings_notification = null!;
+
+    /// <summary>Language.</summary>
+    public Dropdown input_settings_language = null!;
+
+    /// <summary>Invisible interface.</summary>
+    public Toggle toggle_settings_invisibleUI = null!;
+
+    /// <summary>Time-of-day mode.</summary>
+    public Dropdown input_settings_time = null!;
+
+    /// <summary>Render resolution step.</summary>
+    public Dropdown input_settings_resolution = null!;
+
+    /// <summary>View distance step.</summary>
+    public Dropdown input_settings_distanceVision = null!;
+
+    /// <summary>Antialiasing.</summary>
+    public Toggle toggle_settings_antialiasing = null!;
+
+    /// <summary>Frame-rate counter.</summary>
+    public Toggle toggle_settings_showfps = null!;
+
+    /// <summary>Change-nickname dialog; its first child slides in.</summary>
+    public GameObject p_changenickname = null!;
+
+    /// <summary>The new nickname.</summary>
+    public InputField i_nickname = null!;
+
+    /// <summary>Invalid-nickname mark of the dialog.</summary>
+    public GameObject p_changenickname_Error = null!;
+
+    /// <summary>Parental-control dialog; its first child slides in.</summary>
+    public GameObject p_parentalControl = null!;
+
+    /// <summary>On means parental control is off.</summary>
+    public Toggle toggle_settings_parentalControl = null!;
+
+    /// <summary>The link buttons of the settings window, in order: rate, then the maker's five pages.</summary>
+    public static readonly string[] LinkButtons =
+    {
+        "b_link_rate", "b_link_facebook", "b_link_instagram", "b_link_twitter", "b_link_youtube", "b_link_twitch",
+    };
+
+    private void BuildSettings(bool menu)
+    {
+        Transform root = Root(3);
+        p_settings = root.gameObject;
+        p_settings.SetActive(false);
+
+        // Each value first, then its listener: building the canvas never calls a settings operation.
+        slider_settings_music = Get<Slider>(root, nameof(slider_settings_music));
+        slider_settings_music.value = G.currentMusic;
+        slider_settings_music.onValueChanged.AddListener(_ => G.SetMusic());
+        slider_settings_sounds = Get<Slider>(root, nameof(slider_settings_sounds));
+        slider_settings_sounds.value = G.currentSound;
+        slider_settings_sounds.onValueChanged.AddListener(_ => G.SetSound());
+        toggle_settings_notification = Get<Toggle>(root, nameof(toggle_settings_notification));
+        toggle_settings_notification.isOn = G.notification;
+        toggle_settings_notification.onValueChanged.AddListener(v => G.ChangeNotification(v));
+
+        input_settings_language = Options(root, nameof(input_settings_language), GameManager.LanguageNames, G.currentLanguage);
+        input_settings_language.onValueChanged.AddListener(v => G.ChangeLanguage(v));
+        toggle_settings_invisibleUI = Get<Toggle>(root, nameof(toggle_settings_invisibleUI));
+        toggle_settings_invisibleUI.isOn = G.invisibleUI;
+        toggle_settings_invisibleUI.onValueChanged.AddListener(v => G.ChangeInvisibleUI(v));
+        input_settings_time = Options(root, nameof(input_settings_time), TimeModes, G.currentTimeMode);
+        input_settings_time.onValueChanged.AddListener(v => G.ChangeTime(v));
+        input_settings_resolution = Options(root, nameof(input_settings_resolution), ResolutionSteps(), G.currentResolution);
+        input_settings_resolution.onValueChanged.AddListener(v => G.ChangeResolution(v));
+        input_settings_distanceVision = Options(root, nameof(input_settings_distanceVision), DistanceSteps(), G.currentDV);
+        input_settings_distanceVision.onValueChanged.AddListener(v => G.ChangeDistanceVision(v));
+        toggle_settings_antialiasing = Get<Toggle>(root, nameof(toggle_settings_antialiasing));
+        toggle_settings_antialiasing.isOn = G.antialiasing;
+        toggle_settings_antialiasing.onValueChanged.AddListener(v => G.ChangeAntialiasing(v));
+        toggle_settings_showfps = Get<Toggle>(root, nameof(toggle_settings_showfps));
+        toggle_settings_showfps.isOn = G.showfps;
+        toggle_settings_showfps.onValueChanged.AddListener(v => G.ChangeShowFPS(v));
+
+        // Links, dialogs and legal pages.
+        Get<Button>(root, LinkButtons[0]).onClick.AddListener(() => Links.Open(G.url));
+        for (int i = 1; i < LinkButtons.Length; i++)
+        {
+            string key = LinkButtons[i]["b_link_".Length..];
+            Get<Button>(root, LinkButtons[i]).onClick.AddListener(() => Links.OpenConfigured(key));
+        }
+
+        Button change = Get<Button>(root, "b_settings_changenickname");
+        change.onClick.AddListener(() => StartCoroutine(AnimateTopToDown(p_changenickname, p_changenickname.transform.GetChild(0), true)));
+        change.interactable = !menu;
+        Get<Button>(root, "b_settings_parentalControl").onClick.AddListener(() => StartCoroutine(AnimateTopToDown(p_parentalControl, p_parentalControl.transform.GetChild(0), true)));
+        Get<Button>(root, "b_settings_privacyPolicy").onClick.AddListener(() => Links.OpenConfigured(Links.PrivacyPolicy));
+        Get<Button>(root, "b_settings_terms").onClick.AddListener(() => Links.OpenConfigured(Links.Terms));
+
+        p_changenickname = Show(root, nameof(p_changenickname), false);
+        i_nickname = Get<InputField>(root, nameof(i_nickname));
+        i_nickname.onEndEdit.AddListener(t => p_changenickname_Error.SetActive(!IsValidNickname(t)));
+        p_changenickname_Error = Show(root, nameof(p_changenickname_Error), false);
+        Get<Button>(root, "b_changenickname_confirm").onClick.AddListener(ChangeNickname);
+        Get<Button>(root, "b_changenickname_close").onClick.AddListener(() => StartCoroutine(AnimateTopToDown(p_changenickname, p_changenickname.transform.GetChild(0), false)));
+
+        p_parentalControl = Show(root, nameof(p_parentalControl), false);
+        toggle_settings_parentalControl = Get<Toggle>(root, nameof(toggle_settings_parentalControl));
+        toggle_settings_parentalControl.isOn = !G.parentalControl;
+        toggle_settings_parentalControl.onValueChanged.AddListener(v => G.ChangeParentalControl(!v));
+        Get<Button>(root, "b_parentalControl_close").onClick.AddListener(() => StartCoroutine(AnimateTopToDown(p_parentalControl, p_parentalControl.transform.GetChild(0), false)));
+    }
+
+    /// <summary>The time-of-day modes: real time, always day, always night.</summary>
+    public static readonly string[] TimeModes = { "Real time", "Day", "Night" };
+
+    private static string[] ResolutionSteps()
+    {
+        var list = new string[GameManager.ResolutionFactors.Length];
+        for (int i = 0; i < list.Length; i++)
+        {
+            list[i] = (int)MathF.Round(GameManager.ResolutionFactors[i] * 100f) + "%";
+        }
+
+        return list;
+    }
+
+    private static string[] DistanceSteps()
+    {
+        var list = new string[GameManager.ViewDistances.Length];
+        for (int i = 0; i < list.Length; i++)
+        {
+            list[i] = (int)GameManager.ViewDistances[i] + " m";
+        }
+
+        return list;
+    }
+
+    private static Dropdown Options(Transform root, string name, string[] texts, int value)
+    {
+        Dropdown d = Get<Dropdown>(root, name);
+        d.ClearOptions();
+        d.AddOptions(new List<string>(texts));
+        d.value = value;
+        return d;
+    }
+}

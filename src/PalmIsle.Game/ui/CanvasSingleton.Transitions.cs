@@ -1,0 +1,110 @@
+using System.Collections;
+using PalmIsle.Platform.UI;
+
+namespace PalmIsle.Game.UI;
+
+public sealed partial class CanvasSingleton
+{
+    /// <summary>Distance, in canvas units, under which a slide counts as arrived at its rest position.</summary>
+    public const float ArrivalDistance = 0.5f;
+
+    /// <summary>Fraction of the remaining distance covered per second of frame time (clamped to a whole frame).</summary>
+    public const float SlideRate = 5f;
+
+    /// <summary>
+    /// Timed task: slides a part in from the right edge and shows the panel, or (show off) hides the
+    /// panel at once. Start it on the object that owns the transition; it stops when that object goes.
+    /// </summary>
+    public IEnumerator AnimateRightToLeft(GameObject panel, Transform part, bool show) => Slide(panel, part, show, horizontal: true);
+
+    /// <summary>Timed task: as <see cref="AnimateRightToLeft"/>, sliding down from the top edge.</summary>
+    public IEnumerator AnimateTopToDown(GameObject panel, Transform part, bool show) => Slide(panel, part, show, horizontal: false);
+
+    /// <summary>Timed task: shows a panel for 3 seconds.</summary>
+    public IEnumerator PanelAlert(GameObject panel)
+    {
+        panel.SetActive(true);
+        yield return GameManager.instance.delay3;
+        if (panel)
+        {
+            panel.SetActive(false);
+        }
+    }
+
+    /// <summary>Timed task of the canvas: the curtain, 3 seconds, then the world scene again (leaving an online room first).</summary>
+    public IEnumerator ReloadWorld()
+    {
+        p_game_global_restore.SetActive(true);
+        yield return G.delay3;
+        WorldSeam.ChangeScene(this, GameManager.SceneWorld);
+    }
+
+    /// <summary>Timed task of the canvas: after 5 seconds the message panel's disconnect button can be pressed.</summary>
+    public IEnumerator EnableDisconnect()
+    {
+        yield return G.delay5;
+        b_game_message_disconnect.gameObject.SetActive(true);
+    }
+
+    private static IEnumerator Slide(GameObject panel, Transform part, bool show, bool horizontal)
+    {
+        if (!show)
+        {
+            panel.SetActive(false);
+            yield break;
+        }
+
+        Vector3 rest = part.localPosition;
+        Vector3 start = rest;
+        float offset = ScreenOffset(part, horizontal);
+        if (horizontal)
+        {
+            start.x += offset;
+        }
+        else
+        {
+            start.y += offset;
+        }
+
+        part.localPosition = start;
+        panel.SetActive(true);
+        while (part)
+        {
+            Vector3 present = part.localPosition;
+            float remaining = horizontal ? rest.x - present.x : rest.y - present.y;
+            if (MathF.Abs(remaining) < ArrivalDistance)
+            {
+                break;
+            }
+
+            float f = Mathf.Clamp01(SlideRate * Time.deltaTime);
+            part.localPosition = present + (rest - present) * f;
+            present = part.localPosition;
+            remaining = horizontal ? rest.x - present.x : rest.y - present.y;
+            if (MathF.Abs(remaining) < ArrivalDistance)
+            {
+                break;
+            }
+
+            yield return null;
+        }
+
+        if (part)
+        {
+            part.localPosition = rest;
+        }
+    }
+
+    /// <summary>
+    /// The recorded screen width (or height) in the part's own units: the start-up pixel size divided
+    /// by the scale above the part, so the slide starts one recorded screen away whatever the canvas scale.
+    /// </summary>
+    private static float ScreenOffset(Transform part, bool horizontal)
+    {
+        GameManager g = GameManager.instance;
+        float pixels = horizontal ? g.width : g.height;
+        Transform? parent = part.parent;
+        float scale = parent is null ? 1f : (horizontal ? parent.lossyScale.x : parent.lossyScale.y);
+        return scale > 0f ? pixels / scale : pixels;
+    }
+}

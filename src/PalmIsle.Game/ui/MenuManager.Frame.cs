@@ -1,0 +1,174 @@
+namespace PalmIsle.Game.UI;
+
+public sealed partial class MenuManager
+{
+    /// <summary>Degrees the turntable target turns per unit of the "Touchpad" axis.</summary>
+    public const float TurnPerTouch = 5f;
+
+    /// <summary>How fast the turntable follows its target (per second, clamped to a whole frame).</summary>
+    public const float TurnFollow = 3f;
+
+    protected override void Update()
+    {
+        CanvasSingleton? canvas = CanvasSingleton.instance;
+        if (canvas is null || !canvas)
+        {
+            return;
+        }
+
+        TitleAndSettings(canvas);
+        UpdateNotice(canvas);
+        PlayPanel(canvas);
+        FirstRunPrompt(canvas);
+        Creation(canvas);
+    }
+
+    private void TitleAndSettings(CanvasSingleton c)
+    {
+        if (Controls.Clicked("p_title"))
+        {
+            if (Preferences.GetInt("characterCreated", 0) == 1 || G.fTimeline)
+            {
+                OpenPlayPanel(c);
+            }
+            else
+            {
+                c.p_menu_title.SetActive(false);
+                _object_logoMode.SetActive(false);
+                _object_characterMode.SetActive(true);
+                StartCoroutine(c.AnimateRightToLeft(c.p_menu_create, c.p_menu_create.transform.GetChild(1), true));
+                ChangeCharacter(0, 0);
+                c.p_menu_create_selectedButtons[0].SetActive(true);
+            }
+        }
+        else if (Controls.Clicked("b_settings") || Controls.Clicked("b_closeSettings"))
+        {
+            GameObject settings = c.p_settings;
+            StartCoroutine(c.AnimateTopToDown(settings, settings.transform.GetChild(0), !settings.activeSelf));
+        }
+    }
+
+    private static void UpdateNotice(CanvasSingleton c)
+    {
+        if (!c.p_menu_update.activeSelf)
+        {
+            return;
+        }
+
+        if (Controls.Clicked("b_closeUpdate"))
+        {
+            c.p_menu_update.SetActive(false);
+        }
+        else if (Controls.Clicked("b_update"))
+        {
+            Links.Open(G.url);
+        }
+    }
+
+    private void PlayPanel(CanvasSingleton c)
+    {
+        if (!c.p_menu_main_rooms.activeSelf)
+        {
+            return;
+        }
+
+        if (Controls.Clicked("b_singleplayer"))
+        {
+            JoinCreate(c.input_menu_main_rooms_name.text, false, true);
+        }
+        else if (Controls.Clicked("b_multiplayer"))
+        {
+            JoinCreate(c.input_menu_main_rooms_name.text, true, true);
+        }
+        else if (Controls.Clicked("b_reconnect"))
+        {
+            if (Rooms is { IsConnected: true } rooms)
+            {
+                rooms.Reconnect();
+            }
+            else
+            {
+                Connect();
+            }
+
+            _maxCCU = false;
+        }
+        else if (Controls.Clicked("b_closeRooms"))
+        {
+            c.p_menu_main_rooms.SetActive(false);
+        }
+    }
+
+    private static void FirstRunPrompt(CanvasSingleton c)
+    {
+        if (!c.p_menu_main_parentalControl.activeSelf)
+        {
+            return;
+        }
+
+        if (Controls.Clicked("b_parentalControl"))
+        {
+            if (c.toggle_menu_main_parentalControl_privacy.isOn)
+            {
+                c.p_menu_main_parentalControl.SetActive(false);
+                G.ChangeFParentalControl(true);
+
+                // Through the settings toggle's listener parental control ends up on unless the player is an adult.
+                c.toggle_settings_parentalControl.isOn = c.toggle_menu_main_parentalControl_18.isOn;
+            }
+        }
+        else if (Controls.Clicked("b_privacyPolicy"))
+        {
+            Links.OpenConfigured(Links.PrivacyPolicy);
+        }
+        else if (Controls.Clicked("b_termsandconditions"))
+        {
+            Links.OpenConfigured(Links.Terms);
+        }
+    }
+
+    private void Creation(CanvasSingleton c)
+    {
+        if (!c.p_menu_create.activeSelf)
+        {
+            return;
+        }
+
+        if (Controls.Clicked("b_male"))
+        {
+            ChangeCharacter(8, 1);
+        }
+        else if (Controls.Clicked("b_female"))
+        {
+            ChangeCharacter(0, 0);
+        }
+        else if (Controls.Clicked("b_female2"))
+        {
+            ChangeCharacter(20, 2);
+        }
+        else if (Controls.Clicked("b_continue"))
+        {
+            string nickname = c.input_menu_create_nickname.text;
+            bool valid = CanvasSingleton.IsValidNickname(nickname);
+            c.p_menu_create_nicknameError.SetActive(!valid);
+            if (valid)
+            {
+                Preferences.SetInt("characterCreated", 1);
+                Preferences.SetString("nickname", nickname);
+                c.p_menu_create.SetActive(false);
+                _object_characterMode.SetActive(false);
+                c.p_menu_title.SetActive(true);
+                _object_logoMode.SetActive(true);
+                OpenPlayPanel(c);
+                return;
+            }
+        }
+
+        _characterRotationY += TurnPerTouch * Controls.GetAxis("Touchpad").x;
+        Quaternion wanted = Quaternion.Euler(0f, _characterRotationY, 0f);
+        _transform_characterPoint.localRotation = Quaternion.Slerp(_transform_characterPoint.localRotation, wanted, Math.Min(TurnFollow * Time.deltaTime, 1f));
+    }
+
+    private void OpenPlayPanel(CanvasSingleton c) =>
+        StartCoroutine(c.AnimateTopToDown(c.p_menu_main_rooms, c.p_menu_main_rooms.transform.GetChild(0), true));
+}

@@ -1,0 +1,171 @@
+using System.Globalization;
+using PalmIsle.Platform.Localization;
+using PalmIsle.Platform.Networking;
+using PalmIsle.Platform.UI;
+
+namespace PalmIsle.Game.UI;
+
+public sealed partial class MenuManager
+{
+    /// <summary>Fixed children of the room list container before the first row.</summary>
+    public const int FixedRoomChildren = 3;
+
+    /// <summary>Connects to the room service, or when connected, clears the rows and joins the lobby.</summary>
+    public void Connect()
+    {
+        IRoomService? rooms = Rooms;
+        if (rooms is not { IsConnected: true })
+        {
+            ChangeRegion(G.currentRegion);
+            return;
+        }
+
+        ResetRooms();
+        rooms.JoinLobby();
+    }
+
+    /// <summary>Reconnects in another region (0 is the service's best region).</summary>
+    public void ChangeRegion(int region)
+    {
+        IRoomService? rooms = Rooms;
+        if (rooms is { IsConnected: true })
+        {
+            rooms.Disconnect();
+        }
+
+        ResetRooms();
+        if (rooms is null)
+        {
+            Log.Warning("No room service in this build; online play is unavailable.");
+            Status(Localization.Get("disconnected"));
+            G.currentRegion = region;
+            return;
+        }
+
+        Register();
+        RoomServiceSettings settings = (Engine.RequireCurrent().Services.Get<RoomServiceSettings>() ?? rooms.Settings).Clone();
+        settings.FixedRegion = region == 0 || region >= G.regionsCode.Count ? string.Empty : G.regionsCode[region];
+        settings.AppVersion = Device.version;
+        rooms.ConnectUsingSettings(settings);
+        rooms.GameVersion = Device.version;
+        Status(Localization.Get("connecting"));
+        G.currentRegion = region;
+    }
+
+    /// <summary>Removes every room row (the container's fixed first children stay).</summary>
+    public void ResetRooms()
+    {
+        CanvasSingleton? c = CanvasSingleton.instance;
+        if (c is not null && c && c.p_menu_main_rooms_content)
+        {
+            Transform content = c.p_menu_main_rooms_content;
+            for (int i = content.childCount - 1; i >= FixedRoomChildren; i--)
+            {
+                DestroyImmediate(content.GetChild(i).gameObject);
+            }
+        }
+
+        _rooms.Clear();
+    }
+
+    void IRoomCallbacks.OnConnectedToMaster()
+    {
+        Status(Localization.Get("connected"));
+        if (Rooms is { InLobby: false } rooms)
+        {
+            rooms.JoinLobby();
+        }
+    }
+
+    void IRoomCallbacks.OnJoinedLobby()
+    {
+        string name = G.currentRegion == 0
+            ? G.GetRegionNameByCode(Rooms?.CloudRegion ?? string.Empty)
+            : G.currentRegion < G.regionsName.Count ? G.regionsName[G.currentRegion] : string.Empty;
+        Status(Localization.Get("inLobby") + " -> " + name);
+    }
+
+    void IRoomCallbacks.OnLeftLobby() => Log.Info("Left lobby");
+
+    void IRoomCallbacks.OnDisconnected(DisconnectCause cause)
+    {
+        Log.Info("Disconnected from server for reason " + cause);
+        if (_maxCCU)
+        {
+            return;
+        }
+
+        if (cause == DisconnectCause.MaxUsersReached)
+        {
+            Status(Localization.Get("ccuAlert"));
+            _maxCCU = true;
+        }
+        else
+        {
+            Status(Localization.Get("disconnected"));
+        }
+
+        ResetRooms();
+    }
+
+    void IRoomCallbacks.OnRoomListUpdate(IReadOnlyList<RoomInfo> rooms) => UpdateRooms(rooms);
+
+    /// <summary>Updates the room rows from the rooms that changed, in the update's order.</summary>
+    public void UpdateRooms(IReadOnlyList<RoomInfo> rooms)
+    {
+        CanvasSingleton c = C;
+        for (int r = 0; r < rooms.Count; r++)
+        {
+            RoomInfo room = rooms[r];
+            bool matched = false;
+            for (int i = 0; i < _rooms.Count; i++)
+            {
+                GameObject row = _rooms[i];
+                if (NameLabel(row).text != room.Name)
+                {
+                    continue;
+                }
+
+                matched = true;
+                if (room.RemovedFromList)
+                {
+                    _rooms.RemoveAt(i);
+                    DestroyImmediate(row);
+                    i--;
+                }
+                else
+                {
+                    WriteRow(row, room);
+                }
+            }
+
+            if (!matched && !room.RemovedFromList)
+            {
+                GameObject row = Instantiate(c.p_menu_main_rooms_content_button, c.p_menu_main_rooms_content);
+                row.name = "room_" + room.Name;
+                row.SetActive(true);
+                WriteRow(row, room);
+                Text label = NameLabel(row);
+                row.transform.GetChild(3).GetComponent<Button>()?.onClick.AddListener(() => JoinCreate(label.text, true, false));
+                _rooms.Add(row);
+            }
+        }
+    }
+
+    private static Text NameLabel(GameObject row) => row.transform.GetChild(1).GetComponent<Text>()!;
+
+    private static void WriteRow(GameObject row, RoomInfo room)
+    {
+        NameLabel(row).text = room.Name;
+        row.transform.GetChild(2).GetComponent<Text>()!.text = Localization.Get("players") + ": " + room.PlayerCount.ToString(CultureInfo.InvariantCulture) + "/" + room.MaxPlayers.ToString(CultureInfo.InvariantCulture);
+    }
+
+    private static void Status(string text)
+    {
+        CanvasSingleton? c = CanvasSingleton.instance;
+        if (c is not null && c && c.t_menu_rooms_status)
+        {
+            c.t_menu_rooms_status.text = text;
+        }
+    }
+}

@@ -1,0 +1,68 @@
+using System.Collections;
+using PalmIsle.Platform.UI;
+
+namespace PalmIsle.Game.UI;
+
+/// <summary>
+/// The loading screen's work, shared by its two loaders: ask the ad flow for its interstitial, load
+/// the scene the game state wants in the background and show the load's progress on the bar.
+/// </summary>
+/// <remarks>The loaders differ only in how they find their bar (<see cref="FindBar"/>).</remarks>
+public abstract class SceneLoaderBase : MonoBehaviour
+{
+    private Slider? bar;
+
+    /// <summary>The bar's value, 0 to 1 (also kept when the screen has no bar).</summary>
+    public float progress { get; private set; }
+
+    /// <summary>The background load, once started.</summary>
+    public AsyncOperation? operation { get; private set; }
+
+    /// <summary>Finds the progress bar; null when the screen has none (the load goes on).</summary>
+    protected abstract Slider? FindBar();
+
+    protected override void Awake()
+    {
+        bar = FindBar();
+        SetBar(0f);
+    }
+
+    protected override void Start()
+    {
+        GameManager gm = GameManager.instance;
+        if (gm == null)
+        {
+            Log.Error("The loading screen has no game state to ask which scene to load.");
+            return;
+        }
+
+        gm.InitializeAds(GameManager.SceneLoad);
+        StartCoroutine(Loading(gm.s_name));
+    }
+
+    private IEnumerator Loading(string sceneName)
+    {
+        if (!Engine.RequireCurrent().Scenes.Exists(sceneName))
+        {
+            Log.Warning($"Scene '{sceneName}' is not part of this build; the loading screen stays.");
+            yield break;
+        }
+
+        AsyncOperation op = SceneManager.LoadSceneAsync(sceneName);
+        operation = op;
+        while (!op.isDone)
+        {
+            SetBar(op.progress);
+            yield return null;
+        }
+    }
+
+    private void SetBar(float value)
+    {
+        progress = value;
+        if (bar)
+        {
+            bar!.SetValueWithoutNotify(value);
+        }
+    }
+}

@@ -1,0 +1,73 @@
+namespace PalmIsle.Net.Server;
+
+/// <summary>What a room server serves and what it allows; loaded from the configuration and the command line.</summary>
+public sealed class RoomServerSettings
+{
+    /// <summary>The region codes a server can serve (the game's list without "best").</summary>
+    public static readonly string[] KnownRegions =
+    {
+        "asia", "au", "cae", "eu", "in", "jp", "ru", "rue", "za", "sa", "kr", "tr", "us", "usw", "ussc",
+    };
+
+    /// <summary>UDP port; 0 picks a free one.</summary>
+    public int Port { get; set; }
+
+    /// <summary>Address to listen on: "127.0.0.1" for the embedded server, "0.0.0.0" for a LAN or a host.</summary>
+    public string BindAddress { get; set; } = "0.0.0.0";
+
+    /// <summary>Clients of another application are refused.</summary>
+    public string AppId { get; set; } = "palmisle";
+
+    /// <summary>When set, clients of another game version are refused; otherwise versions get separate lobbies.</summary>
+    public string? GameVersion { get; set; }
+
+    /// <summary>Regions served; empty serves every known region (the embedded server).</summary>
+    public List<string> Regions { get; set; } = new();
+
+    /// <summary>The region of a client that asks for none or for one not served here.</summary>
+    public string DefaultRegion { get; set; } = "eu";
+
+    /// <summary>Simultaneous users; further connections are refused with the users-limit cause.</summary>
+    public int MaxUsers { get; set; } = 2000;
+
+    /// <summary>Largest room; a creation asking for more (or for 0) gets this.</summary>
+    public byte MaxRoomPlayers { get; set; } = 10;
+
+    /// <summary>Template names a client may create; an entry ending in '*' allows every name with that beginning.</summary>
+    public List<string> AllowedTemplates { get; set; } = new() { "body/*" };
+
+    /// <summary>Remote call method names the server relays.</summary>
+    public List<string> AllowedMethods { get; set; } = new()
+    {
+        "ChangeHairRPC", "ChangeHairColorRPC", "ChangeFaceRPC", "ChangeHatRPC", "ChangeWingsRPC",
+        "ChangeCompanionRPC", "ChangeVehicleRPC", "SetActiveVehicleRPC", "ExecuteActionParentRPC",
+        "SendMsgRPC", "TakeObject", "ChangeMinimapStatus", "TeleportPet",
+    };
+
+    /// <summary>Stream packets per second per client (a burst of twice that is allowed).</summary>
+    public float StreamRate { get; set; } = 20f;
+
+    /// <summary>Remote calls per second per client.</summary>
+    public float CallRate { get; set; } = 30f;
+
+    /// <summary>Other operations per second per client (joins, properties, creations).</summary>
+    public float OperationRate { get; set; } = 20f;
+
+    /// <summary>Dropped messages within <see cref="AbuseWindowSeconds"/> that disconnect a client.</summary>
+    public int AbuseDrops { get; set; } = 200;
+
+    public float AbuseWindowSeconds { get; set; } = 10f;
+
+    /// <summary>Live networked objects per player.</summary>
+    public int MaxCreationsPerPlayer { get; set; } = 16;
+
+    /// <summary>Milliseconds of silence before a client counts as gone.</summary>
+    public int DisconnectTimeoutMs { get; set; } = 8000;
+
+    /// <summary>Milliseconds between lobby room-list updates.</summary>
+    public int LobbyUpdateMs { get; set; } = 100;
+
+    /// <summary>True when the server serves the given region.</summary>
+    public bool Serves(string region) =>
+        Regions.Count == 0 ? Array.IndexOf(KnownRegions, region) >= 0 : Regions.Contains(region);
+}

@@ -1,0 +1,91 @@
+using PalmIsle.Platform.Maths;
+
+namespace PalmIsle.Platform.Physics;
+
+public sealed partial class PhysicsSystem
+{
+    private readonly List<ShapeContact> sweepContacts = new(16);
+
+    /// <summary>
+    /// A sphere swept along a ray in steps of half its radius, the first touching step refined by
+    /// bisection: exact to about a thousandth of the radius, and it cannot skip a collider.
+    /// </summary>
+    internal bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hit, float maxDistance, int layerMask, QueryTriggerInteraction triggers)
+    {
+        hit = default;
+        EnsureSynced();
+        Vector3 dir = direction.normalized;
+        if (dir.sqrMagnitude < 0.5f || radius <= 0f)
+        {
+            return false;
+        }
+
+        float reach = MathF.Min(maxDistance, 1e4f);
+        float step = MathF.Max(radius * 0.5f, 0.01f);
+        float prev = 0f;
+        if (Touches(origin, radius, layerMask, triggers))
+        {
+            // Starting inside something: like a ray from inside, it does not count.
+            return false;
+        }
+
+        for (float t = step; prev < reach; t += step)
+        {
+            float at = MathF.Min(t, reach);
+            if (Touches(origin + dir * at, radius, layerMask, triggers))
+            {
+                float lo = prev;
+                float hi = at;
+                for (int i = 0; i < 12; i++)
+                {
+                    float mid = (lo + hi) * 0.5f;
+                    if (Touches(origin + dir * mid, radius, layerMask, triggers))
+                    {
+                        hi = mid;
+                    }
+                    else
+                    {
+                        lo = mid;
+                    }
+                }
+
+                Touches(origin + dir * hi, radius, layerMask, triggers);
+                ShapeContact best = sweepContacts[0];
+                for (int i = 1; i < sweepContacts.Count; i++)
+                {
+                    ShapeContact c = sweepContacts[i];
+                    if (c.depth > best.depth || (c.depth == best.depth && c.collider.InstanceId < best.collider.InstanceId))
+                    {
+                        best = c;
+                    }
+                }
+
+                hit = new RaycastHit { point = best.point, normal = best.normal, distance = lo, collider = best.collider };
+                return true;
+            }
+
+            prev = at;
+        }
+
+        return false;
+    }
+
+    private bool Touches(Vector3 center, float radius, int layerMask, QueryTriggerInteraction triggers)
+    {
+        sweepContacts.Clear();
+        List<Collider> cands = queryScratch;
+        cands.Clear();
+        Vector3 r = new(radius, radius, radius);
+        Grid.Gather(center - r, center + r, Grid.NextStamp(), cands);
+        for (int i = 0; i < cands.Count; i++)
+        {
+            Collider c = cands[i];
+            if (Accepts(c, layerMask, triggers, null) && AabbSphere(c, center, radius))
+            {
+                c.CollectContacts(center, center, radius, sweepContacts);
+            }
+        }
+
+        return sweepContacts.Count > 0;
+    }
+}

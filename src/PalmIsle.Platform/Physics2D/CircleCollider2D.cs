@@ -1,0 +1,17 @@
+namespace PalmIsle.Platform.Physics2D;
+
+/// <summary>A circle of <see cref="radius"/> around the offset.</summary>
+public sealed class CircleCollider2D : Collider2D
+{
+    private float radiusValue = 0.5f;
+
+    public float radius
+    {
+        get => radiusValue;
+        set
+        {
+            radiusValue = value;
+            ShapeChanged();
+        }
+    }
+}

@@ -1,0 +1,4 @@
+namespace PalmIsle.Platform.UI;
+
+/// <summary>A button's click event.</summary>
+public sealed class ButtonClickedEvent : UiEvent;

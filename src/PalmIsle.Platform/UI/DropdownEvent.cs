@@ -1,0 +1,4 @@
+namespace PalmIsle.Platform.UI;
+
+/// <summary>A dropdown's change event, with the index chosen.</summary>
+public sealed class DropdownEvent : UiEvent<int>;

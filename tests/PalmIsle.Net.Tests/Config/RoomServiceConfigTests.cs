@@ -1,0 +1,59 @@
+using PalmIsle.Net.Config;
+using PalmIsle.Net.Server;
+using PalmIsle.Platform.Storage;
+
+namespace PalmIsle.Net.Tests.Config;
+
+public sealed class RoomServiceConfigTests
+{
+    [Fact]
+    public void TheShippedConfigurationListsEveryRegionWithTheEmbeddedServerAndAPassword()
+    {
+        RoomServiceConfig config = RoomServiceConfig.Load(AssetFolder.PathOf("config.json"));
+        Assert.Equal(RoomServerSettings.KnownRegions.OrderBy(c => c), config.Regions.Keys.OrderBy(c => c));
+        Assert.All(config.Regions.Values, Assert.Empty);
+        Assert.Matches("^[0-9]{4}$", config.RoomPassword);
+        Assert.Equal(13, config.Server.AllowedMethods.Count);
+        Assert.Equal(config.RoomPassword, config.ClientSettings("1.0").RoomPassword);
+    }
+
+    [Fact]
+    public void AMissingOrBrokenFileGivesTheDefaults()
+    {
+        string broken = Path.Combine(Path.GetTempPath(), $"palmisle-config-{Guid.NewGuid():N}.json");
+        File.WriteAllText(broken, "{ not json");
+        try
+        {
+            var lines = new List<string>();
+            RoomServiceConfig config = RoomServiceConfig.Load(broken, lines.Add);
+            Assert.Empty(config.Regions);
+            Assert.Single(lines);
+            Assert.Empty(RoomServiceConfig.Load(broken + ".missing").Regions);
+        }
+        finally
+        {
+            File.Delete(broken);
+        }
+    }
+
+    [Theory]
+    [InlineData("--port 4000 --region jp", 4000, "jp", null)]
+    [InlineData("--port 0", 0, null, null)]
+    [InlineData("--region xx", 0, null, "--region")]
+    [InlineData("--port 70000", 0, null, "--port")]
+    [InlineData("--bogus", 0, null, "--bogus")]
+    public void TheServerCommandLineIsCheckedFlagByFlag(string line, int port, string? region, string? errorMentions)
+    {
+        RoomServerSettings? s = RoomServerProgram.Parse(line.Split(' '), new RoomServiceConfig(), out string? error, out _);
+        if (errorMentions is not null)
+        {
+            Assert.Null(s);
+            Assert.Contains(errorMentions, error);
+            return;
+        }
+
+        Assert.NotNull(s);
+        Assert.Equal(port, s!.Port);
+        Assert.Equal(region is null ? 0 : 1, s.Regions.Count);
+    }
+}

@@ -1,0 +1,94 @@
+using System.Diagnostics;
+using PalmIsle.Net.Bots;
+using PalmIsle.Net.Server;
+using PalmIsle.Platform.Networking;
+
+namespace PalmIsle.Net.Tests;
+
+/// <summary>A room server on a free loopback port for one test, and the loops that pump clients until something holds.</summary>
+public sealed class LoopbackServer : IDisposable
+{
+    public const string Password = "test-pass";
+
+    public LoopbackServer(Action<RoomServerSettings>? configure = null)
+    {
+        Settings = new RoomServerSettings { Port = 0, BindAddress = "127.0.0.1", DisconnectTimeoutMs = 3000, LobbyUpdateMs = 20 };
+        Settings.AllowedMethods.Add("Probe");
+        Settings.AllowedTemplates.Add("probe");
+        configure?.Invoke(Settings);
+        Core = new RoomServerCore(Settings, line => Log.Enqueue(line));
+        Assert.True(Core.Start(), "The test server could not bind a loopback port.");
+    }
+
+    public RoomServerSettings Settings { get; }
+
+    /// <summary>The server's log lines.</summary>
+    public System.Collections.Concurrent.ConcurrentQueue<string> Log { get; } = new();
+
+    /// <summary>Log lines of faults the server caught in its own code (there must be none).</summary>
+    public IEnumerable<string> Faults => Log.Where(l => l.StartsWith("Room server error", StringComparison.Ordinal) || l.StartsWith("Unexpected fault", StringComparison.Ordinal));
+
+    public RoomServerCore Core { get; }
+
+    public int Port => Core.Port;
+
+    /// <summary>Client settings that reach this server as region "eu".</summary>
+    public RoomServiceSettings ClientSettings(string version = "test")
+    {
+        var s = new RoomServiceSettings
+        {
+            AppVersion = version,
+            FixedRegion = "eu",
+            AllowEmbeddedServer = false,
+            DisconnectTimeoutMs = 3000,
+            RoomPassword = Password,
+        };
+        s.RegionServers["eu"] = $"127.0.0.1:{Port}";
+        return s;
+    }
+
+    /// <summary>A bot connected to this server, not yet ticked.</summary>
+    public RoomBot Bot(string room, string nick, string password = Password)
+    {
+        var bot = new RoomBot(room, password, manualMode: false) { StreamRate = 0, CallRate = 0 };
+        bot.Connect(ClientSettings(), nick);
+        return bot;
+    }
+
+    /// <summary>Runs the pump until the condition holds, failing the test after the time limit.</summary>
+    public static void Until(Func<bool> condition, Action pump, string what, int timeoutMs = 10_000)
+    {
+        var clock = Stopwatch.StartNew();
+        while (!condition())
+        {
+            if (clock.ElapsedMilliseconds > timeoutMs)
+            {
+                Assert.Fail($"Timed out waiting for: {what}");
+            }
+
+            pump();
+            Thread.Sleep(1);
+        }
+    }
+
+    /// <summary>Pumps for a while (to show that something does NOT happen).</summary>
+    public static void For(int milliseconds, Action pump)
+    {
+        var clock = Stopwatch.StartNew();
+        while (clock.ElapsedMilliseconds < milliseconds)
+        {
+            pump();
+            Thread.Sleep(1);
+        }
+    }
+
+    public static Action TickAll(params RoomBot[] bots) => () =>
+    {
+        foreach (RoomBot b in bots)
+        {
+            b.Tick();
+        }
+    };
+
+    public void Dispose() => Core.Dispose();
+}

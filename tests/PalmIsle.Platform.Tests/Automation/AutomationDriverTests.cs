@@ -1,0 +1,126 @@
+using System.Text.Json;
+using PalmIsle.Platform.Automation;
+using PalmIsle.Platform.Core;
+using PalmIsle.Platform.Hosting;
+using PalmIsle.Platform.Showcase;
+
+namespace PalmIsle.Platform.Tests.Automation;
+
+public class AutomationDriverTests
+{
+    private static (HeadlessHost Host, AutomationDriver Driver) Start(int seed = 1)
+    {
+        var host = new HeadlessHost(new HostOptions { Seed = seed, Configure = e => CoreShowcase.Register(e.Scenes) });
+        return (host, new AutomationDriver(host));
+    }
+
+    private static JsonElement Ask(AutomationDriver driver, string line)
+    {
+        using JsonDocument doc = JsonDocument.Parse(driver.Execute(line));
+        return doc.RootElement.Clone();
+    }
+
+    [Fact]
+    public void AScriptLoadsASceneStepsAndReadsFields()
+    {
+        (HeadlessHost host, AutomationDriver driver) = Start();
+        using (host)
+        {
+            Assert.True(Ask(driver, """{"cmd":"load","scene":"showcase_core"}""").GetProperty("ok").GetBoolean());
+            JsonElement step = Ask(driver, """{"cmd":"step","seconds":1.0}""");
+            Assert.Equal(31, step.GetProperty("frame").GetInt32());
+
+            Assert.Equal(31, Ask(driver, """{"cmd":"get","path":"Counter.FrameCounter.updates"}""").GetProperty("value").GetInt32());
+            Assert.Equal(1, Ask(driver, """{"cmd":"get","path":"Counter.FrameCounter.ticks"}""").GetProperty("value").GetInt32());
+            Assert.Equal(4, Ask(driver, """{"cmd":"get","path":"Spinner.transform.childCount"}""").GetProperty("value").GetInt32());
+            Assert.Equal("Arm2", Ask(driver, """{"cmd":"get","path":"Spinner.transform[2]"}""").GetProperty("value").GetString());
+            Assert.Equal(3, Ask(driver, """{"cmd":"get","path":"Spinner.transform.position"}""").GetProperty("value").GetArrayLength());
+
+            Ask(driver, """{"cmd":"call","path":"Counter.FrameCounter.ResetCounts","args":[100]}""");
+            Assert.Equal(100, Ask(driver, """{"cmd":"get","path":"Counter.FrameCounter.updates"}""").GetProperty("value").GetInt32());
+
+            JsonElement found = Ask(driver, """{"cmd":"find","tag":"probe"}""").GetProperty("value");
+            Assert.Equal(new[] { "Counter:True", "Hidden:False" }, found.EnumerateArray().Select(e => $"{e.GetProperty("name").GetString()}:{e.GetProperty("active").GetBoolean()}"));
+        }
+    }
+
+    [Theory]
+    [InlineData("not json", "not valid JSON")]
+    [InlineData("[1,2]", "JSON object")]
+    [InlineData("""{"cmd":"fly"}""", "Unknown command 'fly'")]
+    [InlineData("""{"cmd":"load","scene":"nowhere"}""", "No scene named 'nowhere'")]
+    [InlineData("""{"cmd":"get","path":"Nobody.x"}""", "neither a known type nor an object")]
+    [InlineData("""{"cmd":"get","path":"Counter.FrameCounter.nothing"}""", "no public field or property 'nothing'")]
+    [InlineData("""{"cmd":"call","path":"Counter.FrameCounter.ResetCounts","args":["x"]}""", "takes these 1 arguments")]
+    [InlineData("""{"cmd":"click","name":"b_none"}""", "No control named 'b_none'")]
+    [InlineData("""{"cmd":"key","key":"Banana"}""", "Unknown key 'Banana'")]
+    [InlineData("""{"cmd":"type","widget":"Counter","text":"hi"}""", "No an input field named 'Counter'")]
+    [InlineData("""{"cmd":"screenshot","path":"x.png"}""", "headless")]
+    [InlineData("""{"cmd":"step","frames":-5}""", "between 0 and")]
+    [InlineData("""{"cmd":"get"}""", "needs a string \"path\"")]
+    public void BadCommandsAreAnswersNeverCrashes(string line, string expected)
+    {
+        (HeadlessHost host, AutomationDriver driver) = Start();
+        using (host)
+        {
+            driver.Execute("""{"cmd":"load","scene":"showcase_core"}""");
+            JsonElement answer = Ask(driver, line);
+            Assert.False(answer.GetProperty("ok").GetBoolean());
+            Assert.Contains(expected, answer.GetProperty("error").GetString(), StringComparison.Ordinal);
+        }
+    }
+
+    [Fact]
+    public void PreferencesAndStaticPathsRoundTrip()
+    {
+        (HeadlessHost host, AutomationDriver driver) = Start();
+        using (host)
+        {
+            Ask(driver, """{"cmd":"prefs.set","key":"coins","value":12}""");
+            Ask(driver, """{"cmd":"prefs.set","key":"volume","value":0.5}""");
+            Ask(driver, """{"cmd":"prefs.set","key":"nick","value":"Lu"}""");
+            Assert.Equal(JsonValueKind.Number, Ask(driver, """{"cmd":"prefs.get","key":"coins"}""").GetProperty("value").ValueKind);
+            Assert.Equal(12, host.Engine.Preferences.GetInt("coins"));
+            Assert.Equal(0.5f, host.Engine.Preferences.GetFloat("volume"));
+            Assert.Equal("Lu", Ask(driver, """{"cmd":"prefs.get","key":"nick"}""").GetProperty("value").GetString());
+            Ask(driver, """{"cmd":"prefs.clear"}""");
+            Assert.Equal(JsonValueKind.Null, Ask(driver, """{"cmd":"prefs.get","key":"nick"}""").GetProperty("value").ValueKind);
+
+            Ask(driver, """{"cmd":"step","frames":3}""");
+            Assert.Equal(3, Ask(driver, """{"cmd":"get","path":"Time.frameCount"}""").GetProperty("value").GetInt32());
+        }
+    }
+
+    [Fact]
+    public void TheSameScriptTwiceGivesTheSameStateHash()
+    {
+        string[] script =
+        {
+            """{"cmd":"load","scene":"showcase_core"}""",
+            """{"cmd":"key","key":"W","frames":10}""",
+            """{"cmd":"step","frames":45}""",
+            """{"cmd":"call","path":"Counter.FrameCounter.ResetCounts","args":[3]}""",
+            """{"cmd":"step","seconds":2.5}""",
+            """{"cmd":"hash"}""",
+        };
+
+        string Run()
+        {
+            (HeadlessHost host, AutomationDriver driver) = Start(seed: 99);
+            using (host)
+            {
+                string last = "";
+                foreach (string line in script)
+                {
+                    last = driver.Execute(line);
+                }
+
+                return last;
+            }
+        }
+
+        string first = Run();
+        Assert.Contains("\"ok\":true", first, StringComparison.Ordinal);
+        Assert.Equal(first, Run());
+    }
+}

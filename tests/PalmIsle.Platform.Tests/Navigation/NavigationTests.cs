@@ -1,0 +1,208 @@
+using PalmIsle.Platform.Core;
+using PalmIsle.Platform.Maths;
+using PalmIsle.Platform.Navigation;
+using PalmIsle.Platform.Physics;
+using static PalmIsle.Platform.Tests.Physics.PhysicsScene;
+
+namespace PalmIsle.Platform.Tests.Navigation;
+
+public class NavigationTests
+{
+    private static NavMeshAgent Agent(Vector3 at, float speed = 3.5f, float radius = 0.4f)
+    {
+        var go = new GameObject("Agent");
+        go.transform.position = at;
+        var agent = go.AddComponent<NavMeshAgent>();
+        agent.speed = speed;
+        agent.radius = radius;
+        return agent;
+    }
+
+    [Fact]
+    public void AnAgentWalksAroundAWallToItsGoalAndStopsDead()
+    {
+        using var host = Host();
+        Ground();
+        Box("Wall", new Vector3(0f, 1f, 0f), new Vector3(12f, 2f, 0.5f));
+        NavMesh.Bake();
+        NavMeshAgent agent = Agent(new Vector3(0f, 0f, -5f));
+        Assert.True(agent.isOnNavMesh);
+        Assert.True(agent.SetDestination(new Vector3(0f, 0f, 5f)));
+        Assert.Equal(NavMeshPathStatus.PathComplete, agent.pathStatus);
+        Assert.True(agent.path.cornerCount >= 3, "the route should turn around the wall");
+        bool crossedWall = false;
+        for (int i = 0; i < 400 && !(agent.remainingDistance <= 0.01f && agent.velocity == Vector3.zero); i++)
+        {
+            host.Step(1);
+            Vector3 p = agent.transform.position;
+            if (MathF.Abs(p.z) < 0.25f + 0.3f && MathF.Abs(p.x) < 6f)
+            {
+                crossedWall = true;
+            }
+        }
+
+        Assert.False(crossedWall, "walked through the wall");
+        Assert.True(Vector3.Distance(agent.transform.position, new Vector3(0f, 0f, 5f)) < 0.05f, $"ended at {agent.transform.position}");
+        Assert.Equal(0f, agent.velocity.x);
+        Assert.Equal(0f, agent.velocity.y);
+        Assert.Equal(0f, agent.velocity.z);
+    }
+
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(4f)]
+    public void AnAgentStopsWithinItsStoppingDistance(float stoppingDistance)
+    {
+        using var host = Host();
+        Ground();
+        NavMesh.Bake();
+        NavMeshAgent agent = Agent(new Vector3(-8f, 0f, 0f));
+        agent.stoppingDistance = stoppingDistance;
+        agent.SetDestination(new Vector3(8f, 0f, 0f));
+        host.Step(200);
+        float d = Vector3.Distance(agent.transform.position, new Vector3(8f, 0f, 0f));
+        Assert.InRange(d, stoppingDistance - 0.3f, stoppingDistance + 0.01f);
+        Assert.True(agent.remainingDistance <= agent.stoppingDistance + 0.01f);
+        Assert.True(agent.velocity == Vector3.zero && agent.velocity.sqrMagnitude == 0f);
+    }
+
+    [Fact]
+    public void ThereIsNoPathToAnUnreachableIsland()
+    {
+        using var host = Host();
+        Box("Home", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f));
+        Box("Island", new Vector3(30f, -0.5f, 0f), new Vector3(10f, 1f, 10f));
+        NavMesh.Bake();
+        NavMeshAgent agent = Agent(Vector3.zero);
+        var path = new NavMeshPath();
+        Assert.False(agent.CalculatePath(new Vector3(30f, 0f, 0f), path));
+        Assert.Equal(NavMeshPathStatus.PathPartial, path.status);
+        Assert.False(NavMesh.CalculatePath(Vector3.zero, new Vector3(30f, 0f, 0f), NavMesh.AllAreas, path));
+        Assert.True(agent.CalculatePath(new Vector3(3f, 0f, 3f), path));
+        Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
+        Assert.False(agent.CalculatePath(new Vector3(15f, 0f, 40f), path));
+        Assert.Equal(NavMeshPathStatus.PathInvalid, path.status);
+    }
+
+    [Fact]
+    public void WarpPlacesOnTheMeshAndOffMeshAgentsAreDetected()
+    {
+        using var host = Host();
+        Ground();
+        NavMesh.Bake();
+        NavMeshAgent agent = Agent(new Vector3(100f, 0f, 100f));
+        Assert.False(agent.isOnNavMesh);
+        Assert.False(agent.SetDestination(Vector3.zero));
+        Assert.True(agent.Warp(new Vector3(2f, 0.3f, 2f)));
+        Assert.True(agent.isOnNavMesh);
+        Assert.Equal(0f, agent.transform.position.y, 3);
+        Assert.False(agent.Warp(new Vector3(200f, 0f, 0f)));
+        Assert.Equal(2f, agent.transform.position.x, 3);
+        Assert.True(NavMesh.SamplePosition(new Vector3(0f, 0.5f, 0f), out NavMeshHit hit, 1f));
+        Assert.Equal(0f, hit.position.y, 3);
+        Assert.False(NavMesh.SamplePosition(new Vector3(0f, 5f, 0f), out _, 1f));
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void RampsAndStairsJoinFloorsAtDifferentHeights(bool stairs)
+    {
+        using var host = Host();
+        Ground();
+        Box("Deck", new Vector3(0f, 0.75f, 10f), new Vector3(6f, 1.5f, 4f));
+        if (stairs)
+        {
+            Box("Landing", new Vector3(0f, 0.75f, 7.5f), new Vector3(3f, 1.5f, 1f));
+        }
+        if (stairs)
+        {
+            for (int i = 0; i < 6; i++)
+            {
+                float h = 0.25f * (i + 1);
+                Box("Step" + i, new Vector3(0f, h * 0.5f, 4.25f + i * 0.5f), new Vector3(3f, h, 0.5f));
+            }
+        }
+        else
+        {
+            float len = 6f;
+            float angle = MathF.Atan2(1.5f, len) * Mathf.Rad2Deg;
+            float slope = MathF.Sqrt(len * len + 1.5f * 1.5f);
+            Box("Ramp", new Vector3(0f, 0.75f - 0.1f, 5f), new Vector3(3f, 0.2f, slope), pitch: -angle);
+        }
+
+        NavMesh.Bake();
+        NavMeshAgent agent = Agent(new Vector3(0f, 0f, -4f));
+        Assert.True(agent.SetDestination(new Vector3(0f, 1.5f, 10f)));
+        Assert.Equal(NavMeshPathStatus.PathComplete, agent.pathStatus);
+        host.Step(300);
+        Assert.InRange(agent.transform.position.y, 1.4f, 1.6f);
+        Assert.True(agent.remainingDistance < 0.05f);
+    }
+
+    [Theory]
+    [InlineData(ObstacleAvoidanceType.HighQualityObstacleAvoidance, true)]
+    [InlineData(ObstacleAvoidanceType.NoObstacleAvoidance, false)]
+    public void AgentsSteerAroundEachOtherAtHighQuality(ObstacleAvoidanceType quality, bool keepApart)
+    {
+        using var host = Host();
+        Ground();
+        NavMesh.Bake();
+        NavMeshAgent a = Agent(new Vector3(-8f, 0f, 0f), speed: 2f);
+        NavMeshAgent b = Agent(new Vector3(8f, 0f, 0.05f), speed: 2f);
+        a.obstacleAvoidanceType = b.obstacleAvoidanceType = quality;
+        a.SetDestination(new Vector3(8f, 0f, 0f));
+        b.SetDestination(new Vector3(-8f, 0f, 0f));
+        float closest = float.MaxValue;
+        for (int i = 0; i < 300; i++)
+        {
+            host.Step(1);
+            closest = MathF.Min(closest, Vector3.Distance(a.transform.position, b.transform.position));
+        }
+
+        if (keepApart)
+        {
+            Assert.True(closest > 0.6f, $"came within {closest}");
+        }
+        else
+        {
+            Assert.True(closest < 0.3f, $"avoided anyway: {closest}");
+        }
+
+        Assert.True(Vector3.Distance(a.transform.position, new Vector3(8f, 0f, 0f)) < 0.3f);
+        Assert.True(Vector3.Distance(b.transform.position, new Vector3(-8f, 0f, 0f)) < 0.3f);
+    }
+
+    [Fact]
+    public void ADisabledAgentNeitherMovesNorPlans()
+    {
+        using var host = Host();
+        Ground();
+        NavMesh.Bake();
+        NavMeshAgent agent = Agent(Vector3.zero);
+        agent.SetDestination(new Vector3(10f, 0f, 0f));
+        host.Step(5);
+        agent.enabled = false;
+        Vector3 at = agent.transform.position;
+        host.Step(30);
+        Assert.Equal(at, agent.transform.position);
+        Assert.False(agent.SetDestination(new Vector3(-5f, 0f, 0f)));
+        Assert.False(agent.isOnNavMesh);
+    }
+
+    [Fact]
+    public void ScenesBakeTheirMeshWhenTheyLoad()
+    {
+        using var host = Host();
+        host.Engine.Scenes.Register("nav_scene", _ =>
+        {
+            Ground();
+            Agent(new Vector3(1f, 0f, 1f));
+        });
+        host.LoadScene("nav_scene");
+        NavigationSystem nav = NavigationSystem.Of(host.Engine);
+        Assert.True(nav.PolygonCount > 0);
+        NavMeshAgent agent = EngineObject.FindObjectOfType<NavMeshAgent>()!;
+        Assert.True(agent.isOnNavMesh);
+    }
+}
