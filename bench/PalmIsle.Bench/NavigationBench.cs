@@ -57,6 +57,8 @@ internal static class NavigationBench
             agents[i % agents.Length].SetDestination(targets[next++ & (targets.Length - 1)]);
         }
 
+        host.Step(60);
+
         // Every agent re-plans every frame to a random point anywhere on the island: the worst case.
         const int frames = 60;
         var queries = new double[frames * agents.Length];
