@@ -31,6 +31,11 @@ public sealed class DesktopHost : IGameHost, IDisposable
     {
         options ??= new HostOptions();
         desktop = desktopOptions ?? new DesktopOptions();
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            throw new InvalidOperationException(problem);
+        }
+
         ProfileFolder = options.ProfileFolder;
         Engine = new Engine(new EngineOptions
         {
