@@ -38,11 +38,13 @@ public sealed partial class CharacterController : Collider
     /// <summary>Layers the controller collides with.</summary>
     public int collisionMask = ~0;
 
+    /// <summary>A 2 m tall, 0.5 m wide controller whose feet are at the object's position.</summary>
     public CharacterController()
     {
         center = new Vector3(0f, 1f, 0f);
     }
 
+    /// <summary>Total height of the capsule.</summary>
     public float height
     {
         get => heightValue;
@@ -53,6 +55,7 @@ public sealed partial class CharacterController : Collider
         }
     }
 
+    /// <summary>Radius of the capsule.</summary>
     public float radius
     {
         get => radiusValue;

@@ -12,8 +12,10 @@ public static class Physics
     /// <summary>Every layer but "Ignore Raycast".</summary>
     public const int DefaultRaycastLayers = ~(1 << 2);
 
+    /// <summary>Every layer.</summary>
     public const int AllLayers = ~0;
 
+    /// <summary>The "Ignore Raycast" layer's bit.</summary>
     public const int IgnoreRaycastLayer = 1 << 2;
 
     private static readonly List<RaycastHit> allHits = new();
@@ -28,6 +30,7 @@ public static class Physics
         set => World.gravity = value;
     }
 
+    /// <summary>Whether a ray hits a solid collider within the distance.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
         World.Raycast(origin, direction, out _, maxDistance, layerMask, queryTriggerInteraction);
 
@@ -39,6 +42,7 @@ public static class Physics
     public static bool Linecast(Vector3 start, Vector3 end, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
         Linecast(start, end, out _, layerMask, queryTriggerInteraction);
 
+    /// <summary>The first solid collider between two points.</summary>
     public static bool Linecast(Vector3 start, Vector3 end, out RaycastHit hitInfo, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
     {
         Vector3 d = end - start;
