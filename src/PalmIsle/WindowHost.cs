@@ -1,15 +1,51 @@
+using PalmIsle.Game;
+using PalmIsle.Platform.Automation;
+using PalmIsle.Platform.Desktop;
 using PalmIsle.Platform.Hosting;
 
 namespace PalmIsle;
 
-/// <summary>Runs the game in its desktop window.</summary>
+/// <summary>Runs the game in its desktop window; with a script, the automation driver steps the window's frames.</summary>
 internal static class WindowHost
 {
     public static int Run(CommandLine cl, HostOptions options)
     {
-        // The window backend is wired here once it exists; until then the game runs headless.
-        Console.Error.WriteLine("The window backend is not available in this build; running headless.");
-        using var host = new HeadlessHost(options);
-        return Launcher.RunHeadless(host, cl with { Headless = true });
+        DesktopHost host;
+        try
+        {
+            // Scripted runs advance a fixed frame time so they replay the same way every time.
+            host = new DesktopHost(options, new DesktopOptions { FixedFrameTime = cl.Script is null ? null : options.FrameTime });
+        }
+        catch (InvalidOperationException e)
+        {
+            Console.Error.WriteLine($"{e.Message} Use --headless to run without a window.");
+            return 3;
+        }
+
+        using (host)
+        {
+            string start = GameSetup.StartScene(host.Engine, cl.Scene);
+            if (!host.Engine.Scenes.Exists(start))
+            {
+                Console.Error.WriteLine($"No scene named '{start}'. Known: {string.Join(", ", host.Engine.Scenes.Names)}.");
+                return 2;
+            }
+
+            host.Engine.Scenes.Load(start);
+            host.StepFrames(1);
+            if (cl.Script is not null)
+            {
+                return Launcher.RunScript(new AutomationDriver(host), cl.Script);
+            }
+
+            long frames = 0;
+            while (!host.ShouldClose && (cl.Frames is null || frames < cl.Frames))
+            {
+                host.StepFrames(1);
+                frames++;
+            }
+
+            return 0;
+        }
     }
 }

@@ -60,14 +60,14 @@ public partial class Character
         _object_msg?.SetActive(false);
         if (!blocked)
         {
-            List<object?> emojis = Catalogue.emojis;
+            List<Sprite?> emojis = Catalogue.emojis;
             if (emote != -1)
             {
-                ShowPopup(emote < emojis.Count ? emojis[emote] as Sprite : null);
+                ShowPopup(emote < emojis.Count ? emojis[emote] : null);
             }
             else if (textAllowed)
             {
-                ShowPopup(emojis.Count > 0 ? emojis[0] as Sprite : null);
+                ShowPopup(emojis.Count > 0 ? emojis[0] : null);
                 if (_object_msg is not null)
                 {
                     _object_msg.SetActive(true);

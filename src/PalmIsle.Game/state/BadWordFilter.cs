@@ -12,7 +12,9 @@ namespace PalmIsle.Game.State;
 /// Words of scripts that separate words with blanks match whole words only, so a longer innocent word
 /// that contains one is left alone; words in Chinese, Japanese or Korean script match anywhere, as
 /// those languages do not separate words. The expression runs with a time limit
-/// (<see cref="GameManager.RegexTimeout"/>). Immutable once built.
+/// (<see cref="GameManager.RegexTimeout"/>) and is interpreted rather than compiled: building a compiled
+/// matcher for every word of every language would cost more at start-up than it saves on the few
+/// lines a player types. Immutable once built.
 /// </remarks>
 public sealed class BadWordFilter
 {
@@ -44,7 +46,7 @@ public sealed class BadWordFilter
         alternatives.Sort(static (a, b) => b.Length.CompareTo(a.Length));
         expression = new Regex(
             string.Join('|', alternatives),
-            RegexOptions.IgnoreCase | RegexOptions.CultureInvariant | RegexOptions.Compiled,
+            RegexOptions.IgnoreCase | RegexOptions.CultureInvariant,
             GameManager.RegexTimeout);
         GameManager.WarmUp(expression);
     }

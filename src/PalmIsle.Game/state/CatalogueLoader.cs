@@ -1,4 +1,5 @@
 using System.Text.Json;
+using PalmIsle.Platform.Rendering;
 
 namespace PalmIsle.Game.State;
 
@@ -68,7 +69,7 @@ public static class CatalogueLoader
             }
         }
 
-        d.emojis = new List<object?>(d.emojiNames.Count);
+        d.emojis = new List<Sprite?>(d.emojiNames.Count);
         foreach (string emoji in d.emojiNames)
         {
             d.emojis.Add(a.Sprite(emoji));

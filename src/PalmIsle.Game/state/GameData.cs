@@ -1,5 +1,6 @@
 using System.Text.Json.Serialization;
 using PalmIsle.Platform.Audio;
+using PalmIsle.Platform.Rendering;
 
 namespace PalmIsle.Game.State;
 
@@ -29,24 +30,24 @@ public sealed class GameData
     public List<ItemData> i_emotes = new();
 
     [JsonIgnore]
-    public object? m_face_female_close;
+    public Material? m_face_female_close;
 
     public List<ItemData> i_face_female = new();
 
     [JsonIgnore]
-    public object? m_face_male_close;
+    public Material? m_face_male_close;
 
     public List<ItemData> i_face_male = new();
 
     [JsonIgnore]
-    public object? m_face_female2_close;
+    public Material? m_face_female2_close;
 
     public List<ItemData> i_face_female2 = new();
     public List<PlayerData> i_IA = new();
 
     /// <summary>Emoji sprites: 0 is the speech-bubble background, 18 the friendship emoji.</summary>
     [JsonIgnore]
-    public List<object?> emojis = new();
+    public List<Sprite?> emojis = new();
 
     public List<MissionData> i_missionData = new();
 
@@ -60,9 +61,9 @@ public sealed class GameData
     [JsonIgnore] public GameObject? m_ball;
     [JsonIgnore] public GameObject? m_coconut;
     [JsonIgnore] public GameObject? m_trash;
-    [JsonIgnore] public object? m_skybox;
-    [JsonIgnore] public object? m_crystals;
-    [JsonIgnore] public object? m_lighter;
+    [JsonIgnore] public Material? m_skybox;
+    [JsonIgnore] public Material? m_crystals;
+    [JsonIgnore] public Material? m_lighter;
     [JsonIgnore] public AudioClip? ac_island;
     [JsonIgnore] public AudioClip? ac_backrooms;
     [JsonIgnore] public AudioClip? ac_coin;
@@ -76,12 +77,12 @@ public sealed class GameData
     [JsonIgnore] public AudioClip? ac_item;
     [JsonIgnore] public AudioClip? ac_fix;
     [JsonIgnore] public AudioClip? ac_scream;
-    [JsonIgnore] public object? t_coin;
-    [JsonIgnore] public object? t_coconut;
-    [JsonIgnore] public object? t_gift;
-    [JsonIgnore] public object? t_chest;
-    [JsonIgnore] public object? t_key;
-    [JsonIgnore] public object? t_trash;
+    [JsonIgnore] public Sprite? t_coin;
+    [JsonIgnore] public Sprite? t_coconut;
+    [JsonIgnore] public Sprite? t_gift;
+    [JsonIgnore] public Sprite? t_chest;
+    [JsonIgnore] public Sprite? t_key;
+    [JsonIgnore] public Sprite? t_trash;
 
     /// <summary>The chat block list: words separated by ", " or by carriage-return line-feed pairs.</summary>
     [JsonIgnore]

@@ -1,5 +1,7 @@
 using System.Globalization;
 using PalmIsle.Platform.Audio;
+using PalmIsle.Platform.Rendering;
+using PalmIsle.Platform.UI;
 
 namespace PalmIsle.Game.State;
 
@@ -41,7 +43,7 @@ public sealed partial class GameManager
     /// <param name="itemGO">The collected world object, for pickups made in the world.</param>
     /// <param name="reward">Accepted and ignored (callers pass -1 or 0).</param>
     /// <param name="tmp">For coins only: a label to show the new total instead of the standard coin labels.</param>
-    public void SetItem(AllItems item, int value, GameObject? itemGO = null, int reward = -1, object? tmp = null)
+    public void SetItem(AllItems item, int value, GameObject? itemGO = null, int reward = -1, Text? tmp = null)
     {
         GameData d = m_gameData;
         switch (item)
@@ -157,7 +159,7 @@ public sealed partial class GameManager
         }
     }
 
-    private void Coins(int value, GameObject? itemGO, object? tmp)
+    private void Coins(int value, GameObject? itemGO, Text? tmp)
     {
         if (value > MaxCoinChange)
         {
@@ -171,14 +173,9 @@ public sealed partial class GameManager
             SetLabel("t_game_main_money", s_money);
             SetLabel("t_game_shop_money", s_money);
         }
-        else
+        else if (tmp)
         {
-            List<IGameHooks> live = Live();
-            string total = s_money.ToString(CultureInfo.InvariantCulture);
-            for (int i = 0; i < live.Count; i++)
-            {
-                live[i].SetLabelObject(tmp, total);
-            }
+            tmp.text = s_money.ToString(CultureInfo.InvariantCulture);
         }
 
         if (IsWorldScene)
@@ -219,17 +216,36 @@ public sealed partial class GameManager
         }
     }
 
-    private void GiveMaterial(GameObject? itemGO, object? material, bool childrenOfFirstChild)
+    /// <summary>Gives the object's renderer the material, or every child of its child 0 (crystals).</summary>
+    private static void GiveMaterial(GameObject? itemGO, Material? material, bool childrenOfFirstChild)
     {
         if (!itemGO)
         {
             return;
         }
 
-        List<IGameHooks> live = Live();
-        for (int i = 0; i < live.Count; i++)
+        if (!childrenOfFirstChild)
         {
-            live[i].SetMaterial(itemGO!, material, childrenOfFirstChild);
+            if (itemGO!.GetComponent<Renderer>() is { } renderer)
+            {
+                renderer.material = material;
+            }
+
+            return;
+        }
+
+        if (itemGO!.transform.childCount == 0)
+        {
+            return;
+        }
+
+        Transform group = itemGO.transform.GetChild(0);
+        for (int i = 0; i < group.childCount; i++)
+        {
+            if (group.GetChild(i).GetComponent<Renderer>() is { } renderer)
+            {
+                renderer.material = material;
+            }
         }
     }
 
@@ -248,7 +264,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>The common ending of a pickup: mark it taken, show the notice, play the sound, pay the reward.</summary>
-    private void ShowPickup(object? sprite, string text, string key, int reward, AudioClip? m_audioClip, GameObject? itemGO, bool destroy)
+    private void ShowPickup(Sprite? sprite, string text, string key, int reward, AudioClip? m_audioClip, GameObject? itemGO, bool destroy)
     {
         if (itemGO)
         {

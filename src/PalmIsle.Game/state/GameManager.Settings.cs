@@ -1,3 +1,5 @@
+using PalmIsle.Platform.Rendering;
+
 namespace PalmIsle.Game.State;
 
 public sealed partial class GameManager
@@ -130,20 +132,39 @@ public sealed partial class GameManager
         }
     }
 
+    /// <summary>The shader property the time of day tints on the sky material.</summary>
+    public const string SkyTintProperty = "_TintColor";
+
     /// <summary>Night before 8 and from 20: no main light and the night sky tint; day otherwise.</summary>
+    /// <remarks>The sky is tinted in every scene; the light only in the world.</remarks>
     public void SetLight(int hour)
     {
         bool isNight = hour < 8 || hour >= 20;
-        List<IGameHooks> live = Live();
-        for (int i = 0; i < live.Count; i++)
+        if (IsWorldScene && MainLight() is { } light)
         {
-            if (IsWorldScene)
-            {
-                live[i].SetMainLightIntensity(isNight ? 0f : 0.3f);
-            }
-
-            live[i].SetSkyTint(m_gameData?.m_skybox, isNight ? night : day);
+            light.intensity = isNight ? 0f : 0.3f;
         }
+
+        m_gameData?.m_skybox?.SetColor(SkyTintProperty, isNight ? night : day);
+    }
+
+    /// <summary>The scene's main light: the sun the scene names, else its first directional light.</summary>
+    private static Light? MainLight()
+    {
+        if (RenderSettings.sun is { } sun && sun)
+        {
+            return sun;
+        }
+
+        foreach (Light l in FindObjectsOfType<Light>())
+        {
+            if (l.type == LightType.Directional && l.enabled)
+            {
+                return l;
+            }
+        }
+
+        return null;
     }
 
     /// <summary>Renders at a share of the start-up screen size (steps 0 to 4: 50% to 90%), full screen.</summary>
@@ -152,11 +173,7 @@ public sealed partial class GameManager
         currentResolution = value;
         Preferences.SetInt("currentResolution", value);
         (int w, int h) = RenderSize(value, width, height);
-        List<IGameHooks> live = Live();
-        for (int i = 0; i < live.Count; i++)
-        {
-            live[i].SetRenderResolution(w, h, true);
-        }
+        Screen.SetResolution(w, h, true);
     }
 
     /// <summary>The world camera's far clipping distance: 20 to 60 units for steps 0 to 4.</summary>
@@ -164,14 +181,9 @@ public sealed partial class GameManager
     {
         currentDV = value;
         Preferences.SetInt("distanceVision", value);
-        if (WorldExists)
+        if (WorldExists && Camera.main is { } camera)
         {
-            float far = ViewDistances[Math.Clamp(value, 0, ViewDistances.Length - 1)];
-            List<IGameHooks> live = Live();
-            for (int i = 0; i < live.Count; i++)
-            {
-                live[i].SetFarClip(far);
-            }
+            camera.farClipPlane = ViewDistances[Math.Clamp(value, 0, ViewDistances.Length - 1)];
         }
     }
 
@@ -180,11 +192,7 @@ public sealed partial class GameManager
     {
         antialiasing = status;
         Preferences.SetInt("antialiasing", status ? 1 : 0);
-        List<IGameHooks> live = Live();
-        for (int i = 0; i < live.Count; i++)
-        {
-            live[i].SetAntialiasing(status ? 2 : 0);
-        }
+        QualitySettings.antiAliasing = status ? 2 : 0;
     }
 
     public void ChangeShowFPS(bool status)

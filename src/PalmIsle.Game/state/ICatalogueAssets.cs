@@ -1,4 +1,5 @@
 using PalmIsle.Platform.Audio;
+using PalmIsle.Platform.Rendering;
 
 namespace PalmIsle.Game.State;
 
@@ -11,9 +12,9 @@ public interface ICatalogueAssets
 {
     GameObject? Template(string name);
 
-    object? Material(string name);
+    Material? Material(string name);
 
-    object? Sprite(string name);
+    Sprite? Sprite(string name);
 
     AudioClip? Clip(string name);
 }

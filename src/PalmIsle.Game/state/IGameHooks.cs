@@ -1,19 +1,22 @@
 using PalmIsle.Platform.Audio;
+using PalmIsle.Platform.Rendering;
 
 namespace PalmIsle.Game.State;
 
 /// <summary>
-/// What the game state asks of the scene that runs: the world, its canvas, the menu and the services
-/// each implement the members they own and register with <see cref="GameManager.AddHooks"/>. Every
-/// member has a do-nothing default, so a scene that lacks a part simply skips the step.
+/// What the game state asks of the parts of the running scene that it does not own: the world, its
+/// canvas, the menu and the services each implement the members they own and register with
+/// <see cref="GameManager.AddHooks"/>. Every member has a do-nothing default, so a scene that lacks
+/// a part simply skips the step.
 /// </summary>
 /// <remarks>
-/// Owners: world (<c>WorldManager</c>): <see cref="IsWorld"/>, <see cref="HasPlayer"/>, <see cref="Mission"/>,
-/// <see cref="ShowReward"/>, <see cref="PlayEffect"/>, <see cref="WriteSystemLine"/>, <see cref="SetMainLightIntensity"/>,
-/// <see cref="SetFarClip"/>; world and menu: <see cref="SetMusicVolume"/>; canvas (<c>CanvasSingleton</c>): sliders,
-/// dropdown, labels, pickup notice, puzzle piece, interface group, frame-rate panel; render host:
-/// <see cref="SetSkyTint"/>, <see cref="SetMaterial"/>, <see cref="SetRenderResolution"/>, <see cref="SetAntialiasing"/>;
-/// services: <see cref="CancelAllNotifications"/>, <see cref="InitializeAds"/>. Called on the engine's thread only.
+/// Owners: the world (<c>WorldManager</c>): <see cref="IsWorld"/>, <see cref="HasPlayer"/>, <see cref="Mission"/>,
+/// <see cref="ShowReward"/>, <see cref="PlayEffect"/>, <see cref="WriteSystemLine"/>; the world and the menu:
+/// <see cref="SetMusicVolume"/>; the canvas (<c>CanvasSingleton</c>): the sliders, the language dropdown, the
+/// labels, the pickup notice, the puzzle piece, the interface group and the frame-rate panel; the ad
+/// flow (<c>AdsManager</c>): <see cref="InitializeAds"/>; the notification service: <see cref="CancelAllNotifications"/>.
+/// Rendering settings (light, sky, far clip, resolution, anti-aliasing) go straight to the engine.
+/// Called on the engine's thread only.
 /// </remarks>
 public interface IGameHooks
 {
@@ -70,7 +73,7 @@ public interface IGameHooks
     }
 
     /// <summary>Shows a copy of the pickup notice with a sprite and a text, destroyed after the given seconds.</summary>
-    void ShowPickupNotice(object sprite, string text, float seconds)
+    void ShowPickupNotice(Sprite sprite, string text, float seconds)
     {
     }
 
@@ -89,36 +92,6 @@ public interface IGameHooks
     {
     }
 
-    /// <summary>Sets the intensity of the world's main light.</summary>
-    void SetMainLightIntensity(float intensity)
-    {
-    }
-
-    /// <summary>Sets the world camera's far clipping distance.</summary>
-    void SetFarClip(float distance)
-    {
-    }
-
-    /// <summary>Sets the sky material's "_TintColor".</summary>
-    void SetSkyTint(object? skyMaterial, Color tint)
-    {
-    }
-
-    /// <summary>Gives renderers of an object a material (every child of child 0 when <paramref name="childrenOfFirstChild"/>).</summary>
-    void SetMaterial(GameObject target, object? material, bool childrenOfFirstChild)
-    {
-    }
-
-    /// <summary>Sets the screen's render resolution.</summary>
-    void SetRenderResolution(int width, int height, bool fullScreen)
-    {
-    }
-
-    /// <summary>Sets multisample anti-aliasing (0 for none).</summary>
-    void SetAntialiasing(int samples)
-    {
-    }
-
     /// <summary>The ad flow's start for a scene ("s_load" shows an interstitial).</summary>
     void InitializeAds(string scene)
     {
@@ -126,11 +99,6 @@ public interface IGameHooks
 
     /// <summary>Cancels every scheduled local notification.</summary>
     void CancelAllNotifications()
-    {
-    }
-
-    /// <summary>Writes a text into a label the caller passed (a minigame's own coin label).</summary>
-    void SetLabelObject(object label, string text)
     {
     }
 }

@@ -1,4 +1,5 @@
 using System.Text.Json.Serialization;
+using PalmIsle.Platform.Rendering;
 
 namespace PalmIsle.Game.State;
 
@@ -41,7 +42,7 @@ public sealed class ItemData
 
     /// <summary>Hair material of a hair colour, open-eye material of a face, deck material of a skateboard.</summary>
     [JsonIgnore]
-    public object? m_Material;
+    public Material? m_Material;
 
     public override string ToString() => $"{ID} {name}";
 }

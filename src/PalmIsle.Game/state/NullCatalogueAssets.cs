@@ -1,4 +1,5 @@
 using PalmIsle.Platform.Audio;
+using PalmIsle.Platform.Rendering;
 
 namespace PalmIsle.Game.State;
 
@@ -9,9 +10,9 @@ public sealed class NullCatalogueAssets : ICatalogueAssets
 
     public GameObject? Template(string name) => null;
 
-    public object? Material(string name) => null;
+    public Material? Material(string name) => null;
 
-    public object? Sprite(string name) => null;
+    public Sprite? Sprite(string name) => null;
 
     public AudioClip? Clip(string name) => null;
 }

@@ -41,15 +41,7 @@ public sealed partial class CanvasSingleton
         }
     }
 
-    void IGameHooks.SetLabelObject(object label, string text)
-    {
-        if (label is Text t && t)
-        {
-            t.text = text;
-        }
-    }
-
-    void IGameHooks.ShowPickupNotice(object sprite, string text, float seconds)
+    void IGameHooks.ShowPickupNotice(Sprite sprite, string text, float seconds)
     {
         if (!p_game_main_pickup_info)
         {

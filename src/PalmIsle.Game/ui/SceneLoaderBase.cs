@@ -1,4 +1,5 @@
 using System.Collections;
+using PalmIsle.Platform.UI;
 
 namespace PalmIsle.Game.UI;
 
@@ -9,17 +10,16 @@ namespace PalmIsle.Game.UI;
 /// <remarks>The loaders differ only in how they find their bar (<see cref="FindBar"/>).</remarks>
 public abstract class SceneLoaderBase : MonoBehaviour
 {
-    /// <summary>The bar's value, 0 to 1.</summary>
+    private Slider? bar;
+
+    /// <summary>The bar's value, 0 to 1 (also kept when the screen has no bar).</summary>
     public float progress { get; private set; }
 
     /// <summary>The background load, once started.</summary>
     public AsyncOperation? operation { get; private set; }
 
-    /// <summary>The progress bar's object; null when the screen has none (the load goes on).</summary>
-    protected GameObject? bar { get; private set; }
-
-    /// <summary>Finds the progress bar's object.</summary>
-    protected abstract GameObject? FindBar();
+    /// <summary>Finds the progress bar; null when the screen has none (the load goes on).</summary>
+    protected abstract Slider? FindBar();
 
     protected override void Awake()
     {
@@ -60,11 +60,9 @@ public abstract class SceneLoaderBase : MonoBehaviour
     private void SetBar(float value)
     {
         progress = value;
-        OnProgress(value);
-    }
-
-    /// <summary>Shows a progress value on the bar.</summary>
-    protected virtual void OnProgress(float value)
-    {
+        if (bar)
+        {
+            bar!.SetValueWithoutNotify(value);
+        }
     }
 }

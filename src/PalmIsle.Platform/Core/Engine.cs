@@ -108,14 +108,23 @@ public sealed class Engine : IDisposable
             }
         }
 
-        return AddSystem(new T { Engine = this });
+        return Add(new T { Engine = this });
     }
 
-    // Kept apart from the lookup: a lambda capturing a local there would allocate on every lookup.
-    private T AddSystem<T>(T created) where T : EngineSystem
+    // Kept apart from GetOrAddSystem: a capturing lambda there would allocate on every lookup.
+    private T Add<T>(T created) where T : EngineSystem
     {
-        int at = systems.FindIndex(s => s.Order > created.Order);
-        systems.Insert(at < 0 ? systems.Count : at, created);
+        int at = systems.Count;
+        for (int i = 0; i < systems.Count; i++)
+        {
+            if (systems[i].Order > created.Order)
+            {
+                at = i;
+                break;
+            }
+        }
+
+        systems.Insert(at, created);
         return created;
     }
 

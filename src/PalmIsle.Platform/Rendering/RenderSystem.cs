@@ -152,10 +152,6 @@ public sealed class RenderSystem : EngineSystem
         }
     }
 
-    public override void OnSceneLoaded(Scenes.Scene scene)
-    {
-    }
-
     internal void Register(Renderer r)
     {
         if (r.renderSlot >= 0)

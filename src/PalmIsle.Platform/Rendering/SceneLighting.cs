@@ -9,7 +9,7 @@ public sealed class SceneLighting
     public Material? skybox { get; set; } = Sky.CreateMaterial();
 
     /// <summary>Light that reaches every surface, before the sky tint.</summary>
-    public Color ambientLight { get; set; } = new(0.62f, 0.66f, 0.74f);
+    public Color ambientLight { get; set; } = new(0.5f, 0.54f, 0.62f);
 
     public float ambientIntensity { get; set; } = 1f;
 

@@ -48,7 +48,7 @@ public sealed partial class DesktopControlMapping
             look = input.mouseDelta / scale * MouseSensitivity;
         }
 
-        Vector2 stick = Stick(input.GetAxis("GamepadRightX"), input.GetAxis("GamepadRightY")) * (StickLookSpeed * Engine.Clock.unscaledDeltaTime);
+        Vector2 stick = Stick(Axis(input, "GamepadRightX", "Gamepad Right X"), Axis(input, "GamepadRightY", "Gamepad Right Y")) * (StickLookSpeed * Engine.Clock.unscaledDeltaTime);
         return stick.sqrMagnitude > look.sqrMagnitude ? stick : look;
     }
 

@@ -12,9 +12,9 @@ namespace PalmIsle.Platform.UI;
 /// </summary>
 /// <remarks>
 /// Runs at the input step after the interface, so a key that a text field or an open list took is
-/// never also a game key. Gamepad sticks are read from the device axes "GamepadLeftX",
-/// "GamepadLeftY", "GamepadRightX" and "GamepadRightY" (-1..1, y up positive); the south button is
-/// <see cref="KeyCode.JoystickButton0"/>.
+/// never also a game key. Gamepad sticks are read from the device axes "Gamepad Left X",
+/// "Gamepad Left Y", "Gamepad Right X" and "Gamepad Right Y" (-1..1, y up positive; the names
+/// without spaces are read too); the south button is <see cref="KeyCode.JoystickButton0"/>.
 /// </remarks>
 public sealed partial class DesktopControlMapping : EngineSystem
 {
@@ -57,7 +57,7 @@ public sealed partial class DesktopControlMapping : EngineSystem
         bool keysFree = ui is null || !ui.keysTaken;
 
         Vector2 move = keysFree ? KeyboardStick(input) : Vector2.zero;
-        Vector2 pad = Stick(input.GetAxis("GamepadLeftX"), input.GetAxis("GamepadLeftY"));
+        Vector2 pad = Stick(Axis(input, "GamepadLeftX", "Gamepad Left X"), Axis(input, "GamepadLeftY", "Gamepad Left Y"));
         if (pad.sqrMagnitude > move.sqrMagnitude)
         {
             move = pad;
@@ -100,6 +100,13 @@ public sealed partial class DesktopControlMapping : EngineSystem
     }
 
     private static bool Held(InputState input, KeyCode a, KeyCode b) => input.GetKey(a) || input.GetKey(b);
+
+    // The window's device names its stick axes with spaces; scripts and older devices without.
+    private static float Axis(InputState input, string name, string spaced)
+    {
+        float v = input.GetAxis(name);
+        return v != 0f ? v : input.GetAxis(spaced);
+    }
 
     // A stick value with its dead zone cut out and rescaled, length at most 1.
     private static Vector2 Stick(float x, float y)

@@ -108,7 +108,7 @@ public sealed class RectTransform : Transform
     {
         get
         {
-            Sync();
+            // The size never depends on the position, so no sync is needed here.
             Vector2 size = Size(ParentSize());
             return new Rect(-pivotValue.x * size.x, -pivotValue.y * size.y, size.x, size.y);
         }
@@ -184,10 +184,13 @@ public sealed class RectTransform : Transform
     }
 
     /// <summary>Re-reads the parent's rectangle and keeps the anchored position (or adopts an outside move).</summary>
-    internal void Sync()
+    internal void Sync() => Sync(parent is RectTransform p ? p.rect : default);
+
+    /// <summary>Sync with the parent's rectangle already known (the layout pass walks down with it).</summary>
+    internal void Sync(Rect parentRect)
     {
         Vector3 local = localPosition;
-        Vector2 reference = AnchorReference();
+        Vector2 reference = AnchorReference(parentRect);
         if (hasWritten && local != writtenLocal)
         {
             anchoredValue = new Vector2(local.x - reference.x, local.y - reference.y);
@@ -209,6 +212,13 @@ public sealed class RectTransform : Transform
             localPosition = wanted;
             writtenLocal = wanted;
         }
+    }
+
+    /// <summary>The rectangle inside a parent of a known size.</summary>
+    internal Rect RectIn(Rect parentRect)
+    {
+        Vector2 size = Size(new Vector2(parentRect.width, parentRect.height));
+        return new Rect(-pivotValue.x * size.x, -pivotValue.y * size.y, size.x, size.y);
     }
 
     internal Vector2 Size(Vector2 parentSize) => new(
@@ -251,14 +261,10 @@ public sealed class RectTransform : Transform
     }
 
     // The point, in the parent's units relative to its pivot, that the anchored position is measured from.
-    private Vector2 AnchorReference()
-    {
-        if (parent is not RectTransform p)
-        {
-            return Vector2.zero;
-        }
+    private Vector2 AnchorReference() => parent is RectTransform p ? AnchorReference(p.rect) : Vector2.zero;
 
-        Rect pr = p.rect;
+    private Vector2 AnchorReference(Rect pr)
+    {
         float ax = anchorMinValue.x + (anchorMaxValue.x - anchorMinValue.x) * pivotValue.x;
         float ay = anchorMinValue.y + (anchorMaxValue.y - anchorMinValue.y) * pivotValue.y;
         return new Vector2(pr.x + pr.width * ax, pr.y + pr.height * ay);

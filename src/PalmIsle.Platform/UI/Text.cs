@@ -26,6 +26,9 @@ public sealed class Text : Graphic
     [Core.DoNotCopy]
     private float measuredHeight;
 
+    [Core.DoNotCopy]
+    private int measuredVersion;
+
     public Text() => color = new Color(0.12f, 0.16f, 0.22f);
 
     /// <summary>The text shown (may hold <c>&lt;color=#rrggbb&gt;</c> and <c>&lt;b&gt;</c> markup).</summary>
@@ -60,8 +63,10 @@ public sealed class Text : Graphic
         get
         {
             float wrap = horizontalOverflow == TextOverflow.WrapOrTruncate ? rectTransform.rect.width : 0f;
-            if (!ReferenceEquals(measuredText, textValue) || measuredWidth != wrap || measuredSize != fontSize)
+            UiSystem system = ui;
+            if (!ReferenceEquals(measuredText, textValue) || measuredWidth != wrap || measuredSize != fontSize || measuredVersion != system.metricsVersion)
             {
+                measuredVersion = system.metricsVersion;
                 measuredText = textValue;
                 measuredWidth = wrap;
                 measuredSize = fontSize;

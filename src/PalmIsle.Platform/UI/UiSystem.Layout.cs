@@ -30,7 +30,7 @@ public sealed partial class UiSystem
             }
 
             c.Fit(screen);
-            Visit(c.rectTransform, 1f, true, default, false);
+            Visit(c.rectTransform, default, 1f, true, default, false);
         }
     }
 
@@ -61,7 +61,7 @@ public sealed partial class UiSystem
         openDropdown?.DrawList(with);
     }
 
-    private void Visit(Transform t, float alpha, bool blocks, Rect clip, bool hasClip)
+    private void Visit(Transform t, Rect parentRect, float alpha, bool blocks, Rect clip, bool hasClip)
     {
         if (!t.gameObject.activeInHierarchy)
         {
@@ -70,9 +70,10 @@ public sealed partial class UiSystem
 
         Graphic? widget = null;
         RectMask? mask = null;
+        Rect ownRect = default;
         if (t is RectTransform rt)
         {
-            rt.Sync();
+            rt.Sync(parentRect);
             if (rt.group is { enabled: true } g)
             {
                 alpha = g.ignoreParentGroups ? g.alpha : alpha * g.alpha;
@@ -82,9 +83,13 @@ public sealed partial class UiSystem
             if (rt.layoutGroup is { enabled: true } layout)
             {
                 layout.Arrange(rt);
+                rt.Sync(parentRect);
             }
 
-            Rect screenRect = rt.worldRect;
+            ownRect = rt.RectIn(parentRect);
+            Vector3 p = rt.position;
+            Vector3 scale = rt.lossyScale;
+            var screenRect = new Rect(p.x + ownRect.x * scale.x, p.y + ownRect.y * scale.y, ownRect.width * scale.x, ownRect.height * scale.y);
             rt.screenRect = screenRect;
             rt.clipRect = clip;
             rt.clipped = hasClip;
@@ -108,7 +113,7 @@ public sealed partial class UiSystem
         List<Transform> children = t.children;
         for (int i = 0; i < children.Count; i++)
         {
-            Visit(children[i], alpha, blocks, clip, hasClip);
+            Visit(children[i], t is RectTransform ? ownRect : default, alpha, blocks, clip, hasClip);
         }
 
         if (widget is { drawsAfterChildren: true, enabled: true })

@@ -25,8 +25,24 @@ public sealed partial class UiSystem : EngineSystem, ICanvasDrawer
 
     public override int Order => -100;
 
-    /// <summary>Glyph widths for measuring text: estimated headless, the painter's own when it offers them.</summary>
-    public IGlyphMetrics glyphMetrics { get; set; } = ApproximateGlyphMetrics.Instance;
+    private IGlyphMetrics metrics = ApproximateGlyphMetrics.Instance;
+
+    /// <summary>Glyph widths for measuring text: estimated headless, the painter's font once one draws.</summary>
+    public IGlyphMetrics glyphMetrics
+    {
+        get => metrics;
+        set
+        {
+            if (!ReferenceEquals(metrics, value))
+            {
+                metrics = value ?? ApproximateGlyphMetrics.Instance;
+                metricsVersion++;
+            }
+        }
+    }
+
+    /// <summary>Bumped when the glyph metrics change, so cached text sizes are measured again.</summary>
+    internal int metricsVersion { get; private set; }
 
     /// <summary>Interface layers draw after other canvas drawers of a lower order.</summary>
     public int CanvasOrder => 0;
@@ -90,9 +106,13 @@ public sealed partial class UiSystem : EngineSystem, ICanvasDrawer
     /// <summary>Paints every canvas; the renderer calls it after the 3D view.</summary>
     public void DrawCanvas(ICanvasPainter painter)
     {
-        if (painter is IGlyphMetrics metrics)
+        if (painter is IGlyphMetrics own)
         {
-            glyphMetrics = metrics;
+            glyphMetrics = own;
+        }
+        else if (metrics is not PainterGlyphMetrics pm || !ReferenceEquals(pm.Painter, painter))
+        {
+            glyphMetrics = new PainterGlyphMetrics(painter);
         }
 
         Draw(painter);

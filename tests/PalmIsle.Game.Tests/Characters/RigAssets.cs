@@ -37,7 +37,7 @@ internal sealed class RigAssets : ICatalogueAssets
         return made;
     }
 
-    public object? Material(string name)
+    public Material? Material(string name)
     {
         if (!materials.TryGetValue(name, out Material? m))
         {
@@ -48,7 +48,7 @@ internal sealed class RigAssets : ICatalogueAssets
         return m;
     }
 
-    public object? Sprite(string name) => Platform.Rendering.Sprite.Create(new Texture2D(2, 2, name));
+    public Sprite? Sprite(string name) => Platform.Rendering.Sprite.Create(new Texture2D(2, 2, name));
 
     public AudioClip? Clip(string name) => AudioClip.Create(name, new float[2], 1, 22050);
 

@@ -1,4 +1,5 @@
 using PalmIsle.Platform.Hosting;
+using PalmIsle.Platform.Rendering;
 
 namespace PalmIsle.Game.Tests.State;
 
@@ -8,7 +9,7 @@ namespace PalmIsle.Game.Tests.State;
 /// </summary>
 internal sealed class GameFixture : IDisposable
 {
-    public GameFixture(string? profile = null, FakeDevice? device = null, bool withScenes = true, bool fakeAssets = true, int seed = 12345)
+    public GameFixture(string? profile = null, FakeDevice? device = null, bool withScenes = true, bool fakeAssets = true, int seed = 12345, Action<Engine>? configure = null)
     {
         Device = device ?? new FakeDevice();
         Host = new HeadlessHost(new HostOptions
@@ -25,6 +26,7 @@ internal sealed class GameFixture : IDisposable
                     engine.Services.Set<ICatalogueAssets>(new FakeAssets());
                 }
 
+                configure?.Invoke(engine);
                 if (withScenes)
                 {
                     engine.Scenes.Register(GameManager.SceneMenu, scene => { new GameObject("menu"); });
@@ -65,9 +67,17 @@ internal sealed class GameFixture : IDisposable
 
     public void Dispose() => Host.Dispose();
 
-    /// <summary>A world stand-in that builds in four stages, so a background load shows progress.</summary>
+    /// <summary>The world stand-in's sun.</summary>
+    public static Light Sun => EngineObject.FindObjectOfType<Light>()!;
+
+    /// <summary>
+    /// A world stand-in with a sun and a main camera that builds in four stages, so a background load
+    /// shows progress.
+    /// </summary>
     private static IEnumerable<float> StagedWorld(Scene scene)
     {
+        new GameObject("Directional Light").AddComponent<Light>();
+        new GameObject("Main Camera") { tag = Camera.MainCameraTag }.AddComponent<Camera>();
         for (int i = 1; i <= 4; i++)
         {
             new GameObject("world part " + i);

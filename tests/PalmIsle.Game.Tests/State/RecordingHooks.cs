@@ -1,4 +1,5 @@
 using PalmIsle.Platform.Audio;
+using PalmIsle.Platform.Rendering;
 
 namespace PalmIsle.Game.Tests.State;
 
@@ -37,9 +38,8 @@ internal sealed class RecordingHooks : IGameHooks
 
     public void SetLabel(string label, string text) => Calls.Add($"label {label} {text}");
 
-    public void SetLabelObject(object label, string text) => Calls.Add($"label-object {label} {text}");
 
-    public void ShowPickupNotice(object sprite, string text, float seconds) => Calls.Add($"notice {sprite} {text} {seconds}");
+    public void ShowPickupNotice(Sprite sprite, string text, float seconds) => Calls.Add($"notice {sprite.name} {text} {seconds}");
 
     public void ShowCollectedPiece(int id) => Calls.Add($"piece {id}");
 
@@ -47,17 +47,11 @@ internal sealed class RecordingHooks : IGameHooks
 
     public void ShowFpsPanel(bool show) => Calls.Add($"fps {show}");
 
-    public void SetMainLightIntensity(float intensity) => Calls.Add($"light {intensity}");
 
-    public void SetFarClip(float distance) => Calls.Add($"far {distance}");
 
-    public void SetSkyTint(object? skyMaterial, Color tint) => Calls.Add($"sky {skyMaterial} {tint.r}");
 
-    public void SetMaterial(GameObject target, object? material, bool childrenOfFirstChild) => Calls.Add($"material {target.name} {material} {childrenOfFirstChild}");
 
-    public void SetRenderResolution(int width, int height, bool fullScreen) => Calls.Add($"resolution {width}x{height} {fullScreen}");
 
-    public void SetAntialiasing(int samples) => Calls.Add($"msaa {samples}");
 
     public void CancelAllNotifications() => Calls.Add("cancel notifications");
 

@@ -1,3 +1,6 @@
+using PalmIsle.Platform.Rendering;
+using PalmIsle.Platform.UI;
+
 namespace PalmIsle.Game.Tests.State;
 
 public class SetItemTests
@@ -75,9 +78,12 @@ public class SetItemTests
         using var game = new GameFixture();
         RecordingHooks hooks = game.Hooks(world: false);
 
-        game.GM.SetItem(AllItems.Coins, 15, null, -1, "runner coins");
+        Text runnerCoins = new GameObject("t_runner_coins").AddComponent<Text>();
 
-        Assert.Equal(new[] { "label-object runner coins 15" }, hooks.Calls);
+        game.GM.SetItem(AllItems.Coins, 15, null, -1, runnerCoins);
+
+        Assert.Equal("15", runnerCoins.text);
+        Assert.Empty(hooks.Calls);
     }
 
     [Theory]
@@ -164,11 +170,21 @@ public class SetItemTests
         game.GoToWorld();
         RecordingHooks hooks = game.Hooks();
         GameObject thing = FakeCollectible.Create("thing", 2);
+        MeshRenderer own = thing.AddComponent<MeshRenderer>();
+        var crystals = new List<MeshRenderer>();
+        for (int i = 0; i < 2; i++)
+        {
+            var crystal = new GameObject("crystal " + i);
+            crystal.transform.SetParent(thing.transform.GetChild(0), false);
+            crystals.Add(crystal.AddComponent<MeshRenderer>());
+        }
 
         game.GM.SetItem(item, 1, thing);
 
-        Assert.Equal(new[] { $"mission {mission}", $"material thing {material} {children}", $"effect {(item == AllItems.Lighter ? "ac_fix" : "ac_item")} 1" }, hooks.Calls);
+        Assert.Equal(new[] { $"mission {mission}", $"effect {(item == AllItems.Lighter ? "ac_fix" : "ac_item")} 1" }, hooks.Calls);
         Assert.Equal(1, game.Engine.Preferences.GetInt(key + 2));
+        Assert.Equal(children ? null : material, own.sharedMaterial?.name);
+        Assert.All(crystals, c => Assert.Equal(children ? material : null, c.sharedMaterial?.name));
     }
 
     [Theory]

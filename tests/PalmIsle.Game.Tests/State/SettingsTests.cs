@@ -1,4 +1,5 @@
 using PalmIsle.Platform.Localization;
+using PalmIsle.Platform.Rendering;
 
 namespace PalmIsle.Game.Tests.State;
 
@@ -78,7 +79,9 @@ public class SettingsTests
 
         game.GM.ChangeTime(0);
 
-        Assert.Equal(new[] { $"light {light}", $"sky sky {sky}" }, hooks.Calls);
+        Assert.Equal(light, GameFixture.Sun.intensity);
+        Assert.Equal(sky, SkyTint(game).r);
+        Assert.Empty(hooks.Calls);
         Assert.Equal(game.Device.now, game.GM.time);
         Assert.Equal(0, game.Engine.Preferences.GetInt("timeMode", -1));
     }
@@ -95,7 +98,9 @@ public class SettingsTests
 
         game.GM.ChangeTime(mode);
 
-        Assert.Equal(new[] { $"light {light}", $"sky sky {sky}" }, hooks.Calls);
+        Assert.Equal(light, GameFixture.Sun.intensity);
+        Assert.Equal(sky, SkyTint(game).r);
+        Assert.Equal(mode, game.GM.currentTimeMode);
     }
 
     [Fact]
@@ -103,11 +108,12 @@ public class SettingsTests
     {
         using var game = new GameFixture();
         game.StepUntilScene("s_menu");
-        RecordingHooks hooks = game.Hooks(world: false);
+        var lamp = new GameObject("menu light").AddComponent<Light>();
 
         game.GM.SetLight(22);
 
-        Assert.Equal(new[] { "sky sky 0.3" }, hooks.Calls);
+        Assert.Equal(0.3f, SkyTint(game).r);
+        Assert.Equal(1f, lamp.intensity);
     }
 
     [Theory]
@@ -125,12 +131,10 @@ public class SettingsTests
     public void Changing_the_resolution_stores_the_step_and_renders_full_screen()
     {
         using var game = new GameFixture();
-        RecordingHooks hooks = game.Hooks(world: false);
-
         game.GM.ChangeResolution(0);
 
         Assert.Equal(0, game.Engine.Preferences.GetInt("currentResolution", -1));
-        Assert.Equal(new[] { $"resolution {game.GM.width / 2}x{game.GM.height / 2} True" }, hooks.Calls);
+        Assert.Equal(0.5f, QualitySettings.renderScale, 3);
     }
 
     [Theory]
@@ -141,11 +145,11 @@ public class SettingsTests
     {
         using var game = new GameFixture();
         game.GoToWorld();
-        RecordingHooks hooks = game.Hooks();
+        game.Hooks();
 
         game.GM.ChangeDistanceVision(step);
 
-        Assert.Equal(new[] { $"far {far}" }, hooks.Calls);
+        Assert.Equal(far, Camera.main!.farClipPlane);
         Assert.Equal(step, game.Engine.Preferences.GetInt("distanceVision", -1));
     }
 
@@ -153,11 +157,12 @@ public class SettingsTests
     public void Without_the_world_the_view_distance_is_only_stored()
     {
         using var game = new GameFixture();
-        RecordingHooks hooks = game.Hooks(world: false);
+        game.Hooks(world: false);
+        var camera = new GameObject("menu camera").AddComponent<Camera>();
 
         game.GM.ChangeDistanceVision(1);
 
-        Assert.Empty(hooks.Calls);
+        Assert.Equal(1000f, camera.farClipPlane);
         Assert.Equal(1, game.GM.currentDV);
     }
 
@@ -224,13 +229,12 @@ public class SettingsTests
 
         game.GM.LoadGraphics();
 
-        Assert.Equal(
-            new[]
-            {
-                "music 0.25", "cancel notifications", "dropdown 0", "alpha 1", "light 0.3", "sky sky 0.5",
-                $"resolution {(int)(game.GM.width * 0.7f)}x{(int)(game.GM.height * 0.7f)} True", "far 40", "msaa 2", "fps True",
-            },
-            hooks.Calls);
+        Assert.Equal(new[] { "music 0.25", "cancel notifications", "dropdown 0", "alpha 1", "fps True" }, hooks.Calls);
+        Assert.Equal(0.3f, GameFixture.Sun.intensity);
+        Assert.Equal(0.5f, SkyTint(game).r);
+        Assert.Equal(0.7f, QualitySettings.renderScale, 3);
+        Assert.Equal(40f, Camera.main!.farClipPlane);
+        Assert.Equal(2, QualitySettings.antiAliasing);
         Assert.False(game.GM.invisibleUI);
         Assert.Equal(0.25f, game.Engine.Preferences.GetFloat("currentMusic"));
         Assert.Equal(0.5f, game.GM.currentSound);
@@ -258,6 +262,21 @@ public class SettingsTests
             Assert.Equal(2, gm.currentTimeMode);
         }
     }
+
+    [Theory]
+    [InlineData(true, 2)]
+    [InlineData(false, 0)]
+    public void Anti_aliasing_uses_two_samples_when_on(bool on, int samples)
+    {
+        using var game = new GameFixture();
+
+        game.GM.ChangeAntialiasing(on);
+
+        Assert.Equal(samples, QualitySettings.antiAliasing);
+        Assert.Equal(on ? 1 : 0, game.Engine.Preferences.GetInt("antialiasing", -1));
+    }
+
+    private static Color SkyTint(GameFixture game) => game.GM.m_gameData.m_skybox!.GetColor(GameManager.SkyTintProperty);
 
     [Theory]
     [InlineData("usw", "USA, West")]

@@ -2,6 +2,7 @@ using PalmIsle.Game.Tests.State;
 using PalmIsle.Game.UI;
 using PalmIsle.Platform.Automation;
 using PalmIsle.Platform.Hosting;
+using PalmIsle.Platform.UI;
 
 namespace PalmIsle.Game.Tests.UI;
 
@@ -29,12 +30,15 @@ public class LoadManagerTests
         game.Host.Step();
         Assert.Equal("s_load", game.Scene);
         LoadManager loader = SceneQuery.Find<LoadManager>();
+        Slider bar = loader._slider!;
+        Assert.Equal("slider_load", bar.name);
         var seen = new List<float>();
         game.Host.StepUntil(() =>
         {
             if (loader)
             {
                 seen.Add(loader.progress);
+                Assert.Equal(loader.progress, bar.value);
             }
 
             return game.Scene == "s_street";
@@ -69,6 +73,18 @@ public class LoadManagerTests
         Assert.Single(SceneQuery.FindAll<GameManager>());
     }
 
+    [Theory]
+    [InlineData("English", "Loading...")]
+    [InlineData("French", "Chargement...")]
+    [InlineData("Japanese", "読み込み中...")]
+    public void The_loading_line_is_in_the_players_language(string device, string line)
+    {
+        using var game = new GameFixture(device: new FakeDevice { systemLanguage = device });
+
+        Assert.Equal(line, GameObject.Find("t_load_tip")!.GetComponent<Text>()!.text);
+        Assert.False(game.Engine.Preferences.HasKey("language"));
+    }
+
     [Fact]
     public void A_scene_that_is_not_in_the_build_is_logged_and_nothing_changes()
     {
@@ -85,14 +101,17 @@ public class LoadManagerTests
     }
 
     [Fact]
-    public void Without_a_menu_scene_the_start_waits_on_the_loading_screen_without_failing()
+    public void A_scene_that_is_not_part_of_the_build_is_logged_and_nothing_changes()
     {
-        using var game = new GameFixture(withScenes: false);
+        using var game = new GameFixture();
+        game.StepUntilScene("s_menu");
+        game.Engine.Logger.TakeLines();
+        game.GM.SetScene("s_nowhere");
         game.Host.Step(10);
 
-        Assert.Equal("s_load", game.Scene);
+        Assert.Equal("s_menu", game.Scene);
         Assert.Equal(0, game.Engine.ExceptionCount);
-        Assert.Contains(game.Engine.Logger.TakeLines(), l => l.Contains("'s_menu' is not part of this build", StringComparison.Ordinal));
+        Assert.Contains(game.Engine.Logger.TakeLines(), l => l.Contains("'s_nowhere' is not part of this build", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -102,10 +121,22 @@ public class LoadManagerTests
         game.StepUntilScene("s_menu");
         game.GM.s_name = "s_street";
 
-        var loader = new GameObject("slider").AddComponent<LoadScene>();
-        game.StepUntilScene("s_street");
+        Slider bar = UiFactory.Slider("slider", UiFactory.Canvas("canvas").transform);
+        LoadScene loader = bar.gameObject.AddComponent<LoadScene>();
+        Assert.Same(bar, loader.progressBar);
+        var seen = new List<float>();
+        game.Host.StepUntil(() =>
+        {
+            if (bar)
+            {
+                seen.Add(bar.value);
+            }
+
+            return game.Scene == "s_street";
+        });
 
         Assert.True(loader == null, "the loader went with its scene");
+        Assert.True(seen.Distinct().Count() >= 3, string.Join(", ", seen));
     }
 
     [Fact]
@@ -122,6 +153,8 @@ public class LoadManagerTests
             string hat = driver.Execute("""{"cmd":"get","path":"GameManager.instance.m_gameData.i_Hat[4]"}""");
             Assert.Contains("\"ok\":true", hat);
             Assert.Equal("""{"ok":true,"value":"you *****"}""", driver.Execute("""{"cmd":"call","path":"GameManager.instance.ProfanityCheck","args":["you IDIOT"]}"""));
+            Assert.StartsWith("""{"ok":true""", driver.Execute("""{"cmd":"call","path":"GameManager.instance.Buy","args":["Hat",1,false]}"""));
+            Assert.Equal("""{"ok":true,"value":true}""", driver.Execute("""{"cmd":"get","path":"GameManager.instance.m_gameData.i_Hat[1].isBuyed"}"""));
             Assert.Equal("""{"ok":true,"value":"USA, West"}""", driver.Execute("""{"cmd":"call","path":"GameManager.instance.GetRegionNameByCode","args":["usw"]}"""));
             game.Host.Step();
         }
@@ -129,7 +162,9 @@ public class LoadManagerTests
         using (var game = new GameFixture(profile.Path))
         {
             var driver = new AutomationDriver(game.Host);
-            Assert.Equal("""{"ok":true,"value":250}""", driver.Execute("""{"cmd":"get","path":"GameManager.instance.s_money"}"""));
+            int hatPrice = game.GM.m_gameData.i_Hat[1].price;
+            Assert.Equal($$"""{"ok":true,"value":{{250 - hatPrice}}}""", driver.Execute("""{"cmd":"get","path":"GameManager.instance.s_money"}"""));
+            Assert.True(game.GM.m_gameData.i_Hat[1].isBuyed);
             Assert.Equal("""{"ok":true,"value":7}""", driver.Execute("""{"cmd":"get","path":"GameManager.instance.currentLanguage"}"""));
         }
     }
@@ -140,9 +175,8 @@ public class LoadManagerTests
         using var host = new HeadlessHost(new HostOptions { RethrowExceptions = true, Configure = GameSetup.Configure });
 
         host.LoadScene(GameSetup.StartScene(host.Engine, null));
-        host.Step(5);
-
         Assert.Equal("s_load", host.Engine.Scenes.Active.name);
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.Active.name == "s_menu", 300), "the start never reached the menu");
         Assert.NotNull(GameManager.instance);
     }
 }

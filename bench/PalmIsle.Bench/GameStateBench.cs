@@ -1,0 +1,85 @@
+using System.Diagnostics;
+using PalmIsle.Game;
+using PalmIsle.Game.State;
+using PalmIsle.Game.UI;
+using PalmIsle.Platform.Core;
+using PalmIsle.Platform.Hosting;
+
+namespace PalmIsle.Bench;
+
+/// <summary>Game state figures: headless cold start until the menu is asked for, and the chat filter.</summary>
+internal static class GameStateBench
+{
+    /// <summary>
+    /// From creating the engine to the loading screen asking for "s_menu" (catalogue, profile,
+    /// localization, filters and the loading scene included): the first run in the process (cold, JIT
+    /// included) and the median of 20 further runs.
+    /// </summary>
+    public static void ColdStart()
+    {
+        double cold = StartOnce();
+        double synthesis = PalmIsle.Game.Content.SoundBank.GenerationMilliseconds;
+        var warm = new double[20];
+        for (int i = 0; i < warm.Length; i++)
+        {
+            warm[i] = StartOnce();
+        }
+
+        Array.Sort(warm);
+        Console.WriteLine($"state-cold-start: first {cold:F1} ms, then median {warm[warm.Length / 2]:F1} ms, max {warm[^1]:F1} ms (headless, to s_menu requested; the first run includes {synthesis:F0} ms of sound synthesis)");
+    }
+
+    /// <summary>ProfanityCheck on 200-character chat lines with the full block list and word lists: median and p99 per line.</summary>
+    public static void ProfanityCheck()
+    {
+        using var host = new HeadlessHost(new HostOptions { Configure = GameSetup.Configure });
+        host.LoadScene(GameManager.SceneLoad);
+        GameManager gm = GameManager.instance;
+        string[] lines =
+        {
+            Pad("Hey Mia! Want to race to the beach? Meet me by the ice cream van, then we can go to the cinema and watch the new movie. Bring your puppy too, it is so cute!! "),
+            Pad("LOL you are such an IDIOT, add me on discord or call 555 123 4567, my mail is kid@example.org and look at www.example.com/page "),
+            Pad("<b>Hello</b> <color=red>friends</color> Ça va? Я тут! こんにちは 你好 안녕 Halo semua, ayo main bola di lapangan sekarang juga "),
+        };
+        Console.WriteLine($"filter: {gm.profanityWords.Count} block-list expressions, line length {lines[0].Length}");
+        for (int i = 0; i < 300; i++)
+        {
+            gm.ProfanityCheck(lines[i % lines.Length]);
+        }
+
+        const int runs = 6000;
+        var samples = new double[runs];
+        for (int i = 0; i < runs; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            gm.ProfanityCheck(lines[i % lines.Length]);
+            samples[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+        }
+
+        Array.Sort(samples);
+        Console.WriteLine($"profanity-check: median {samples[runs / 2]:F1} us, p99 {samples[runs * 99 / 100]:F1} us, max {samples[^1]:F1} us per 200-character line");
+
+        string hostile = Pad(string.Concat(Enumerable.Repeat("a.", 100)));
+        long t = Stopwatch.GetTimestamp();
+        gm.ProfanityCheck(hostile);
+        Console.WriteLine($"profanity-check hostile line ('a.' repeated): {Stopwatch.GetElapsedTime(t).TotalMilliseconds:F2} ms");
+    }
+
+    private static string Pad(string s) => s.Length >= 200 ? s[..200] : s + new string('x', 200 - s.Length);
+
+    private static double StartOnce()
+    {
+        long start = Stopwatch.GetTimestamp();
+        using var host = new HeadlessHost(new HostOptions
+        {
+            Configure = engine =>
+            {
+                GameSetup.Configure(engine);
+                engine.Scenes.Register(GameManager.SceneMenu, _ => { });
+            },
+        });
+        host.LoadScene(GameManager.SceneLoad);
+        host.StepUntil(() => EngineObject.FindObjectOfType<LoadManager>() is { operation: not null });
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+}

@@ -1,0 +1,275 @@
+using System.Runtime.CompilerServices;
+using PalmIsle.Platform.Rendering;
+using Raylib_cs;
+using Material = PalmIsle.Platform.Rendering.Material;
+using EngineMesh = PalmIsle.Platform.Rendering.Mesh;
+using Num = System.Numerics;
+
+namespace PalmIsle.Platform.Desktop.Rendering;
+
+/// <summary>
+/// Draws what one camera sees into the current target: sky, static batches, then every other mesh
+/// renderer (opaque first, then blended ones far to near), lit by the main light with ambient sky
+/// light and distance fog. Meshes are uploaded once per version and cached.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private readonly LitShader lit = new();
+    private readonly SkyPass sky = new();
+    private readonly StaticBatcher statics = new();
+    private readonly TextureCache textures;
+    private readonly ConditionalWeakTable<EngineMesh, GpuMesh> meshes = new();
+    private readonly List<GpuMesh> uploaded = new();
+    private readonly List<(float Distance, MeshRenderer Renderer)> blended = new(32);
+    private readonly Comparison<(float Distance, MeshRenderer Renderer)> farFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
+
+    public SceneRenderer(TextureCache textures) => this.textures = textures;
+
+    /// <summary>Draw calls of the last frame.</summary>
+    public int DrawCalls { get; private set; }
+
+    public int BatchCount => statics.Batches.Count;
+
+    public int MeshUploads { get; private set; }
+
+    /// <summary>Once per frame before any camera: refreshes static batches.</summary>
+    public void BeginFrame(RenderSystem rs)
+    {
+        DrawCalls = 0;
+        statics.Update(rs);
+    }
+
+    /// <summary>Draws a camera's view into the current target of a size.</summary>
+    public void Render(RenderSystem rs, Camera camera, int width, int height)
+    {
+        SceneLighting lighting = rs.Lighting;
+        Light? sun = rs.MainLight;
+        Platform.Maths.Vector3 sunDirLh = sun is null ? new Platform.Maths.Vector3(0.3f, -1f, 0.4f).normalized : sun.direction;
+        // A saturating curve: 0.3 (a soft day) already gives a clear sun, 1 a strong one, and nothing blows out.
+        float strength = sun is null ? 0f : 0.85f * (1f - MathF.Exp(-3f * MathF.Max(0f, sun.intensity)));
+        Platform.Maths.Color sunCol = (sun?.color ?? Platform.Maths.Color.white) * strength;
+        bool skybox = camera.clearFlags == CameraClearFlags.Skybox && lighting.skybox is not null;
+        Platform.Maths.Color fog = camera.clearFlags == CameraClearFlags.SolidColor ? camera.backgroundColor : lighting.EffectiveFogColor;
+
+        if (camera.clearFlags == CameraClearFlags.Depth)
+        {
+            // The GPU library clears colour and depth together only; a depth-only camera draws over what is there.
+        }
+        else if (skybox)
+        {
+            Raylib.ClearBackground(Handedness.Color(fog));
+            sky.Draw(camera, lighting.skybox, width, height, new Num.Vector3(sunDirLh.x, sunDirLh.y, sunDirLh.z), new Num.Vector3(sunCol.r, sunCol.g, sunCol.b));
+        }
+        else
+        {
+            Raylib.ClearBackground(Handedness.Color(camera.backgroundColor));
+        }
+
+        Platform.Maths.Color amb = lighting.EffectiveAmbient;
+        float far = camera.farClipPlane;
+        Num.Vector2 fogRange = lighting.fog ? new Num.Vector2(far * Math.Clamp(lighting.fogStart, 0f, 0.99f), far) : new Num.Vector2(1e9f, 2e9f);
+        lit.SetFrame(
+            Handedness.Point(sunDirLh),
+            new Num.Vector3(sunCol.r, sunCol.g, sunCol.b),
+            new Num.Vector3(amb.r, amb.g, amb.b),
+            new Num.Vector3(fog.r, fog.g, fog.b),
+            Handedness.Point(camera.transform.position),
+            fogRange);
+
+        Begin3D(camera, width, height);
+        DrawStatics(camera);
+        DrawDynamic(rs, camera);
+        End3D();
+    }
+
+    public void Dispose()
+    {
+        foreach (GpuMesh g in uploaded)
+        {
+            foreach (Raylib_cs.Mesh m in g.Parts)
+            {
+                MeshUploader.Unload(m);
+            }
+        }
+
+        uploaded.Clear();
+        statics.Dispose();
+        sky.Dispose();
+        lit.Dispose();
+    }
+
+    private static void Begin3D(Camera camera, int width, int height)
+    {
+        Rlgl.DrawRenderBatchActive();
+        float aspect = width / (float)Math.Max(1, height);
+        Num.Matrix4x4 proj = camera.orthographic
+            ? Handedness.Orthographic(camera.orthographicSize, aspect, camera.nearClipPlane, camera.farClipPlane)
+            : Handedness.Perspective(camera.fieldOfView, aspect, camera.nearClipPlane, camera.farClipPlane);
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixProjection(Handedness.ToLibrary(proj));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.SetMatrixModelView(Handedness.ToLibrary(Handedness.View(camera.transform)));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void End3D()
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawStatics(Camera camera)
+    {
+        IReadOnlyList<StaticBatch> list = statics.Batches;
+        Num.Matrix4x4 identity = Num.Matrix4x4.Identity;
+        for (int i = 0; i < list.Count; i++)
+        {
+            StaticBatch b = list[i];
+            if (!camera.Sees(b.Bounds))
+            {
+                continue;
+            }
+
+            lit.SetUnlit(b.Unlit);
+            lit.SetSurface(Raylib_cs.Color.White, b.Texture is null ? null : textures.Get(b.Texture, out _));
+            Raylib.DrawMesh(b.Mesh, lit.Material, identity);
+            DrawCalls++;
+        }
+    }
+
+    private void DrawDynamic(RenderSystem rs, Camera camera)
+    {
+        blended.Clear();
+        IReadOnlyList<Renderer> all = rs.Renderers;
+        Platform.Maths.Vector3 eye = camera.transform.position;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (all[i] is not MeshRenderer r || statics.IsBatched(r) || r.mesh is null)
+            {
+                continue;
+            }
+
+            if ((camera.cullingMask & (1 << (r.gameObject.layer & 31))) == 0)
+            {
+                continue;
+            }
+
+            Platform.Maths.Bounds b = r.bounds;
+            if (!camera.Sees(b))
+            {
+                continue;
+            }
+
+            if (HasBlended(r))
+            {
+                blended.Add(((b.center - eye).sqrMagnitude, r));
+                continue;
+            }
+
+            DrawRenderer(r, opaquePass: true);
+        }
+
+        if (blended.Count > 0)
+        {
+            blended.Sort(farFirst);
+            Rlgl.DrawRenderBatchActive();
+            for (int i = 0; i < blended.Count; i++)
+            {
+                DrawRenderer(blended[i].Renderer, opaquePass: false);
+            }
+        }
+    }
+
+    private static bool HasBlended(MeshRenderer r)
+    {
+        Material[] mats = r.sharedMaterials;
+        for (int i = 0; i < mats.Length; i++)
+        {
+            if (mats[i].isTransparent)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private void DrawRenderer(MeshRenderer r, bool opaquePass)
+    {
+        EngineMesh mesh = r.mesh!;
+        GpuMesh gpu = Upload(mesh);
+        Num.Matrix4x4 world = r.transform.localToWorldMatrix;
+        bool mirrored = world.GetDeterminant() < 0f;
+        Num.Matrix4x4 m = Handedness.ToLibrary(Handedness.Matrix(world));
+        Material[] mats = r.sharedMaterials;
+        if (mirrored)
+        {
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.DisableBackfaceCulling();
+        }
+
+        for (int s = 0; s < gpu.Parts.Length; s++)
+        {
+            if (gpu.Parts[s].VertexCount == 0)
+            {
+                continue;
+            }
+
+            Material? mat = mats.Length == 0 ? null : mats[Math.Min(s, mats.Length - 1)];
+            if (mat is not null && mat.isTransparent == opaquePass)
+            {
+                continue;
+            }
+
+            lit.SetUnlit(mat?.shader == Material.Unlit);
+            lit.SetSurface(Handedness.Color(mat?.color ?? Platform.Maths.Color.white), mat?.mainTexture is null ? null : textures.Get(mat.mainTexture, out _));
+            Raylib.DrawMesh(gpu.Parts[s], lit.Material, m);
+            DrawCalls++;
+        }
+
+        if (mirrored)
+        {
+            Rlgl.EnableBackfaceCulling();
+        }
+    }
+
+    private GpuMesh Upload(EngineMesh mesh)
+    {
+        if (meshes.TryGetValue(mesh, out GpuMesh? gpu) && gpu.Version == mesh.version)
+        {
+            return gpu;
+        }
+
+        if (gpu is not null)
+        {
+            foreach (Raylib_cs.Mesh old in gpu.Parts)
+            {
+                MeshUploader.Unload(old);
+            }
+
+            uploaded.Remove(gpu);
+            meshes.Remove(mesh);
+        }
+
+        var parts = new Raylib_cs.Mesh[mesh.subMeshCount];
+        for (int s = 0; s < parts.Length; s++)
+        {
+            parts[s] = MeshUploader.Upload(mesh, s, Platform.Maths.Color.white);
+        }
+
+        gpu = new GpuMesh(parts, mesh.version);
+        meshes.Add(mesh, gpu);
+        uploaded.Add(gpu);
+        MeshUploads++;
+        return gpu;
+    }
+}

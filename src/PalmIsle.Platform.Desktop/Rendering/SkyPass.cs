@@ -1,0 +1,58 @@
+using System.Numerics;
+using PalmIsle.Platform.Rendering;
+using Raylib_cs;
+using Material = PalmIsle.Platform.Rendering.Material;
+
+namespace PalmIsle.Platform.Desktop.Rendering;
+
+/// <summary>Draws the sky gradient behind a camera's view: a full-target pass of the sky shader.</summary>
+internal sealed class SkyPass : IDisposable
+{
+    private readonly Shader shader;
+    private readonly int resolution, right, up, forward, tanHalf, top, horizon, ground, sunDir, sunColor;
+
+    public SkyPass()
+    {
+        shader = Raylib.LoadShaderFromMemory(null, ShaderSources.SkyFragment);
+        resolution = Raylib.GetShaderLocation(shader, "resolution");
+        right = Raylib.GetShaderLocation(shader, "camRight");
+        up = Raylib.GetShaderLocation(shader, "camUp");
+        forward = Raylib.GetShaderLocation(shader, "camForward");
+        tanHalf = Raylib.GetShaderLocation(shader, "tanHalf");
+        top = Raylib.GetShaderLocation(shader, "skyTop");
+        horizon = Raylib.GetShaderLocation(shader, "skyHorizon");
+        ground = Raylib.GetShaderLocation(shader, "skyGround");
+        sunDir = Raylib.GetShaderLocation(shader, "sunDirection");
+        sunColor = Raylib.GetShaderLocation(shader, "sunColor");
+    }
+
+    /// <summary>Fills the current target; directions in the game's own (left-handed) axes, as the gradient only needs y.</summary>
+    public void Draw(Camera camera, Material? sky, int width, int height, Vector3 sunDirection, Vector3 sunLight)
+    {
+        Platform.Core.Transform t = camera.transform;
+        float ty = MathF.Tan(camera.fieldOfView * MathF.PI / 360f);
+        Set(resolution, new Vector2(width, height));
+        Set(right, t.right);
+        Set(up, t.up);
+        Set(forward, t.forward);
+        Raylib.SetShaderValue(shader, tanHalf, new Vector2(ty * width / height, ty), ShaderUniformDataType.Vec2);
+        Set(top, Sky.Top(sky));
+        Set(horizon, Sky.Horizon(sky));
+        Set(ground, Sky.Ground(sky));
+        Set(sunDir, sunDirection);
+        Set(sunColor, sunLight);
+        Raylib.BeginShaderMode(shader);
+        Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
+        Raylib.EndShaderMode();
+    }
+
+    public void Dispose() => Raylib.UnloadShader(shader);
+
+    private void Set(int loc, Vector2 v) => Raylib.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec2);
+
+    private void Set(int loc, Vector3 v) => Raylib.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec3);
+
+    private void Set(int loc, Maths.Vector3 v) => Set(loc, new Vector3(v.x, v.y, v.z));
+
+    private void Set(int loc, Maths.Color c) => Set(loc, new Vector3(c.r, c.g, c.b));
+}
