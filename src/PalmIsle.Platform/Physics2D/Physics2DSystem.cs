@@ -59,9 +59,7 @@ public sealed partial class Physics2DSystem : EngineSystem
         EnsureNative(rb);
 
         // Colliders that woke before their body move onto it.
-        var existing = new List<Collider2D>();
-        rb.gameObject.GetComponents(existing);
-        foreach (Collider2D c in existing)
+        foreach (Collider2D c in rb.GetComponentsInChildren<Collider2D>())
         {
             Rebuild(c);
         }
