@@ -95,17 +95,10 @@ public sealed partial class CharacterController : Collider
         Transform t = transform;
         Vector3 start = t.position;
         hitCount = 0;
-        CollisionFlags flags = CollisionFlags.None;
-        if (motion.sqrMagnitude >= minMoveDistance * minMoveDistance || !isGrounded)
-        {
-            flags = MoveFrom(start, motion, out Vector3 end);
-            t.position = end;
-        }
-        else
-        {
-            flags = MoveFrom(start, Vector3.zero, out Vector3 end);
-            t.position = end;
-        }
+        // A tiny move on the ground is dropped, but the capsule still settles and feels the floor.
+        bool tiny = motion.sqrMagnitude < minMoveDistance * minMoveDistance && isGrounded;
+        CollisionFlags flags = MoveFrom(start, tiny ? Vector3.zero : motion, out Vector3 end);
+        t.position = end;
 
         RefreshShape();
         system.Grid.Update(this);
