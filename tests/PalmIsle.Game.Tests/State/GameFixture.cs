@@ -9,7 +9,7 @@ namespace PalmIsle.Game.Tests.State;
 /// </summary>
 internal sealed class GameFixture : IDisposable
 {
-    public GameFixture(string? profile = null, FakeDevice? device = null, bool withScenes = true, bool fakeAssets = true, int seed = 12345)
+    public GameFixture(string? profile = null, FakeDevice? device = null, bool withScenes = true, bool fakeAssets = true, int seed = 12345, ICatalogueAssets? assets = null)
     {
         Device = device ?? new FakeDevice();
         Host = new HeadlessHost(new HostOptions
@@ -21,7 +21,11 @@ internal sealed class GameFixture : IDisposable
             {
                 GameSetup.Configure(engine);
                 engine.Services.Set<IDeviceInfo>(Device);
-                if (fakeAssets)
+                if (assets is not null)
+                {
+                    engine.Services.Set(assets);
+                }
+                else if (fakeAssets)
                 {
                     engine.Services.Set<ICatalogueAssets>(new FakeAssets());
                 }

@@ -57,6 +57,14 @@ public static class CastShowcase
             .ToMesh("Ground");
         ground.AddComponent<MeshRenderer>().sharedMaterial = new Material("Ground", Color.white);
 
+        // Risers, so the back rows stand above the front ones like a class photo.
+        var risers = new GameObject("Risers");
+        risers.AddComponent<MeshFilter>().sharedMesh = new Geo()
+            .Box(Palette.Rgb(0xE8, 0x7E, 0x5A), new Vector3(0f, 0.225f, 2.9f), new Vector3(11f, 0.45f, 1.7f))
+            .Box(Palette.Rgb(0xF2, 0xA0, 0x6A), new Vector3(0f, 0.45f, 4.6f), new Vector3(11f, 0.9f, 1.7f))
+            .ToMesh("Risers");
+        risers.AddComponent<MeshRenderer>().sharedMaterial = new Material("Risers", Color.white);
+
         People();
         HatShelf();
         Pets();
@@ -73,9 +81,9 @@ public static class CastShowcase
             {
                 int k = row * 8 + col;
                 string body = $"body/{BodyKeys[row]}/{col}/{(col + row) % 4}";
-                var at = new Vector3(-4.55f + col * 1.3f, 0f, 1.2f + row * 2.1f);
+                var at = new Vector3(-4.55f + col * 1.3f, row * 0.45f, 1.2f + row * 1.7f);
                 GameObject person = Place(body, at, 180f + (col % 2 == 0 ? 12f : -12f));
-                ShowHair(person, BodyKeys[row], col, (col * 2 + row) % 9);
+                ShowHair(person, BodyKeys[row], col % ModelFactory.HairStyleCount, (col * 2 + row) % 9);
                 var act = Acts[k];
                 CastPose pose = person.AddComponent<CastPose>();
                 (pose.state, pose.index, pose.speed, pose.riding, pose.carry, pose.expression) = (act.State, act.Index, act.Speed, act.Riding, act.Carry, act.Face);
@@ -118,7 +126,7 @@ public static class CastShowcase
         for (int i = 0; i < 24; i++)
         {
             GameObject hat = EngineObject.Instantiate(ModelFactory.Template("hat/" + (i * 2 + 1)), shelf.transform);
-            hat.transform.localPosition = new Vector3(-6.9f + i * 0.6f, (i % 2) * 0.25f, (i % 2) * 0.3f);
+            hat.transform.localPosition = new Vector3(-6.2f + i * 0.54f, (i % 2) * 0.25f, (i % 2) * 0.3f);
             hat.transform.localScale = new Vector3(0.75f, 0.75f, 0.75f);
             hat.AddComponent<Spinner>().degreesPerSecond = 30f + i;
         }
