@@ -9,6 +9,9 @@ internal static class Program
         ["ui-canvas"] = UiBench.Canvas1500,
         ["state-cold-start"] = GameStateBench.ColdStart,
         ["profanity-check"] = GameStateBench.ProfanityCheck,
+        ["animator-60"] = AnimationBench.Animators60,
+        ["sound-bank"] = AnimationBench.SoundBankSynthesis,
+        ["model-factory"] = AnimationBench.ModelFactoryBuild,
     };
 
     private static int Main(string[] args)
