@@ -90,12 +90,17 @@ internal static partial class HatBuilder
                 g.Box(Palette.Yellow, new Vector3(0f, 0.16f, 0f), new Vector3(0.4f, 0.015f, 0.07f), new Vector3(0f, 30f, 0f));
                 g.Box(Palette.Red, new Vector3(0f, 0.165f, 0f), new Vector3(0.07f, 0.015f, 0.4f), new Vector3(0f, 30f, 0f));
                 break;
-            case 32: // space helmet: an open-faced shell with a collar and an antenna
-                g.Ball(Palette.White, new Vector3(0f, -0.2f, -0.1f), 0.36f, new Vector3(1f, 1f, 0.9f), 12, 7);
-                g.Cylinder(Palette.Silver, new Vector3(0f, -0.62f, 0f), 0.3f, 0.08f, null, 12);
-                g.Box(Palette.Sky, new Vector3(0f, -0.2f, 0.2f), new Vector3(0.5f, 0.04f, 0.06f));
-                g.Cylinder(Palette.Silver, new Vector3(0.2f, 0.1f, -0.1f), 0.012f, 0.15f, null, 5);
-                g.Ball(Palette.Red, new Vector3(0.2f, 0.26f, -0.1f), 0.03f, null, 5, 3);
+            case 32: // space helmet: an open-faced shell with a visor rim, a collar and an antenna
+                Hood(g, Palette.White);
+                for (int i = 0; i < 12; i++)
+                {
+                    float a = i * 30f * Mathf.Deg2Rad;
+                    g.Box(Palette.Sky, new Vector3(MathF.Cos(a) * 0.24f, -0.2f + MathF.Sin(a) * 0.22f, 0.16f), new Vector3(0.07f, 0.07f, 0.04f), new Vector3(0f, 0f, i * 30f));
+                }
+
+                g.Cylinder(Palette.Silver, new Vector3(0f, -0.6f, -0.02f), 0.28f, 0.08f, null, 12);
+                g.Cylinder(Palette.Silver, new Vector3(0.2f, 0.1f, -0.12f), 0.012f, 0.15f, null, 5);
+                g.Ball(Palette.Red, new Vector3(0.2f, 0.26f, -0.12f), 0.03f, null, 5, 3);
                 break;
             case 33: // dino hood
                 Hood(g, Palette.Green);
@@ -122,12 +127,11 @@ internal static partial class HatBuilder
             case PoliceHat:
                 Police(g);
                 break;
-            case 36: // knight helmet with a plume
-                Dome(g, Palette.Silver, 0.28f, 0.95f, -0.15f);
-                g.Box(Palette.Silver, new Vector3(-0.25f, -0.32f, 0.08f), new Vector3(0.06f, 0.26f, 0.22f));
-                g.Box(Palette.Silver, new Vector3(0.25f, -0.32f, 0.08f), new Vector3(0.06f, 0.26f, 0.22f));
-                g.Box(Palette.Grey, new Vector3(0f, -0.05f, 0.24f), new Vector3(0.3f, 0.05f, 0.04f));
-                g.Capsule(Palette.Red, new Vector3(0f, 0.14f, -0.08f), 0.05f, 0.36f, new Vector3(70f, 0f, 0f), 6);
+            case 36: // knight helmet: open-faced, with a nose guard and a plume
+                Hood(g, Palette.Silver);
+                g.Box(Palette.Grey, new Vector3(0f, -0.02f, 0.2f), new Vector3(0.05f, 0.16f, 0.04f));
+                g.Box(Palette.Grey, new Vector3(0f, 0.02f, 0.17f), new Vector3(0.42f, 0.05f, 0.05f));
+                g.Capsule(Palette.Red, new Vector3(0f, 0.14f, -0.12f), 0.05f, 0.36f, new Vector3(70f, 0f, 0f), 6);
                 break;
             case 37: // safari hat
                 Brim(g, Palette.Khaki, 0.38f, -0.1f);

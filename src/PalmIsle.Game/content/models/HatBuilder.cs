@@ -70,7 +70,7 @@ internal static partial class HatBuilder
     private static void Hood(Geo g, Color c)
     {
         // Covers the crown, back and sides, leaving the face open.
-        g.Ball(c, new Vector3(0f, -0.12f, -0.06f), 0.3f, new Vector3(1.05f, 1.05f, 1f), 12, 7);
+        g.Ball(c, new Vector3(0f, -0.12f, -0.12f), 0.3f, new Vector3(1.05f, 1.05f, 1f), 12, 7);
         g.Box(c, new Vector3(-0.27f, -0.32f, 0.02f), new Vector3(0.08f, 0.3f, 0.3f));
         g.Box(c, new Vector3(0.27f, -0.32f, 0.02f), new Vector3(0.08f, 0.3f, 0.3f));
     }

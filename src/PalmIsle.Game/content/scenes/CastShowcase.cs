@@ -30,10 +30,14 @@ public static class CastShowcase
     /// <summary>The same cast seen from close by, for the faces and small details.</summary>
     public const string CloseUpSceneName = "showcase_cast_close";
 
+    /// <summary>The same cast seen from behind the people: the things, the animals, the monster and the dragon.</summary>
+    public const string CreaturesSceneName = "showcase_cast_creatures";
+
     public static void Register(SceneSystem scenes)
     {
         scenes.Register(SceneName, scene => Build(new Vector3(0f, 3.9f, -6.6f), 17f));
         scenes.Register(CloseUpSceneName, scene => Build(new Vector3(-1.9f, 1.75f, -1.4f), 8f));
+        scenes.Register(CreaturesSceneName, scene => Build(new Vector3(0f, 3.6f, 1.8f), 16f));
     }
 
     private static void Build(Vector3 cameraAt, float pitch)
