@@ -110,7 +110,9 @@ internal static class VehicleBuilder
     {
         GameObject root = GameObject.CreateTemplate(name);
         Color frame = BikeColours[n];
-        Parts.Piece("Bike", root.transform, Vector3.zero, FactoryCache.Current.Mesh(name, () =>
+
+        // Shifted so that the saddle sits under a rider standing at the origin.
+        Parts.Piece("Bike", root.transform, new Vector3(0f, 0f, 0.22f), FactoryCache.Current.Mesh(name, () =>
         {
             var g = new Geo();
             float r = n == 1 ? 0.26f : 0.33f;

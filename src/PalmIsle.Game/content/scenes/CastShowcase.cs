@@ -70,6 +70,7 @@ public static class CastShowcase
         risers.AddComponent<MeshRenderer>().sharedMaterial = new Material("Risers", Color.white);
 
         People();
+        Riders();
         HatShelf();
         Pets();
         Vehicles();
@@ -109,6 +110,24 @@ public static class CastShowcase
                 TextMesh label = person.transform.GetChild(0).GetChild(0).GetChild(0).GetComponent<TextMesh>()!;
                 label.text = act.Index >= 0 ? act.State + " " + act.Index : act.Riding > 0 ? "run " + act.Riding : act.Speed > 0f ? "speed " + act.Speed : "idle";
             }
+        }
+    }
+
+    /// <summary>A skateboarder and a cyclist: vehicles go under the body (child 0 of the root), riding poses 1 and 5.</summary>
+    private static void Riders()
+    {
+        (string Body, string Vehicle, int Pose, float X, float Z)[] riders =
+        {
+            ("body/male/2/2", "vehicle/skateboard/1", 1, 4.9f, 0.1f),
+            ("body/female2/3/1", "vehicle/bike/1", 5, 6.3f, 0.4f),
+        };
+        foreach (var r in riders)
+        {
+            GameObject person = Place(r.Body, new Vector3(r.X, 0f, r.Z), 215f);
+            EngineObject.Instantiate(ModelFactory.Template(r.Vehicle), person.transform.GetChild(0));
+            CastPose pose = person.AddComponent<CastPose>();
+            (pose.state, pose.riding, pose.speed, pose.expression) = ("idle", r.Pose, 0.7f, 2);
+            person.transform.GetChild(0).GetChild(0).GetChild(0).GetComponent<TextMesh>()!.text = "ride " + r.Pose;
         }
     }
 
