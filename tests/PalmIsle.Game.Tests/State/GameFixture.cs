@@ -9,7 +9,7 @@ namespace PalmIsle.Game.Tests.State;
 /// </summary>
 internal sealed class GameFixture : IDisposable
 {
-    public GameFixture(string? profile = null, FakeDevice? device = null, bool withScenes = true, bool fakeAssets = true, int seed = 12345, ICatalogueAssets? assets = null)
+    public GameFixture(string? profile = null, FakeDevice? device = null, bool withScenes = true, bool fakeAssets = true, int seed = 12345, Action<Engine>? configure = null)
     {
         Device = device ?? new FakeDevice();
         Host = new HeadlessHost(new HostOptions
@@ -21,15 +21,12 @@ internal sealed class GameFixture : IDisposable
             {
                 GameSetup.Configure(engine);
                 engine.Services.Set<IDeviceInfo>(Device);
-                if (assets is not null)
-                {
-                    engine.Services.Set(assets);
-                }
-                else if (fakeAssets)
+                if (fakeAssets)
                 {
                     engine.Services.Set<ICatalogueAssets>(new FakeAssets());
                 }
 
+                configure?.Invoke(engine);
                 if (withScenes)
                 {
                     engine.Scenes.Register(GameManager.SceneMenu, scene => { new GameObject("menu"); });

@@ -1,0 +1,94 @@
+using System.Net;
+using System.Net.Sockets;
+using LiteNetLib;
+using PalmIsle.Platform.Networking;
+
+namespace PalmIsle.Net.Client;
+
+/// <summary>Connection events: the disconnect and its cause, and the transport events a client ignores.</summary>
+public sealed partial class RoomClient
+{
+    void INetEventListener.OnPeerConnected(NetPeer connected)
+    {
+    }
+
+    void INetEventListener.OnPeerDisconnected(NetPeer gone, DisconnectInfo info)
+    {
+        if (!ReferenceEquals(gone, peer))
+        {
+            return;
+        }
+
+        DisconnectCause cause = pendingCause != DisconnectCause.None ? pendingCause : info.Reason switch
+        {
+            DisconnectReason.Timeout => DisconnectCause.Timeout,
+            DisconnectReason.ConnectionFailed => DisconnectCause.ConnectionFailed,
+            DisconnectReason.DisconnectPeerCalled => DisconnectCause.ClientDisconnect,
+            DisconnectReason.ConnectionRejected => CauseFrom(info, DisconnectCause.ServerDisconnect),
+            DisconnectReason.RemoteConnectionClose => CauseFrom(info, DisconnectCause.ServerDisconnect),
+            _ => DisconnectCause.ConnectionFailed,
+        };
+        peer = null;
+        Disconnected(cause);
+        if (reconnectPending && lastHost is not null)
+        {
+            reconnectPending = false;
+            Connect(lastHost, lastPort, lastRegion);
+        }
+    }
+
+    private static DisconnectCause CauseFrom(DisconnectInfo info, DisconnectCause fallback)
+    {
+        if (info.AdditionalData is { AvailableBytes: 1 } data)
+        {
+            byte b = data.GetByte();
+            if (Enum.IsDefined((DisconnectCause)b) && b != 0)
+            {
+                return (DisconnectCause)b;
+            }
+        }
+
+        return fallback;
+    }
+
+    private void Disconnected(DisconnectCause cause)
+    {
+        bool wasInRoom = CurrentRoom is not null;
+        State = ClientState.Disconnected;
+        InLobby = false;
+        CloudRegion = null;
+        pendingOperation = null;
+        LastDisconnectCause = cause;
+        if (wasInRoom)
+        {
+            ClearRoom();
+        }
+
+        foreach (IRoomCallbacks t in targets)
+        {
+            t.OnDisconnected(cause);
+        }
+    }
+
+    void INetEventListener.OnNetworkError(IPEndPoint endPoint, SocketError socketError)
+    {
+    }
+
+    void INetEventListener.OnNetworkLatencyUpdate(NetPeer p, int latency)
+    {
+    }
+
+    void INetEventListener.OnConnectionRequest(ConnectionRequest request) => request.Reject();
+
+    void INetEventListener.OnMessageDelivered(NetPeer p, object userData)
+    {
+    }
+
+    void INetEventListener.OnNtpResponse(LiteNetLib.Utils.NtpPacket packet)
+    {
+    }
+
+    void INetEventListener.OnPeerAddressChanged(NetPeer p, IPEndPoint previousAddress)
+    {
+    }
+}
