@@ -20,7 +20,8 @@ public static class StreetScene
 
     public static void Register(SceneSystem scenes) => scenes.Register(SceneName, Build);
 
-    private static void Build(Scene scene)
+    /// <summary>Builds the whole world scene into <paramref name="scene"/>.</summary>
+    public static void Build(Scene scene)
     {
         EnsureGameState();
         Lighting();
