@@ -20,6 +20,9 @@ public class CharacterTests : IDisposable
             },
         });
         host.LoadScene(GameManager.SceneLoad);
+
+        // The loading scene goes on to the menu; spawn there so no scene change removes the test's objects.
+        host.StepUntil(() => host.Engine.Scenes.Active.name == GameManager.SceneMenu, 300);
     }
 
     public void Dispose() => host.Dispose();

@@ -101,14 +101,13 @@ public class LoadManagerTests
     }
 
     [Fact]
-    public void Without_a_menu_scene_the_start_waits_on_the_loading_screen_without_failing()
+    public void With_the_game_s_own_scenes_the_start_reaches_the_menu_without_failing()
     {
         using var game = new GameFixture(withScenes: false);
-        game.Host.Step(10);
+        game.StepUntilScene("s_menu");
 
-        Assert.Equal("s_load", game.Scene);
         Assert.Equal(0, game.Engine.ExceptionCount);
-        Assert.Contains(game.Engine.Logger.TakeLines(), l => l.Contains("'s_menu' is not part of this build", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Engine.Logger.TakeLines(), l => l.Contains("is not part of this build", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -168,9 +167,8 @@ public class LoadManagerTests
         using var host = new HeadlessHost(new HostOptions { RethrowExceptions = true, Configure = GameSetup.Configure });
 
         host.LoadScene(GameSetup.StartScene(host.Engine, null));
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.Active.name == "s_menu", 300));
         host.Step(5);
-
-        Assert.Equal("s_load", host.Engine.Scenes.Active.name);
         Assert.NotNull(GameManager.instance);
     }
 }
