@@ -18,9 +18,20 @@ public static class GameSetup
 
         CoreShowcase.Register(engine.Scenes);
         UiShowcase.Register(engine.Scenes);
+        PhysicsShowcase.Register(engine.Scenes);
         PalmIsle.Platform.UI.DesktopControlMapping.Install(engine);
         RenderShowcase.Register(engine.Scenes);
+        CastShowcase.Register(engine.Scenes);
         engine.Services.Set<ICatalogueAssets>(new ContentCatalogueAssets());
+
+        // Online rooms: networked copies are made from the catalogue's templates by recipe name.
+        if (!engine.Services.Has<PalmIsle.Platform.Networking.IRoomService>())
+        {
+            PalmIsle.Net.RoomServiceInstaller.Install(engine, Device.version, name => engine.Services.Get<ICatalogueAssets>()?.Template(name));
+        }
+
+        // The world scene: the island town and every interior.
+        Content.Scenes.StreetScene.Register(engine.Scenes);
     }
 
     /// <summary>The scene to start: the one asked for, else the game's first, else the rendering showcase.</summary>

@@ -17,12 +17,13 @@ public class CharacterTests : IDisposable
             {
                 GameSetup.Configure(engine);
                 engine.Services.Set<ICatalogueAssets>(new RigAssets());
+                engine.Scenes.Register("stage", _ => { });
             },
         });
-        host.LoadScene(GameManager.SceneLoad);
 
-        // The loading scene goes on to the menu; spawn there so no scene change removes the test's objects.
-        host.StepUntil(() => host.Engine.Scenes.Active.name == GameManager.SceneMenu, 300);
+        // The game state starts in the loading scene and survives; the characters live on a bare stage.
+        host.LoadScene(GameManager.SceneLoad);
+        host.LoadScene("stage");
     }
 
     public void Dispose() => host.Dispose();
