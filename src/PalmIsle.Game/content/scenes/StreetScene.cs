@@ -24,6 +24,9 @@ public static class StreetScene
     public static void Build(Scene scene)
     {
         EnsureGameState();
+
+        // The interface first: its canvas must wake before the world, which reads its panels.
+        PalmIsle.Game.UI.CanvasLayout.Build();
         Lighting();
         Transform island = Root("Island");
         Transform spots = Root("Spots");
