@@ -19,6 +19,7 @@ public static class GameSetup
         UiShowcase.Register(engine.Scenes);
         PalmIsle.Platform.UI.DesktopControlMapping.Install(engine);
         RenderShowcase.Register(engine.Scenes);
+        PlayerShowcase.Register(engine.Scenes);
         engine.Services.Set<ICatalogueAssets>(new ContentCatalogueAssets());
 
         // Online rooms: networked copies are made from the catalogue's templates by recipe name.

@@ -9,3 +9,4 @@ global using PalmIsle.Game.Content;
 global using PalmIsle.Platform.Animation;
 global using PalmIsle.Game.State;
 global using PalmIsle.Game.Characters;
+global using PalmIsle.Game.Control;
