@@ -60,7 +60,7 @@ public static class PlayerShowcase
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         Camera cam = camera.AddComponent<Camera>();
         cam.farClipPlane = 120f;
-        camera.transform.position = Start + new Vector3(0f, 2.5f, -4f);
+        camera.transform.position = Start + new Vector3(-3f, 1.6f, 0f);
 
         BuildGround();
         BuildFeatures();
@@ -68,6 +68,9 @@ public static class PlayerShowcase
         var world = new PlayerShowcaseWorld { camera = camera.transform };
         Engine.RequireCurrent().Services.Set<IPlayerWorld>(world);
         GameObject player = SpawnPlayer(Start);
+        // Face the camera's starting yaw (90, along +X), and look down a little for the view of the playground.
+        player.transform.rotation = Quaternion.Euler(0f, 90f, 0f);
+        player.GetComponent<PlayerController>()!._rotation = new Vector2(90f, 12f);
         new GameObject("Showcase modes").AddComponent<PlayerShowcaseModes>().Set(player.GetComponent<PlayerController>()!, cam);
     }
 

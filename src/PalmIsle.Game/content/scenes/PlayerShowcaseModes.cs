@@ -18,7 +18,7 @@ public sealed class PlayerShowcaseModes : MonoBehaviour
     private int shownState = -1;
 
     /// <summary>True while the free-fly camera is on.</summary>
-    public bool flying => fly is not null && fly.enabled;
+    public bool flying => fly is not null && fly.gameObject.activeSelf;
 
     /// <summary>Wires the player and its camera, and builds the panel.</summary>
     public void Set(PlayerController controller, Camera camera)
@@ -81,7 +81,7 @@ public sealed class PlayerShowcaseModes : MonoBehaviour
             shownState = state;
             status.text = "Health " + (state >> 8) + "   Jumps " + player._jump + (player._isSwimming ? "   Swimming" : string.Empty)
                 + (player._isSkating ? "   Riding" : string.Empty) + (player._camIndex == 0 ? "   Third person" : "   First person")
-                + (flying ? "   Free-fly (F)" : string.Empty) + "      WASD move, Space jump, right mouse look, C camera, V ride, F fly";
+                + (flying ? "   Free-fly" : string.Empty) + "     WASD Space, right mouse, C camera, V ride, F fly";
         }
     }
 

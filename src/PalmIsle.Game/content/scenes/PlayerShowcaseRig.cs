@@ -48,6 +48,7 @@ public static class PlayerShowcaseRig
         Child(head, "HatSocket", new Vector3(0f, 0.32f, 0f));
         GameObject cap = Child(hair, "Hair0", Vector3.zero);
         Shape(cap, Box(new Vector3(0.32f, 0.1f, 0.32f), Hair, 0f), new Vector3(0f, 2.0f, 0f));
+        animator.AddFollower(cap.transform, HumanBodyBones.Head);
         Shape(Child(head, "Eyes", Vector3.zero), Box(new Vector3(0.2f, 0.05f, 0.02f), new Color(0.1f, 0.1f, 0.15f), 0f), new Vector3(0f, 0.19f, 0.15f));
 
         for (int side = -1; side <= 1; side += 2)
