@@ -8,5 +8,7 @@ global using PalmIsle.Platform.Services;
 global using PalmIsle.Game.Content;
 global using PalmIsle.Platform.Animation;
 global using PalmIsle.Game.State;
+global using PalmIsle.Game.World;
 global using PalmIsle.Game.Characters;
+global using PalmIsle.Game.UI;
 global using PalmIsle.Game.Control;

@@ -53,6 +53,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
         Raylib.SetWindowMinSize(320, 240);
         Raylib.SetExitKey(KeyboardKey.Null);
         Engine.InputDevice = new RaylibInputDevice();
+        Engine.Services.Set<UI.IClipboard>(new RaylibClipboard());
         Engine.Input.screenSize = new Maths.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Engine.GetOrAddSystem<RenderSystem>();
         if (desktop.Audio)

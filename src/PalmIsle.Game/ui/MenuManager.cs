@@ -24,7 +24,7 @@ public sealed partial class MenuManager : MonoBehaviour, IRoomCallbacks, IGameHo
     public readonly List<GameObject> _rooms = new();
 
     /// <summary>The preview character shown on the turntable.</summary>
-    public MenuPreview _character = null!;
+    public Character _character = null!;
 
     /// <summary>Logo backdrop behind the title screen.</summary>
     public GameObject _object_logoMode = null!;
@@ -61,7 +61,7 @@ public sealed partial class MenuManager : MonoBehaviour, IRoomCallbacks, IGameHo
         // 1
         _instance = this;
         _audioSource = GameObject.FindWithTag("m_music")?.GetComponent<AudioSource>();
-        _character = gameObject.AddComponent<MenuPreview>();
+        _character = gameObject.AddComponent<Character>();
 
         // 2-3
         G.LoadGraphics();
@@ -130,8 +130,18 @@ public sealed partial class MenuManager : MonoBehaviour, IRoomCallbacks, IGameHo
 
         marks[buttonID].SetActive(true);
         G.SetItem(AllItems.Character, i);
+        Transform? figure = _transform_characterPoint.Find(PreviewFigure.Name);
+        if (figure is not null)
+        {
+            DestroyImmediate(figure.gameObject);
+        }
+
         _character.Initialize(G.s_character, _transform_characterPoint);
         _character.ChangeHairAndColor(G.s_character, 0, -1);
+        if (_transform_characterPoint.childCount == 0)
+        {
+            PreviewFigure.Build(G.s_character, _transform_characterPoint);
+        }
     }
 
     /// <summary>Starts the world scene alone or in the online room named text.</summary>

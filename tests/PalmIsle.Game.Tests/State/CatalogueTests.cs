@@ -183,7 +183,7 @@ public class CatalogueTests
     [Fact]
     public void Without_a_resolver_object_fields_stay_empty()
     {
-        using var game = new GameFixture(fakeAssets: false);
+        using var game = new GameFixture(fakeAssets: false, configure: e => e.Services.Set<ICatalogueAssets>(NullCatalogueAssets.Instance));
         GameData d = game.GM.m_gameData;
 
         Assert.Null(d.t_chest);

@@ -1,0 +1,172 @@
+using PalmIsle.Platform.Rendering;
+
+namespace PalmIsle.Game.Content.World;
+
+/// <summary>
+/// Collects coloured low-poly shapes of one place (a building, a street, a room) into one static
+/// mesh, and remembers which boxes are solid so they get colliders.
+/// </summary>
+public sealed class MeshBatch
+{
+    private static readonly Material Shared = new("Town", Color.white);
+    private readonly MeshBuilder builder = new();
+    private readonly List<(Vector3 Center, Vector3 Size, Quaternion Rotation)> solids = new();
+
+    /// <summary>The material every static town piece draws with (vertex colours carry the look).</summary>
+    public static Material TownMaterial => Shared;
+
+    /// <summary>Solid boxes added so far, in world space.</summary>
+    public IReadOnlyList<(Vector3 Center, Vector3 Size, Quaternion Rotation)> Solids => solids;
+
+    public int vertexCount => builder.vertexCount;
+
+    /// <summary>A box; <paramref name="solid"/> boxes block walking.</summary>
+    public MeshBatch Box(Vector3 center, Vector3 size, Color color, bool solid = true)
+    {
+        builder.ResetTransform();
+        builder.SetColor(color);
+        builder.Box(center, size);
+        if (solid)
+        {
+            solids.Add((center, size, Quaternion.identity));
+        }
+
+        return this;
+    }
+
+    /// <summary>A box turned about the vertical axis by <paramref name="yaw"/> degrees.</summary>
+    public MeshBatch BoxYaw(Vector3 center, Vector3 size, float yaw, Color color, bool solid = true)
+    {
+        Quaternion r = Quaternion.Euler(0f, yaw, 0f);
+        builder.SetTransform(center, r, Vector3.one);
+        builder.SetColor(color);
+        builder.Box(Vector3.zero, size);
+        builder.ResetTransform();
+        if (solid)
+        {
+            solids.Add((center, size, r));
+        }
+
+        return this;
+    }
+
+    /// <summary>A box under any rotation (ramps, roofs); solid ones block walking.</summary>
+    public MeshBatch BoxRotated(Vector3 center, Vector3 size, Quaternion rotation, Color color, bool solid = true)
+    {
+        builder.SetTransform(center, rotation, Vector3.one);
+        builder.SetColor(color);
+        builder.Box(Vector3.zero, size);
+        builder.ResetTransform();
+        if (solid)
+        {
+            solids.Add((center, size, rotation));
+        }
+
+        return this;
+    }
+
+    public MeshBatch Cylinder(Vector3 baseCenter, float radius, float height, Color color, int segments = 8)
+    {
+        builder.ResetTransform();
+        builder.SetColor(color);
+        builder.Cylinder(baseCenter, radius, height, segments);
+        return this;
+    }
+
+    public MeshBatch Cone(Vector3 baseCenter, float radius, float height, Color color, int segments = 8)
+    {
+        builder.ResetTransform();
+        builder.SetColor(color);
+        builder.Cone(baseCenter, radius, height, segments);
+        return this;
+    }
+
+    public MeshBatch Frustum(Vector3 baseCenter, float bottom, float top, float height, Color color, int segments = 8)
+    {
+        builder.ResetTransform();
+        builder.SetColor(color);
+        builder.Frustum(baseCenter, bottom, top, height, segments);
+        return this;
+    }
+
+    public MeshBatch Sphere(Vector3 center, float radius, Color color, int segments = 8, int rings = 5)
+    {
+        builder.ResetTransform();
+        builder.SetColor(color);
+        builder.Sphere(center, radius, segments, rings);
+        return this;
+    }
+
+    /// <summary>A flat ground patch (its top at <paramref name="center"/>.y), drawn only.</summary>
+    public MeshBatch Patch(Vector3 center, float width, float depth, Color color)
+    {
+        builder.ResetTransform();
+        builder.SetColor(color);
+        builder.Plane(center, width, depth);
+        return this;
+    }
+
+    /// <summary>A gable roof over a rectangle: two slopes meeting at a ridge along X, with end walls.</summary>
+    public MeshBatch GableRoof(Vector3 eaveCenter, float width, float depth, float height, Color roof, Color gable, float yaw = 0f)
+    {
+        builder.SetTransform(eaveCenter, Quaternion.Euler(0f, yaw, 0f), Vector3.one);
+        float hx = width * 0.5f + 0.3f, hz = depth * 0.5f + 0.3f;
+        var a = new Vector3(-hx, 0f, -hz);
+        var b = new Vector3(hx, 0f, -hz);
+        var c = new Vector3(hx, 0f, hz);
+        var d = new Vector3(-hx, 0f, hz);
+        var r0 = new Vector3(-hx, height, 0f);
+        var r1 = new Vector3(hx, height, 0f);
+        builder.SetColor(roof);
+        builder.QuadFacing(a, b, r1, r0, new Vector3(0f, 1f, -1f));
+        builder.QuadFacing(c, d, r0, r1, new Vector3(0f, 1f, 1f));
+        builder.SetColor(gable);
+        builder.TriangleFacing(a, r0, d, new Vector3(-1f, 0f, 0f));
+        builder.TriangleFacing(b, c, r1, new Vector3(1f, 0f, 0f));
+        builder.ResetTransform();
+        return this;
+    }
+
+    /// <summary>Adds a finished mesh (a figure, a shape from elsewhere) at a place.</summary>
+    public MeshBatch Mesh(Mesh mesh, Vector3 position, Quaternion rotation, Vector3 scale, Color? tint = null)
+    {
+        builder.ResetTransform();
+        builder.AddMesh(mesh, position, rotation, scale, tint);
+        return this;
+    }
+
+    /// <summary>Adds shapes through the underlying builder (heightfields, extrusions).</summary>
+    public MeshBuilder Raw
+    {
+        get
+        {
+            builder.ResetTransform();
+            return builder;
+        }
+    }
+
+    /// <summary>Adds a solid box for walking without drawing it (invisible walls, ground slabs).</summary>
+    public MeshBatch Solid(Vector3 center, Vector3 size)
+    {
+        solids.Add((center, size, Quaternion.identity));
+        return this;
+    }
+
+    /// <summary>Makes the static object that draws everything collected, under <paramref name="parent"/>.</summary>
+    public GameObject Emit(string name, Transform? parent)
+    {
+        // The shapes are in world space: the piece sits at the world origin whatever its parent.
+        var go = new GameObject(name);
+        if (parent)
+        {
+            go.transform.SetParent(parent, true);
+        }
+
+        go.AddComponent<MeshFilter>().sharedMesh = builder.ToMesh(name);
+        MeshRenderer r = go.AddComponent<MeshRenderer>();
+        r.sharedMaterial = Shared;
+        r.isStatic = true;
+        WorldColliders.AddBoxes(go, solids);
+        return go;
+    }
+}

@@ -1,0 +1,253 @@
+using PalmIsle.Platform.Audio;
+using PalmIsle.Platform.Rendering;
+
+namespace PalmIsle.Game.World;
+
+public sealed partial class WorldManager
+{
+    /// <summary>Tags and names the world looks up in its scene.</summary>
+    public const string TagMusic = "m_music", TagLight = "m_light", TagCamera = "MainCamera", TagEvent = "_event";
+    public const string TagRespawn = "Respawn", TagWeather = "m_weather", TagInteraction = "m_interaction";
+    public const string TagHouse = "m_house", TagTeleport = "m_teleport", TagCitizen = "m_citizen";
+    public const string TagCoconutSpawn = "m_sCoconut", TagTrashSpawn = "m_sTrash";
+    public const string MapCenterName = "MapCenter", TimelineName = "Timeline";
+
+    /// <summary>The profile date format of "savedDate".</summary>
+    public const string SavedDateFormat = "yyyy-MM-dd";
+
+    protected override void Awake()
+    {
+        // 1
+        instance = this;
+        _transform = transform;
+        GameManager gm = GameManager.instance;
+        gm?.AddHooks(this);
+        AddCharacterRig();
+
+        // 2
+        isMultiplayerValue = Preferences.GetInt("isMultiplayer", 0) == 1;
+
+        // 3
+        m_musicValue = FindComponentWithTag<AudioSource>(TagMusic);
+        _lightValue = FindComponentWithTag<Light>(TagLight);
+        GameObject? cam = GameObject.FindWithTag(TagCamera);
+        _cameraTransformValue = cam ? cam!.transform : null;
+        _cameraScriptValue = cam ? cam!.GetComponent<Camera>() : null;
+        GameObject? gift = GameObject.FindWithTag(TagEvent);
+        _eventHolder = gift ? gift!.transform : null;
+
+        // 4: the daily gift is offered once a day
+        DateTime now = Device.now;
+        if (gm)
+        {
+            gm!.time = now;
+        }
+
+        string today = now.ToString(SavedDateFormat, System.Globalization.CultureInfo.InvariantCulture);
+        if (Preferences.GetString("savedDate", "0") != today)
+        {
+            Preferences.SetString("savedDate", today);
+            Preferences.SetInt("canReward", 1);
+        }
+
+        if (Preferences.GetInt("canReward", 0) == 0 && _eventHolder && _eventHolder!.childCount > 0)
+        {
+            _eventHolder.GetChild(0).gameObject.SetActive(false);
+        }
+
+        // 5
+        if (gm && !gm!.citizens)
+        {
+            GameObject? citizens = GameObject.FindWithTag(TagRespawn);
+            if (citizens)
+            {
+                DestroyImmediate(citizens);
+            }
+        }
+
+        // 6
+        GameObject? weather = GameObject.FindWithTag(TagWeather);
+        if (weather)
+        {
+            m_weatherValue = weather!.transform;
+            m_weatherValue.SetParent(null);
+            weather.SetActive(false);
+        }
+
+        BindCanvas();
+
+        // 7
+        gm?.LoadGraphics();
+
+        // 8
+        m_positionIAValue = Table(TagInteraction);
+        _housesValue = Table(TagHouse);
+        _teleportsValue = Table(TagTeleport);
+        _citizensValue = Table(TagCitizen);
+        CollectPolice(gm);
+
+        // 9
+        SetUpMap();
+
+        // 10
+        UpdateHealth(0);
+        Change(true, 0, false);
+
+        // 11
+        Transform? timeline = GetPosition(TimelineName);
+        director = timeline ? timeline!.GetComponent<IntroSequence>() : null;
+        ApplyIntroState();
+
+        // 12
+        _coconut.Set(GameObject.FindGameObjectsWithTag(TagCoconutSpawn), 40);
+        _trash.Set(GameObject.FindGameObjectsWithTag(TagTrashSpawn), 5);
+
+        // 13
+        BuildLocations();
+    }
+
+    protected override void Start()
+    {
+        GameManager gm = GameManager.instance;
+
+        // 1-2
+        room = Preferences.GetString("levelroom", "testRoom");
+        WriteSystemLine(L("system"), Join(L(isMultiplayerValue ? "multiplayer" : "singleplayer"), " (", room, ")"));
+
+        // 3: the online branch joins a room first; its character follows on joining
+        if (isMultiplayerValue)
+        {
+            StartOnline();
+        }
+        else
+        {
+            Regenerate();
+        }
+
+        // 4
+        WriteSystemLine(L("system"), L("chatAlert"));
+        bool parental = gm && gm!.parentalControl;
+        WriteSystemLine(L("system"), Join(L("parentalControl"), " ", L(parental ? "actived" : "desactived")));
+
+        // 5
+        InitializeAds(GameManager.SceneWorld);
+
+        // 6
+        _taskTime = StartCoroutine(GetTime());
+        _taskFps = StartCoroutine(GetFPS());
+        GameData? data = gm ? gm!.m_gameData : null;
+        _taskCoconut = StartCoroutine(SpawnItem(_coconut, data?.m_coconut));
+        _taskTrash = StartCoroutine(SpawnItem(_trash, data?.m_trash));
+    }
+
+    protected override void OnEnable()
+    {
+        if (director)
+        {
+            director!.stopped += OnIntroStopped;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        if (director)
+        {
+            director!.stopped -= OnIntroStopped;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        GameManager gm = GameManager.instance;
+        gm?.RemoveHooks(this);
+        if (Engine.Current?.Services.Get<WorldManager>() == this)
+        {
+            Engine.Current.Services.Set<WorldManager>(null!);
+        }
+    }
+
+    /// <summary>
+    /// Creates the local player's character: at the world's spawn point the first time (0.5 back for
+    /// every player already in the room), in place when re-created; from the selected body template.
+    /// </summary>
+    public void Regenerate()
+    {
+        Vector3 position;
+        if (!_playerControllerValue && !_player)
+        {
+            position = _transform.localPosition;
+            position.z -= 0.5f * RoomPlayerCount();
+        }
+        else
+        {
+            position = _player ? _player!.transform.position : _transform.localPosition;
+        }
+
+        GameObject? template = PlayerTemplate();
+        GameObject character = isMultiplayerValue
+            ? InstantiateOnline(template, position, _transform.localRotation)
+            : template ? Instantiate(template!, position, _transform.localRotation) : PlayerStandIn.Create(position, _transform.localRotation);
+        _player = character;
+        EnablePlayerController(character);
+    }
+
+    private static GameObject? PlayerTemplate()
+    {
+        GameManager gm = GameManager.instance;
+        GameData? data = gm ? gm!.m_gameData : null;
+        if (data is null || data.i_Player.Count == 0)
+        {
+            return null;
+        }
+
+        int index = Math.Clamp(gm!.s_character, 0, data.i_Player.Count - 1);
+        return data.i_Player[index].model;
+    }
+
+    private void CollectPolice(GameManager? gm)
+    {
+        m_polices.Clear();
+        List<PlayerData>? identities = gm ? gm!.m_gameData?.i_IA : null;
+        for (int i = 0; i < _citizensValue.Length; i++)
+        {
+            CitizenRecord? record = _citizensValue[i].m_transform.GetComponent<CitizenRecord>();
+            if (!record)
+            {
+                continue;
+            }
+
+            int id = record!.playerData.ID;
+            IAType kind = identities is not null && id >= 0 && id < identities.Count ? identities[id].iAType : record.playerData.iAType;
+            if (kind == IAType.Police)
+            {
+                m_polices.Add(record);
+            }
+        }
+    }
+
+    private static TransformWithName[] Table(string tag)
+    {
+        GameObject[] found = GameObject.FindGameObjectsWithTag(tag);
+        var table = new TransformWithName[found.Length];
+        for (int i = 0; i < found.Length; i++)
+        {
+            table[i] = new TransformWithName(found[i].transform, found[i].name);
+        }
+
+        return table;
+    }
+
+    private static T? FindComponentWithTag<T>(string tag) where T : Component
+    {
+        GameObject? go = GameObject.FindWithTag(tag);
+        return go ? go!.GetComponent<T>() : null;
+    }
+
+    private static string L(string key) => PalmIsle.Platform.Localization.Localization.Get(key);
+
+    private static string Join(params object?[] words)
+    {
+        GameManager gm = GameManager.instance;
+        return gm ? gm!.GetResponse(words) : string.Concat(words);
+    }
+}
