@@ -82,18 +82,9 @@ public static class PlayerShowcase
         GameObject player = template is not null ? EngineObject.Instantiate(template) : PlayerShowcaseRig.Create("Player");
         player.name = "Player";
         player.transform.SetPositionAndRotation(position, Quaternion.identity);
-        CharacterController mover = player.GetComponent<CharacterController>() ?? player.AddComponent<CharacterController>();
-        mover.height = 1.8f;
-        mover.radius = 0.3f;
-        mover.center = new Vector3(0f, 0.9f, 0f);
-        if (player.GetComponent<Platform.Audio.AudioSource>() is null)
-        {
-            player.AddComponent<Platform.Audio.AudioSource>().playOnAwake = false;
-        }
-
         player.AddComponent<Emotions>();
         player.SetActive(true);
-        player.AddComponent<PlayerController>();
+        PlayerController.Equip(player);
         return player;
     }
 
