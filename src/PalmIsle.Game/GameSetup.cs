@@ -22,6 +22,7 @@ public static class GameSetup
         PalmIsle.Platform.UI.DesktopControlMapping.Install(engine);
         RenderShowcase.Register(engine.Scenes);
         CastShowcase.Register(engine.Scenes);
+        PlayerShowcase.Register(engine.Scenes);
         engine.Services.Set<ICatalogueAssets>(new ContentCatalogueAssets());
 
         // Online rooms: networked copies are made from the catalogue's templates by recipe name.
