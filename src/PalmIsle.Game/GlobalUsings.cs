@@ -10,3 +10,5 @@ global using PalmIsle.Platform.Animation;
 global using PalmIsle.Game.State;
 global using PalmIsle.Game.World;
 global using PalmIsle.Game.Characters;
+global using PalmIsle.Game.UI;
+global using PalmIsle.Game.Control;

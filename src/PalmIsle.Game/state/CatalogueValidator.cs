@@ -11,6 +11,12 @@ public static class CatalogueValidator
     /// <summary>Daily missions drawn each day: the pool must hold at least this many.</summary>
     public const int DailyDraw = 5;
 
+    /// <summary>
+    /// Most entries a hair, hair-colour or face list may hold: from 20 on, the ownership key of entry
+    /// 2n of one code ("isBuyed_HF" + "22") is that of entry n of the next ("isBuyed_HF2" + "2").
+    /// </summary>
+    public const int MaxFamilyEntries = 20;
+
     /// <summary>Field names of the single-valued object fields; each needs a recipe name.</summary>
     public static readonly string[] AssetFields =
     {
@@ -116,6 +122,11 @@ public static class CatalogueValidator
             {
                 p.Add($"{name} has {list.Count} entries but {lists[0].Name} has {lists[0].List.Count}; the {family} lists must be equally long.");
             }
+        }
+
+        if (lists[0].List.Count > MaxFamilyEntries)
+        {
+            p.Add($"{lists[0].Name} has {lists[0].List.Count} entries; the {family} lists hold at most {MaxFamilyEntries}, or their ownership keys would collide.");
         }
 
         if (lists[0].List.Count == 0)

@@ -59,5 +59,8 @@ public sealed partial class GameManager
         }
     }
 
+    /// <summary>Buys item <paramref name="i"/> of the slot's list (the record the customization screen shows).</summary>
+    public void Buy(Custom custom, int i, bool isReward) => Buy(custom, i, GetInventory((int)custom)[i], isReward);
+
     private static void Own(string code, string index) => Preferences.SetInt(code + index, 1);
 }

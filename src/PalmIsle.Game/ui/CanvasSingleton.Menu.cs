@@ -73,6 +73,9 @@ public sealed partial class CanvasSingleton
         p_menu = root.gameObject;
         p_menu.SetActive(true);
         Destroy(Root(2).gameObject);
+
+        // The global overlay belongs to the world.
+        Root(4).gameObject.SetActive(false);
         p_menu_title = Panel(root, nameof(p_menu_title));
         p_menu_title.SetActive(true);
         t_menu_main_version = Get<Text>(root, nameof(t_menu_main_version));

@@ -54,7 +54,7 @@ public sealed partial class CanvasSingleton
             yield break;
         }
 
-        Vector3 rest = part.localPosition;
+        Vector3 rest = Position(part);
         Vector3 start = rest;
         float offset = ScreenOffset(part, horizontal);
         if (horizontal)
@@ -66,22 +66,20 @@ public sealed partial class CanvasSingleton
             start.y += offset;
         }
 
-        part.localPosition = start;
+        SetPosition(part, start);
         panel.SetActive(true);
         while (part)
         {
-            Vector3 present = part.localPosition;
-            float remaining = horizontal ? rest.x - present.x : rest.y - present.y;
-            if (MathF.Abs(remaining) < ArrivalDistance)
+            Vector3 present = Position(part);
+            if (Arrived(rest, present, horizontal))
             {
                 break;
             }
 
             float f = Mathf.Clamp01(SlideRate * Time.deltaTime);
-            part.localPosition = present + (rest - present) * f;
-            present = part.localPosition;
-            remaining = horizontal ? rest.x - present.x : rest.y - present.y;
-            if (MathF.Abs(remaining) < ArrivalDistance)
+            present += (rest - present) * f;
+            SetPosition(part, present);
+            if (Arrived(rest, present, horizontal))
             {
                 break;
             }
@@ -91,7 +89,28 @@ public sealed partial class CanvasSingleton
 
         if (part)
         {
-            part.localPosition = rest;
+            SetPosition(part, rest);
+        }
+    }
+
+    private static bool Arrived(Vector3 rest, Vector3 present, bool horizontal) =>
+        MathF.Abs(horizontal ? rest.x - present.x : rest.y - present.y) < ArrivalDistance;
+
+    // An interface element's position is its anchored position (its layout's own record, valid even
+    // before the first layout pass); any other transform moves by its local position.
+    private static Vector3 Position(Transform part) => part is RectTransform rt
+        ? new Vector3(rt.anchoredPosition.x, rt.anchoredPosition.y, rt.localPosition.z)
+        : part.localPosition;
+
+    private static void SetPosition(Transform part, Vector3 value)
+    {
+        if (part is RectTransform rt)
+        {
+            rt.anchoredPosition = new Vector2(value.x, value.y);
+        }
+        else
+        {
+            part.localPosition = value;
         }
     }
 

@@ -14,8 +14,17 @@ namespace PalmIsle.Game.UI;
 /// </remarks>
 public sealed partial class MenuManager : MonoBehaviour, IRoomCallbacks, IGameHooks
 {
-    /// <summary>The live menu controller.</summary>
-    public static MenuManager? _instance;
+    /// <summary>The live menu controller of the running engine.</summary>
+    public static MenuManager? _instance
+    {
+        get
+        {
+            MenuManager? m = Engine.Current?.Services.Get<MenuManager>();
+            return m ? m : null;
+        }
+
+        private set => Engine.RequireCurrent().Services.Set<MenuManager>(value!);
+    }
 
     /// <summary>The menu music player (the audio source of the object tagged "m_music").</summary>
     public AudioSource? _audioSource;
@@ -24,7 +33,7 @@ public sealed partial class MenuManager : MonoBehaviour, IRoomCallbacks, IGameHo
     public readonly List<GameObject> _rooms = new();
 
     /// <summary>The preview character shown on the turntable.</summary>
-    public MenuPreview _character = null!;
+    public Character _character = null!;
 
     /// <summary>Logo backdrop behind the title screen.</summary>
     public GameObject _object_logoMode = null!;
@@ -61,7 +70,7 @@ public sealed partial class MenuManager : MonoBehaviour, IRoomCallbacks, IGameHo
         // 1
         _instance = this;
         _audioSource = GameObject.FindWithTag("m_music")?.GetComponent<AudioSource>();
-        _character = gameObject.AddComponent<MenuPreview>();
+        _character = gameObject.AddComponent<Character>();
 
         // 2-3
         G.LoadGraphics();
@@ -94,7 +103,7 @@ public sealed partial class MenuManager : MonoBehaviour, IRoomCallbacks, IGameHo
     protected override void OnDestroy()
     {
         GameManager.instance?.RemoveHooks(this);
-        if (_instance == this)
+        if (Engine.Current is not null && _instance == this)
         {
             _instance = null;
         }
@@ -130,8 +139,18 @@ public sealed partial class MenuManager : MonoBehaviour, IRoomCallbacks, IGameHo
 
         marks[buttonID].SetActive(true);
         G.SetItem(AllItems.Character, i);
+        Transform? figure = _transform_characterPoint.Find(PreviewFigure.Name);
+        if (figure is not null)
+        {
+            DestroyImmediate(figure.gameObject);
+        }
+
         _character.Initialize(G.s_character, _transform_characterPoint);
         _character.ChangeHairAndColor(G.s_character, 0, -1);
+        if (_transform_characterPoint.childCount == 0)
+        {
+            PreviewFigure.Build(G.s_character, _transform_characterPoint);
+        }
     }
 
     /// <summary>Starts the world scene alone or in the online room named text.</summary>

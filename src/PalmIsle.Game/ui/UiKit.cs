@@ -20,7 +20,7 @@ public static class UiKit
     public static readonly Color Berry = Color.FromBytes(0xA8, 0x5C, 0xF9);
     public static readonly Color Sand = Color.FromBytes(0xFF, 0xF4, 0xDC);
     public static readonly Color Ink = Color.FromBytes(0x23, 0x2B, 0x3A);
-    public static readonly Color CardColor = Color.FromBytes(0xFF, 0xFF, 0xFF, 0xF4);
+    public static readonly Color CardColor = Color.FromBytes(0xFF, 0xFF, 0xFF);
     public static readonly Color Shade = Color.FromBytes(0x0B, 0x1A, 0x2E, 0x99);
     public static readonly Color Glass = Color.FromBytes(0x10, 0x22, 0x3A, 0x80);
 
@@ -39,6 +39,14 @@ public static class UiKit
     {
         RectTransform rt = Element(parent, name, Vector2.zero, Vector2.one, new Vector2(0.5f, 0.5f), Vector2.zero, Vector2.zero);
         rt.Stretch(left, bottom, right, top);
+        return rt;
+    }
+
+    /// <summary>Insets an element from its anchors' rectangle, keeping the anchors.</summary>
+    public static RectTransform Inset(this RectTransform rt, float left, float bottom, float right, float top)
+    {
+        rt.offsetMin = new Vector2(left, bottom);
+        rt.offsetMax = new Vector2(-right, -top);
         return rt;
     }
 

@@ -47,7 +47,7 @@ public sealed partial class WorldManager : MonoBehaviour, IGameHooks
     private Location _floorIsLavaRecord = null!, _newspaperRecord = null!, _postofficeRecord = null!;
     private Location _icerinkRecord = null!, _caveRecord = null!, _backroomsRecord = null!;
 
-    private Behaviour? _playerControllerValue;
+    private PalmIsle.Game.Control.PlayerController? _playerControllerValue;
     private Transform? _cameraTransformValue;
     private Camera? _cameraScriptValue;
     private Light? _lightValue;
@@ -124,7 +124,7 @@ public sealed partial class WorldManager : MonoBehaviour, IGameHooks
     public Location _backrooms => _backroomsRecord;
 
     /// <summary>The local player's controller; the controller stores itself here when enabled.</summary>
-    public Behaviour? _playerController
+    public PalmIsle.Game.Control.PlayerController? _playerController
     {
         get => _playerControllerValue;
         set => _playerControllerValue = value;

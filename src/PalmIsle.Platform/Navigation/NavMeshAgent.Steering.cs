@@ -6,6 +6,9 @@ public sealed partial class NavMeshAgent
 {
     private const float LookAhead = 1.5f;
 
+    // Close enough to count as arrived: a neighbour's nudge must not keep an agent from ever stopping.
+    private const float ArriveSlack = 0.05f;
+
     /// <summary>One movement step: follow the corners, brake, avoid others, stay on the mesh.</summary>
     internal void Step(NavMeshData mesh, float dt)
     {
@@ -31,7 +34,7 @@ public sealed partial class NavMeshAgent
 
         UpdateRemaining(pos);
         float desired = speed;
-        if (remaining <= stoppingDistance + 1e-3f)
+        if (remaining <= stoppingDistance + ArriveSlack)
         {
             desired = 0f;
         }

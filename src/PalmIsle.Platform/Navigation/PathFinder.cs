@@ -9,6 +9,10 @@ namespace PalmIsle.Platform.Navigation;
 /// </summary>
 internal sealed class PathFinder
 {
+    // A slightly greedy search: far fewer rectangles opened on long routes, and the funnel pass
+    // straightens what little detour it costs.
+    private const float HeuristicWeight = 1.2f;
+
     private readonly NavMeshData d;
     private readonly float[] g;
     private readonly int[] parentPortal;
@@ -21,7 +25,7 @@ internal sealed class PathFinder
     private int stamp;
     private Vector3[] lefts;
     private Vector3[] rights;
-    private readonly List<int> crossed = new(64);
+    private readonly List<int> crossed = new(256);
 
     public PathFinder(NavMeshData data)
     {
@@ -34,8 +38,8 @@ internal sealed class PathFinder
         closed = new int[n];
         heapItem = new int[n + data.portalTarget.Length + 1];
         heapKey = new float[heapItem.Length];
-        lefts = new Vector3[64];
-        rights = new Vector3[64];
+        lefts = new Vector3[256];
+        rights = new Vector3[256];
     }
 
     /// <summary>Nodes expanded by the last query (for the benchmarks).</summary>
@@ -85,7 +89,7 @@ internal sealed class PathFinder
                     continue;
                 }
 
-                Vector3 mid = (d.portalA[p] + d.portalB[p]) * 0.5f;
+                Vector3 mid = EntryPoint(d.portalA[p], d.portalB[p], point[r], goal);
                 float ng = g[r] + Dist(point[r], mid);
                 if (seen[t] != stamp || ng < g[t])
                 {
@@ -93,7 +97,7 @@ internal sealed class PathFinder
                     g[t] = ng;
                     parentPortal[t] = p;
                     point[t] = mid;
-                    Push(t, ng + Dist(mid, goal));
+                    Push(t, ng + Dist(mid, goal) * HeuristicWeight);
                 }
             }
         }
@@ -114,6 +118,28 @@ internal sealed class PathFinder
         crossed.Reverse();
         Funnel(start, goal, corners);
         return true;
+    }
+
+    /// <summary>
+    /// Where the route is assumed to cross a portal: where the straight line on to the goal crosses
+    /// it, else its end nearest that line. Midpoints of long edges would misjudge which way round an
+    /// obstacle is shorter.
+    /// </summary>
+    private static Vector3 EntryPoint(Vector3 a, Vector3 b, Vector3 from, Vector3 goal)
+    {
+        Vector3 fa = new(from.x, 0f, from.z);
+        Vector3 ga = new(goal.x, 0f, goal.z);
+        Vector3 pa = new(a.x, 0f, a.z);
+        Vector3 pb = new(b.x, 0f, b.z);
+        Physics.Geometry.ClosestSegmentSegment(pa, pb, fa, ga, out Vector3 onPortal, out _);
+
+        // Keep a little off the portal's ends, which lie on the mesh's border.
+        Vector3 ab = pb - pa;
+        float len2 = ab.sqrMagnitude;
+        float t = len2 > 1e-8f ? Vector3.Dot(onPortal - pa, ab) / len2 : 0.5f;
+        float margin = len2 > 1e-8f ? MathF.Min(0.5f, 0.1f / MathF.Sqrt(len2)) : 0.5f;
+        t = Math.Clamp(t, margin, 1f - margin);
+        return Vector3.LerpUnclamped(a, b, t);
     }
 
     private int Owner(int portal)

@@ -1,5 +1,6 @@
 using PalmIsle.Platform.Core;
 using PalmIsle.Platform.Maths;
+using PalmIsle.Platform.Rendering;
 
 namespace PalmIsle.Platform.Physics;
 
@@ -32,6 +33,30 @@ public sealed partial class MeshCollider : Collider
     private int cellsX;
     [DoNotCopy]
     private int cellsZ;
+
+    [DoNotCopy]
+    private Mesh? meshRef;
+
+    /// <summary>
+    /// The rendering mesh whose triangles this collider uses; its vertices and triangles are copied
+    /// when set. Without one, the collider takes the mesh of the object's <see cref="MeshFilter"/>.
+    /// </summary>
+    public Mesh? sharedMesh
+    {
+        get => meshRef;
+        set
+        {
+            meshRef = value;
+            if (value is null)
+            {
+                SetTriangles(Array.Empty<Vector3>(), Array.Empty<int>());
+            }
+            else
+            {
+                SetTriangles(value.vertices, value.triangles);
+            }
+        }
+    }
 
     /// <summary>Number of triangles.</summary>
     public int triangleCount => indices.Length / 3;
@@ -87,6 +112,13 @@ public sealed partial class MeshCollider : Collider
     internal override void ComputeWorldShape(Transform t)
     {
         kind = ShapeKind.Mesh;
+        if (indices.Length == 0 && meshRef is null && GetComponent<MeshFilter>()?.sharedMesh is Mesh fromFilter)
+        {
+            meshRef = fromFilter;
+            localVertices = (Vector3[])fromFilter.vertices.Clone();
+            indices = (int[])fromFilter.triangles.Clone();
+        }
+
         if (world.Length != localVertices.Length)
         {
             world = new Vector3[localVertices.Length];

@@ -51,6 +51,14 @@ public static class ShowcaseModels
         return b.ToMesh("Palm");
     }
 
+    /// <summary>The island's ground height at a point (the sea is at 0.05).</summary>
+    public static float IslandHeight(float x, float z, float radius = 34f)
+    {
+        float d = MathF.Sqrt(x * x + z * z) / radius;
+        float bump = d < 0.8f ? 0.18f * MathF.Sin(x * 0.35f) * MathF.Cos(z * 0.3f) : 0f;
+        return 0.95f * (1f - d * d) - 0.4f + bump;
+    }
+
     /// <summary>A round island rising from the sea: sand at the shore, grass above, gentle bumps.</summary>
     public static Mesh Island(float radius = 34f, int cells = 36)
     {
@@ -60,16 +68,55 @@ public static class ShowcaseModels
         {
             for (int j = 0; j <= cells; j++)
             {
-                float x = i * cell - radius, z = j * cell - radius;
-                float d = MathF.Sqrt(x * x + z * z) / radius;
-                float bump = 0.25f * MathF.Sin(x * 0.35f) * MathF.Cos(z * 0.3f);
-                h[i, j] = (1.4f * (1f - d * d) - 0.5f) + (d < 0.8f ? bump : 0f);
+                h[i, j] = IslandHeight(i * cell - radius, j * cell - radius, radius);
             }
         }
 
         return new MeshBuilder()
-            .Heightfield(h, cell, new Vector3(-radius, 0f, -radius), p => p.y < 0.25f ? Sand : p.y > 0.8f ? DeepGrass : Grass)
+            .Heightfield(h, cell, new Vector3(-radius, 0f, -radius), p => p.y < 0.22f ? Sand : p.y > 0.5f ? DeepGrass : Grass)
             .ToMesh("Island");
+    }
+
+    /// <summary>Bushes, rocks and flowers scattered over the island, as one mesh to stand at the origin.</summary>
+    public static Mesh Scatter(int seed, int count, float radius)
+    {
+        var rnd = new System.Random(seed);
+        var b = new MeshBuilder();
+        Color[] petals = { new(1f, 0.4f, 0.55f), new(1f, 0.9f, 0.3f), new(0.75f, 0.5f, 1f), Color.white };
+        for (int i = 0; i < count; i++)
+        {
+            float a = (float)rnd.NextDouble() * MathF.Tau;
+            float r = MathF.Sqrt((float)rnd.NextDouble()) * radius;
+            float x = MathF.Cos(a) * r, z = MathF.Sin(a) * r;
+            if (MathF.Abs(x) < 3f && z < 6f)
+            {
+                continue; // keep the view to the boxes clear
+            }
+
+            float y = IslandHeight(x, z);
+            int kind = rnd.Next(3);
+            float s = 0.6f + (float)rnd.NextDouble() * 0.7f;
+            Quaternion turn = Quaternion.Euler(0f, (float)rnd.NextDouble() * 360f, 0f);
+            if (kind == 0)
+            {
+                b.color = rnd.Next(2) == 0 ? new Color(0.22f, 0.6f, 0.25f) : new Color(0.3f, 0.7f, 0.28f);
+                b.SetTransform(new Vector3(x, y + 0.25f * s, z), turn, new Vector3(s, s * 0.7f, s)).Sphere(Vector3.zero, 0.6f, 7, 4);
+            }
+            else if (kind == 1)
+            {
+                b.color = new Color(0.62f, 0.62f, 0.66f);
+                b.SetTransform(new Vector3(x, y + 0.1f, z), turn, new Vector3(s, s * 0.6f, s * 0.8f)).Sphere(Vector3.zero, 0.45f, 5, 3);
+            }
+            else
+            {
+                b.color = new Color(0.3f, 0.65f, 0.25f);
+                b.SetTransform(new Vector3(x, y, z), turn, Vector3.one).Cylinder(Vector3.zero, 0.03f, 0.35f, 4);
+                b.color = petals[rnd.Next(petals.Length)];
+                b.SetTransform(new Vector3(x, y + 0.35f, z), turn, Vector3.one).Sphere(Vector3.zero, 0.12f, 5, 3);
+            }
+        }
+
+        return b.ToMesh("Scatter");
     }
 
     /// <summary>A little house: walls, a door, windows and a pitched roof.</summary>

@@ -45,7 +45,7 @@ public static class UiShowcase
     private static void BuildSettings(Transform root, UiShowcaseStatus status)
     {
         Image card = UiFactory.Panel("p_settings", root, UiStyle.Panel);
-        card.rectTransform.At(new Vector2(0f, 1f), new Vector2(40f, -96f), new Vector2(560f, 470f));
+        card.rectTransform.At(new Vector2(0f, 1f), new Vector2(40f, -96f), new Vector2(560f, 440f));
         CanvasGroup group = card.gameObject.AddComponent<CanvasGroup>();
         Transform c = card.transform;
         UiFactory.Label("t_settings_title", c, "Settings", 30, UiStyle.Ink, bold: true).rectTransform
@@ -58,7 +58,7 @@ public static class UiShowcase
         Slider music = UiFactory.Slider("slider_settings_music", c, 0f, 1f, 0.8f);
         Place(music.rectTransform, 0, 250f, 40f);
         Text musicValue = UiFactory.Label("t_settings_music", c, "80%", 20, UiStyle.MutedInk, TextAnchor.MiddleRight);
-        musicValue.rectTransform.At(new Vector2(1f, 1f), new Vector2(-28f, -86f), new Vector2(60f, 40f));
+        musicValue.rectTransform.At(new Vector2(1f, 1f), new Vector2(-28f, -86f), new Vector2(70f, 40f));
         music.onValueChanged.AddListener(v => musicValue.text = (int)MathF.Round(v * 100f) + "%");
 
         Row(c, 1, "Effects");
@@ -67,10 +67,10 @@ public static class UiShowcase
 
         Row(c, 2, "Reminders");
         Toggle notify = UiFactory.Toggle("toggle_settings_notification", c, true);
-        notify.rectTransform.At(new Vector2(0f, 1f), new Vector2(200f, -180f), new Vector2(60f, 34f));
-        Row(c, 2, "Invisible HUD", 290f);
+        notify.rectTransform.At(new Vector2(0f, 1f), new Vector2(200f, -84f - 2 * RowStep - 5f), new Vector2(60f, 34f));
+        Row(c, 2, "Invisible HUD", 300f);
         Toggle invisible = UiFactory.Toggle("toggle_settings_invisibleUI", c);
-        invisible.rectTransform.At(new Vector2(0f, 1f), new Vector2(460f, -180f), new Vector2(60f, 34f));
+        invisible.rectTransform.At(new Vector2(0f, 1f), new Vector2(470f, -84f - 2 * RowStep - 5f), new Vector2(60f, 34f));
         invisible.onValueChanged.AddListener(on => status.hudGroup!.alpha = on ? 0.25f : 1f);
 
         Row(c, 3, "Language");
@@ -84,31 +84,33 @@ public static class UiShowcase
         nickname.onEndEdit.AddListener(t => status.Note("Nickname: " + (t.Length == 0 ? "(empty)" : t)));
 
         Button save = UiFactory.Button("b_save", c, "Save", UiStyle.Positive);
-        save.rectTransform.At(new Vector2(0f, 0f), new Vector2(28f, 24f), new Vector2(240f, 56f));
+        save.rectTransform.At(new Vector2(0f, 0f), new Vector2(28f, 20f), new Vector2(240f, 52f));
         save.onClick.AddListener(() => status.Note("Saved"));
         Button locked = UiFactory.Button("b_locked", c, "Locked", UiStyle.Accent);
-        locked.rectTransform.At(new Vector2(1f, 0f), new Vector2(-28f, 24f), new Vector2(240f, 56f));
+        locked.rectTransform.At(new Vector2(1f, 0f), new Vector2(-28f, 20f), new Vector2(240f, 52f));
         locked.interactable = false;
         status.settingsGroup = group;
     }
 
+    private const float RowStep = 60f;
+
     private static void Row(Transform card, int row, string label, float x = 28f) =>
         UiFactory.Label("t_row" + row + "_" + label, card, label, 22, UiStyle.Ink).rectTransform
-            .At(new Vector2(0f, 1f), new Vector2(x, -84f - row * 64f), new Vector2(170f, 44f));
+            .At(new Vector2(0f, 1f), new Vector2(x, -84f - row * RowStep), new Vector2(170f, 44f));
 
     private static void Place(RectTransform rt, int row, float width = 330f, float height = 48f) =>
-        rt.At(new Vector2(0f, 1f), new Vector2(200f, -82f - row * 64f + (48f - height) * -0.5f), new Vector2(width, height));
+        rt.At(new Vector2(0f, 1f), new Vector2(200f, -82f - row * RowStep + (48f - height) * -0.5f), new Vector2(width, height));
 
     private static void BuildChat(Transform root, UiShowcaseStatus status)
     {
         Image card = UiFactory.Panel("p_game_main_chat", root, UiStyle.Panel);
-        card.rectTransform.At(new Vector2(1f, 1f), new Vector2(-40f, -96f), new Vector2(600f, 470f));
+        card.rectTransform.At(new Vector2(1f, 1f), new Vector2(-40f, -96f), new Vector2(600f, 440f));
         Transform c = card.transform;
         UiFactory.Label("t_chat_title", c, "Chat", 30, UiStyle.Ink, bold: true).rectTransform
             .At(new Vector2(0f, 1f), new Vector2(28f, -20f), new Vector2(300f, 44f));
 
         ScrollRect log = UiFactory.ScrollView("sr_game_main_chat", c, UiStyle.Field, out RectTransform content);
-        log.rectTransform.Fill(20f, 172f, 20f, 76f);
+        log.rectTransform.Fill(20f, 160f, 20f, 76f);
         string[] names = ["<color=#2F80ED>Mia</color>", "<color=#27AE60>Leo</color>", "<color=#E67E22>Ana</color>"];
         string[] lines = ["anyone at the beach?", "race you to the school!", "I found a <b>golden key</b>", "nice hat :)", "the bus leaves at 5", "who wants pizza?"];
         for (int i = 0; i < 14; i++)
@@ -116,11 +118,13 @@ public static class UiShowcase
             AddLine(content, names[i % 3] + ": " + lines[i % lines.Length]);
         }
 
+        // The log opens on its newest line.
         log.verticalNormalizedPosition = 0f;
+        status.chatLog = log;
         InputField entry = UiFactory.InputField("input_game_main_chat", c, "Say something nice", 80);
-        entry.rectTransform.At(new Vector2(0f, 0f), new Vector2(20f, 104f), new Vector2(430f, 52f));
+        entry.rectTransform.At(new Vector2(0f, 0f), new Vector2(20f, 92f), new Vector2(430f, 52f));
         Button send = UiFactory.Button("b_msg", c, "Send");
-        send.rectTransform.At(new Vector2(1f, 0f), new Vector2(-20f, 104f), new Vector2(120f, 52f));
+        send.rectTransform.At(new Vector2(1f, 0f), new Vector2(-20f, 92f), new Vector2(120f, 52f));
         send.onClick.AddListener(() =>
         {
             if (entry.text.Length > 0)
@@ -132,10 +136,10 @@ public static class UiShowcase
         });
 
         RectTransform emojis = UiFactory.Element("content_emojis", c);
-        emojis.Set(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 18f), new Vector2(-40f, 70f));
+        emojis.Set(new Vector2(0f, 0f), new Vector2(1f, 0f), new Vector2(0.5f, 0f), new Vector2(0f, 16f), new Vector2(-40f, 60f));
         GridLayoutGroup grid = emojis.gameObject.AddComponent<GridLayoutGroup>();
-        grid.cellSize = new Vector2(62f, 62f);
-        grid.spacing = new Vector2(10f, 10f);
+        grid.cellSize = new Vector2(58f, 58f);
+        grid.spacing = new Vector2(8f, 8f);
         grid.centerHorizontally = true;
         string[] faces = ["neutral", "smiling", "happy", "angry", "sad", "surprised", "wave", "dance"];
         Color[] tints = [UiStyle.MutedInk, UiStyle.Warm, UiStyle.Positive, Color.FromBytes(0xEB, 0x57, 0x57), UiStyle.Accent, Color.FromBytes(0x9B, 0x51, 0xE0), Sea, Color.FromBytes(0xF2, 0x99, 0x4A)];
@@ -156,11 +160,11 @@ public static class UiShowcase
     {
         RectTransform hud = UiFactory.Element("p_game_main_complete", root).Fill();
         status.hudGroup = hud.gameObject.AddComponent<CanvasGroup>();
-        VirtualJoystick stick = UiFactory.Joystick("joystick", hud, 190f);
-        stick.rectTransform.At(new Vector2(0f, 0f), new Vector2(56f, 20f), new Vector2(190f, 190f));
+        VirtualJoystick stick = UiFactory.Joystick("joystick", hud, 168f);
+        stick.rectTransform.At(new Vector2(0f, 0f), new Vector2(60f, 8f), new Vector2(168f, 168f));
 
         Image healthBack = UiFactory.Panel("p_game_main_health", hud, new Color(0f, 0f, 0f, 0.3f), 12f);
-        healthBack.rectTransform.At(new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(360f, 28f));
+        healthBack.rectTransform.At(new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(360f, 28f));
         Image health = UiFactory.Panel("i_game_main_health", healthBack.transform, Color.FromBytes(0xEB, 0x57, 0x57), 10f);
         health.rectTransform.Fill(4f, 4f, 4f, 4f);
         health.filled = true;
@@ -168,14 +172,14 @@ public static class UiShowcase
         status.health = health;
         UiFactory.Label("t_health", healthBack.transform, "Health", 18, Color.white, TextAnchor.MiddleCenter, bold: true).rectTransform.Fill();
 
-        UiFactory.RoundButton("b_game_main_jump", hud, "b_jump", "Jump", UiStyle.Accent, 108f).rectTransform
-            .At(new Vector2(1f, 0f), new Vector2(-48f, 36f), new Vector2(108f, 108f));
+        UiFactory.RoundButton("b_game_main_jump", hud, "b_jump", "Jump", UiStyle.Accent, 120f).rectTransform
+            .At(new Vector2(1f, 0f), new Vector2(-56f, 30f), new Vector2(120f, 120f));
         UiFactory.RoundButton("b_game_main_action", hud, "b_action", "Act", UiStyle.Positive, 84f).rectTransform
-            .At(new Vector2(1f, 0f), new Vector2(-176f, 30f), new Vector2(84f, 84f));
+            .At(new Vector2(1f, 0f), new Vector2(-196f, 24f), new Vector2(84f, 84f));
         UiFactory.RoundButton("b_game_main_punch", hud, "b_punch", "Punch", UiStyle.Warm, 84f).rectTransform
-            .At(new Vector2(1f, 0f), new Vector2(-70f, 160f), new Vector2(84f, 84f));
+            .At(new Vector2(1f, 0f), new Vector2(-300f, 24f), new Vector2(84f, 84f));
         Button settings = UiFactory.Button("b_settings", hud, "Settings", Color.FromBytes(0x1F, 0x29, 0x37, 0xD0));
-        settings.rectTransform.At(new Vector2(0.5f, 0f), new Vector2(0f, 84f), new Vector2(200f, 52f));
+        settings.rectTransform.At(new Vector2(0.5f, 0f), new Vector2(0f, 72f), new Vector2(200f, 52f));
         settings.onClick.AddListener(() => status.settingsGroup!.gameObject.SetActive(!status.settingsGroup.gameObject.activeSelf));
     }
 }

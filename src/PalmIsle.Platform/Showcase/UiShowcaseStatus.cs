@@ -23,6 +23,11 @@ public sealed class UiShowcaseStatus : UIBehaviour
     /// <summary>The health bar (the punch button drains it a little).</summary>
     public Image? health;
 
+    /// <summary>The chat log, shown from its newest line once the window's font has measured it.</summary>
+    public ScrollRect? chatLog;
+
+    private int settleFrames = 3;
+
     /// <summary>Shows a short message in the status line.</summary>
     public void Note(string text)
     {
@@ -37,6 +42,11 @@ public sealed class UiShowcaseStatus : UIBehaviour
 
     protected override void Update()
     {
+        if (settleFrames > 0 && --settleFrames == 0 && chatLog is not null)
+        {
+            chatLog.verticalNormalizedPosition = 0f;
+        }
+
         bool changed = false;
         for (int i = 0; i < Watched.Length; i++)
         {

@@ -209,6 +209,15 @@ public sealed partial class InputField
     [DoNotCopy]
     private int caretMetricsVersion;
 
+    [DoNotCopy]
+    private int caretMeasureStamp;
+
+    [DoNotCopy]
+    private int caretPainterFor = -1;
+
+    [DoNotCopy]
+    private ICanvasPainter? caretPainter;
+
     private void RefreshCaret()
     {
         if (!caretDirty && caretMetricsVersion == ui.metricsVersion)
@@ -217,6 +226,7 @@ public sealed partial class InputField
         }
 
         caretMetricsVersion = ui.metricsVersion;
+        caretMeasureStamp++;
         caretDirty = false;
         shownCache = Shown();
         int shownCaret = Math.Min(caret, shownCache.Length);
@@ -253,6 +263,14 @@ public sealed partial class InputField
     protected internal override void OnDraw(ICanvasPainter painter)
     {
         RefreshCaret();
+        if (!ReferenceEquals(caretPainter, painter) || caretPainterFor != caretMeasureStamp)
+        {
+            // The painter's own measure of the text before the caret puts the caret exactly after the glyphs drawn.
+            caretPainter = painter;
+            caretPainterFor = caretMeasureStamp;
+            caretX = painter.MeasureText(shownCache[..Math.Min(caret, shownCache.Length)], fontSize).x;
+        }
+
         Rect r = screenRect;
         float s = TextScale();
         float inner = r.width / s - Padding * 2f;

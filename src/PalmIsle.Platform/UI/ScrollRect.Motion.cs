@@ -9,6 +9,8 @@ public sealed partial class ScrollRect
     [Core.DoNotCopy]
     private RectTransform? maskedViewport;
 
+
+
     private RectTransform View => viewport ?? rectTransform;
 
     protected internal override void OnDrawAfterChildren(ICanvasPainter painter)
@@ -62,9 +64,20 @@ public sealed partial class ScrollRect
         return (view.x - c.x, c.width - view.width);
     }
 
+    // Lays the content out now, so rows added this frame count when a position is set right after.
+    private void RefreshContent()
+    {
+        // Looked up directly: during a scene's build the components have not woken yet.
+        if (content?.gameObject.GetComponent<LayoutGroup>() is { enabled: true } layout)
+        {
+            layout.Arrange(content);
+        }
+    }
+
     private Rect ContentInView()
     {
         RectTransform c = content!;
+
         Rect r = c.rect;
         c.Sync();
         Vector3 local = c.localPosition;

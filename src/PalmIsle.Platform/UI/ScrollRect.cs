@@ -67,6 +67,7 @@ public sealed partial class ScrollRect : Graphic, Automation.IAutomationScrollTa
         }
         set
         {
+            RefreshContent();
             (float over, float range) = VerticalState();
             float wanted = (1f - Math.Clamp(value, 0f, 1f)) * Math.Max(0f, range);
             MoveContent(new Vector2(0f, wanted - over));
@@ -84,6 +85,7 @@ public sealed partial class ScrollRect : Graphic, Automation.IAutomationScrollTa
         }
         set
         {
+            RefreshContent();
             (float over, float range) = HorizontalState();
             float wanted = Math.Clamp(value, 0f, 1f) * Math.Max(0f, range);
             MoveContent(new Vector2(over - wanted, 0f));

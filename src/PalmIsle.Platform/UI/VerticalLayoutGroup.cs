@@ -34,7 +34,8 @@ public sealed class VerticalLayoutGroup : LayoutGroup
             first = false;
             float w = childControlWidth ? width : element is { preferredWidth: >= 0f } ? element.preferredWidth : child.rect.width;
             float h = element is { preferredHeight: >= 0f } ? element.preferredHeight : child.rect.height;
-            if (childControlHeight && element is not { preferredHeight: >= 0f } && child.graphic is Text label)
+            if (childControlHeight && element is not { preferredHeight: >= 0f }
+                && (child.graphic as Text ?? (child.graphic is null ? child.gameObject.GetComponent<Text>() : null)) is { } label)
             {
                 Place(child, padding.left, y, w, h);
                 h = label.preferredHeight;

@@ -128,6 +128,24 @@ public class CatalogueTests
         Assert.Contains("i_face_female2", e.Message);
     }
 
+    [Fact]
+    public void Family_lists_long_enough_for_their_ownership_keys_to_collide_are_rejected()
+    {
+        JsonNode root = JsonNode.Parse(Json)!;
+        foreach (string list in new[] { "i_Hair_Male", "i_Hair_Female", "i_Hair_Female2" })
+        {
+            JsonArray items = root[list]!.AsArray();
+            while (items.Count <= CatalogueValidator.MaxFamilyEntries)
+            {
+                items.Add(items[0]!.DeepClone());
+            }
+        }
+
+        var e = Assert.Throws<CatalogueException>(() => CatalogueLoader.Parse(root.ToJsonString()));
+
+        Assert.Contains("would collide", e.Message);
+    }
+
     [Theory]
     [InlineData("{ \"i_Player\": [ }", "could not be read")]
     [InlineData("{ \"i_Hats\": [] }", "could not be read")]
@@ -165,12 +183,29 @@ public class CatalogueTests
     [Fact]
     public void Without_a_resolver_object_fields_stay_empty()
     {
-        using var game = new GameFixture(fakeAssets: false);
+        using var game = new GameFixture(fakeAssets: false, configure: e => e.Services.Set<ICatalogueAssets>(NullCatalogueAssets.Instance));
         GameData d = game.GM.m_gameData;
 
         Assert.Null(d.t_chest);
         Assert.Null(d.i_Hat[3].model);
         Assert.Equal(36, d.emojis.Count);
+    }
+
+    [Fact]
+    public void The_games_own_resolver_fills_every_object_field_of_the_catalogue()
+    {
+        using var game = new GameFixture(fakeAssets: false);
+        GameData d = game.GM.m_gameData;
+
+        Assert.NotNull(d.t_chest);
+        Assert.NotNull(d.i_Hat[35].model);
+        Assert.NotNull(d.m_crocodile);
+        Assert.NotNull(d.ac_island);
+        Assert.All(d.emojis, Assert.NotNull);
+        foreach (ItemData body in d.i_Player)
+        {
+            Assert.NotNull(body.model);
+        }
     }
 
     [Theory]

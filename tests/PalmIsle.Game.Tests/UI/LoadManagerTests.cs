@@ -101,14 +101,17 @@ public class LoadManagerTests
     }
 
     [Fact]
-    public void Without_a_menu_scene_the_start_waits_on_the_loading_screen_without_failing()
+    public void A_scene_that_is_not_part_of_the_build_is_logged_and_nothing_changes()
     {
-        using var game = new GameFixture(withScenes: false);
+        using var game = new GameFixture();
+        game.StepUntilScene("s_menu");
+        game.Engine.Logger.TakeLines();
+        game.GM.SetScene("s_nowhere");
         game.Host.Step(10);
 
-        Assert.Equal("s_load", game.Scene);
+        Assert.Equal("s_menu", game.Scene);
         Assert.Equal(0, game.Engine.ExceptionCount);
-        Assert.Contains(game.Engine.Logger.TakeLines(), l => l.Contains("'s_menu' is not part of this build", StringComparison.Ordinal));
+        Assert.Contains(game.Engine.Logger.TakeLines(), l => l.Contains("'s_nowhere' is not part of this build", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -150,6 +153,8 @@ public class LoadManagerTests
             string hat = driver.Execute("""{"cmd":"get","path":"GameManager.instance.m_gameData.i_Hat[4]"}""");
             Assert.Contains("\"ok\":true", hat);
             Assert.Equal("""{"ok":true,"value":"you *****"}""", driver.Execute("""{"cmd":"call","path":"GameManager.instance.ProfanityCheck","args":["you IDIOT"]}"""));
+            Assert.StartsWith("""{"ok":true""", driver.Execute("""{"cmd":"call","path":"GameManager.instance.Buy","args":["Hat",1,false]}"""));
+            Assert.Equal("""{"ok":true,"value":true}""", driver.Execute("""{"cmd":"get","path":"GameManager.instance.m_gameData.i_Hat[1].isBuyed"}"""));
             Assert.Equal("""{"ok":true,"value":"USA, West"}""", driver.Execute("""{"cmd":"call","path":"GameManager.instance.GetRegionNameByCode","args":["usw"]}"""));
             game.Host.Step();
         }
@@ -157,7 +162,9 @@ public class LoadManagerTests
         using (var game = new GameFixture(profile.Path))
         {
             var driver = new AutomationDriver(game.Host);
-            Assert.Equal("""{"ok":true,"value":250}""", driver.Execute("""{"cmd":"get","path":"GameManager.instance.s_money"}"""));
+            int hatPrice = game.GM.m_gameData.i_Hat[1].price;
+            Assert.Equal($$"""{"ok":true,"value":{{250 - hatPrice}}}""", driver.Execute("""{"cmd":"get","path":"GameManager.instance.s_money"}"""));
+            Assert.True(game.GM.m_gameData.i_Hat[1].isBuyed);
             Assert.Equal("""{"ok":true,"value":7}""", driver.Execute("""{"cmd":"get","path":"GameManager.instance.currentLanguage"}"""));
         }
     }
@@ -168,9 +175,8 @@ public class LoadManagerTests
         using var host = new HeadlessHost(new HostOptions { RethrowExceptions = true, Configure = GameSetup.Configure });
 
         host.LoadScene(GameSetup.StartScene(host.Engine, null));
-        host.Step(5);
-
         Assert.Equal("s_load", host.Engine.Scenes.Active.name);
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.Active.name == "s_menu", 300), "the start never reached the menu");
         Assert.NotNull(GameManager.instance);
     }
 }

@@ -41,7 +41,7 @@ public sealed class NetworkedObjectTests
 
         a.Host.Engine.MakeCurrent();
         a.Client.LeaveRoom();
-        LoopbackServer.Until(() => b.ProbeOf(1) is null && b.Client.PlayerList.Count == 1, pump, "ana's object gone");
+        LoopbackServer.Until(() => b.ProbeOf(1) is null && b.Client.PlayerList.Count == 1 && a.Network.Views.Count == 0, pump, "ana's object gone on both machines");
         Assert.Empty(a.Network.Views);
         a.Dispose();
     }

@@ -205,4 +205,45 @@ public class NavigationTests
         NavMeshAgent agent = EngineObject.FindObjectOfType<NavMeshAgent>()!;
         Assert.True(agent.isOnNavMesh);
     }
+
+    [Fact]
+    public void RoutesArePulledTight()
+    {
+        using var host = Host();
+        Ground();
+        Box("Wall", new Vector3(0f, 1f, 0f), new Vector3(8f, 2f, 0.5f));
+        NavMesh.Bake();
+        var path = new NavMeshPath();
+
+        // Open ground: a straight line, whatever rectangles it crosses.
+        Assert.True(NavMesh.CalculatePath(new Vector3(-15f, 0f, -15f), new Vector3(15f, 0f, -8f), NavMesh.AllAreas, path));
+        Assert.Equal(2, path.cornerCount);
+
+        // Round the wall: one corner at each end it passes, and close to the shortest way.
+        Vector3 a = new(1f, 0f, -6f);
+        Vector3 b = new(1f, 0f, 6f);
+        Assert.True(NavMesh.CalculatePath(a, b, NavMesh.AllAreas, path));
+        Vector3 corner = new(4f + 0.4f, 0f, 0f);
+        float shortest = Vector3.Distance(a, corner) + Vector3.Distance(corner, b);
+        Assert.InRange(path.cornerCount, 3, 4);
+        Assert.InRange(path.length, shortest - 0.3f, shortest * 1.08f);
+    }
+
+    [Fact]
+    public void CharactersAndBodiesStandingAroundAtBakeTimeLeaveNoHoles()
+    {
+        using var host = Host();
+        Ground();
+        NavMeshAgent citizen = Agent(new Vector3(2f, 0f, 2f));
+        var body = citizen.gameObject.AddComponent<CapsuleCollider>();
+        body.center = new Vector3(0f, 1f, 0f);
+        var crate = Box("Crate", new Vector3(-3f, 0.5f, 0f), Vector3.one);
+        crate.gameObject.AddComponent<Rigidbody>();
+        Box("Rock", new Vector3(6f, 0.5f, 0f), Vector3.one);
+        host.Step(2);
+        NavMesh.Bake();
+        Assert.True(NavMesh.SamplePosition(new Vector3(2f, 0f, 2f), out NavMeshHit a, 0.1f));
+        Assert.True(NavMesh.SamplePosition(new Vector3(-3f, 0f, 0f), out NavMeshHit b, 0.1f));
+        Assert.False(NavMesh.SamplePosition(new Vector3(6f, 0f, 0f), out _, 0.5f));
+    }
 }

@@ -20,11 +20,12 @@ public class AllocationTests
             Box("Crate" + i, new Vector3(-10f + i * 2f, 0.5f, 6f), Vector3.one);
         }
 
-        Box("Zone", new Vector3(0f, 1f, 0f), new Vector3(30f, 2f, 1f), trigger: true);
+        Box("Zone", new Vector3(0f, 1f, 4.5f), new Vector3(30f, 2f, 2f), trigger: true);
         NavMesh.Bake();
         for (int i = 0; i < 6; i++)
         {
-            Walker w = Walker(new Vector3(-6f + i * 2f, 0f, -4f), new Vector3(0f, 0f, 1.5f));
+            // Walkers push against the crates from inside the trigger zone: contacts and overlaps every frame.
+            Walker w = Walker(new Vector3(-6f + i * 2f, 0f, 4f), new Vector3(0.3f, 0f, 1.5f));
             w.gameObject.AddComponent<Prober>();
         }
 
@@ -44,8 +45,8 @@ public class AllocationTests
             go.AddComponent<Chaser>().phase = i;
         }
 
-        // Warm up past the first trigger crossing, so lists have grown to their working size.
-        host.Step(150);
+        // Warm up so lists and pools have grown to their working size.
+        host.Step(60);
         long before = GC.GetAllocatedBytesForCurrentThread();
         host.Step(120);
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 120;

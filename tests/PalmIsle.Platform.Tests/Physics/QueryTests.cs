@@ -116,4 +116,23 @@ public class QueryTests
         Assert.Equal((1 << 0) | (1 << 4), LayerMask.GetMask("Default", "Water", "Nope"));
         Assert.Equal("Water", LayerMask.LayerToName(4));
     }
+
+    [Fact]
+    public void MeshCollidersTakeARenderingMeshOrTheirObjectsMeshFilter()
+    {
+        using var host = Host();
+        var plane = new PalmIsle.Platform.Core.GameObject("Plane");
+        plane.transform.position = new Vector3(0f, 1f, 0f);
+        plane.AddComponent<PalmIsle.Platform.Rendering.MeshFilter>().sharedMesh = PalmIsle.Platform.Rendering.MeshBuilder.CreatePlane(10f, 10f);
+        plane.AddComponent<MeshCollider>();
+        var box = new PalmIsle.Platform.Core.GameObject("Crate");
+        box.transform.position = new Vector3(20f, 0f, 0f);
+        box.AddComponent<MeshCollider>().sharedMesh = PalmIsle.Platform.Rendering.MeshBuilder.CreateBox(new Vector3(2f, 2f, 2f));
+        Assert.True(Physics.Raycast(new Vector3(2f, 5f, 2f), Vector3.down, out RaycastHit top));
+        Assert.Equal("Plane", top.collider!.name);
+        Assert.Equal(1f, top.point.y, 3);
+        Assert.True(Physics.Raycast(new Vector3(20f, 0f, -5f), Vector3.forward, out RaycastHit side));
+        Assert.Equal("Crate", side.collider!.name);
+        Assert.Equal(-1f, side.point.z, 3);
+    }
 }

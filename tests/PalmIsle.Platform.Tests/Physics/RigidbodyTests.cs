@@ -133,4 +133,57 @@ public class RigidbodyTests
             }
         }
     }
+
+    [Fact]
+    public void ABallCopiedFromAKinematicTemplateWaitsThenFallsWhenReleased()
+    {
+        using var host = Host();
+        Ground();
+        GameObject template = GameObject.CreateTemplate("BallTemplate");
+        template.tag = "m_ball";
+        template.transform.position = new Vector3(0f, 2f, 0f);
+        template.AddComponent<SphereCollider>().radius = 0.25f;
+        template.AddComponent<Rigidbody>().isKinematic = true;
+        GameObject copy = EngineObject.Instantiate(template);
+        Rigidbody rb = copy.GetComponent<Rigidbody>()!;
+        host.Step(15);
+        Assert.Equal(2f, copy.transform.position.y, 3);
+        rb.isKinematic = false;
+        rb.AddForce(new Vector3(0f, 0f, 100f), ForceMode.Force);
+        host.Step(45);
+        Assert.InRange(copy.transform.position.y, 0.2f, 0.3f);
+        Assert.True(copy.transform.position.z > 1f);
+        Assert.Equal(2f, template.transform.position.y, 3);
+    }
+
+    [Fact]
+    public void TwoIdenticalRunsEndInTheSamePlaces()
+    {
+        static string Run()
+        {
+            using var host = Host();
+            Ground();
+            Box("Wall", new Vector3(0f, 1f, 4f), new Vector3(6f, 2f, 0.3f));
+            var sb = new System.Text.StringBuilder();
+            var balls = new List<Rigidbody>();
+            for (int i = 0; i < 6; i++)
+            {
+                Rigidbody b = Ball(new Vector3(i * 0.3f - 0.8f, 1f + i * 0.6f, i * 0.2f), bounce: 0.5f);
+                b.velocity = new Vector3(0.5f, 0f, 3f);
+                balls.Add(b);
+            }
+
+            Walker w = Walker(new Vector3(-2f, 0f, -2f), new Vector3(1f, 0f, 2f));
+            host.Step(90);
+            foreach (Rigidbody b in balls)
+            {
+                sb.Append(b.transform.position.ToString()).Append(';');
+            }
+
+            sb.Append(w.transform.position.ToString());
+            return sb.ToString();
+        }
+
+        Assert.Equal(Run(), Run());
+    }
 }

@@ -3,46 +3,15 @@ using PalmIsle.Platform.Rendering;
 namespace PalmIsle.Game.UI;
 
 /// <summary>
-/// The character shown on the menu's turntable. The model comes from the game's character builder
-/// when one is registered (<see cref="buildModel"/>); until then a simple figure in the body type's
-/// colours stands on the turntable.
+/// A simple figure in a body type's colours, shown on the menu's turntable when the catalogue has no
+/// model for the chosen body (a build without the character models).
 /// </summary>
-public sealed class MenuPreview : MonoBehaviour
+public static class PreviewFigure
 {
-    /// <summary>Builds the model of a character item under a parent; set by the character rig.</summary>
-    public static Func<int, Transform, GameObject?>? buildModel;
+    /// <summary>Builds the figure of character item <paramref name="character"/> under a parent.</summary>
+    public const string Name = "preview_figure";
 
-    /// <summary>Applies hair style and colour to a built model; set by the character rig.</summary>
-    public static Action<GameObject, int, int, int>? changeHair;
-
-    private GameObject? model;
-
-    /// <summary>The model now on the turntable.</summary>
-    public GameObject? Model => model;
-
-    /// <summary>The character item number the preview shows.</summary>
-    public int Character { get; private set; } = -1;
-
-    /// <summary>Replaces the preview with character item <paramref name="character"/> under the turntable.</summary>
-    public void Initialize(int character, Transform parent)
-    {
-        if (model)
-        {
-            DestroyImmediate(model);
-        }
-
-        Character = character;
-        model = buildModel?.Invoke(character, parent) ?? Figure(character, parent);
-    }
-
-    /// <summary>Sets hair style and colour (-1 keeps the body type's own colour).</summary>
-    public void ChangeHairAndColor(int character, int hair, int color)
-    {
-        if (model && changeHair is not null)
-        {
-            changeHair(model!, character, hair, color);
-        }
-    }
+    public static GameObject Build(int character, Transform parent) => Figure(character, parent);
 
     private static GameObject Figure(int character, Transform parent)
     {
@@ -50,7 +19,7 @@ public sealed class MenuPreview : MonoBehaviour
         Color shirt = male ? Color.FromBytes(0x1E, 0x9B, 0xF0) : character >= 20 ? Color.FromBytes(0xA8, 0x5C, 0xF9) : Color.FromBytes(0xFF, 0x6B, 0x8A);
         Color skin = Color.FromBytes(0xF2, 0xC2, 0x9B);
         Color hair = male ? Color.FromBytes(0x4A, 0x2E, 0x1B) : Color.FromBytes(0x7A, 0x3E, 0x1D);
-        var root = new GameObject("preview_character");
+        var root = new GameObject(Name);
         root.transform.SetParent(parent, false);
         Part(root.transform, "legs", MeshBuilder.CreateCapsule(0.16f, 0.8f, Color.FromBytes(0x2D, 0x3E, 0x66)), new Vector3(0f, 0.4f, 0f));
         Part(root.transform, "body", MeshBuilder.CreateCapsule(0.26f, 0.75f, shirt), new Vector3(0f, 1.05f, 0f));

@@ -1,0 +1,155 @@
+using PalmIsle.Platform.Rendering;
+using PalmIsle.Platform.UI;
+
+namespace PalmIsle.Game.UI;
+
+public static partial class CanvasLayout
+{
+    private static void BuildWorld(RectTransform root)
+    {
+        // Full-screen overlays first (drawn behind the controls), then the display, then the panels.
+        RectTransform basic = UiKit.Fill(root, "p_game_basic");
+        UiKit.Paint(UiKit.Fill(basic, "p_game_water"), Color.FromBytes(0x1E, 0x7B, 0xD0, 0x66)).raycastTarget = false;
+        UiKit.Paint(UiKit.Fill(basic, "p_game_night"), Color.FromBytes(0x05, 0x08, 0x20, 0x8C)).raycastTarget = false;
+        UiKit.Paint(UiKit.Fill(basic, "p_game_damage"), Color.FromBytes(0xFF, 0x20, 0x30, 0x55)).raycastTarget = false;
+
+        RectTransform main = UiKit.Fill(root, "p_game_main");
+        RectTransform complete = UiKit.Fill(main, "p_game_main_complete");
+        complete.gameObject.AddComponent<CanvasGroup>();
+        complete.gameObject.AddComponent<SafeArea>();
+        Hud(complete);
+        Chat(main);
+        Dialog(main);
+        Couple(main);
+        BuildPhone(root);
+        BuildBackpack(root);
+        BuildPanels(root);
+    }
+
+    private static void Hud(RectTransform hud)
+    {
+        // The camera turns by dragging anywhere free; the stick and buttons lie above it.
+        UiKit.Fill(hud, "touchpad").gameObject.AddComponent<TouchpadZone>();
+        RectTransform stick = UiKit.At(hud, "joystick", BottomLeft, new Vector2(40f, 40f), new Vector2(220f, 220f));
+        stick.gameObject.AddComponent<VirtualJoystick>().radius = 90f;
+
+        // Right thumb: jump, action, punch, talk.
+        UiKit.Round(hud, "b_jump", BottomRight, new Vector2(-40f, 40f), 120f, UiKit.Sea, Icon(UiIcon.Jump));
+        Button action = UiKit.Round(hud, "b_action", BottomRight, new Vector2(-176f, 60f), 96f, Color.white, Icon(UiIcon.Action));
+        ((Image)action.targetGraphic!).color = GameManager.instance?.alphaWhite ?? Color.white;
+        ((Image)action.transform.GetChild(0).GetComponent<Image>()!).color = UiKit.Ink;
+        UiKit.Round(hud, "b_punch", BottomRight, new Vector2(-60f, 180f), 88f, UiKit.Coral, Icon(UiIcon.Punch));
+        UiKit.Round(hud, "b_talk", BottomRight, new Vector2(-176f, 176f), 88f, UiKit.Leaf, Icon(UiIcon.Talk));
+
+        // Top left: health bar and the mission box.
+        RectTransform health = UiKit.At(hud, "p_game_main_health", TopLeft, new Vector2(24f, -20f), new Vector2(300f, 44f));
+        UiKit.Paint(health, UiKit.Glass, 22f);
+        UiKit.Paint(UiKit.At(health, "heart", new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(40f, 40f)), Color.white, 0f, Icon(UiIcon.Heart)).raycastTarget = false;
+        RectTransform track = UiKit.Fill(health, "track", 50f, 10f, 12f, 10f);
+        UiKit.Paint(track, Color.FromBytes(0xFF, 0xFF, 0xFF, 0x40), 12f);
+        RectTransform fill = UiKit.Fill(track, "i_game_main_health");
+        Image bar = UiKit.Paint(fill, Color.FromBytes(0x3D, 0xDC, 0x84), 12f);
+        bar.filled = true;
+        bar.fillAmount = 1f;
+        bar.raycastTarget = false;
+
+        RectTransform mission = UiKit.At(hud, "p_game_main_mission", TopLeft, new Vector2(24f, -74f), new Vector2(360f, 86f));
+        UiKit.Paint(mission, UiKit.Glass, 18f);
+        UiKit.Paint(UiKit.At(mission, "icon", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(44f, 44f)), UiKit.Sun, 0f, Icon(UiIcon.Missions)).raycastTarget = false;
+        UiKit.Label(UiKit.Fill(mission, "t_game_main_missionD", 60f, 6f, 12f, 6f), "Explore the island!", 21, Color.white, TextAnchor.MiddleLeft, true);
+        RectTransform cancel = UiKit.At(mission, "p_game_main_missioncancel", new Vector2(1f, 0.5f), new Vector2(52f, 0f), new Vector2(48f, 48f));
+        UiKit.Round(cancel, "b_cancelMission", Centre, Vector2.zero, 48f, UiKit.Coral, Icon(UiIcon.Close));
+
+        // Top right: coins, the ad button, then the round menu buttons.
+        Counter(hud, "coins", "t_game_main_money", TopRight, new Vector2(-24f, -20f), UiIcon.Coin, UiKit.Sun);
+        OnScreenButton ad = (OnScreenButton)UiKit.Button(hud, "b_game_main_ad", TopRight, new Vector2(-204f, -20f), new Vector2(120f, 56f), UiKit.Berry, "+50", Icon(UiIcon.Ad), 22, onScreen: true);
+        ad.controlNameOverride = "b_ad";
+        string[] names = { "b_settings", "b_shop", "b_map", "b_missions", "b_notice" };
+        UiIcon[] icons = { UiIcon.Settings, UiIcon.Shop, UiIcon.Map, UiIcon.Missions, UiIcon.Notice };
+        Color[] faces = { UiKit.Berry, UiKit.Coral, UiKit.Leaf, UiKit.Sun, UiKit.Sea };
+        for (int i = 0; i < names.Length; i++)
+        {
+            UiKit.Round(hud, names[i], TopRight, new Vector2(-24f - i * 78f, -90f), 66f, faces[i], Icon(icons[i]));
+        }
+
+        // Left edge: chat, phone and backpack.
+        UiKit.Round(hud, "b_interaction", new Vector2(0f, 0.5f), new Vector2(24f, 150f), 72f, UiKit.Sea, Icon(UiIcon.Chat));
+        UiKit.Round(hud, "b_phone", new Vector2(0f, 0.5f), new Vector2(24f, 66f), 72f, UiKit.Ink, Icon(UiIcon.Phone));
+        UiKit.Round(hud, "b_backpack", new Vector2(0f, 0.5f), new Vector2(24f, -18f), 72f, UiKit.Sun, Icon(UiIcon.Backpack));
+    }
+
+    private static void Chat(RectTransform main)
+    {
+        RectTransform panel = UiKit.At(main, "p_game_main_chat", new Vector2(0f, 0.5f), new Vector2(112f, 20f), new Vector2(470f, 420f));
+        UiKit.Card(panel, Color.FromBytes(0xFF, 0xFF, 0xFF, 0xE8));
+
+        RectTransform log = UiKit.Element(panel, "sr_game_main_chat", new Vector2(0f, 0.42f), Vector2.one, Top, Vector2.zero, Vector2.zero);
+        log.Inset(12f, 0f, 12f, 12f);
+        UiKit.Paint(log, UiKit.Sand, 14f);
+        ScrollRect sr = log.gameObject.AddComponent<ScrollRect>();
+        log.gameObject.AddComponent<RectMask>();
+        RectTransform content = UiKit.Element(log, "tr_game_main_chat", TopLeft, TopRight, Top, Vector2.zero, new Vector2(0f, 200f));
+        VerticalLayoutGroup vlg = content.gameObject.AddComponent<VerticalLayoutGroup>();
+        vlg.spacing = 4f;
+        vlg.padding = new RectOffset(10, 10, 8, 8);
+        vlg.fitHeightToContent = true;
+        sr.content = content;
+        sr.viewport = log;
+        RectTransform line = Row(content, "sr_game_main_chat_text", 30f);
+        UiKit.Label(line, string.Empty, 20, UiKit.Ink, TextAnchor.MiddleLeft);
+        line.gameObject.SetActive(false);
+
+        // The picker: child 0 the emote template, child 1 the emoji template.
+        RectTransform picker = UiKit.Element(panel, "emojis", BottomLeft, new Vector2(1f, 0.42f), Bottom, Vector2.zero, Vector2.zero);
+        picker.Inset(12f, 72f, 12f, 8f);
+        UiKit.Paint(picker, Color.FromBytes(0xE9, 0xF4, 0xFF), 14f);
+        ScrollRect psr = picker.gameObject.AddComponent<ScrollRect>();
+        picker.gameObject.AddComponent<RectMask>();
+        RectTransform emojis = UiKit.Element(picker, "content_emojis", TopLeft, TopRight, Top, Vector2.zero, new Vector2(0f, 200f));
+        GridLayoutGroup grid = emojis.gameObject.AddComponent<GridLayoutGroup>();
+        grid.cellSize = new Vector2(100f, 44f);
+        grid.spacing = new Vector2(6f, 6f);
+        grid.padding = new RectOffset(8, 8, 8, 8);
+        grid.fitHeightToContent = true;
+        psr.content = emojis;
+        psr.viewport = picker;
+        UiKit.Button(emojis, "b_emote", TopLeft, Vector2.zero, new Vector2(100f, 44f), UiKit.Berry, "Wave", null, 15);
+        Button emoji = UiKit.Button(emojis, "b_emoji", TopLeft, Vector2.zero, new Vector2(100f, 44f), Color.white, string.Empty, null, 16);
+        ((RectTransform)emoji.transform.GetChild(0)).sizeDelta = new Vector2(38f, 38f);
+
+        UiKit.Field(panel, "input_game_main_chat", BottomLeft, new Vector2(12f, 12f), new Vector2(370f, 52f), "Say something nice...", 80);
+        UiKit.Round(panel, "b_msg", BottomRight, new Vector2(-12f, 10f), 56f, UiKit.Leaf, Icon(UiIcon.Send));
+    }
+
+    private static void Dialog(RectTransform main)
+    {
+        RectTransform panel = UiKit.At(main, "p_game_main_dialog", Bottom, new Vector2(0f, 280f), new Vector2(640f, 96f));
+        UiKit.Card(panel);
+        UiKit.Label(UiKit.Fill(panel, "t_game_main_dialog", 20f, 8f, 20f, 8f), string.Empty, 24, UiKit.Ink, TextAnchor.MiddleCenter);
+    }
+
+    private static void Couple(RectTransform main)
+    {
+        RectTransform panel = UiKit.At(main, "p_game_main_couple", new Vector2(1f, 0.5f), new Vector2(-210f, -30f), new Vector2(320f, 500f));
+        UiKit.Card(panel);
+        UiKit.Header(panel, string.Empty, UiKit.Leaf, 60f).gameObject.name = "t_game_main_couple_name";
+        RectTransform love = UiKit.At(panel, "love", Top, new Vector2(0f, -70f), new Vector2(160f, 44f));
+        UiKit.Paint(love, Color.FromBytes(0xFF, 0xE3, 0xEA), 22f);
+        UiKit.Paint(UiKit.At(love, "heart", new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(36f, 36f)), Color.white, 0f, Icon(UiIcon.Heart)).raycastTarget = false;
+        UiKit.Label(UiKit.Fill(love, "t_game_main_couple_Love", 48f, 0f, 10f, 0f), "0", 26, UiKit.Coral, TextAnchor.MiddleLeft, true);
+        string[] names = { "b_game_main_couple_mission", "b_compliment", "b_followme", "b_carry", "b_goodbye" };
+        string[] captions = { "Any errands?", "Compliment", "Follow me", "Carry", "Goodbye" };
+        Color[] faces = { UiKit.Sun, UiKit.Coral, UiKit.Sea, UiKit.Berry, UiKit.Ink };
+        for (int i = 0; i < names.Length; i++)
+        {
+            Button b = UiKit.Button(panel, names[i], Top, new Vector2(0f, -124f - i * 58f), new Vector2(270f, 50f), faces[i], captions[i], null, 24, onScreen: i == 0);
+            if (b is OnScreenButton o)
+            {
+                o.controlNameOverride = "b_missionCouple";
+            }
+        }
+
+        var unlock = (OnScreenButton)UiKit.Button(panel, "b_game_rewards_unlockfriendship", Bottom, new Vector2(0f, 16f), new Vector2(270f, 54f), UiKit.Leaf, "Best friends", Icon(UiIcon.Ad), 22, onScreen: true);
+        unlock.controlNameOverride = "b_unlockfriendship";
+    }
+}

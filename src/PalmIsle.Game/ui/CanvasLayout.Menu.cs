@@ -1,0 +1,160 @@
+using PalmIsle.Platform.Rendering;
+using PalmIsle.Platform.UI;
+
+namespace PalmIsle.Game.UI;
+
+public static partial class CanvasLayout
+{
+    private static void BuildMenu(RectTransform root)
+    {
+        root.gameObject.AddComponent<SafeArea>();
+        Title(root);
+        Creation(root);
+        RectTransform low = UiKit.At(root, "p_menu_main_requeriments", Bottom, new Vector2(0f, 16f), new Vector2(640f, 48f));
+        UiKit.Paint(low, UiKit.Coral, 24f);
+        UiKit.LabelIn(low, "text", "This device has little memory: the island may run slowly.", 22, Color.white);
+        Rooms(root);
+        Update(root);
+        FirstRun(root);
+    }
+
+    private static void Title(RectTransform root)
+    {
+        // The whole title screen is the tap target "p_title".
+        RectTransform title = UiKit.Fill(root, "p_menu_title");
+        UiKit.Paint(title, Color.clear);
+        title.gameObject.AddComponent<OnScreenButton>().controlNameOverride = "p_title";
+
+        RectTransform logo = UiKit.At(title, "logo", Top, new Vector2(0f, -36f), new Vector2(580f, 170f));
+        UiKit.Paint(logo, UiKit.Sea, 48f).outlineColor = Color.white;
+        UiKit.Label(UiKit.Fill(logo, "name", 0f, 40f, 0f, 0f), "Palm Isle", 92, Color.white, TextAnchor.MiddleCenter, true);
+        UiKit.Label(UiKit.Element(logo, "tagline", BottomLeft, BottomRight, Bottom, new Vector2(0f, 14f), new Vector2(0f, 40f)), "an island of friends", 28, UiKit.Sun, TextAnchor.MiddleCenter, true);
+
+        RectTransform tap = UiKit.At(title, "tap", Bottom, new Vector2(0f, 110f), new Vector2(460f, 76f));
+        UiKit.Paint(tap, UiKit.Leaf, 38f).outlineColor = Color.white;
+        UiKit.LabelIn(tap, "text", "Tap to play", 38, Color.white, TextAnchor.MiddleCenter, true);
+
+        Text version = UiKit.Label(UiKit.At(title, "t_menu_main_version", BottomRight, new Vector2(-20f, 12f), new Vector2(220f, 32f)), "v", 20, Color.white, TextAnchor.LowerRight);
+        version.raycastTarget = false;
+        UiKit.Round(root, "b_settings", TopRight, new Vector2(-20f, -20f), 72f, UiKit.Berry, Icon(UiIcon.Settings));
+    }
+
+    private static void Creation(RectTransform root)
+    {
+        RectTransform panel = UiKit.Fill(root, "p_menu_create");
+
+        // Child 0: the title strip; child 1: the card that slides in from the right.
+        RectTransform strip = UiKit.At(panel, "title", Top, new Vector2(0f, -24f), new Vector2(560f, 72f));
+        UiKit.Paint(strip, UiKit.Sea, 36f);
+        UiKit.LabelIn(strip, "text", "Create your character", 34, Color.white, TextAnchor.MiddleCenter, true);
+
+        RectTransform card = UiKit.At(panel, "card", new Vector2(1f, 0.5f), new Vector2(-36f, -20f), new Vector2(400f, 560f));
+        UiKit.Card(card);
+        UiKit.Label(UiKit.At(card, "choose", Top, new Vector2(0f, -20f), new Vector2(360f, 40f)), "Choose a look", 28, UiKit.Ink, TextAnchor.MiddleCenter, true);
+        string[] names = { "b_female", "b_male", "b_female2" };
+        string[] captions = { "Girl", "Boy", "Girl 2" };
+        Color[] faces = { UiKit.Coral, UiKit.Sea, UiKit.Berry };
+        for (int i = 0; i < 3; i++)
+        {
+            Button b = UiKit.Button(card, names[i], Top, new Vector2(-120f + i * 120f, -76f), new Vector2(108f, 120f), faces[i], captions[i], Icon(UiIcon.Person), 22);
+            RectTransform icon = (RectTransform)b.transform.GetChild(0);
+            icon.Set(Top, Top, Top, new Vector2(0f, -10f), new Vector2(64f, 64f));
+            ((RectTransform)b.transform.GetChild(1)).Stretch(4f, 6f, 4f, 78f);
+            Mark(b.transform, "p_menu_create_selectedButtons_" + i, UiKit.Sun);
+        }
+
+        UiKit.Label(UiKit.At(card, "nick_caption", Top, new Vector2(0f, -222f), new Vector2(340f, 36f)), "Your nickname", 24, UiKit.Ink, TextAnchor.MiddleLeft, true);
+        UiKit.Field(card, "input_menu_create_nickname", Top, new Vector2(0f, -262f), new Vector2(340f, 56f), "nickname", 16);
+        RectTransform error = UiKit.At(card, "p_menu_create_nicknameError", Top, new Vector2(0f, -324f), new Vector2(340f, 40f));
+        UiKit.Paint(error, UiKit.Coral, 14f);
+        UiKit.LabelIn(error, "text", "Please choose a kind nickname", 20, Color.white);
+        UiKit.Label(UiKit.At(card, "drag_hint", Top, new Vector2(0f, -380f), new Vector2(340f, 40f)), "Drag the stage to turn around", 20, UiKit.Ink);
+        UiKit.Button(card, "b_continue", Bottom, new Vector2(0f, 26f), new Vector2(320f, 76f), UiKit.Leaf, "Continue", Icon(UiIcon.Play), 32);
+
+        // The rest of the screen turns the preview.
+        RectTransform pad = UiKit.Element(panel, "touchpad", BottomLeft, new Vector2(0.58f, 0.86f), BottomLeft, Vector2.zero, Vector2.zero);
+        pad.gameObject.AddComponent<TouchpadZone>();
+    }
+
+    private static void Rooms(RectTransform root)
+    {
+        RectTransform panel = UiKit.Fill(root, "p_menu_main_rooms");
+        UiKit.Paint(panel, UiKit.Shade);
+        RectTransform card = UiKit.At(panel, "card", Centre, new Vector2(0f, -30f), new Vector2(1000f, 560f));
+        UiKit.Card(card);
+        UiKit.Header(card, "Play", UiKit.Leaf);
+        UiKit.Close(card, "b_closeRooms");
+
+        // Left column: play alone or online, the room to create, citizens and region.
+        RectTransform left = UiKit.Element(card, "left", BottomLeft, new Vector2(0.44f, 1f), BottomLeft, Vector2.zero, Vector2.zero);
+        left.Inset(24f, 24f, 12f, 84f);
+        UiKit.Label(UiKit.At(left, "room_caption", TopLeft, Vector2.zero, new Vector2(400f, 32f)), "World or room name", 22, UiKit.Ink, TextAnchor.MiddleLeft, true);
+        UiKit.Field(left, "input_menu_main_rooms_name", TopLeft, new Vector2(0f, -36f), new Vector2(400f, 54f), "Room name", 20);
+        UiKit.Button(left, "b_singleplayer", TopLeft, new Vector2(0f, -110f), new Vector2(400f, 78f), UiKit.Sea, "Play alone", Icon(UiIcon.Person), 30);
+        UiKit.Button(left, "b_multiplayer", TopLeft, new Vector2(0f, -200f), new Vector2(400f, 78f), UiKit.Sun, "Play online", Icon(UiIcon.Globe), 30);
+        UiKit.Switch(left, "toggle_menu_main_rooms_citizens", "Citizens on the island", TopLeft, new Vector2(0f, -300f), 400f);
+        UiKit.DropdownRow(left, "input_menu_main_rooms_region", "Region", TopLeft, new Vector2(0f, -360f), 400f);
+
+        // Right column: status line and the rooms of the region.
+        RectTransform right = UiKit.Element(card, "right", new Vector2(0.44f, 0f), Vector2.one, BottomLeft, Vector2.zero, Vector2.zero);
+        right.Inset(12f, 24f, 24f, 84f);
+        RectTransform statusBar = UiKit.Element(right, "status", TopLeft, TopRight, Top, Vector2.zero, new Vector2(-70f, 48f));
+        statusBar.anchoredPosition = new Vector2(-35f, 0f);
+        UiKit.Paint(statusBar, UiKit.Sand, 16f);
+        UiKit.Label(UiKit.Fill(statusBar, "t_menu_rooms_status", 14f, 0f, 14f, 0f), "...", 22, UiKit.Ink, TextAnchor.MiddleLeft, true);
+        UiKit.Round(right, "b_reconnect", TopRight, Vector2.zero, 54f, UiKit.Sea, Icon(UiIcon.Refresh));
+
+        RectTransform view = UiKit.Element(right, "rooms_view", BottomLeft, TopRight, Top, Vector2.zero, Vector2.zero);
+        view.Inset(0f, 0f, 0f, 60f);
+        UiKit.Paint(view, UiKit.Sand, 16f);
+        ScrollRect sr = view.gameObject.AddComponent<ScrollRect>();
+        view.gameObject.AddComponent<RectMask>();
+        RectTransform content = UiKit.Element(view, "p_menu_main_rooms_content", TopLeft, TopRight, Top, Vector2.zero, new Vector2(0f, 300f));
+        VerticalLayoutGroup vlg = content.gameObject.AddComponent<VerticalLayoutGroup>();
+        vlg.spacing = 8f;
+        vlg.padding = new RectOffset(10, 10, 10, 10);
+        vlg.fitHeightToContent = true;
+        sr.content = content;
+        sr.viewport = view;
+
+        // The three fixed children: heading, hint, and the template row.
+        UiKit.Label(Row(content, "rooms_heading", 34f), "Online rooms", 24, UiKit.Ink, TextAnchor.MiddleLeft, true);
+        UiKit.Label(Row(content, "rooms_hint", 28f), "Join a room or create your own", 20, UiKit.Ink, TextAnchor.MiddleLeft);
+        RectTransform template = Row(content, "p_menu_main_rooms_content_button", 64f);
+        UiKit.Paint(template, Color.white, 14f).outlineColor = UiKit.Sea;
+        UiKit.Paint(UiKit.At(template, "icon", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(44f, 44f)), UiKit.Sea, 0f, Icon(UiIcon.Globe)).raycastTarget = false;
+        UiKit.Label(UiKit.Fill(template, "name", 64f, 0f, 290f, 0f), "Room", 24, UiKit.Ink, TextAnchor.MiddleLeft, true);
+        UiKit.Label(UiKit.Element(template, "count", new Vector2(1f, 0f), Vector2.one, new Vector2(1f, 0.5f), new Vector2(-140f, 0f), new Vector2(150f, 0f)), "0/10", 20, UiKit.Ink, TextAnchor.MiddleRight);
+        UiKit.Button(template, "b_join", new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(120f, 48f), UiKit.Leaf, "Join", null, 24);
+    }
+
+    private static RectTransform Row(RectTransform content, string name, float height)
+    {
+        RectTransform rt = UiKit.Element(content, name, TopLeft, TopRight, Top, Vector2.zero, new Vector2(0f, height));
+        rt.gameObject.AddComponent<LayoutElement>().preferredHeight = height;
+        return rt;
+    }
+
+    private static void Update(RectTransform root)
+    {
+        RectTransform panel = UiKit.Dialog(root, "p_menu_update", new Vector2(620f, 320f));
+        RectTransform card = (RectTransform)panel.GetChild(0);
+        UiKit.Header(card, "A new version is here!", UiKit.Berry);
+        UiKit.Close(card, "b_closeUpdate");
+        UiKit.Label(UiKit.At(card, "text", Centre, new Vector2(0f, 10f), new Vector2(540f, 90f)), "Update the game to play online with everyone.", 26, UiKit.Ink);
+        UiKit.Button(card, "b_update", Bottom, new Vector2(0f, 26f), new Vector2(300f, 72f), UiKit.Leaf, "Update", Icon(UiIcon.Refresh), 30);
+    }
+
+    private static void FirstRun(RectTransform root)
+    {
+        RectTransform panel = UiKit.Dialog(root, "p_menu_main_parentalControl", new Vector2(760f, 480f));
+        RectTransform card = (RectTransform)panel.GetChild(0);
+        UiKit.Header(card, "Welcome to Palm Isle!", UiKit.Sea);
+        UiKit.Label(UiKit.At(card, "text", Top, new Vector2(0f, -84f), new Vector2(680f, 80f)), "Before you play, please answer with a grown-up:", 26, UiKit.Ink);
+        UiKit.Switch(card, "toggle_menu_main_parentalControl_18", "I am 18 or older", Top, new Vector2(0f, -180f), 560f);
+        UiKit.Switch(card, "toggle_menu_main_parentalControl_privacy", "I accept the privacy policy", Top, new Vector2(0f, -240f), 560f);
+        UiKit.Button(card, "b_privacyPolicy", Bottom, new Vector2(-170f, 112f), new Vector2(300f, 52f), UiKit.Berry, "Privacy policy", null, 22);
+        UiKit.Button(card, "b_termsandconditions", Bottom, new Vector2(170f, 112f), new Vector2(300f, 52f), UiKit.Berry, "Terms and conditions", null, 22);
+        UiKit.Button(card, "b_parentalControl", Bottom, new Vector2(0f, 26f), new Vector2(320f, 72f), UiKit.Leaf, "Let's go!", Icon(UiIcon.Check), 30);
+    }
+}

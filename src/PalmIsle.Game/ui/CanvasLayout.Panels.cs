@@ -1,0 +1,173 @@
+using PalmIsle.Platform.Rendering;
+using PalmIsle.Platform.UI;
+
+namespace PalmIsle.Game.UI;
+
+public static partial class CanvasLayout
+{
+    /// <summary>The customization slots' buttons, in slot order.</summary>
+    public static readonly string[] ShopSlots = { "b_character", "b_hair", "b_haircolor", "b_face", "b_hat", "b_wings", "b_companion", "b_vehicles" };
+
+    private static void BuildPanels(RectTransform root)
+    {
+        Shop(root);
+        Missions(root);
+        Map(root);
+        BuildPopups(root);
+    }
+
+    private static void Shop(RectTransform root)
+    {
+        // The world view is replaced by the preview: the screen frames it on the left half.
+        RectTransform panel = UiKit.Fill(root, "p_menu_shop");
+        RectTransform top = UiKit.Element(panel, "slots", TopLeft, TopRight, Top, Vector2.zero, new Vector2(0f, 100f));
+        UiKit.Paint(top, UiKit.Glass);
+        UiIcon[] icons = { UiIcon.Person, UiIcon.Star, UiIcon.Star, UiIcon.Person, UiIcon.Shop, UiIcon.Star, UiIcon.Heart, UiIcon.Vehicle };
+        for (int i = 0; i < ShopSlots.Length; i++)
+        {
+            Button b = UiKit.Round(top, ShopSlots[i], Top, new Vector2(-343f + i * 98f, -14f), 72f, i % 2 == 0 ? UiKit.Sea : UiKit.Berry, Icon(icons[i]));
+            Mark(b.transform, "b_menu_shop_buttons_custom_" + i, UiKit.Sun);
+        }
+
+        UiKit.Round(top, "b_backC", new Vector2(0f, 0.5f), new Vector2(16f, 0f), 60f, UiKit.Ink, Icon(UiIcon.Back));
+        UiKit.Round(top, "b_nextC", new Vector2(1f, 0.5f), new Vector2(-16f, 0f), 60f, UiKit.Ink, Icon(UiIcon.Play));
+        UiKit.Close(UiKit.At(panel, "close_holder", TopRight, new Vector2(-40f, -130f), new Vector2(1f, 1f)), "b_closeShop");
+
+        // Body types while the character slot is open.
+        RectTransform bodies = UiKit.At(panel, "bodies", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(96f, 330f));
+        string[] names = { "b_female", "b_male", "b_female2" };
+        Color[] faces = { UiKit.Coral, UiKit.Sea, UiKit.Berry };
+        for (int i = 0; i < 3; i++)
+        {
+            Button b = UiKit.Round(bodies, names[i], Top, new Vector2(0f, -i * 112f), 92f, faces[i], Icon(UiIcon.Person));
+            Mark(b.transform, "p_menu_shop_selectedButtons_" + i, UiKit.Sun);
+        }
+
+        // The item box: slot title, name, the seven state elements, browse arrows.
+        RectTransform box = UiKit.At(panel, "item", new Vector2(1f, 0.5f), new Vector2(-30f, -50f), new Vector2(400f, 420f));
+        UiKit.Card(box);
+        Text slot = UiKit.Header(box, "Character", UiKit.Sea);
+        slot.gameObject.name = "t_menu_shop_custom";
+        UiKit.Label(UiKit.At(box, "t_menu_shop_name", Top, new Vector2(0f, -78f), new Vector2(360f, 44f)), string.Empty, 28, UiKit.Ink, TextAnchor.MiddleCenter, true);
+        UiKit.Round(box, "b_back", new Vector2(0f, 0.5f), new Vector2(-28f, 40f), 64f, UiKit.Sun, Icon(UiIcon.Back));
+        UiKit.Round(box, "b_next", new Vector2(1f, 0.5f), new Vector2(28f, 40f), 64f, UiKit.Sun, Icon(UiIcon.Play));
+
+        Vector2 at = new(0f, 100f);
+        var use = (OnScreenButton)UiKit.Button(box, "b_menu_shop_buttons_0", Bottom, at, new Vector2(320f, 68f), UiKit.Leaf, "Use", Icon(UiIcon.Check), 28, onScreen: true);
+        use.controlNameOverride = "b_select";
+        var buy = (OnScreenButton)UiKit.Button(box, "b_menu_shop_buttons_1", Bottom, at, new Vector2(320f, 68f), UiKit.Sun, string.Empty, Icon(UiIcon.Coin), 28, onScreen: true);
+        buy.controlNameOverride = "b_buy";
+        buy.transform.GetChild(1).gameObject.name = "t_menu_shop_price";
+        var ads = (OnScreenButton)UiKit.Button(box, "b_menu_shop_buttons_2", Bottom, new Vector2(0f, 22f), new Vector2(320f, 64f), UiKit.Berry, "0/3", Icon(UiIcon.Ad), 26, onScreen: true);
+        ads.controlNameOverride = "b_unlockAd";
+        ads.transform.GetChild(1).gameObject.name = "t_menu_shop_ads";
+        StateMark(box, "b_menu_shop_buttons_3", "In use", UiKit.Leaf, UiIcon.Check, at);
+        StateMark(box, "b_menu_shop_buttons_4", "Locked", UiKit.Ink, UiIcon.Lock, at);
+        StateMark(box, "b_menu_shop_buttons_5", "Event only", UiKit.Berry, UiIcon.Star, new Vector2(0f, 22f));
+        StateMark(box, "b_menu_shop_buttons_6", "Not enough coins", UiKit.Coral, UiIcon.Coin, new Vector2(0f, 176f));
+
+        Counter(panel, "shop_coins", "t_game_shop_money", TopRight, new Vector2(-110f, -120f), UiIcon.Coin, UiKit.Sun);
+    }
+
+    private static void StateMark(Transform box, string name, string text, Color color, UiIcon icon, Vector2 position)
+    {
+        RectTransform rt = UiKit.At(box, name, Bottom, position, new Vector2(320f, 64f));
+        UiKit.Paint(rt, color, 32f).raycastTarget = false;
+        UiKit.Paint(UiKit.At(rt, "icon", new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(40f, 40f)), Color.white, 0f, Icon(icon)).raycastTarget = false;
+        UiKit.LabelIn(rt, "text", text, 24, Color.white, TextAnchor.MiddleCenter, true);
+    }
+
+    private static void Missions(RectTransform root)
+    {
+        SlidingCard(root, "p_game_missions", "Missions", UiKit.Sun, new Vector2(900f, 600f), "b_closeMissions", out RectTransform card);
+        string[] tabs = { "b_missionsGlobal", "b_missionsDaily" };
+        string[] captions = { "Lifetime", "Today" };
+        string[] marks = { "b_missionsGlobalSelected", "b_missionsDailySelected" };
+        for (int i = 0; i < 2; i++)
+        {
+            Button b = UiKit.Button(card, tabs[i], Top, new Vector2(-130f + i * 260f, -78f), new Vector2(240f, 56f), i == 0 ? UiKit.Sea : UiKit.Berry, captions[i], null, 26);
+            Mark(b.transform, marks[i], UiKit.Sun);
+        }
+
+        MissionList(card, "p_game_missions_sv_global");
+        MissionList(card, "p_game_missions_sv_daily");
+    }
+
+    /// <summary>A mission list; its content's first child is the row template (text 1, slider 2, reward 3, done mark 5).</summary>
+    private static void MissionList(RectTransform card, string name)
+    {
+        RectTransform view = UiKit.Fill(card, name, 24f, 24f, 24f, 148f);
+        UiKit.Paint(view, UiKit.Sand, 16f);
+        ScrollRect sr = view.gameObject.AddComponent<ScrollRect>();
+        view.gameObject.AddComponent<RectMask>();
+        RectTransform content = UiKit.Element(view, "content", TopLeft, TopRight, Top, Vector2.zero, new Vector2(0f, 400f));
+        VerticalLayoutGroup vlg = content.gameObject.AddComponent<VerticalLayoutGroup>();
+        vlg.spacing = 8f;
+        vlg.padding = new RectOffset(10, 10, 10, 10);
+        vlg.fitHeightToContent = true;
+        sr.content = content;
+        sr.viewport = view;
+
+        RectTransform row = Row(content, "row", 76f);
+        UiKit.Paint(row, Color.white, 14f);
+        UiKit.Paint(UiKit.At(row, "icon", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(48f, 48f)), UiKit.Sun, 0f, Icon(UiIcon.Star)).raycastTarget = false;
+        UiKit.Label(UiKit.Fill(row, "text", 70f, 0f, 380f, 0f), string.Empty, 22, UiKit.Ink, TextAnchor.MiddleLeft, true);
+        RectTransform bar = UiKit.At(row, "progress", new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(210f, 30f));
+        Slider slider = bar.gameObject.AddComponent<Slider>();
+        slider.interactable = false;
+        UiKit.Label(UiKit.At(bar, "handle", Centre, Vector2.zero, new Vector2(10f, 10f)), string.Empty, 1, Color.clear);
+        UiKit.Label(UiKit.Fill(bar, "value"), "0/0", 18, UiKit.Ink, TextAnchor.MiddleCenter, true);
+        RectTransform reward = UiKit.At(row, "reward", new Vector2(1f, 0.5f), new Vector2(-12f, 0f), new Vector2(124f, 44f));
+        UiKit.Paint(reward, UiKit.Glass, 22f);
+        UiKit.Paint(UiKit.At(reward, "coin", new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(36f, 36f)), Color.white, 0f, Icon(UiIcon.Coin)).raycastTarget = false;
+        UiKit.Label(UiKit.Fill(reward, "amount", 44f, 0f, 8f, 0f), "0", 22, UiKit.Sun, TextAnchor.MiddleLeft, true);
+        RectTransform claimed = UiKit.At(row, "claimed", new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(210f, 30f));
+        UiKit.Paint(claimed, Color.clear).raycastTarget = false;
+        RectTransform done = UiKit.At(row, "done", new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(210f, 36f));
+        UiKit.Paint(done, UiKit.Leaf, 18f).raycastTarget = false;
+        UiKit.LabelIn(done, "text", "Done!", 22, Color.white, TextAnchor.MiddleCenter, true);
+        done.gameObject.SetActive(false);
+    }
+
+    private static void Map(RectTransform root)
+    {
+        SlidingCard(root, "p_game_map", "Island map", UiKit.Leaf, new Vector2(1000f, 620f), "b_closeMap", out RectTransform card);
+
+        // Card children: 0 header, 1 close, 2 teleports, 3 map viewport (content at its child 0), 4-6 zoom and
+        // legend, 7 the player list (rows at its child 0).
+        RectTransform teleports = UiKit.At(card, "teleports", BottomLeft, new Vector2(24f, 20f), new Vector2(620f, 60f));
+        UiKit.Button(teleports, "b_tCity", BottomLeft, Vector2.zero, new Vector2(300f, 60f), UiKit.Sea, "Go to the city", Icon(UiIcon.Map), 24);
+        UiKit.Button(teleports, "b_tSchool", BottomLeft, new Vector2(320f, 0f), new Vector2(300f, 60f), UiKit.Sun, "Go to school", Icon(UiIcon.Map), 24);
+
+        RectTransform view = UiKit.At(card, "viewport", TopLeft, new Vector2(24f, -80f), new Vector2(620f, 440f));
+        UiKit.Paint(view, Color.FromBytes(0x3D, 0xA5, 0xF4), 18f);
+        view.gameObject.AddComponent<RectMask>();
+        RectTransform content = UiKit.At(view, "map", Centre, Vector2.zero, new Vector2(600f, 420f));
+        content.gameObject.AddComponent<UIZoomImage>();
+        UiKit.At(content, "corner", Centre, new Vector2(280f, 200f), new Vector2(4f, 4f));
+        UiKit.Paint(UiKit.Fill(content, "island"), Color.white, 0f, MapPicture.Island());
+        UiKit.Fill(content, "labels");
+        RectTransform markers = UiKit.Fill(content, "markers");
+        RectTransform marker = UiKit.At(markers, "p_game_map_player", Centre, Vector2.zero, new Vector2(34f, 34f));
+        Image dot = UiKit.Paint(UiKit.Fill(marker, "dot"), UiKit.Coral, 17f);
+        dot.outlineColor = Color.white;
+        dot.raycastTarget = false;
+        UiKit.Label(UiKit.At(marker, "name", Top, new Vector2(0f, 26f), new Vector2(160f, 26f)), string.Empty, 18, Color.white, TextAnchor.MiddleCenter, true);
+
+        UiKit.Round(card, "b_zoom", TopLeft, new Vector2(590f, -92f), 48f, UiKit.Ink, Icon(UiIcon.Plus));
+        UiKit.Round(card, "b_unzoom", TopLeft, new Vector2(590f, -148f), 48f, UiKit.Ink, Icon(UiIcon.Minus));
+        UiKit.Label(UiKit.At(card, "legend", TopRight, new Vector2(-24f, -80f), new Vector2(300f, 36f)), "Players here", 24, UiKit.Ink, TextAnchor.MiddleLeft, true);
+
+        RectTransform list = UiKit.At(card, "players", TopRight, new Vector2(-24f, -120f), new Vector2(300f, 400f));
+        UiKit.Paint(list, UiKit.Sand, 16f);
+        RectTransform rows = UiKit.Fill(list, "rows", 8f, 8f, 8f, 8f);
+        VerticalLayoutGroup vlg = rows.gameObject.AddComponent<VerticalLayoutGroup>();
+        vlg.spacing = 6f;
+        RectTransform info = Row(rows, "p_game_map_player_info", 54f);
+        UiKit.Paint(info, Color.white, 12f);
+        UiKit.Paint(UiKit.At(info, "dot", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(24f, 24f)), UiKit.Coral, 12f).raycastTarget = false;
+        UiKit.Label(UiKit.Fill(info, "name", 44f, 0f, 110f, 0f), string.Empty, 20, UiKit.Ink, TextAnchor.MiddleLeft, true);
+        UiKit.Button(info, "b_block", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(96f, 40f), UiKit.Coral, "Block", null, 18);
+        UiKit.Button(info, "b_unblock", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(96f, 40f), UiKit.Leaf, "Unblock", null, 18);
+    }
+}

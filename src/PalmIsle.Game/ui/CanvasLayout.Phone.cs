@@ -1,0 +1,85 @@
+using PalmIsle.Platform.Rendering;
+using PalmIsle.Platform.UI;
+
+namespace PalmIsle.Game.UI;
+
+public static partial class CanvasLayout
+{
+    /// <summary>The phone's apps in grid order (entry 9, the share app, is removed on iPhone).</summary>
+    public static readonly (string Name, string Caption, UiIcon Icon)[] PhoneApps =
+    {
+        ("b_shop2", "Style", UiIcon.Shop),
+        ("b_missions", "Missions", UiIcon.Missions),
+        ("b_map", "Map", UiIcon.Map),
+        ("b_collectables", "Album", UiIcon.Puzzle),
+        ("b_notice", "News", UiIcon.Notice),
+        ("b_camera", "Camera", UiIcon.Camera),
+        ("b_moreGames", "Games", UiIcon.Games),
+        ("b_minigame", "Runner", UiIcon.Play),
+        ("b_exit", "Menu", UiIcon.Exit),
+        ("b_share", "Share", UiIcon.Share),
+    };
+
+    private static void BuildPhone(RectTransform root)
+    {
+        RectTransform panel = UiKit.Fill(root, "p_game_phone");
+
+        // Children 0-3: dimmer, frame, clock, close; child 4: the app grid.
+        UiKit.Paint(UiKit.Fill(panel, "dim"), UiKit.Shade);
+        RectTransform frame = UiKit.At(panel, "frame", Centre, Vector2.zero, new Vector2(360f, 640f));
+        UiKit.Paint(frame, UiKit.Ink, 46f).outlineColor = Color.FromBytes(0x55, 0x60, 0x75);
+        RectTransform screen = UiKit.Fill(frame, "screen", 14f, 14f, 14f, 14f);
+        UiKit.Paint(screen, Color.FromBytes(0x7F, 0xD3, 0xFF), 34f);
+        RectTransform clock = UiKit.At(panel, "clock", Centre, new Vector2(0f, 250f), new Vector2(300f, 70f));
+        UiKit.Label(UiKit.Fill(clock, "t_game_main_time"), "12:00", 48, Color.white, TextAnchor.MiddleCenter, true);
+        UiKit.Round(panel, "b_closephone", Centre, new Vector2(200f, 300f), 56f, UiKit.Coral, Icon(UiIcon.Close));
+
+        RectTransform grid = UiKit.At(panel, "apps", Centre, new Vector2(0f, -40f), new Vector2(300f, 420f));
+        GridLayoutGroup g = grid.gameObject.AddComponent<GridLayoutGroup>();
+        g.cellSize = new Vector2(92f, 100f);
+        g.spacing = new Vector2(8f, 8f);
+        g.columns = 3;
+        g.centerHorizontally = true;
+        Color[] faces = { UiKit.Coral, UiKit.Sun, UiKit.Leaf, UiKit.Berry, UiKit.Sea };
+        for (int i = 0; i < PhoneApps.Length; i++)
+        {
+            (string name, string caption, UiIcon icon) = PhoneApps[i];
+            Button b = UiKit.Button(grid, name, TopLeft, Vector2.zero, new Vector2(92f, 100f), faces[i % faces.Length], caption, Icon(icon), 16);
+            ((RectTransform)b.transform.GetChild(0)).Set(Top, Top, Top, new Vector2(0f, -8f), new Vector2(54f, 54f));
+            ((RectTransform)b.transform.GetChild(1)).Stretch(2f, 4f, 2f, 66f);
+        }
+    }
+
+    private static void BuildBackpack(RectTransform root)
+    {
+        RectTransform panel = UiKit.Dialog(root, "p_game_main_backpack", new Vector2(600f, 330f));
+        RectTransform card = (RectTransform)panel.GetChild(0);
+        UiKit.Header(card, "Backpack", UiKit.Sun);
+        UiKit.Close(card, "b_closebackpack");
+        (string button, string label, UiIcon icon, string caption)[] slots =
+        {
+            ("b_keys", "t_game_task_keys", UiIcon.Key, "Keys"),
+            ("b_coconuts", "t_game_task_coconuts", UiIcon.Coconut, "Eat"),
+            ("b_trashes", "t_game_task_trashes", UiIcon.Trash, "Recycle"),
+            ("b_vehicle", "vehicle", UiIcon.Vehicle, "Ride"),
+        };
+        for (int i = 0; i < slots.Length; i++)
+        {
+            Button b = UiKit.Button(card, slots[i].button, Top, new Vector2(-207f + i * 138f, -96f), new Vector2(124f, 190f), Color.FromBytes(0xFF, 0xF4, 0xDC), slots[i].caption, Icon(slots[i].icon), 22);
+            ((RectTransform)b.transform.GetChild(0)).Set(Top, Top, Top, new Vector2(0f, -16f), new Vector2(76f, 76f));
+            RectTransform caption = (RectTransform)b.transform.GetChild(1);
+            caption.Stretch(4f, 8f, 4f, 140f);
+            caption.GetComponent<Text>()!.color = UiKit.Ink;
+            if (slots[i].label == "vehicle")
+            {
+                b.transform.GetChild(0).GetComponent<Image>()!.color = UiKit.Sea;
+            }
+            else
+            {
+                RectTransform count = UiKit.At(b.transform, "count", Top, new Vector2(0f, -100f), new Vector2(100f, 40f));
+                UiKit.Paint(count, UiKit.Sea, 20f);
+                UiKit.Label(UiKit.Fill(count, slots[i].label), "0", 26, Color.white, TextAnchor.MiddleCenter, true);
+            }
+        }
+    }
+}

@@ -1,0 +1,121 @@
+using PalmIsle.Platform.Rendering;
+using PalmIsle.Platform.UI;
+
+namespace PalmIsle.Game.UI;
+
+public static partial class CanvasLayout
+{
+    private static void BuildPopups(RectTransform root)
+    {
+        Rewards(root);
+        Gift(root);
+        Collectables(root);
+        Message(root);
+        MoreGames(root);
+        Notice(root);
+        RectTransform ev = UiKit.Dialog(root, "p_game_rewardEvent", new Vector2(560f, 360f));
+        UiKit.Header(ev.GetChild(0), "Event reward", UiKit.Berry);
+        UiKit.Paint(UiKit.At(ev.GetChild(0), "gift", Centre, new Vector2(0f, -10f), new Vector2(140f, 140f)), Color.white, 0f, Icon(UiIcon.Gift)).raycastTarget = false;
+    }
+
+    private static void Rewards(RectTransform root)
+    {
+        RectTransform panel = UiKit.Dialog(root, "p_game_rewards", new Vector2(560f, 420f));
+        Transform card = panel.GetChild(0);
+        UiKit.Header(card, "Mission complete!", UiKit.Leaf);
+        UiKit.Paint(UiKit.At(card, "star", Top, new Vector2(0f, -78f), new Vector2(110f, 110f)), UiKit.Sun, 0f, Icon(UiIcon.Star)).raycastTarget = false;
+        RectTransform earn = UiKit.At(card, "earnings", Centre, new Vector2(0f, -10f), new Vector2(260f, 64f));
+        UiKit.Paint(earn, UiKit.Sand, 32f);
+        UiKit.Paint(UiKit.At(earn, "coin", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(52f, 52f)), Color.white, 0f, Icon(UiIcon.Coin)).raycastTarget = false;
+        UiKit.Label(UiKit.Fill(earn, "t_game_rewards_earnings", 70f, 0f, 12f, 0f), "+0", 36, UiKit.Ink, TextAnchor.MiddleLeft, true);
+        var x2 = (OnScreenButton)UiKit.Button(card, "b_game_rewards_ad", Bottom, new Vector2(-130f, 28f), new Vector2(240f, 70f), UiKit.Berry, "Double it", Icon(UiIcon.Ad), 26, onScreen: true);
+        x2.controlNameOverride = "b_collectx2";
+        UiKit.Button(card, "b_collectClose", Bottom, new Vector2(130f, 28f), new Vector2(240f, 70f), UiKit.Leaf, "Collect", Icon(UiIcon.Check), 28);
+    }
+
+    private static void Gift(RectTransform root)
+    {
+        RectTransform panel = UiKit.Dialog(root, "p_game_buy", new Vector2(560f, 420f));
+        Transform card = panel.GetChild(0);
+        UiKit.Header(card, "A gift for a friend", UiKit.Coral);
+        UiKit.Close(card, "b_closebuy");
+        UiKit.Paint(UiKit.At(card, "gift", Top, new Vector2(0f, -84f), new Vector2(130f, 130f)), Color.white, 0f, Icon(UiIcon.Gift)).raycastTarget = false;
+        UiKit.Button(card, "b_buy2", Bottom, new Vector2(-130f, 28f), new Vector2(240f, 70f), UiKit.Sun, "200", Icon(UiIcon.Coin), 28);
+        var free = (OnScreenButton)UiKit.Button(card, "b_game_rewards_buyfree", Bottom, new Vector2(130f, 28f), new Vector2(240f, 70f), UiKit.Berry, "Free", Icon(UiIcon.Ad), 28, onScreen: true);
+        free.controlNameOverride = "b_buyfree";
+    }
+
+    private static void Collectables(RectTransform root)
+    {
+        SlidingCard(root, "p_game_collectables", "Puzzle album", UiKit.Berry, new Vector2(620f, 560f), "b_closeCollectables", out RectTransform card);
+        RectTransform board = UiKit.At(card, "board", Centre, new Vector2(0f, -30f), new Vector2(390f, 390f));
+        UiKit.Paint(board, UiKit.Sand, 16f);
+        for (int n = 0; n < CanvasSingleton.PuzzlePieces; n++)
+        {
+            RectTransform slot = UiKit.At(board, "slot_" + n, TopLeft, new Vector2(15f + (n % 3) * 122f, -15f - (n / 3) * 122f), new Vector2(114f, 114f));
+            Image empty = UiKit.Paint(slot, Color.FromBytes(0xE2, 0xD6, 0xBC), 12f);
+            empty.raycastTarget = false;
+            RectTransform piece = UiKit.Fill(slot, "i_game_collectable_" + n);
+            UiKit.Paint(piece, n % 2 == 0 ? UiKit.Berry : UiKit.Sea, 12f, Icon(UiIcon.Puzzle)).raycastTarget = false;
+        }
+    }
+
+    private static void Message(RectTransform root)
+    {
+        RectTransform panel = UiKit.Dialog(root, "p_game_message", new Vector2(600f, 340f));
+        Transform card = panel.GetChild(0);
+        UiKit.Header(card, "Connection", UiKit.Sea);
+        UiKit.Label(UiKit.At(card, "t_game_message", Centre, new Vector2(0f, 10f), new Vector2(520f, 120f)), string.Empty, 26, UiKit.Ink);
+        var leave = (OnScreenButton)UiKit.Button(card, "b_game_message_disconnect", Bottom, new Vector2(0f, 26f), new Vector2(300f, 70f), UiKit.Coral, "Leave", Icon(UiIcon.Exit), 28, onScreen: true);
+        leave.controlNameOverride = "b_disconnect";
+    }
+
+    private static void MoreGames(RectTransform root)
+    {
+        SlidingCard(root, "p_game_moreGames", "More games", UiKit.Sun, new Vector2(620f, 440f), "b_closeMoreGames", out RectTransform card);
+        RectTransform art = UiKit.At(card, "art", Top, new Vector2(0f, -84f), new Vector2(520f, 200f));
+        UiKit.Paint(art, UiKit.Sea, 20f);
+        UiKit.Paint(UiKit.At(art, "kite", Centre, new Vector2(-160f, 0f), new Vector2(130f, 130f)), UiKit.Sun, 0f, Icon(UiIcon.Star)).raycastTarget = false;
+        UiKit.Label(UiKit.Fill(art, "name", 220f, 0f, 16f, 0f), "Kite Cove", 44, Color.white, TextAnchor.MiddleLeft, true);
+        UiKit.Button(card, "b_kiteCove", Bottom, new Vector2(0f, 28f), new Vector2(320f, 72f), UiKit.Leaf, "Get it", Icon(UiIcon.Play), 30);
+    }
+
+    private static void Notice(RectTransform root)
+    {
+        SlidingCard(root, "p_menu_notice", "Island news", UiKit.Sea, new Vector2(700f, 500f), "b_closeNotice", out RectTransform card);
+        UiKit.Label(UiKit.Fill(card, "text", 40f, 40f, 40f, 100f),
+            "Welcome to Palm Isle!\n\nMake friends with the citizens, finish missions for coins and dress up in the style screen.\n\nBe kind in the chat: everyone here is a friend.",
+            26, UiKit.Ink, TextAnchor.UpperLeft);
+    }
+
+    private static void BuildOverlay(RectTransform root)
+    {
+        RectTransform fps = UiKit.At(root, "p_game_global_fps", Top, new Vector2(0f, -8f), new Vector2(110f, 34f));
+        UiKit.Paint(fps, UiKit.Glass, 17f).raycastTarget = false;
+        UiKit.LabelIn(fps, "t_game_global_fps", "30 FPS", 18, Color.white, TextAnchor.MiddleCenter, true);
+
+        RectTransform pickup = UiKit.At(root, "p_game_main_pickup", new Vector2(0.5f, 0.7f), Vector2.zero, new Vector2(300f, 200f));
+        VerticalLayoutGroup vlg = pickup.gameObject.AddComponent<VerticalLayoutGroup>();
+        vlg.spacing = 6f;
+        RectTransform note = Row(pickup, "p_game_main_pickup_info", 56f);
+        UiKit.Paint(note, UiKit.Glass, 28f).raycastTarget = false;
+        UiKit.Paint(UiKit.At(note, "image", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(44f, 44f)), Color.white).raycastTarget = false;
+        UiKit.Label(UiKit.Fill(note, "text", 60f, 0f, 12f, 0f), string.Empty, 28, Color.white, TextAnchor.MiddleLeft, true);
+
+        RectTransform alerts = UiKit.At(root, "p_game_main_fastmission", Top, new Vector2(0f, -52f), new Vector2(460f, 100f));
+        VerticalLayoutGroup avlg = alerts.gameObject.AddComponent<VerticalLayoutGroup>();
+        avlg.spacing = 6f;
+        RectTransform alert = Row(alerts, "p_game_main_fastmission_info", 76f);
+        UiKit.Paint(alert, UiKit.CardColor, 18f).raycastTarget = false;
+        UiKit.Paint(UiKit.At(alert, "icon", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(50f, 50f)), UiKit.Sun, 0f, Icon(UiIcon.Missions)).raycastTarget = false;
+        UiKit.Label(UiKit.Fill(alert, "text", 70f, 0f, 110f, 0f), string.Empty, 22, UiKit.Ink, TextAnchor.MiddleLeft, true);
+        UiKit.Label(UiKit.At(alert, "progress", new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(90f, 40f)), "0/0", 22, UiKit.Sea, TextAnchor.MiddleRight, true);
+        RectTransform done = UiKit.At(alert, "done", new Vector2(1f, 0.5f), new Vector2(-14f, 0f), new Vector2(90f, 40f));
+        UiKit.Paint(done, UiKit.Leaf, 20f).raycastTarget = false;
+        UiKit.LabelIn(done, "text", "Done!", 20, Color.white, TextAnchor.MiddleCenter, true);
+
+        RectTransform restore = UiKit.Fill(root, "p_game_global_restore");
+        UiKit.Paint(restore, Color.FromBytes(0x1E, 0x9B, 0xF0));
+        UiKit.LabelIn(restore, "text", "Getting the island ready...", 40, Color.white, TextAnchor.MiddleCenter, true);
+    }
+}
