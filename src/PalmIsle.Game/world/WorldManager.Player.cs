@@ -30,6 +30,9 @@ public sealed partial class WorldManager
 
         character.SetActive(true);
         PlayerController controller = PlayerController.Equip(character);
+
+        // The camera starts behind the character, looking the way the spawn point faces, a little down.
+        controller._rotation = new Vector2(character.transform.eulerAngles.y, 12f);
         controller.enabled = true;
         _playerControllerValue = controller;
     }
