@@ -9,10 +9,8 @@ public sealed partial class WorldManager
     /// <summary>The tag of the local player's character.</summary>
     public const string PlayerTag = "Player";
 
-    /// <summary>The rig that dresses the customization preview is added with the character rig.</summary>
-    private static void AddCharacterRig()
-    {
-    }
+    /// <summary>A character rig on the world object itself: it dresses the customization screen's preview.</summary>
+    private void AddCharacterRig() => _character = gameObject.GetComponent<Character>() ?? gameObject.AddComponent<Character>();
 
     /// <summary>
     /// Makes the new body the local player's character: tagged "Player", with its expressions, a

@@ -40,6 +40,7 @@ public sealed partial class WorldManager : MonoBehaviour, IGameHooks
     private readonly List<Minimap> playerMinimap = new();
     private readonly List<Character> m_polices = new();
     private IntroSequence? director;
+    private Character? _character;
 
     private IALocation _location = IALocation.Street;
     private Location _islandRecord = null!, _houseRecord = null!, _restaurantRecord = null!, _schoolRecord = null!;
@@ -182,6 +183,9 @@ public sealed partial class WorldManager : MonoBehaviour, IGameHooks
 
     /// <summary>The hour the light was last set for; -1 before the first clock pass in the device's time mode.</summary>
     public int currentLightHour => lastHour;
+
+    /// <summary>The rig that dresses the customization screen's preview model.</summary>
+    public Character? previewRig => _character;
 
     /// <summary>The intro sequence player of the "Timeline" object.</summary>
     public IntroSequence? intro => director;
