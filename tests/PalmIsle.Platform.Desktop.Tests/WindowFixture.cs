@@ -6,7 +6,7 @@ using PalmIsle.Platform.Showcase;
 
 namespace PalmIsle.Platform.Desktop.Tests;
 
-/// <summary>One window for all render tests (the window library allows one per process).</summary>
+/// <summary>One window for all render tests (the window library allows one per process); see <see cref="WindowCollection"/>.</summary>
 public sealed class WindowFixture : IDisposable
 {
     public const string MarkerScene = "test_marker";

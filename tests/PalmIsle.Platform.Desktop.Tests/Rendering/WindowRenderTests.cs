@@ -6,7 +6,8 @@ using RlColor = Raylib_cs.Color;
 namespace PalmIsle.Platform.Desktop.Tests.Rendering;
 
 /// <summary>Draws scenes in a real window (a virtual screen in CI) and checks the captured pixels.</summary>
-public sealed class WindowRenderTests : IClassFixture<WindowFixture>
+[Collection(WindowCollection.Name)]
+public sealed class WindowRenderTests
 {
     private readonly WindowFixture window;
 
