@@ -16,7 +16,7 @@ internal static partial class NavMeshBuilder
     {
         var clock = Stopwatch.StartNew();
         physics.SyncTransforms();
-        var solids = new List<Collider>();
+        var solids = new HashSet<Collider>();
         Vector3 min = new(float.MaxValue, float.MaxValue, float.MaxValue);
         Vector3 max = -min;
         IReadOnlyList<Collider> live = physics.Live;
@@ -45,16 +45,20 @@ internal static partial class NavMeshBuilder
         int w = Math.Max(1, (int)MathF.Ceiling((max.x - ox) / cs));
         int d = Math.Max(1, (int)MathF.Ceiling((max.z - oz) / cs));
         var data = new NavMeshData(settings, ox, oz, w, d);
-        FindFloors(physics, data, max.y + 1f, min.y - 1f);
+        FindFloors(physics, data, solids, max.y + 1f, min.y - 1f);
         Link(data);
         BuildRectangles(data);
         return Finish(data, clock);
     }
 
-    /// <summary>Colliders the bake sees: solid, enabled, static (no dynamic body), not character controllers.</summary>
+    /// <summary>
+    /// Colliders the bake sees: solid, enabled and static. Anything that moves is left out: rigid
+    /// bodies (kinematic ones too), character controllers, and the colliders of agents, which would
+    /// otherwise carve holes where the characters stood at bake time.
+    /// </summary>
     internal static bool IsScenery(Collider c) =>
         !c.isTrigger && c.isActiveAndEnabled && c is not CharacterController && c.navMeshMode != NavMeshMode.Ignore &&
-        (c.attachedRigidbody is null || c.attachedRigidbody.isKinematic);
+        c.attachedRigidbody is null && c.GetComponentInParent<NavMeshAgent>() is null;
 
     private static NavMeshData Finish(NavMeshData data, Stopwatch clock)
     {
@@ -62,7 +66,7 @@ internal static partial class NavMeshBuilder
         return data;
     }
 
-    private static void FindFloors(PhysicsSystem physics, NavMeshData data, float top, float bottom)
+    private static void FindFloors(PhysicsSystem physics, NavMeshData data, HashSet<Collider> scenery, float top, float bottom)
     {
         NavMeshBuildSettings s = data.Settings;
         float cosSlope = MathF.Cos(Math.Clamp(s.agentSlope, 0f, 89f) * Mathf.Deg2Rad);
@@ -91,14 +95,19 @@ internal static partial class NavMeshBuilder
 
                     Collider col = hit.collider;
                     // A floor right under another surface (a thin ramp lying on the ground) has no head room of its own.
+                    bool isScenery = scenery.Contains(col);
                     bool headRoom = above - hit.point.y >= s.agentHeight;
-                    above = hit.point.y;
-                    if (headRoom && IsScenery(col) && col.navMeshMode == NavMeshMode.Walkable && hit.normal.y >= cosSlope && ys.Count - first[c] < layers)
+                    if (isScenery)
+                    {
+                        above = hit.point.y;
+                    }
+
+                    if (headRoom && isScenery && col.navMeshMode == NavMeshMode.Walkable && hit.normal.y >= cosSlope && ys.Count - first[c] < layers)
                     {
                         float y = hit.point.y;
                         contacts.Clear();
                         physics.CollectSolidContacts(new Vector3(origin.x, y + low, origin.z), new Vector3(origin.x, y + high, origin.z), r, ~0, null, contacts, null);
-                        if (!Blocked(contacts))
+                        if (!Blocked(contacts, scenery))
                         {
                             ys.Add(y);
                             cells.Add(c);
@@ -117,12 +126,12 @@ internal static partial class NavMeshBuilder
         data.spanCell = cells.ToArray();
     }
 
-    private static bool Blocked(List<ShapeContact> contacts)
+    private static bool Blocked(List<ShapeContact> contacts, HashSet<Collider> scenery)
     {
         for (int i = 0; i < contacts.Count; i++)
         {
             Collider c = contacts[i].collider;
-            if (IsScenery(c))
+            if (scenery.Contains(c))
             {
                 return true;
             }

@@ -17,9 +17,13 @@ public class CharacterTests : IDisposable
             {
                 GameSetup.Configure(engine);
                 engine.Services.Set<ICatalogueAssets>(new RigAssets());
+                engine.Scenes.Register("stage", _ => { });
             },
         });
+
+        // The game state starts in the loading scene and survives; the characters live on a bare stage.
         host.LoadScene(GameManager.SceneLoad);
+        host.LoadScene("stage");
     }
 
     public void Dispose() => host.Dispose();

@@ -183,12 +183,29 @@ public class CatalogueTests
     [Fact]
     public void Without_a_resolver_object_fields_stay_empty()
     {
-        using var game = new GameFixture(fakeAssets: false);
+        using var game = new GameFixture(fakeAssets: false, configure: e => e.Services.Set<ICatalogueAssets>(NullCatalogueAssets.Instance));
         GameData d = game.GM.m_gameData;
 
         Assert.Null(d.t_chest);
         Assert.Null(d.i_Hat[3].model);
         Assert.Equal(36, d.emojis.Count);
+    }
+
+    [Fact]
+    public void The_games_own_resolver_fills_every_object_field_of_the_catalogue()
+    {
+        using var game = new GameFixture(fakeAssets: false);
+        GameData d = game.GM.m_gameData;
+
+        Assert.NotNull(d.t_chest);
+        Assert.NotNull(d.i_Hat[35].model);
+        Assert.NotNull(d.m_crocodile);
+        Assert.NotNull(d.ac_island);
+        Assert.All(d.emojis, Assert.NotNull);
+        foreach (ItemData body in d.i_Player)
+        {
+            Assert.NotNull(body.model);
+        }
     }
 
     [Theory]

@@ -9,7 +9,7 @@ namespace PalmIsle.Game.Tests.State;
 /// </summary>
 internal sealed class GameFixture : IDisposable
 {
-    public GameFixture(string? profile = null, FakeDevice? device = null, bool withScenes = true, bool fakeAssets = true, int seed = 12345)
+    public GameFixture(string? profile = null, FakeDevice? device = null, bool withScenes = true, bool fakeAssets = true, int seed = 12345, Action<Engine>? configure = null)
     {
         Device = device ?? new FakeDevice();
         Host = new HeadlessHost(new HostOptions
@@ -26,6 +26,7 @@ internal sealed class GameFixture : IDisposable
                     engine.Services.Set<ICatalogueAssets>(new FakeAssets());
                 }
 
+                configure?.Invoke(engine);
                 if (withScenes)
                 {
                     engine.Scenes.Register(GameManager.SceneMenu, scene => { new GameObject("menu"); });

@@ -101,14 +101,17 @@ public class LoadManagerTests
     }
 
     [Fact]
-    public void Without_a_menu_scene_the_start_waits_on_the_loading_screen_without_failing()
+    public void A_scene_that_is_not_part_of_the_build_is_logged_and_nothing_changes()
     {
-        using var game = new GameFixture(withScenes: false);
+        using var game = new GameFixture();
+        game.StepUntilScene("s_menu");
+        game.Engine.Logger.TakeLines();
+        game.GM.SetScene("s_nowhere");
         game.Host.Step(10);
 
-        Assert.Equal("s_load", game.Scene);
+        Assert.Equal("s_menu", game.Scene);
         Assert.Equal(0, game.Engine.ExceptionCount);
-        Assert.Contains(game.Engine.Logger.TakeLines(), l => l.Contains("'s_menu' is not part of this build", StringComparison.Ordinal));
+        Assert.Contains(game.Engine.Logger.TakeLines(), l => l.Contains("'s_nowhere' is not part of this build", StringComparison.Ordinal));
     }
 
     [Fact]
@@ -172,9 +175,8 @@ public class LoadManagerTests
         using var host = new HeadlessHost(new HostOptions { RethrowExceptions = true, Configure = GameSetup.Configure });
 
         host.LoadScene(GameSetup.StartScene(host.Engine, null));
-        host.Step(5);
-
         Assert.Equal("s_load", host.Engine.Scenes.Active.name);
+        Assert.True(host.StepUntil(() => host.Engine.Scenes.Active.name == "s_menu", 300), "the start never reached the menu");
         Assert.NotNull(GameManager.instance);
     }
 }

@@ -228,4 +228,22 @@ public class NavigationTests
         Assert.InRange(path.cornerCount, 3, 4);
         Assert.InRange(path.length, shortest - 0.3f, shortest * 1.08f);
     }
+
+    [Fact]
+    public void CharactersAndBodiesStandingAroundAtBakeTimeLeaveNoHoles()
+    {
+        using var host = Host();
+        Ground();
+        NavMeshAgent citizen = Agent(new Vector3(2f, 0f, 2f));
+        var body = citizen.gameObject.AddComponent<CapsuleCollider>();
+        body.center = new Vector3(0f, 1f, 0f);
+        var crate = Box("Crate", new Vector3(-3f, 0.5f, 0f), Vector3.one);
+        crate.gameObject.AddComponent<Rigidbody>();
+        Box("Rock", new Vector3(6f, 0.5f, 0f), Vector3.one);
+        host.Step(2);
+        NavMesh.Bake();
+        Assert.True(NavMesh.SamplePosition(new Vector3(2f, 0f, 2f), out NavMeshHit a, 0.1f));
+        Assert.True(NavMesh.SamplePosition(new Vector3(-3f, 0f, 0f), out NavMeshHit b, 0.1f));
+        Assert.False(NavMesh.SamplePosition(new Vector3(6f, 0f, 0f), out _, 0.5f));
+    }
 }
