@@ -54,36 +54,43 @@ internal static class UiBench
         DesktopControlMapping.Install(engine);
         int widgets = Build();
         UiSystem ui = engine.GetOrAddSystem<UiSystem>();
-        host.Step(120);
+
+        // Warm up over whole cycles of pointer positions, so every widget has been pressed and every list has grown.
+        for (int i = 0; i < 10_000; i++)
+        {
+            engine.Step(host.FrameTime);
+            ui.Draw(new NullPainter());
+        }
 
         const int frames = 2000;
         var layout = new double[frames];
         var draw = new double[frames];
         var painter = new NullPainter();
-        long uiBytes = 0;
-        long before = GC.GetAllocatedBytesForCurrentThread();
+
+        // As the window runs it: the engine step (its input step lays out, hit-tests and sends events), then the draw.
+        long stepBytes = 0;
+        long drawBytes = 0;
         var sw = new Stopwatch();
         for (int f = 0; f < frames; f++)
         {
             long a = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
-            ui.OnInput();
+            engine.Step(host.FrameTime);
             layout[f] = sw.Elapsed.TotalMicroseconds;
+            long b = GC.GetAllocatedBytesForCurrentThread();
             sw.Restart();
             ui.Draw(painter);
             draw[f] = sw.Elapsed.TotalMicroseconds;
-            uiBytes += GC.GetAllocatedBytesForCurrentThread() - a;
-            engine.Step(host.FrameTime);
+            drawBytes += GC.GetAllocatedBytesForCurrentThread() - b;
+            stepBytes += b - a;
         }
 
-        long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
         Array.Sort(layout);
         Array.Sort(draw);
         Console.WriteLine($"ui-canvas: {widgets} widgets ({ui.drawnCount} graphics drawn), {frames} frames, pointer moving and clicking");
-        Console.WriteLine($"  layout + hit test + events: median {layout[frames / 2]:F1} us, p99 {layout[frames * 99 / 100]:F1} us");
+        Console.WriteLine($"  engine frame (layout + hit test + events at the input step): median {layout[frames / 2]:F1} us, p99 {layout[frames * 99 / 100]:F1} us");
         Console.WriteLine($"  draw (layout again + {painter.calls / (frames * 1.0):F0} painter calls): median {draw[frames / 2]:F1} us, p99 {draw[frames * 99 / 100]:F1} us");
-        Console.WriteLine($"  allocated by the interface (layout, events, draw): {uiBytes / (double)frames:F1} bytes per frame");
-        Console.WriteLine($"  allocated by the whole frame (engine step included): {bytes / (double)frames:F1} bytes per frame");
+        Console.WriteLine($"  allocated: frame {stepBytes / (double)frames:F1} bytes, draw {drawBytes / (double)frames:F1} bytes per frame");
     }
 
     private static int Build()

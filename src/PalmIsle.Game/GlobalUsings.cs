@@ -11,3 +11,4 @@ global using PalmIsle.Game.State;
 global using PalmIsle.Game.World;
 global using PalmIsle.Game.Characters;
 global using PalmIsle.Game.UI;
+global using PalmIsle.Game.Control;

@@ -30,12 +30,19 @@ internal sealed class SceneRenderer : IDisposable
 
     public int BatchCount => statics.Batches.Count;
 
+    /// <summary>How often the static batches were rebuilt since start.</summary>
+    public int BatchRebuilds => statics.Rebuilds;
+
+    /// <summary>Triangles sent in the last frame.</summary>
+    public int Triangles { get; private set; }
+
     public int MeshUploads { get; private set; }
 
     /// <summary>Once per frame before any camera: refreshes static batches.</summary>
     public void BeginFrame(RenderSystem rs)
     {
         DrawCalls = 0;
+        Triangles = 0;
         statics.Update(rs);
     }
 
@@ -143,6 +150,7 @@ internal sealed class SceneRenderer : IDisposable
             lit.SetSurface(Raylib_cs.Color.White, b.Texture is null ? null : textures.Get(b.Texture, out _));
             Raylib.DrawMesh(b.Mesh, lit.Material, identity);
             DrawCalls++;
+            Triangles += b.Mesh.TriangleCount;
         }
     }
 
@@ -234,6 +242,7 @@ internal sealed class SceneRenderer : IDisposable
             lit.SetSurface(Handedness.Color(mat?.color ?? Platform.Maths.Color.white), mat?.mainTexture is null ? null : textures.Get(mat.mainTexture, out _));
             Raylib.DrawMesh(gpu.Parts[s], lit.Material, m);
             DrawCalls++;
+            Triangles += gpu.Parts[s].TriangleCount;
         }
 
         if (mirrored)

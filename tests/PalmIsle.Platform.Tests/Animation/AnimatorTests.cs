@@ -118,6 +118,7 @@ public class AnimatorTests : IDisposable
     {
         Animator a = TestRigs.Quadruped(QuadrupedController.Crocodile);
         a.cullingMode = AnimatorCullingMode.CullCompletely;
+        new GameObject("Camera").AddComponent<PalmIsle.Platform.Rendering.Camera>();
         host.Step();
         int evaluations = a.evaluationCount;
 
@@ -137,6 +138,36 @@ public class AnimatorTests : IDisposable
         host.Step();
         Assert.Equal(evaluations + 1, a.evaluationCount);
         Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("walk"));
+    }
+
+    [Fact]
+    public void Cull_completely_follows_the_renderers_seen_by_a_camera()
+    {
+        Animator a = TestRigs.Humanoid();
+        a.cullingMode = AnimatorCullingMode.CullCompletely;
+        Transform head = a.GetBoneTransform(HumanBodyBones.Head)!;
+        head.gameObject.AddComponent<PalmIsle.Platform.Rendering.MeshFilter>().sharedMesh = PalmIsle.Platform.Rendering.MeshBuilder.CreateBox(Vector3.one);
+        head.gameObject.AddComponent<PalmIsle.Platform.Rendering.MeshRenderer>();
+        head.gameObject.AddComponent<AnimatorVisibility>();
+
+        // No camera at all: everything counts as seen, so headless logic animates.
+        host.Step();
+        Assert.Equal(1, a.evaluationCount);
+
+        var cam = new GameObject("Camera");
+        cam.AddComponent<PalmIsle.Platform.Rendering.Camera>();
+        cam.transform.position = new Vector3(0f, 1.5f, -5f);
+        host.Step(2);
+        Assert.True(a.isVisible);
+        int seen = a.evaluationCount;
+
+        cam.transform.rotation = Quaternion.Euler(0f, 180f, 0f);
+        host.Step(2);
+        Assert.False(a.isVisible);
+        int before = a.evaluationCount;
+        host.Step(5);
+        Assert.Equal(before, a.evaluationCount);
+        Assert.True(before >= seen);
     }
 
     [Fact]
@@ -246,19 +277,23 @@ public class AnimatorTests : IDisposable
     {
         Animator a = TestRigs.Humanoid();
         Switch(a, "idle", "interaction", number);
-        host.Step(40);
-        Pose pose = a.currentPose!;
         float moved = 0f;
-        for (int i = 0; i < Pose.BoneCount; i++)
+        for (int frame = 0; frame < 90; frame++)
         {
-            moved += pose.rotation[i].magnitude;
+            host.Step();
+            Pose pose = a.currentPose!;
+            float sum = 0f;
+            for (int i = 0; i < Pose.BoneCount; i++)
+            {
+                Vector3 r = pose.rotation[i];
+                Assert.False(float.IsNaN(r.x + r.y + r.z));
+                sum += r.magnitude;
+            }
+
+            moved = MathF.Max(moved, sum);
         }
 
         Assert.True(moved > 20f, $"interaction {number} barely moves ({moved})");
-        foreach (Vector3 r in pose.rotation)
-        {
-            Assert.False(float.IsNaN(r.x + r.y + r.z));
-        }
     }
 
     [Fact]

@@ -55,7 +55,7 @@ public class ControlsTests
         f.Step();
         Assert.True(f.Engine.Controls.Clicked("b_map"));
         Assert.Equal(1, runs);
-        Assert.Same(b.gameObject, f.Ui.currentSelectedGameObject);
+        Assert.Same(b.gameObject, EventSystem.currentSelectedGameObject);
         f.Step();
         Assert.False(f.Engine.Controls.Clicked("b_map"));
 

@@ -1,0 +1,39 @@
+namespace PalmIsle.Game.Content.Scenes;
+
+/// <summary>
+/// The player showcase's stand-in for the world: it keeps health (0 to 5), counts missions and gives
+/// the player the scene's camera.
+/// </summary>
+public sealed class PlayerShowcaseWorld : IPlayerWorld
+{
+    private readonly Dictionary<int, int> missions = new();
+
+    /// <summary>The controller that registered last.</summary>
+    public PlayerController? player { get; private set; }
+
+    /// <summary>The camera the player drives.</summary>
+    public Transform? camera { get; set; }
+
+    /// <summary>Health points, 0 to 5.</summary>
+    public int health { get; set; } = 5;
+
+    /// <summary>Every health change asked for, in order.</summary>
+    public List<int> healthChanges { get; } = new();
+
+    /// <summary>How often mission <paramref name="id"/> was counted.</summary>
+    public int MissionCount(int id) => missions.TryGetValue(id, out int n) ? n : 0;
+
+    void IPlayerWorld.RegisterPlayer(PlayerController controller) => player = controller;
+
+    Transform? IPlayerWorld.CameraTransform => camera;
+
+    void IPlayerWorld.Mission(int id) => missions[id] = MissionCount(id) + 1;
+
+    void IPlayerWorld.UpdateHealth(int delta)
+    {
+        healthChanges.Add(delta);
+        health = Math.Clamp(health + delta, 0, 5);
+    }
+
+    int IPlayerWorld.Health => health;
+}

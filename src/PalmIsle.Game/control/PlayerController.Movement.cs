@@ -1,0 +1,109 @@
+using PalmIsle.Platform.Physics;
+
+namespace PalmIsle.Game.Control;
+
+public partial class PlayerController
+{
+    /// <summary>Gravity on level ground and in the air, units per second squared.</summary>
+    public const float Gravity = -9.81f;
+
+    /// <summary>Gravity on a slope: 25 times normal, which keeps the character on the ground going down.</summary>
+    public const float SlopeGravity = -245.25f;
+
+    /// <summary>Speed of the slide on ice, as a multiple of the last input direction.</summary>
+    public const float IceSlide = 5f;
+
+    /// <summary>Ground speed cap while riding.</summary>
+    public const float RidingMaxSpeed = 12f;
+
+    /// <summary>Ground speed cap on foot, and the cap while swimming.</summary>
+    public const float WalkingMaxSpeed = 8f;
+
+    /// <summary>Speed cap in the air.</summary>
+    public const float AirMaxSpeed = 7f;
+
+    /// <summary>True while the character stands on ground that is not level (never while jumping).</summary>
+    public bool OnSlope()
+    {
+        if (_jump > 0)
+        {
+            return false;
+        }
+
+        if (!ProbeGround())
+        {
+            return false;
+        }
+
+        return _hitSlope.normal != GM.myV3Up;
+    }
+
+    private bool Grounded => _controller is not null && _controller.isGrounded;
+
+    /// <summary>The movement step of the frame handler: speeds, ground probe, jumps, landing, gravity and the move.</summary>
+    private void MovementStep()
+    {
+        bool grounded = Grounded;
+        if (_playerVelocity.y < 0f && (grounded || _isSwimming))
+        {
+            _playerVelocity.y = 0f;
+        }
+
+        _movement = camRight * _axisMovement.x + camForward * _axisMovement.y;
+        _maxSpeed = grounded ? (_isSkating ? RidingMaxSpeed : WalkingMaxSpeed) : (_isSwimming ? WalkingMaxSpeed : AirMaxSpeed);
+
+        if (ProbeGround())
+        {
+            GameObject ground = _hitSlope.collider!.gameObject;
+            if (ground.CompareTag("m_ice"))
+            {
+                _playerVelocity.x = _lastMovement.x * IceSlide;
+                _playerVelocity.z = _lastMovement.z * IceSlide;
+            }
+            else
+            {
+                _playerVelocity.x = 0f;
+                _playerVelocity.z = 0f;
+            }
+
+            if (ground.CompareTag("m_jumper"))
+            {
+                CountMission(8);
+                _jump = 1;
+                _playerVelocity.y = 5f;
+                JumpAnimation();
+                _damageFall = false;
+            }
+        }
+
+        Land(grounded);
+        if (JumpPressed())
+        {
+            TryJump(grounded);
+        }
+
+        Fall();
+
+        if (_isSwimming)
+        {
+            _playerVelocity.y = 0f;
+        }
+        else
+        {
+            _playerVelocity.y += (OnSlope() ? SlopeGravity : Gravity) * Time.deltaTime;
+        }
+
+        float dt = Time.deltaTime;
+        float s = _axisMovement.sqrMagnitude;
+        _controller?.Move(_movement * (dt * _playerSpeed * _maxSpeed * s) + _playerVelocity * dt);
+        _animator?.SetFloat("speed", _isSwimming ? s + 0.5f : s);
+    }
+
+    /// <summary>The ground probe: straight down from the character's position, into <see cref="_hitSlope"/>.</summary>
+    private bool ProbeGround()
+    {
+        float height = _controller is not null ? _controller.height : 2f;
+        return Physics.Raycast(transform.position, GM.myV3Down, out _hitSlope, height * 0.5f * _slopeForceRayLenght, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)
+            && _hitSlope.collider is not null;
+    }
+}

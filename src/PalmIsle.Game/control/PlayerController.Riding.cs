@@ -1,0 +1,94 @@
+using PalmIsle.Platform.Networking;
+using PalmIsle.Platform.Physics;
+
+namespace PalmIsle.Game.Control;
+
+public partial class PlayerController
+{
+    /// <summary>How far below a water volume's origin the swimming character floats.</summary>
+    public const float SwimDepth = 1.2f;
+
+    /// <summary>Puts the vehicle out or away (online through the room, so every player sees it).</summary>
+    public void ActiveVehicle(bool isActive)
+    {
+        _isSkating = isActive;
+        if (_networkView is not null && _networkView && InOnlineRoom)
+        {
+            _networkView.RPC("SetActiveVehicleRPC", RpcTarget.All, isActive, GM.s_vehicle);
+        }
+        else
+        {
+            SetActiveVehicle(isActive, GM.s_vehicle);
+        }
+    }
+
+    /// <summary>Stands up from a seat or an emote: the character is free to move again.</summary>
+    private void StandUp()
+    {
+        _isStatic = false;
+        MyAnimation("idle", -1);
+        StandUpFromAction();
+    }
+
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.CompareTag("m_water"))
+        {
+            EnterWater(other.transform);
+            return;
+        }
+
+        OnZoneEnter(other);
+    }
+
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.CompareTag("m_water"))
+        {
+            if (_isSwimming)
+            {
+                _isSwimming = false;
+                MyAnimation("idle", -1);
+            }
+
+            return;
+        }
+
+        OnZoneExit(other);
+    }
+
+    /// <summary>Water: off the vehicle, then float at the swimming depth with no gravity.</summary>
+    private void EnterWater(Transform water)
+    {
+        ActiveVehicle(false);
+        if (_isSwimming)
+        {
+            return;
+        }
+
+        _playerVelocity = GM.myV3Zero;
+        MyAnimation("interaction", 6);
+        if (_controller is not null)
+        {
+            _controller.enabled = false;
+        }
+
+        _damageFall = false;
+        Transform me = transform;
+        Vector3 p = me.position;
+        p.y = water.position.y - SwimDepth;
+        me.position = p;
+        if (_controller is not null)
+        {
+            _controller.enabled = true;
+        }
+
+        _isSwimming = true;
+        CountMission(9);
+    }
+
+    // Hooks of the player's zones (doors, actions, pickups, houses, lava, citizens).
+    partial void OnZoneEnter(Collider other);
+
+    partial void OnZoneExit(Collider other);
+}
