@@ -23,11 +23,8 @@ internal sealed class WorldHost : IDisposable
             {
                 GameSetup.Configure(engine);
                 engine.Services.Set<IDeviceInfo>(Device);
-                engine.Scenes.Register(PanelScene, scene =>
-                {
-                    TestPanels.Build();
-                    StreetScene.Build(scene);
-                });
+                // The world scene builds the game's own canvas; this variant is the same island.
+                engine.Scenes.Register(PanelScene, scene => StreetScene.Build(scene));
             },
         });
         profile?.Invoke(Host.Engine.Preferences);
