@@ -50,12 +50,6 @@ internal static class PlayerWalkBench
         GameManager.instance.fTimeline = true;
         host.Engine.Scenes.Load(scene);
         host.StepFrames(3);
-        int solids = AddMissingColliders();
-        if (solids > 0)
-        {
-            Console.WriteLine($"{scene}: gave {solids} static pieces the colliders their recorded shapes describe.");
-        }
-
         PlayerController? player = FindPlayer();
         if (player is null)
         {
@@ -77,7 +71,7 @@ internal static class PlayerWalkBench
         clock.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - alloc;
         double ms = clock.Elapsed.TotalMilliseconds / Frames;
-        (int draws, int batches) = host.LastFrameStats;
+        (int draws, _, int batches, _) = host.LastFrameStats;
         Vector3 to = player.transform.position;
         Console.WriteLine(FormattableString.Invariant(
             $"{scene}: walked {(to - from).magnitude:F1} units from ({from.x:F1}, {from.y:F1}, {from.z:F1}) to ({to.x:F1}, {to.y:F1}, {to.z:F1}); {1000.0 / ms:F1} fps, {ms:F2} ms/frame, {draws} draw calls, {batches} static batches, {bytes / Frames} bytes allocated/frame, {host.Engine.GetSystem<RenderSystem>()!.Renderers.Count} renderers"));
@@ -103,39 +97,6 @@ internal static class PlayerWalkBench
         return world && world.player is { } character ? PlayerController.Equip(character) : null;
     }
 
-    /// <summary>
-    /// Static pieces that record their solid shapes but carry no collider yet get them here, so the
-    /// player walks on the ground instead of falling through it.
-    /// </summary>
-    private static int AddMissingColliders()
-    {
-        int added = 0;
-        foreach (SolidShapes shapes in EngineObject.FindObjectsOfType<SolidShapes>())
-        {
-            GameObject piece = shapes.gameObject;
-            if (piece.GetComponent<Collider>() is not null)
-            {
-                continue;
-            }
-
-            if (shapes.walkableMesh && piece.GetComponent<MeshFilter>()?.sharedMesh is { } mesh)
-            {
-                piece.AddComponent<MeshCollider>().sharedMesh = mesh;
-            }
-
-            for (int i = 0; i < shapes.boxes.Count; i++)
-            {
-                (Vector3 centre, Vector3 size, Quaternion rotation) = shapes.boxes[i];
-                var box = new GameObject(piece.name + " solid " + i);
-                box.transform.SetPositionAndRotation(centre, rotation);
-                box.AddComponent<BoxCollider>().size = size;
-            }
-
-            added++;
-        }
-
-        return added;
-    }
 
     // South of the plaza, east of the fountain, walking north across the plaza.
     private static void StartOnPlaza(PlayerController player)

@@ -20,6 +20,7 @@ internal static class Program
         ["physics-movers-only"] = PhysicsBench.MoversOnly,
         ["player-walk-plaza"] = PlayerWalkBench.Plaza,
         ["player-walk-showcase"] = PlayerWalkBench.Showcase,
+        ["world-frame"] = WorldBench.Frame,
     };
 
     private static int Main(string[] args)
