@@ -67,11 +67,8 @@ public static class PlayerShowcase
 
         var world = new PlayerShowcaseWorld { camera = camera.transform };
         Engine.RequireCurrent().Services.Set<IPlayerWorld>(world);
-        GameObject player = SpawnPlayer(Start);
-        // Face the camera's starting yaw (90, along +X), and look down a little for the view of the playground.
-        player.transform.rotation = Quaternion.Euler(0f, 90f, 0f);
-        player.GetComponent<PlayerController>()!._rotation = new Vector2(90f, 12f);
-        new GameObject("Showcase modes").AddComponent<PlayerShowcaseModes>().Set(player.GetComponent<PlayerController>()!, cam);
+        // The player comes once the game state is awake (it may have been created just above).
+        new GameObject("Showcase modes").AddComponent<PlayerShowcaseModes>().Set(cam);
     }
 
     /// <summary>The player's character: the catalogue's body when it has one, else the plain rig.</summary>
