@@ -1,35 +1,65 @@
+using System.Collections;
+using PalmIsle.Platform.Physics;
+using PalmIsle.Platform.Rendering;
+
 namespace PalmIsle.Game.World;
 
 /// <summary>
 /// What a collectible, event object, ball or animal spawner placed in the world is (<see cref="Custom"/>)
-/// and which instance it is (<see cref="ID"/>, the suffix of its saved collected flag).
+/// and which instance it is (<see cref="ID"/>, the suffix of its saved collected flag). When created it
+/// applies its saved flag (a collected one-time object goes, a used event object shows it), turns if it
+/// is a key, a puzzle piece or a backrooms item, and as an animal spawner keeps its herd of five.
 /// </summary>
 public sealed class ItemScript : MonoBehaviour, ICollectible
 {
+    /// <summary>The tag of objects the player picks up by walking into them.</summary>
+    public const string PickupTag = "m_pickup";
+
+    /// <summary>Animals an animal spawner keeps alive.</summary>
+    public const int HerdSize = 5;
+
+    private static readonly WaitForSeconds Turn = new(0.1f);
+    private static readonly WaitForSeconds Refill = new(30f);
+
     /// <summary>The kind; set on the object when the scene is authored.</summary>
     public AllItems _custom = AllItems.None;
 
     /// <summary>The instance number; set on the object when the scene is authored.</summary>
     public int _ID;
 
-    private Transform? _transform;
+    /// <summary>The animals this spawner keeps alive.</summary>
+    public GameObject?[] _object_enemies = new GameObject?[HerdSize];
+
+    private Transform _transform = null!;
 
     public AllItems Custom => _custom;
 
     public int ID => _ID;
 
+    /// <summary>The saved collected flag's key prefix of a kind; null for kinds without a flag.</summary>
+    public static string? FlagPrefix(AllItems kind) => kind switch
+    {
+        AllItems.Key => "key2022_",
+        AllItems.Chest => "chest2022_",
+        AllItems.GiftChristmas => "giftchristmas2022_",
+        AllItems.Puzzle => "puzzle1_2023_",
+        AllItems.BackroomsItem => "backrooms2023_",
+        AllItems.Altar => "altar2022_",
+        AllItems.Crystals => "crystals2022_",
+        AllItems.Lighter => "lighter1_2023_",
+        AllItems.Hydrant => "hydrant1_2023_",
+        AllItems.Antenna => "antenna1_2023_",
+        _ => null,
+    };
+
     /// <summary>Turns off the object's sphere trigger so that it cannot be collected again.</summary>
     public void DisableTrigger()
     {
-        // The trigger volume arrives with the physics colliders; until then the tag is what marks it.
-        if (gameObject.CompareTag(PickupTag))
+        if (GetComponent<SphereCollider>() is { } trigger)
         {
-            gameObject.tag = GameObject.Untagged;
+            trigger.enabled = false;
         }
     }
-
-    /// <summary>The tag of objects the player picks up by walking into them.</summary>
-    public const string PickupTag = "m_pickup";
 
     protected override void Awake()
     {
@@ -37,6 +67,142 @@ public sealed class ItemScript : MonoBehaviour, ICollectible
         if (_custom == AllItems.None)
         {
             Log.Info("FALTA INICIALIZAR ESTO: " + name);
+            return;
+        }
+
+        string? prefix = FlagPrefix(_custom);
+        bool done = prefix is not null && Preferences.GetInt(prefix + _ID, 0) == 1;
+        GameData? data = GameManager.instance ? GameManager.instance.m_gameData : null;
+        switch (_custom)
+        {
+            case AllItems.Key or AllItems.Chest or AllItems.GiftChristmas or AllItems.Puzzle or AllItems.BackroomsItem:
+                if (done)
+                {
+                    Destroy(gameObject);
+                }
+
+                break;
+            case AllItems.Altar:
+                SetTrigger(!done);
+                ShowFirstChild(done);
+                break;
+            case AllItems.Crystals:
+                SetTrigger(!done);
+                if (done && data?.m_crystals is { } crystals && _transform.childCount > 0)
+                {
+                    foreach (Transform c in _transform.GetChild(0))
+                    {
+                        if (c.GetComponent<Renderer>() is { } r)
+                        {
+                            r.sharedMaterial = crystals;
+                        }
+                    }
+                }
+
+                break;
+            case AllItems.Lighter:
+                SetTrigger(!done);
+                if (done && data?.m_lighter is { } lit && GetComponent<Renderer>() is { } own)
+                {
+                    own.sharedMaterial = lit;
+                }
+
+                break;
+            case AllItems.Hydrant or AllItems.Antenna:
+                SetTrigger(!done);
+                ShowFirstChild(!done);
+                break;
+            case AllItems.SpawnerCroc:
+                Herd(data?.m_crocodile);
+                break;
+            case AllItems.SpawnerBull:
+                Herd(data?.m_bull);
+                break;
+        }
+    }
+
+    protected override void Start()
+    {
+        GameData? data = GameManager.instance ? GameManager.instance.m_gameData : null;
+        switch (_custom)
+        {
+            case AllItems.Key or AllItems.Puzzle or AllItems.BackroomsItem:
+                _transform.rotation = Quaternion.Euler(0f, Random.Range(0, 360), 0f);
+                StartCoroutine(Turning());
+                break;
+            case AllItems.SpawnerCroc:
+                StartCoroutine(Refilling(data?.m_crocodile, WorldManager._WaypointsCrocodile));
+                break;
+            case AllItems.SpawnerBull:
+                StartCoroutine(Refilling(data?.m_bull, WorldManager._WaypointsBull));
+                break;
+        }
+    }
+
+    private IEnumerator Turning()
+    {
+        while (true)
+        {
+            _transform.Rotate(0f, 360f * Time.deltaTime, 0f);
+            yield return Turn;
+        }
+    }
+
+    /// <summary>Every 30 seconds (the first pass at once) the first empty slot gets a new animal at a random waypoint.</summary>
+    private IEnumerator Refilling(GameObject? template, string[] waypoints)
+    {
+        while (true)
+        {
+            WorldManager world = WorldManager.instance;
+            if (template && world)
+            {
+                for (int i = 0; i < _object_enemies.Length; i++)
+                {
+                    if (_object_enemies[i])
+                    {
+                        continue;
+                    }
+
+                    Transform? spot = world.GetPosition(waypoints[Random.Range(0, waypoints.Length)]);
+                    if (spot)
+                    {
+                        _object_enemies[i] = Instantiate(template!, spot!.position, spot.rotation, spot);
+                    }
+
+                    break;
+                }
+            }
+
+            yield return Refill;
+        }
+    }
+
+    private void Herd(GameObject? template)
+    {
+        if (!template)
+        {
+            return;
+        }
+
+        for (int i = 0; i < _object_enemies.Length; i++)
+        {
+            _object_enemies[i] = Instantiate(template!, _transform.position, _transform.rotation, _transform);
+        }
+    }
+
+    private void SetTrigger(bool on)
+    {
+        if (GetComponent<SphereCollider>() is { } trigger)
+        {
+            trigger.enabled = on;
+        }
+    }
+
+    private void ShowFirstChild(bool shown)
+    {
+        if (_transform.childCount > 0)
+        {
+            _transform.GetChild(0).gameObject.SetActive(shown);
         }
     }
 }
