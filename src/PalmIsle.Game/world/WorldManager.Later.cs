@@ -98,10 +98,11 @@ public sealed partial class WorldManager
     {
     }
 
-    /// <summary>Opens the store page of the other game.</summary>
-    public void OpenOtherGamePage()
-    {
-    }
+    /// <summary>The configured address key of the maker's other game's store page.</summary>
+    public const string OtherGameLink = "otherGame";
+
+    /// <summary>Opens the store page of the maker's other game in the system browser.</summary>
+    public void OpenOtherGamePage() => PalmIsle.Game.UI.Links.OpenConfigured(OtherGameLink);
 
     /// <summary>Scrolls the chat log to its end.</summary>
     private void ScrollChat() => tempVector2 = Vector2.zero;
