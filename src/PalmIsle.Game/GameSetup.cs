@@ -15,6 +15,7 @@ public static class GameSetup
         // The game's own scenes first, so their build indices come before the showcases'.
         LoadingScene.Register(engine.Scenes);
         MenuScene.Register(engine);
+        StreetScene.Register(engine.Scenes);
 
         CoreShowcase.Register(engine.Scenes);
         UiShowcase.Register(engine.Scenes);
@@ -30,9 +31,6 @@ public static class GameSetup
         {
             PalmIsle.Net.RoomServiceInstaller.Install(engine, Device.version, name => engine.Services.Get<ICatalogueAssets>()?.Template(name));
         }
-
-        // The world scene: the island town and every interior.
-        Content.Scenes.StreetScene.Register(engine.Scenes);
     }
 
     /// <summary>The scene to start: the one asked for, else the game's first, else the rendering showcase.</summary>

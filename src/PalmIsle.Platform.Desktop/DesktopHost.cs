@@ -31,6 +31,11 @@ public sealed class DesktopHost : IGameHost, IDisposable
     {
         options ??= new HostOptions();
         desktop = desktopOptions ?? new DesktopOptions();
+        if (DisplayProbe.Problem() is { } problem)
+        {
+            throw new InvalidOperationException(problem);
+        }
+
         ProfileFolder = options.ProfileFolder;
         Engine = new Engine(new EngineOptions
         {
@@ -41,7 +46,9 @@ public sealed class DesktopHost : IGameHost, IDisposable
             Headless = false,
         });
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib traces go to standard output, which is the automation driver's answer channel; our own
+        // log reports what matters (a missing audio device, a failed window) in its own words.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(desktop.Resizable ? ConfigFlags.ResizableWindow : 0);
         Raylib.InitWindow(desktop.Width, desktop.Height, desktop.Title);
         if (!Raylib.IsWindowReady())
@@ -87,8 +94,12 @@ public sealed class DesktopHost : IGameHost, IDisposable
     /// <summary>True once the player closed the window or the game asked to quit.</summary>
     public bool ShouldClose => Engine.QuitRequested || Raylib.WindowShouldClose();
 
-    /// <summary>The renderer's draw calls and static batches of the last frame (benchmarks).</summary>
-    public (int DrawCalls, int Batches) LastFrameStats => (renderer.Scene.DrawCalls, renderer.Scene.BatchCount);
+    /// <summary>Milliseconds of the last frame spent stepping the engine, and drawing (including the wait to show it).</summary>
+    public (double Step, double Draw) LastFrameMilliseconds { get; private set; }
+
+    /// <summary>The renderer's draw calls, triangles and static batches of the last frame, and batch rebuilds so far (benchmarks).</summary>
+    public (int DrawCalls, int Triangles, int Batches, int Rebuilds) LastFrameStats =>
+        (renderer.Scene.DrawCalls, renderer.Scene.Triangles, renderer.Scene.BatchCount, renderer.Scene.BatchRebuilds);
 
     /// <summary>Runs frames until the window closes or the game quits.</summary>
     public void Run()
@@ -155,8 +166,12 @@ public sealed class DesktopHost : IGameHost, IDisposable
         }
 
         float dt = desktop.FixedFrameTime ?? (firstFrame ? FrameTime : Raylib.GetFrameTime());
+        long t0 = Stopwatch.GetTimestamp();
         Engine.Step(dt);
+        long t1 = Stopwatch.GetTimestamp();
         renderer.Draw(Engine, null);
+        long t2 = Stopwatch.GetTimestamp();
+        LastFrameMilliseconds = (Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds, Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds);
         FramesDrawn++;
         if (firstFrame)
         {

@@ -5,4 +5,5 @@ global using PalmIsle.Platform.Scenes;
 global using PalmIsle.Platform.Services;
 global using PalmIsle.Platform.Storage;
 global using PalmIsle.Game.Characters;
+global using PalmIsle.Game.World;
 global using PalmIsle.Game.Control;

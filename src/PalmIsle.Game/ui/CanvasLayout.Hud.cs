@@ -107,14 +107,14 @@ public static partial class CanvasLayout
         picker.gameObject.AddComponent<RectMask>();
         RectTransform emojis = UiKit.Element(picker, "content_emojis", TopLeft, TopRight, Top, Vector2.zero, new Vector2(0f, 200f));
         GridLayoutGroup grid = emojis.gameObject.AddComponent<GridLayoutGroup>();
-        grid.cellSize = new Vector2(64f, 44f);
+        grid.cellSize = new Vector2(100f, 44f);
         grid.spacing = new Vector2(6f, 6f);
         grid.padding = new RectOffset(8, 8, 8, 8);
         grid.fitHeightToContent = true;
         psr.content = emojis;
         psr.viewport = picker;
-        UiKit.Button(emojis, "b_emote", TopLeft, Vector2.zero, new Vector2(64f, 44f), UiKit.Berry, "Wave", null, 16);
-        Button emoji = UiKit.Button(emojis, "b_emoji", TopLeft, Vector2.zero, new Vector2(64f, 44f), Color.white, string.Empty, null, 16);
+        UiKit.Button(emojis, "b_emote", TopLeft, Vector2.zero, new Vector2(100f, 44f), UiKit.Berry, "Wave", null, 15);
+        Button emoji = UiKit.Button(emojis, "b_emoji", TopLeft, Vector2.zero, new Vector2(100f, 44f), Color.white, string.Empty, null, 16);
         ((RectTransform)emoji.transform.GetChild(0)).sizeDelta = new Vector2(38f, 38f);
 
         UiKit.Field(panel, "input_game_main_chat", BottomLeft, new Vector2(12f, 12f), new Vector2(370f, 52f), "Say something nice...", 80);
@@ -130,7 +130,7 @@ public static partial class CanvasLayout
 
     private static void Couple(RectTransform main)
     {
-        RectTransform panel = UiKit.At(main, "p_game_main_couple", new Vector2(1f, 0.5f), new Vector2(-24f, 30f), new Vector2(320f, 470f));
+        RectTransform panel = UiKit.At(main, "p_game_main_couple", new Vector2(1f, 0.5f), new Vector2(-210f, -30f), new Vector2(320f, 500f));
         UiKit.Card(panel);
         UiKit.Header(panel, string.Empty, UiKit.Leaf, 60f).gameObject.name = "t_game_main_couple_name";
         RectTransform love = UiKit.At(panel, "love", Top, new Vector2(0f, -70f), new Vector2(160f, 44f));
@@ -142,7 +142,7 @@ public static partial class CanvasLayout
         Color[] faces = { UiKit.Sun, UiKit.Coral, UiKit.Sea, UiKit.Berry, UiKit.Ink };
         for (int i = 0; i < names.Length; i++)
         {
-            Button b = UiKit.Button(panel, names[i], Top, new Vector2(0f, -126f - i * 62f), new Vector2(270f, 54f), faces[i], captions[i], null, 24, onScreen: i == 0);
+            Button b = UiKit.Button(panel, names[i], Top, new Vector2(0f, -124f - i * 58f), new Vector2(270f, 50f), faces[i], captions[i], null, 24, onScreen: i == 0);
             if (b is OnScreenButton o)
             {
                 o.controlNameOverride = "b_missionCouple";

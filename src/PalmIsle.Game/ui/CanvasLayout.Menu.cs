@@ -25,7 +25,7 @@ public static partial class CanvasLayout
         UiKit.Paint(title, Color.clear);
         title.gameObject.AddComponent<OnScreenButton>().controlNameOverride = "p_title";
 
-        RectTransform logo = UiKit.At(title, "logo", Top, new Vector2(0f, -70f), new Vector2(620f, 190f));
+        RectTransform logo = UiKit.At(title, "logo", Top, new Vector2(0f, -36f), new Vector2(580f, 170f));
         UiKit.Paint(logo, UiKit.Sea, 48f).outlineColor = Color.white;
         UiKit.Label(UiKit.Fill(logo, "name", 0f, 40f, 0f, 0f), "Palm Isle", 92, Color.white, TextAnchor.MiddleCenter, true);
         UiKit.Label(UiKit.Element(logo, "tagline", BottomLeft, BottomRight, Bottom, new Vector2(0f, 14f), new Vector2(0f, 40f)), "an island of friends", 28, UiKit.Sun, TextAnchor.MiddleCenter, true);

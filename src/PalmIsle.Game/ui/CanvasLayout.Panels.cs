@@ -29,7 +29,7 @@ public static partial class CanvasLayout
             Mark(b.transform, "b_menu_shop_buttons_custom_" + i, UiKit.Sun);
         }
 
-        UiKit.Round(top, "b_backC", new Vector2(0f, 0.5f), new Vector2(16f, 0f), 60f, UiKit.Ink, Icon(UiIcon.Play)).transform.localScale = new Vector3(-1f, 1f, 1f);
+        UiKit.Round(top, "b_backC", new Vector2(0f, 0.5f), new Vector2(16f, 0f), 60f, UiKit.Ink, Icon(UiIcon.Back));
         UiKit.Round(top, "b_nextC", new Vector2(1f, 0.5f), new Vector2(-16f, 0f), 60f, UiKit.Ink, Icon(UiIcon.Play));
         UiKit.Close(UiKit.At(panel, "close_holder", TopRight, new Vector2(-40f, -130f), new Vector2(1f, 1f)), "b_closeShop");
 
@@ -49,7 +49,7 @@ public static partial class CanvasLayout
         Text slot = UiKit.Header(box, "Character", UiKit.Sea);
         slot.gameObject.name = "t_menu_shop_custom";
         UiKit.Label(UiKit.At(box, "t_menu_shop_name", Top, new Vector2(0f, -78f), new Vector2(360f, 44f)), string.Empty, 28, UiKit.Ink, TextAnchor.MiddleCenter, true);
-        UiKit.Round(box, "b_back", new Vector2(0f, 0.5f), new Vector2(-28f, 40f), 64f, UiKit.Sun, Icon(UiIcon.Play)).transform.localScale = new Vector3(-1f, 1f, 1f);
+        UiKit.Round(box, "b_back", new Vector2(0f, 0.5f), new Vector2(-28f, 40f), 64f, UiKit.Sun, Icon(UiIcon.Back));
         UiKit.Round(box, "b_next", new Vector2(1f, 0.5f), new Vector2(28f, 40f), 64f, UiKit.Sun, Icon(UiIcon.Play));
 
         Vector2 at = new(0f, 100f);
@@ -154,8 +154,8 @@ public static partial class CanvasLayout
         dot.raycastTarget = false;
         UiKit.Label(UiKit.At(marker, "name", Top, new Vector2(0f, 26f), new Vector2(160f, 26f)), string.Empty, 18, Color.white, TextAnchor.MiddleCenter, true);
 
-        UiKit.Round(card, "b_zoom", TopLeft, new Vector2(590f, -92f), 48f, UiKit.Ink, Icon(UiIcon.Jump));
-        UiKit.Round(card, "b_unzoom", TopLeft, new Vector2(590f, -148f), 48f, UiKit.Ink, Icon(UiIcon.Jump)).transform.localScale = new Vector3(1f, -1f, 1f);
+        UiKit.Round(card, "b_zoom", TopLeft, new Vector2(590f, -92f), 48f, UiKit.Ink, Icon(UiIcon.Plus));
+        UiKit.Round(card, "b_unzoom", TopLeft, new Vector2(590f, -148f), 48f, UiKit.Ink, Icon(UiIcon.Minus));
         UiKit.Label(UiKit.At(card, "legend", TopRight, new Vector2(-24f, -80f), new Vector2(300f, 36f)), "Players here", 24, UiKit.Ink, TextAnchor.MiddleLeft, true);
 
         RectTransform list = UiKit.At(card, "players", TopRight, new Vector2(-24f, -120f), new Vector2(300f, 400f));

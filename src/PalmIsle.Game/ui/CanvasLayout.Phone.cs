@@ -52,7 +52,7 @@ public static partial class CanvasLayout
 
     private static void BuildBackpack(RectTransform root)
     {
-        RectTransform panel = UiKit.Dialog(root, "p_game_main_backpack", new Vector2(600f, 380f));
+        RectTransform panel = UiKit.Dialog(root, "p_game_main_backpack", new Vector2(600f, 330f));
         RectTransform card = (RectTransform)panel.GetChild(0);
         UiKit.Header(card, "Backpack", UiKit.Sun);
         UiKit.Close(card, "b_closebackpack");
@@ -70,7 +70,11 @@ public static partial class CanvasLayout
             RectTransform caption = (RectTransform)b.transform.GetChild(1);
             caption.Stretch(4f, 8f, 4f, 140f);
             caption.GetComponent<Text>()!.color = UiKit.Ink;
-            if (slots[i].label != "vehicle")
+            if (slots[i].label == "vehicle")
+            {
+                b.transform.GetChild(0).GetComponent<Image>()!.color = UiKit.Sea;
+            }
+            else
             {
                 RectTransform count = UiKit.At(b.transform, "count", Top, new Vector2(0f, -100f), new Vector2(100f, 40f));
                 UiKit.Paint(count, UiKit.Sea, 20f);

@@ -36,6 +36,7 @@ public static partial class CanvasLayout
         // Bottom rows: the six link buttons, then the legal pages.
         UiIcon[] icons = { UiIcon.Star, UiIcon.Globe, UiIcon.Camera, UiIcon.Chat, UiIcon.Play, UiIcon.Games };
         Color[] faces = { UiKit.Sun, UiKit.Sea, UiKit.Coral, UiKit.Sea, UiKit.Coral, UiKit.Berry };
+        UiKit.Label(UiKit.At(card, "links_caption", Bottom, new Vector2(0f, 142f), new Vector2(600f, 30f)), "Rate us and follow Palm Isle", 20, UiKit.Ink, TextAnchor.MiddleCenter, true);
         for (int i = 0; i < CanvasSingleton.LinkButtons.Length; i++)
         {
             UiKit.Round(card, CanvasSingleton.LinkButtons[i], Bottom, new Vector2(-275f + i * 110f, 76f), 60f, faces[i], Icon(icons[i]));

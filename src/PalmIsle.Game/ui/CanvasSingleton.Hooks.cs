@@ -63,6 +63,8 @@ public sealed partial class CanvasSingleton
         Destroy(note, seconds);
     }
 
+    void IGameHooks.CancelAllNotifications() => Engine.Current?.Services.Get<ILocalNotifications>()?.CancelAll();
+
     void IGameHooks.ShowCollectedPiece(int id)
     {
         if (i_game_collectable is not null && id >= 0 && id < i_game_collectable.Length)

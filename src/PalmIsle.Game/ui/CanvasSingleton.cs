@@ -20,8 +20,17 @@ public sealed partial class CanvasSingleton : MonoBehaviour, IGameHooks
     /// <summary>The tag of the scene's canvas object.</summary>
     public const string CanvasTag = "c_local";
 
-    /// <summary>The live canvas; null (or destroyed) when the scene has none.</summary>
-    public static CanvasSingleton? instance;
+    /// <summary>The live canvas of the running engine; null when the scene has none (or it was destroyed).</summary>
+    public static CanvasSingleton? instance
+    {
+        get
+        {
+            CanvasSingleton? c = Engine.Current?.Services.Get<CanvasSingleton>();
+            return c ? c : null;
+        }
+
+        private set => Engine.RequireCurrent().Services.Set<CanvasSingleton>(value!);
+    }
 
     /// <summary>The preview camera (child 0 of the preview rig).</summary>
     public Transform m_camera = null!;
@@ -110,7 +119,7 @@ public sealed partial class CanvasSingleton : MonoBehaviour, IGameHooks
             g.RemoveHooks(this);
         }
 
-        if (instance == this)
+        if (Engine.Current is not null && instance == this)
         {
             instance = null;
         }

@@ -14,8 +14,17 @@ namespace PalmIsle.Game.UI;
 /// </remarks>
 public sealed partial class MenuManager : MonoBehaviour, IRoomCallbacks, IGameHooks
 {
-    /// <summary>The live menu controller.</summary>
-    public static MenuManager? _instance;
+    /// <summary>The live menu controller of the running engine.</summary>
+    public static MenuManager? _instance
+    {
+        get
+        {
+            MenuManager? m = Engine.Current?.Services.Get<MenuManager>();
+            return m ? m : null;
+        }
+
+        private set => Engine.RequireCurrent().Services.Set<MenuManager>(value!);
+    }
 
     /// <summary>The menu music player (the audio source of the object tagged "m_music").</summary>
     public AudioSource? _audioSource;
@@ -94,7 +103,7 @@ public sealed partial class MenuManager : MonoBehaviour, IRoomCallbacks, IGameHo
     protected override void OnDestroy()
     {
         GameManager.instance?.RemoveHooks(this);
-        if (_instance == this)
+        if (Engine.Current is not null && _instance == this)
         {
             _instance = null;
         }

@@ -37,4 +37,7 @@ public enum UiIcon
     Vehicle,
     Lock,
     Check,
+    Back,
+    Plus,
+    Minus,
 }

@@ -173,6 +173,15 @@ public static class UiIcons
             case UiIcon.Lock:
                 t.FillRoundedRect(12, 6, 40, 32, 7, W).StrokeArc(32, 38, 12, 0, 180, 6, W).FillCircle(32, 22, 5, H);
                 break;
+            case UiIcon.Back:
+                t.FillPolygon(new[] { new Vector2(46, 10), new Vector2(10, 32), new Vector2(46, 54) }, W);
+                break;
+            case UiIcon.Plus:
+                t.FillRoundedRect(27, 10, 10, 44, 4, W).FillRoundedRect(10, 27, 44, 10, 4, W);
+                break;
+            case UiIcon.Minus:
+                t.FillRoundedRect(10, 27, 44, 10, 4, W);
+                break;
             case UiIcon.Check:
                 t.DrawLine(12, 32, 26, 18, 9, W).DrawLine(26, 18, 52, 46, 9, W);
                 break;

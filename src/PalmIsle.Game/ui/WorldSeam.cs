@@ -1,10 +1,12 @@
+using PalmIsle.Game.World;
 using PalmIsle.Platform.Networking;
 
 namespace PalmIsle.Game.UI;
 
 /// <summary>
-/// The world operations the canvas calls (scene change, map zoom, emotes, mission rows). The world
-/// registers its own handlers here when it starts; while no world exists each call is skipped, and the
+/// The world operations the canvas calls: the scene change and the map zoom go to
+/// <see cref="WorldManager.instance"/>; emotes, emojis and the mission rows go to handlers the player
+/// controller and the mission model register here. While no world exists each call is skipped, and the
 /// scene change falls back to leaving the room and going through the loading scene.
 /// </summary>
 public static class WorldSeam
@@ -42,6 +44,12 @@ public static class WorldSeam
             return;
         }
 
+        if (WorldManager.instance is { } world && world)
+        {
+            owner.StartCoroutine(world.ChangeScene(scene));
+            return;
+        }
+
         IRoomService? rooms = Engine.Current?.GetSystem<NetworkSystem>()?.Service;
         if (rooms is { IsConnected: true })
         {
@@ -51,7 +59,17 @@ public static class WorldSeam
         GameManager.instance.SetScene(scene);
     }
 
-    public static void Zoom(Vector3 amount) => zoom?.Invoke(amount);
+    public static void Zoom(Vector3 amount)
+    {
+        if (zoom is not null)
+        {
+            zoom(amount);
+        }
+        else if (WorldManager.instance is { } world && world)
+        {
+            world.Zoom(amount);
+        }
+    }
 
     public static void PlayEmote(int index)
     {

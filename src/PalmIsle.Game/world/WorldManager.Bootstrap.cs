@@ -158,6 +158,11 @@ public sealed partial class WorldManager
 
     protected override void OnDestroy()
     {
+        if (canvas)
+        {
+            PalmIsle.Game.UI.WorldSeam.Reset();
+        }
+
         GameManager gm = GameManager.instance;
         gm?.RemoveHooks(this);
         if (Engine.Current?.Services.Get<WorldManager>() == this)
@@ -210,13 +215,13 @@ public sealed partial class WorldManager
         List<PlayerData>? identities = gm ? gm!.m_gameData?.i_IA : null;
         for (int i = 0; i < _citizensValue.Length; i++)
         {
-            CitizenRecord? record = _citizensValue[i].m_transform.GetComponent<CitizenRecord>();
-            if (!record)
+            Character? record = _citizensValue[i].m_transform.GetComponent<Character>();
+            if (!record || record!.playerData is null)
             {
                 continue;
             }
 
-            int id = record!.playerData.ID;
+            int id = record.playerData.ID;
             IAType kind = identities is not null && id >= 0 && id < identities.Count ? identities[id].iAType : record.playerData.iAType;
             if (kind == IAType.Police)
             {

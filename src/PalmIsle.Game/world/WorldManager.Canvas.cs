@@ -1,4 +1,6 @@
+using PalmIsle.Game.UI;
 using PalmIsle.Platform.Rendering;
+using PalmIsle.Platform.UI;
 
 namespace PalmIsle.Game.World;
 
@@ -18,12 +20,22 @@ public sealed partial class WorldManager
     /// <summary>The text last written to the clock label.</summary>
     public string timeText { get; private set; } = string.Empty;
 
+    private CanvasSingleton? canvas;
+
     /// <summary>
-    /// Binds the interface objects by their names among the scene's objects, hidden ones included. The
-    /// canvas owns them; the world only shows, hides and writes them.
+    /// Binds the interface: the live canvas's widget fields, else (a scene without the canvas, such as a
+    /// test fixture) the objects of those names in the scene, hidden ones included. The canvas owns
+    /// them; the world only shows, hides and writes them.
     /// </summary>
     private void BindCanvas()
     {
+        CanvasSingleton? c = CanvasSingleton.instance;
+        if (c is not null && c)
+        {
+            BindCanvas(c);
+            return;
+        }
+
         var byName = new Dictionary<string, GameObject>(StringComparer.Ordinal);
         foreach (GameObject root in SceneManager.GetActiveScene().GetRootGameObjects())
         {
@@ -55,6 +67,35 @@ public sealed partial class WorldManager
         t_game_global_fps = N("t_game_global_fps");
     }
 
+    private void BindCanvas(CanvasSingleton c)
+    {
+        canvas = c;
+        p_game_water = c.p_game_water;
+        p_game_phone = c.p_game_phone;
+        p_game_main_backpack = c.p_game_main_backpack;
+        p_game_map = c.p_game_map;
+        p_game_missions = c.p_game_missions;
+        p_game_collectables = c.p_game_collectables;
+        p_menu_notice = c.p_menu_notice;
+        p_game_moreGames = c.p_game_moreGames;
+        p_settings = c.p_settings;
+        p_game_rewards = c.p_game_rewards;
+        p_game_message = c.p_game_message;
+        p_menu_shop = c.p_menu_shop;
+        p_game_main_complete = c.p_game_main_complete;
+        p_game_global_fps = c.p_game_global_fps;
+        p_game_missions_sv_global = c.p_game_missions_sv_global;
+        p_game_missions_sv_daily = c.p_game_missions_sv_daily;
+        b_missionsGlobalSelected = c.b_missionsGlobalSelected;
+        b_missionsDailySelected = c.b_missionsDailySelected;
+        p_game_map_player = c.p_game_map_player;
+        p_game_map_player_info = c.p_game_map_player_info;
+        t_game_main_time = c.t_game_main_time ? c.t_game_main_time.gameObject : null;
+        t_game_global_fps = c.t_game_global_fps ? c.t_game_global_fps.gameObject : null;
+        WorldSeam.changeScene = (owner, scene) => owner.StartCoroutine(ChangeScene(scene));
+        WorldSeam.zoom = Zoom;
+    }
+
     private static void Collect(Transform t, Dictionary<string, GameObject> byName)
     {
         byName.TryAdd(t.gameObject.name, t.gameObject);
@@ -64,11 +105,29 @@ public sealed partial class WorldManager
         }
     }
 
-    /// <summary>Toggles a side panel (the right-to-left slide animates it once the transitions exist).</summary>
-    private static void ToggleRightToLeft(GameObject? panel) => Toggle(panel);
+    /// <summary>Toggles a side panel with the canvas's right-to-left slide of the panel itself.</summary>
+    private void ToggleRightToLeft(GameObject? panel)
+    {
+        if (canvas && panel)
+        {
+            canvas!.StartCoroutine(canvas.AnimateRightToLeft(panel!, panel!.transform, !panel.activeSelf));
+            return;
+        }
 
-    /// <summary>Toggles a drop-down panel (the top-to-down slide of its first child once the transitions exist).</summary>
-    private static void ToggleTopToDown(GameObject? panel) => Toggle(panel);
+        Toggle(panel);
+    }
+
+    /// <summary>Toggles a drop-down panel with the canvas's top-to-down slide of its first child.</summary>
+    private void ToggleTopToDown(GameObject? panel)
+    {
+        if (canvas && panel && panel!.transform.childCount > 0)
+        {
+            canvas!.StartCoroutine(canvas.AnimateTopToDown(panel, panel.transform.GetChild(0), !panel.activeSelf));
+            return;
+        }
+
+        Toggle(panel);
+    }
 
     private static void Toggle(GameObject? panel)
     {
@@ -86,20 +145,30 @@ public sealed partial class WorldManager
 
     private void SetFpsLabel(int fps) => SetText(t_game_global_fps, fps.ToString(System.Globalization.CultureInfo.InvariantCulture));
 
-    /// <summary>Writes a label's text (a world-space text today; the canvas labels once they exist).</summary>
+    /// <summary>Writes a label's text: an interface label, else a world-space text.</summary>
     private static void SetText(GameObject? label, string text)
     {
-        if (label && label!.GetComponent<TextMesh>() is { } mesh)
+        if (!label)
+        {
+            return;
+        }
+
+        if (label!.GetComponent<Text>() is { } ui)
+        {
+            ui.text = text;
+        }
+        else if (label.GetComponent<TextMesh>() is { } mesh)
         {
             mesh.text = text;
         }
     }
 
-    /// <summary>Block and unblock on a map row; the buttons' click events are wired with the canvas widgets.</summary>
+    /// <summary>Block and unblock on a map row: the game state saves the list and swaps the two buttons.</summary>
     private static void WireBlockButtons(int id, GameObject? block, GameObject? unblock)
     {
-        _ = id;
-        _ = block;
-        _ = unblock;
+        Button? b = block ? block!.GetComponent<Button>() : null;
+        Button? u = unblock ? unblock!.GetComponent<Button>() : null;
+        b?.onClick.AddListener(() => GameManager.instance?.Block(id, block, unblock));
+        u?.onClick.AddListener(() => GameManager.instance?.UnBlock(id, block, unblock));
     }
 }

@@ -38,7 +38,7 @@ public sealed partial class WorldManager : MonoBehaviour, IGameHooks
     private Transform? map3dEnd;
     private Transform? map2dEnd;
     private readonly List<Minimap> playerMinimap = new();
-    private readonly List<CitizenRecord> m_polices = new();
+    private readonly List<Character> m_polices = new();
     private IntroSequence? director;
 
     private IALocation _location = IALocation.Street;
@@ -169,7 +169,7 @@ public sealed partial class WorldManager : MonoBehaviour, IGameHooks
     public GameObject? player => _player;
 
     /// <summary>The officers among the citizens.</summary>
-    public IReadOnlyList<CitizenRecord> polices => m_polices;
+    public IReadOnlyList<Character> polices => m_polices;
 
     /// <summary>The players shown on the map.</summary>
     public IReadOnlyList<Minimap> minimaps => playerMinimap;

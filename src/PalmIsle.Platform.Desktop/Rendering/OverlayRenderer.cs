@@ -9,7 +9,8 @@ namespace PalmIsle.Platform.Desktop.Rendering;
 /// <summary>
 /// Text meshes and sprite renderers of the scene, drawn over the 3D view at full window resolution
 /// where the main camera projects them: hidden behind the camera and beyond its far clip (fading
-/// out just before it), sized with distance, far ones first so near ones end on top.
+/// out just before it), sized with distance, far ones first so near ones end on top (texts count as
+/// half a unit nearer, so a bubble's text draws over its bubble).
 /// </summary>
 internal sealed class OverlayRenderer
 {
@@ -17,6 +18,9 @@ internal sealed class OverlayRenderer
     public const float MinTextPixels = 5f;
 
     public const float MaxTextPixels = 160f;
+
+    /// <summary>World units a text is treated as nearer than it is when ordering overlays.</summary>
+    public const float TextBias = 0.5f;
 
     private readonly RaylibCanvasPainter painter;
     private readonly TextureCache textures;
@@ -60,7 +64,9 @@ internal sealed class OverlayRenderer
 
             float ppu = camera.orthographic ? window.y / (2f * camera.orthographicSize) : window.y / (2f * s.z * tanHalf);
             float alpha = 1f - Maths.Mathf.InverseLerp(far * 0.85f, far, s.z);
-            items.Add(new Item(r, s, ppu, alpha, r.sortingOrder, s.z));
+            // A text sorts a little nearer than it is, so a speech bubble's text lands on its own bubble sprite.
+            float depth = r is TextMesh ? s.z - TextBias : s.z;
+            items.Add(new Item(r, s, ppu, alpha, r.sortingOrder, depth));
         }
 
         items.Sort(order);

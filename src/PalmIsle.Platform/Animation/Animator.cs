@@ -64,8 +64,35 @@ public sealed partial class Animator : Behaviour
     /// <summary>The parameter table (names, kinds, values).</summary>
     public AnimatorParameters parameterTable => parameters;
 
-    /// <summary>True while a camera sees one of the rig's renderers, or when nothing reported on them yet.</summary>
-    public bool isVisible => forcedVisibility ? forcedVisible : !visibilityReported || visibleRenderers > 0;
+    [DoNotCopy]
+    private Rendering.RenderSystem? renderSystem;
+
+    /// <summary>
+    /// True while a camera sees one of the rig's renderers. A rig without renderers reporting (no
+    /// <see cref="AnimatorVisibility"/>) and any rig while no camera is enabled (headless logic, tests)
+    /// count as visible.
+    /// </summary>
+    public bool isVisible
+    {
+        get
+        {
+            if (forcedVisibility)
+            {
+                return forcedVisible;
+            }
+
+            if (!visibilityReported || visibleRenderers > 0)
+            {
+                return true;
+            }
+
+            renderSystem ??= Engine.Current?.GetSystem<Rendering.RenderSystem>();
+            return renderSystem is null || renderSystem.Cameras.Count == 0;
+        }
+    }
+
+    /// <summary>Called by <see cref="AnimatorVisibility"/> when it starts watching a renderer of the rig.</summary>
+    public void ReportRendererPresent() => visibilityReported = true;
 
     /// <summary>Overrides what the renderers report (the rendering system or a test decides).</summary>
     public void SetVisible(bool visible)

@@ -32,6 +32,8 @@ public sealed class AnimatorVisibility : MonoBehaviour
         }
     }
 
+    protected override void OnEnable() => Find()?.ReportRendererPresent();
+
     protected override void OnDisable()
     {
         // A hidden renderer is seen by nobody.

@@ -55,6 +55,12 @@ public sealed class Synth
         float ratio = toHz / fromHz;
         float dt = 1f / sampleRate;
 
+        // A steady sine is a rotating phasor: two multiply-adds a sample instead of a sine.
+        bool phasor = wave == Waveform.Sine && ratio == 1f && vibratoDepth <= 0f;
+        float step = 2f * MathF.PI * fromHz * dt;
+        float cosStep = MathF.Cos(step), sinStep = MathF.Sin(step);
+        float re = 1f, im = 0f;
+
         // The envelope is stepped per sample rather than evaluated: the decay is geometric, the
         // attack and release are linear ramps.
         int attackEnd = (int)(envelope.Attack * sampleRate);
@@ -83,6 +89,27 @@ public sealed class Synth
                 {
                     level = releaseFrom * (1f - (i - holdEnd) / (float)releaseSamples);
                 }
+            }
+
+            if (phasor)
+            {
+                if (level > 0f)
+                {
+                    Add(first + i, im * volume * level);
+                }
+
+                float nre = re * cosStep - im * sinStep;
+                im = re * sinStep + im * cosStep;
+                re = nre;
+                if ((i & 1023) == 1023)
+                {
+                    // Keep the phasor on the unit circle despite rounding.
+                    float k = 1f / MathF.Sqrt(re * re + im * im);
+                    re *= k;
+                    im *= k;
+                }
+
+                continue;
             }
 
             float hz = fromHz;

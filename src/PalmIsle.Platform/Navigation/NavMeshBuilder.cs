@@ -16,7 +16,7 @@ internal static partial class NavMeshBuilder
     {
         var clock = Stopwatch.StartNew();
         physics.SyncTransforms();
-        var solids = new List<Collider>();
+        var solids = new HashSet<Collider>();
         Vector3 min = new(float.MaxValue, float.MaxValue, float.MaxValue);
         Vector3 max = -min;
         IReadOnlyList<Collider> live = physics.Live;
@@ -45,16 +45,20 @@ internal static partial class NavMeshBuilder
         int w = Math.Max(1, (int)MathF.Ceiling((max.x - ox) / cs));
         int d = Math.Max(1, (int)MathF.Ceiling((max.z - oz) / cs));
         var data = new NavMeshData(settings, ox, oz, w, d);
-        FindFloors(physics, data, max.y + 1f, min.y - 1f);
+        FindFloors(physics, data, solids, max.y + 1f, min.y - 1f);
         Link(data);
         BuildRectangles(data);
         return Finish(data, clock);
     }
 
-    /// <summary>Colliders the bake sees: solid, enabled, static (no dynamic body), not character controllers.</summary>
+    /// <summary>
+    /// Colliders the bake sees: solid, enabled and static. Anything that moves is left out: rigid
+    /// bodies (kinematic ones too), character controllers, and the colliders of agents, which would
+    /// otherwise carve holes where the characters stood at bake time.
+    /// </summary>
     internal static bool IsScenery(Collider c) =>
         !c.isTrigger && c.isActiveAndEnabled && c is not CharacterController && c.navMeshMode != NavMeshMode.Ignore &&
-        (c.attachedRigidbody is null || c.attachedRigidbody.isKinematic);
+        c.attachedRigidbody is null && c.GetComponentInParent<NavMeshAgent>() is null;
 
     private static NavMeshData Finish(NavMeshData data, Stopwatch clock)
     {
@@ -62,7 +66,7 @@ internal static partial class NavMeshBuilder
         return data;
     }
 
-    private static void FindFloors(PhysicsSystem physics, NavMeshData data, float top, float bottom)
+    private static void FindFloors(PhysicsSystem physics, NavMeshData data, HashSet<Collider> scenery, float top, float bottom)
     {
         NavMeshBuildSettings s = data.Settings;
         float cosSlope = MathF.Cos(Math.Clamp(s.agentSlope, 0f, 89f) * Mathf.Deg2Rad);
@@ -74,6 +78,7 @@ internal static partial class NavMeshBuilder
         float r = s.agentRadius;
         float low = s.agentClimb + r;
         float high = MathF.Max(low, s.agentHeight - r);
+        var hitMeshes = new Collider[16];
         for (int z = 0; z < data.Depth; z++)
         {
             for (int x = 0; x < data.Width; x++)
@@ -82,6 +87,7 @@ internal static partial class NavMeshBuilder
                 first[c] = ys.Count;
                 Vector3 origin = data.CellCenter(x, z, top);
                 float above = float.MaxValue;
+                int meshHits = 0;
                 for (int layer = 0; layer < layers * 2 && origin.y > bottom; layer++)
                 {
                     if (!physics.Raycast(origin, Vector3.down, out RaycastHit hit, origin.y - bottom, ~0, QueryTriggerInteraction.Ignore) || hit.collider is null)
@@ -90,15 +96,31 @@ internal static partial class NavMeshBuilder
                     }
 
                     Collider col = hit.collider;
+
+                    // Meshes are taken as closed shapes (merged boxes, terrain): the ray's hits on one mesh
+                    // alternate in and out, and nothing met while inside one (its own way out, or ground its
+                    // bottom rests on) is a floor.
+                    bool inside = InsideAnyMesh(hitMeshes, meshHits);
+                    if (col is MeshCollider && meshHits < hitMeshes.Length)
+                    {
+                        inside = CountHits(hitMeshes, meshHits, col) % 2 == 1 || inside;
+                        hitMeshes[meshHits++] = col;
+                    }
+
                     // A floor right under another surface (a thin ramp lying on the ground) has no head room of its own.
-                    bool headRoom = above - hit.point.y >= s.agentHeight;
-                    above = hit.point.y;
-                    if (headRoom && IsScenery(col) && col.navMeshMode == NavMeshMode.Walkable && hit.normal.y >= cosSlope && ys.Count - first[c] < layers)
+                    bool isScenery = scenery.Contains(col);
+                    bool headRoom = !inside && above - hit.point.y >= s.agentHeight;
+                    if (isScenery)
+                    {
+                        above = hit.point.y;
+                    }
+
+                    if (headRoom && isScenery && col.navMeshMode == NavMeshMode.Walkable && hit.normal.y >= cosSlope && ys.Count - first[c] < layers)
                     {
                         float y = hit.point.y;
                         contacts.Clear();
                         physics.CollectSolidContacts(new Vector3(origin.x, y + low, origin.z), new Vector3(origin.x, y + high, origin.z), r, ~0, null, contacts, null);
-                        if (!Blocked(contacts))
+                        if (!Blocked(contacts, scenery))
                         {
                             ys.Add(y);
                             cells.Add(c);
@@ -117,12 +139,39 @@ internal static partial class NavMeshBuilder
         data.spanCell = cells.ToArray();
     }
 
-    private static bool Blocked(List<ShapeContact> contacts)
+    private static bool InsideAnyMesh(Collider[] hits, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            if (CountHits(hits, count, hits[i]) % 2 == 1)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static int CountHits(Collider[] hits, int count, Collider c)
+    {
+        int n = 0;
+        for (int i = 0; i < count; i++)
+        {
+            if (ReferenceEquals(hits[i], c))
+            {
+                n++;
+            }
+        }
+
+        return n;
+    }
+
+    private static bool Blocked(List<ShapeContact> contacts, HashSet<Collider> scenery)
     {
         for (int i = 0; i < contacts.Count; i++)
         {
             Collider c = contacts[i].collider;
-            if (IsScenery(c))
+            if (scenery.Contains(c))
             {
                 return true;
             }

@@ -5,7 +5,7 @@ namespace PalmIsle.Platform.Navigation;
 /// <summary>A computed route: its status and its corners from start to end (reused between queries).</summary>
 public sealed class NavMeshPath
 {
-    internal readonly List<Vector3> points = new(16);
+    internal readonly List<Vector3> points = new(32);
 
     public NavMeshPathStatus status { get; internal set; } = NavMeshPathStatus.PathInvalid;
 

@@ -25,7 +25,7 @@ internal sealed class PathFinder
     private int stamp;
     private Vector3[] lefts;
     private Vector3[] rights;
-    private readonly List<int> crossed = new(64);
+    private readonly List<int> crossed = new(256);
 
     public PathFinder(NavMeshData data)
     {
@@ -38,8 +38,8 @@ internal sealed class PathFinder
         closed = new int[n];
         heapItem = new int[n + data.portalTarget.Length + 1];
         heapKey = new float[heapItem.Length];
-        lefts = new Vector3[64];
-        rights = new Vector3[64];
+        lefts = new Vector3[256];
+        rights = new Vector3[256];
     }
 
     /// <summary>Nodes expanded by the last query (for the benchmarks).</summary>

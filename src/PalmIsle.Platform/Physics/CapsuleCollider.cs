@@ -10,6 +10,7 @@ public sealed class CapsuleCollider : Collider
     private float heightValue = 2f;
     private int directionValue = 1;
 
+    /// <summary>Radius of the rounded ends and the body, in local units.</summary>
     public float radius
     {
         get => radiusValue;
@@ -20,6 +21,7 @@ public sealed class CapsuleCollider : Collider
         }
     }
 
+    /// <summary>Total length along the axis, ends included.</summary>
     public float height
     {
         get => heightValue;

@@ -38,11 +38,13 @@ public sealed partial class CharacterController : Collider
     /// <summary>Layers the controller collides with.</summary>
     public int collisionMask = ~0;
 
+    /// <summary>A 2 m tall, 0.5 m wide controller whose feet are at the object's position.</summary>
     public CharacterController()
     {
         center = new Vector3(0f, 1f, 0f);
     }
 
+    /// <summary>Total height of the capsule.</summary>
     public float height
     {
         get => heightValue;
@@ -53,6 +55,7 @@ public sealed partial class CharacterController : Collider
         }
     }
 
+    /// <summary>Radius of the capsule.</summary>
     public float radius
     {
         get => radiusValue;
@@ -92,17 +95,10 @@ public sealed partial class CharacterController : Collider
         Transform t = transform;
         Vector3 start = t.position;
         hitCount = 0;
-        CollisionFlags flags = CollisionFlags.None;
-        if (motion.sqrMagnitude >= minMoveDistance * minMoveDistance || !isGrounded)
-        {
-            flags = MoveFrom(start, motion, out Vector3 end);
-            t.position = end;
-        }
-        else
-        {
-            flags = MoveFrom(start, Vector3.zero, out Vector3 end);
-            t.position = end;
-        }
+        // A tiny move on the ground is dropped, but the capsule still settles and feels the floor.
+        bool tiny = motion.sqrMagnitude < minMoveDistance * minMoveDistance && isGrounded;
+        CollisionFlags flags = MoveFrom(start, tiny ? Vector3.zero : motion, out Vector3 end);
+        t.position = end;
 
         RefreshShape();
         system.Grid.Update(this);

@@ -19,9 +19,12 @@ public sealed class Collision
     /// <summary>The contact normal, pointing from the other collider toward this one.</summary>
     public Vector3 normal { get; internal set; }
 
+    /// <summary>The other collider's object.</summary>
     public GameObject gameObject => collider.gameObject;
 
+    /// <summary>The other collider's transform.</summary>
     public Transform transform => collider.transform;
 
+    /// <summary>The other collider's rigid body, if any.</summary>
     public Rigidbody? rigidbody => collider.attachedRigidbody;
 }

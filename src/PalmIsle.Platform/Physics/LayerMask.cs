@@ -5,15 +5,19 @@ public struct LayerMask
 {
     private static readonly string[] names = CreateNames();
 
+    /// <summary>The layer bits.</summary>
     public int value;
 
+    /// <summary>A mask of the given bits.</summary>
     public LayerMask(int value)
     {
         this.value = value;
     }
 
+    /// <summary>The bits.</summary>
     public static implicit operator int(LayerMask mask) => mask.value;
 
+    /// <summary>A mask from bits.</summary>
     public static implicit operator LayerMask(int value) => new(value);
 
     /// <summary>The mask of the named layers; unknown names are skipped.</summary>

@@ -12,12 +12,11 @@ public static class Physics
     /// <summary>Every layer but "Ignore Raycast".</summary>
     public const int DefaultRaycastLayers = ~(1 << 2);
 
+    /// <summary>Every layer.</summary>
     public const int AllLayers = ~0;
 
+    /// <summary>The "Ignore Raycast" layer's bit.</summary>
     public const int IgnoreRaycastLayer = 1 << 2;
-
-    private static readonly List<RaycastHit> allHits = new();
-    private static readonly List<Collider> overlaps = new();
 
     private static PhysicsSystem World => PhysicsSystem.Of(Engine.RequireCurrent());
 
@@ -28,6 +27,7 @@ public static class Physics
         set => World.gravity = value;
     }
 
+    /// <summary>Whether a ray hits a solid collider within the distance.</summary>
     public static bool Raycast(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
         World.Raycast(origin, direction, out _, maxDistance, layerMask, queryTriggerInteraction);
 
@@ -39,6 +39,7 @@ public static class Physics
     public static bool Linecast(Vector3 start, Vector3 end, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
         Linecast(start, end, out _, layerMask, queryTriggerInteraction);
 
+    /// <summary>The first solid collider between two points.</summary>
     public static bool Linecast(Vector3 start, Vector3 end, out RaycastHit hitInfo, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
     {
         Vector3 d = end - start;
@@ -55,8 +56,9 @@ public static class Physics
     /// <summary>Every collider along a ray, nearest first (allocates the array; use the list form in hot paths).</summary>
     public static RaycastHit[] RaycastAll(Vector3 origin, Vector3 direction, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
     {
-        World.RaycastAll(origin, direction, maxDistance, layerMask, queryTriggerInteraction, allHits);
-        return allHits.ToArray();
+        PhysicsSystem world = World;
+        world.RaycastAll(origin, direction, maxDistance, layerMask, queryTriggerInteraction, world.HitBuffer);
+        return world.HitBuffer.ToArray();
     }
 
     /// <summary>Every collider along a ray into a caller's list, nearest first; returns the count.</summary>
@@ -66,14 +68,17 @@ public static class Physics
     /// <summary>Colliders touching a sphere, nearest surface first (allocates the array).</summary>
     public static Collider[] OverlapSphere(Vector3 position, float radius, int layerMask = AllLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
     {
-        World.OverlapSphere(position, radius, layerMask, queryTriggerInteraction, overlaps);
-        return overlaps.ToArray();
+        PhysicsSystem world = World;
+        world.OverlapSphere(position, radius, layerMask, queryTriggerInteraction, world.OverlapBuffer);
+        return world.OverlapBuffer.ToArray();
     }
 
     /// <summary>Colliders touching a sphere into a caller's array, nearest first; returns how many were written.</summary>
     public static int OverlapSphereNonAlloc(Vector3 position, float radius, Collider[] results, int layerMask = AllLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal)
     {
-        World.OverlapSphere(position, radius, layerMask, queryTriggerInteraction, overlaps);
+        PhysicsSystem world = World;
+        List<Collider> overlaps = world.OverlapBuffer;
+        world.OverlapSphere(position, radius, layerMask, queryTriggerInteraction, overlaps);
         int n = Math.Min(results.Length, overlaps.Count);
         for (int i = 0; i < n; i++)
         {
@@ -85,7 +90,7 @@ public static class Physics
 
     /// <summary>Whether any collider touches a sphere.</summary>
     public static bool CheckSphere(Vector3 position, float radius, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
-        World.OverlapSphere(position, radius, layerMask, queryTriggerInteraction, overlaps) > 0;
+        World.OverlapSphere(position, radius, layerMask, queryTriggerInteraction, World.OverlapBuffer) > 0;
 
     /// <summary>Sweeps a sphere along a ray; the hit is the first solid collider it touches.</summary>
     public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>

@@ -7,6 +7,11 @@ public sealed partial class PhysicsSystem
     private readonly List<RaycastHit> hitScratch = new(32);
     private readonly List<Collider> queryScratch = new(64);
 
+    // Result buffers of the static query facade: one set per engine, since engines run on their own threads.
+    internal List<Collider> OverlapBuffer { get; } = new(32);
+
+    internal List<RaycastHit> HitBuffer { get; } = new(32);
+
     internal static bool Accepts(Collider c, int layerMask, QueryTriggerInteraction triggers, Collider? ignore)
     {
         if (c == ignore || !c.isActiveAndEnabled || (layerMask & (1 << c.gameObject.layer)) == 0)

@@ -22,6 +22,7 @@ public sealed partial class PhysicsSystem : EngineSystem
     private int syncedFrame = -1;
     private JitterBridge? bridge;
 
+    /// <summary>Created by the engine on first use; see Of.</summary>
     public PhysicsSystem()
     {
         Grid = new ColliderGrid(4f);

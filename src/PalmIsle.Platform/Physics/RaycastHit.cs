@@ -6,9 +6,13 @@ namespace PalmIsle.Platform.Physics;
 /// <summary>What a ray or sweep hit: where, facing which way, how far along, and which collider.</summary>
 public struct RaycastHit
 {
+    /// <summary>Where the ray touched, world space.</summary>
     public Vector3 point;
+    /// <summary>The surface normal there.</summary>
     public Vector3 normal;
+    /// <summary>Distance from the ray's origin.</summary>
     public float distance;
+    /// <summary>The collider hit.</summary>
     public Collider? collider;
 
     /// <summary>The hit collider's transform, or null for no hit.</summary>

@@ -40,6 +40,7 @@ public sealed class Rigidbody : Component
     /// <summary>Angular drag per second.</summary>
     public float angularDrag = 0.05f;
 
+    /// <summary>Mass in kilograms.</summary>
     public float mass
     {
         get => massValue;
@@ -53,6 +54,7 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>Whether gravity pulls the body.</summary>
     public bool useGravity
     {
         get => gravityFlag;
@@ -89,6 +91,7 @@ public sealed class Rigidbody : Component
         }
     }
 
+    /// <summary>Linear velocity, metres per second.</summary>
     public Vector3 velocity
     {
         get => native is RigidBody b ? JitterBridge.V(b.Velocity) : ownVelocity;
@@ -141,6 +144,7 @@ public sealed class Rigidbody : Component
         };
     }
 
+    /// <summary>AddForce with the vector's parts.</summary>
     public void AddForce(float x, float y, float z, ForceMode mode = ForceMode.Force) => AddForce(new Vector3(x, y, z), mode);
 
     /// <summary>Moves a kinematic body to a position at the next step (pushing what is in the way).</summary>

@@ -8,6 +8,7 @@ public sealed class SphereCollider : Collider
 {
     private float radiusValue = 0.5f;
 
+    /// <summary>Radius in local units (scaled by the largest axis).</summary>
     public float radius
     {
         get => radiusValue;

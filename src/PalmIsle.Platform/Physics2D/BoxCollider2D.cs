@@ -7,6 +7,7 @@ public sealed class BoxCollider2D : Collider2D
 {
     private Vector2 sizeValue = Vector2.one;
 
+    /// <summary>Width and height in local units.</summary>
     public Vector2 size
     {
         get => sizeValue;

@@ -16,9 +16,12 @@ public sealed class Collision2D
     /// <summary>Velocity of the other body relative to this one when the contact began.</summary>
     public Vector2 relativeVelocity { get; internal set; }
 
+    /// <summary>The other collider's object.</summary>
     public GameObject gameObject => collider.gameObject;
 
+    /// <summary>The other collider's transform.</summary>
     public Transform transform => collider.transform;
 
+    /// <summary>The other collider's body, if any.</summary>
     public Rigidbody2D? rigidbody => collider.attachedRigidbody;
 }

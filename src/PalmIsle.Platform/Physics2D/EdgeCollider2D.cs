@@ -24,6 +24,7 @@ public sealed class EdgeCollider2D : Collider2D
         }
     }
 
+    /// <summary>Number of points.</summary>
     public int pointCount => pointsValue.Length;
 
     internal Vector2[] RawPoints => pointsValue;

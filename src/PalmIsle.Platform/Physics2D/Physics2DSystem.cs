@@ -27,6 +27,7 @@ public sealed partial class Physics2DSystem : EngineSystem
     private readonly OnCollisionEventHandler onCollision;
     private readonly OnSeparationEventHandler onSeparation;
 
+    /// <summary>Created by the engine on first use; see Of.</summary>
     public Physics2DSystem()
     {
         onCollision = OnCollision;
@@ -38,6 +39,7 @@ public sealed partial class Physics2DSystem : EngineSystem
     /// <summary>Gravity of the 2D world (applied per body times its gravity scale).</summary>
     public Vector2 gravity { get; set; } = new(0f, -9.81f);
 
+    /// <summary>The 2D physics system of an engine, created on first use.</summary>
     public static Physics2DSystem Of(Engine engine) => engine.GetOrAddSystem<Physics2DSystem>();
 
     internal static BodyType Map(RigidbodyType2D t) => t switch
@@ -57,9 +59,7 @@ public sealed partial class Physics2DSystem : EngineSystem
         EnsureNative(rb);
 
         // Colliders that woke before their body move onto it.
-        var existing = new List<Collider2D>();
-        rb.gameObject.GetComponents(existing);
-        foreach (Collider2D c in existing)
+        foreach (Collider2D c in rb.GetComponentsInChildren<Collider2D>())
         {
             Rebuild(c);
         }

@@ -33,6 +33,7 @@ public sealed class Rigidbody2D : Component
     /// <summary>Axes the body is held on.</summary>
     public RigidbodyConstraints2D constraints;
 
+    /// <summary>Dynamic (simulated), kinematic (moved by its transform) or static.</summary>
     public RigidbodyType2D bodyType
     {
         get => typeValue;
@@ -62,12 +63,14 @@ public sealed class Rigidbody2D : Component
         }
     }
 
+    /// <summary>Shorthand for a kinematic body type.</summary>
     public bool isKinematic
     {
         get => typeValue == RigidbodyType2D.Kinematic;
         set => bodyType = value ? RigidbodyType2D.Kinematic : RigidbodyType2D.Dynamic;
     }
 
+    /// <summary>Mass of the body.</summary>
     public float mass
     {
         get => massValue;
@@ -81,6 +84,7 @@ public sealed class Rigidbody2D : Component
         }
     }
 
+    /// <summary>Linear velocity, units per second.</summary>
     public Vector2 velocity
     {
         get => native is null ? ownVelocity : new Vector2(native.LinearVelocity.X, native.LinearVelocity.Y);
@@ -108,12 +112,14 @@ public sealed class Rigidbody2D : Component
         }
     }
 
+    /// <summary>Keeps the body from turning.</summary>
     public bool freezeRotation
     {
         get => (constraints & RigidbodyConstraints2D.FreezeRotation) != 0;
         set => constraints = value ? constraints | RigidbodyConstraints2D.FreezeRotation : constraints & ~RigidbodyConstraints2D.FreezeRotation;
     }
 
+    /// <summary>The body's position on the plane.</summary>
     public Vector2 position => transform.position;
 
     /// <summary>Adds a force (over one fixed step) or an impulse, at the next fixed step.</summary>

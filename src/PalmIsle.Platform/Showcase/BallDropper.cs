@@ -6,15 +6,17 @@ using PalmIsle.Platform.Rendering;
 
 namespace PalmIsle.Platform.Showcase;
 
-/// <summary>Keeps eight bouncy balls in play: each drops onto the walker's route and is dropped again once it has rolled away.</summary>
+/// <summary>Keeps eight bouncy balls in play: each drops just ahead of the walker, bounces off it and the scenery, and is dropped again once it lies still or has rolled away.</summary>
 public sealed class BallDropper : MonoBehaviour
 {
-    private static readonly WaitForSeconds Pause = new(1.5f);
+    private static readonly WaitForSeconds Pause = new(0.8f);
     private readonly List<Rigidbody> balls = new();
+    private Transform? walker;
     private int next;
 
     protected override void Start()
     {
+        walker = FindObjectOfType<CourseWalker>()?.transform;
         Mesh mesh = MeshBuilder.CreateSphere(0.3f, Color.FromBytes(0xF2, 0x6B, 0x2E), 14, 9);
         var bouncy = new PhysicMaterial("Rubber") { bounciness = 0.75f };
         for (int i = 0; i < 8; i++)
@@ -27,7 +29,9 @@ public sealed class BallDropper : MonoBehaviour
             Rigidbody rb = go.AddComponent<Rigidbody>();
             rb.mass = 0.4f;
             balls.Add(rb);
-            Drop(rb, i);
+
+            // The first drop spreads the balls along the course; later ones fall just ahead of the walker.
+            rb.transform.position = new Vector3(2f - (i % 4) * 3f, 5f + i * 0.7f, i < 4 ? 6.5f : -4.5f);
         }
 
         StartCoroutine(Recycle());
@@ -35,9 +39,9 @@ public sealed class BallDropper : MonoBehaviour
 
     private void Drop(Rigidbody rb, int i)
     {
-        float x = 2f - (i % 4) * 2.5f;
-        float z = i < 4 ? 5f : -4f;
-        rb.transform.position = new Vector3(x, 6f + i * 0.7f, z);
+        Vector3 at = walker is null ? Vector3.zero : walker.position + walker.forward * 1.2f;
+        float side = (i % 3 - 1) * 0.35f;
+        rb.transform.position = at + new Vector3(side, 4f + (i % 4) * 0.8f, -side);
         rb.velocity = Vector3.zero;
         rb.angularVelocity = Vector3.zero;
     }

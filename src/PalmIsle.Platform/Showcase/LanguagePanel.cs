@@ -6,7 +6,7 @@ namespace PalmIsle.Platform.Showcase;
 
 /// <summary>
 /// A canvas layer of the rendering showcase: a rounded panel listing one line per language, from
-/// the localization table when it has texts, else a greeting in each of the game's ten languages.
+/// the localization table (the engine's, else assets/Localization.csv), else a greeting per language.
 /// </summary>
 public sealed class LanguagePanel : MonoBehaviour, ICanvasDrawer
 {
@@ -18,6 +18,7 @@ public sealed class LanguagePanel : MonoBehaviour, ICanvasDrawer
         ("French", "Bienvenue à Palm Isle !"),
         ("German", "Willkommen auf Palm Isle!"),
         ("Italian", "Benvenuto a Palm Isle!"),
+        ("Indonesian", "Selamat datang di Palm Isle!"),
         ("Russian", "Добро пожаловать на Palm Isle!"),
         ("Japanese", "パームアイルへようこそ！"),
         ("Korean", "팜 아일에 오신 것을 환영합니다!"),
@@ -25,6 +26,9 @@ public sealed class LanguagePanel : MonoBehaviour, ICanvasDrawer
     };
 
     private readonly List<string> lines = new();
+
+    /// <summary>The localization key shown in every language (the table's first key when it lacks this one).</summary>
+    public string key = "hiT";
 
     public string title = "<b>Palm Isle</b> <color=#ffd84a>render showcase</color>";
 
@@ -61,18 +65,25 @@ public sealed class LanguagePanel : MonoBehaviour, ICanvasDrawer
     {
         lines.Clear();
         Localization.LocalizationTable table = Engine.RequireCurrent().Localization;
-        string? key = null;
+        string file = Storage.AssetFolder.PathOf("Localization.csv");
+        if (table.Count == 0 && File.Exists(file))
+        {
+            // Started on its own, before the game loaded its table: read the table for the panel only.
+            table = Localization.LocalizationTable.Load(file);
+        }
+
+        string? shown = table.Contains(key) ? key : null;
         foreach (string k in table.Keys)
         {
-            key = k;
+            shown ??= k;
             break;
         }
 
-        if (key is not null && table.Languages.Count > 0)
+        if (shown is not null && table.Languages.Count > 0)
         {
             foreach (string lang in table.Languages)
             {
-                lines.Add($"<color=#9fd8ff>{lang}</color>  {table.Get(key, lang)}");
+                lines.Add($"<color=#9fd8ff>{lang}</color>  {table.Get(shown, lang)}");
             }
 
             return;

@@ -29,8 +29,8 @@ public static class PhysicsShowcase
     {
         var camera = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
         camera.AddComponent<Camera>().fieldOfView = 55f;
-        camera.transform.position = new Vector3(0f, 24f, -26f);
-        camera.transform.LookAt(new Vector3(0f, 0f, 2f));
+        camera.transform.position = new Vector3(-1f, 15f, -20f);
+        camera.transform.LookAt(new Vector3(-1f, 0f, 0.5f));
         var sun = new GameObject("Sun");
         sun.AddComponent<Light>();
         sun.transform.rotation = Quaternion.Euler(50f, -30f, 0f);

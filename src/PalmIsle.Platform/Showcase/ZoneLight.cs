@@ -5,13 +5,13 @@ using PalmIsle.Platform.Rendering;
 
 namespace PalmIsle.Platform.Showcase;
 
-/// <summary>Shows a trigger zone's state: its pad glows while something is inside, and it counts entries and exits.</summary>
+/// <summary>Shows a trigger zone's state: its pad glows while the player is inside; it counts the player's entries and exits.</summary>
 public sealed class ZoneLight : MonoBehaviour
 {
     private Material? pad;
     private Color lit;
 
-    /// <summary>Objects inside now.</summary>
+    /// <summary>Whether the player is inside now (0 or 1).</summary>
     public int inside;
 
     public int enters;
@@ -27,6 +27,11 @@ public sealed class ZoneLight : MonoBehaviour
 
     protected internal override void OnTriggerEnter(Collider other)
     {
+        if (!other.CompareTag("Player"))
+        {
+            return;
+        }
+
         inside++;
         enters++;
         Refresh();
@@ -34,6 +39,11 @@ public sealed class ZoneLight : MonoBehaviour
 
     protected internal override void OnTriggerExit(Collider other)
     {
+        if (!other.CompareTag("Player"))
+        {
+            return;
+        }
+
         inside = Math.Max(0, inside - 1);
         exits++;
         Refresh();

@@ -100,7 +100,7 @@ public class ModelFactoryTests : IDisposable
             Assert.True(t.isTemplate, name);
             GameObject copy = EngineObject.Instantiate(t);
             bool drawsSomething = copy.GetComponentsInChildren<Renderer>(includeInactive: true).Length > 0;
-            Assert.True(drawsSomething || name == "wings/0", name + " draws nothing");
+            Assert.True(drawsSomething || name is "wings/0" or "hat/0", name + " draws nothing");
             count++;
         }
 

@@ -191,6 +191,23 @@ public class CatalogueTests
         Assert.Equal(36, d.emojis.Count);
     }
 
+    [Fact]
+    public void The_games_own_resolver_fills_every_object_field_of_the_catalogue()
+    {
+        using var game = new GameFixture(fakeAssets: false);
+        GameData d = game.GM.m_gameData;
+
+        Assert.NotNull(d.t_chest);
+        Assert.NotNull(d.i_Hat[35].model);
+        Assert.NotNull(d.m_crocodile);
+        Assert.NotNull(d.ac_island);
+        Assert.All(d.emojis, Assert.NotNull);
+        foreach (ItemData body in d.i_Player)
+        {
+            Assert.NotNull(body.model);
+        }
+    }
+
     [Theory]
     [InlineData(-1, "i_Player")]
     [InlineData(0, "i_Player")]

@@ -7,7 +7,7 @@ internal sealed class FakeDevice : IDeviceInfo
 
     public string systemLanguage { get; set; } = "English";
 
-    public int systemMemorySize => 4096;
+    public int systemMemorySize { get; set; } = 4096;
 
     public string version => "0.1.0";
 

@@ -118,6 +118,7 @@ public class AnimatorTests : IDisposable
     {
         Animator a = TestRigs.Quadruped(QuadrupedController.Crocodile);
         a.cullingMode = AnimatorCullingMode.CullCompletely;
+        new GameObject("Camera").AddComponent<PalmIsle.Platform.Rendering.Camera>();
         host.Step();
         int evaluations = a.evaluationCount;
 
@@ -137,6 +138,36 @@ public class AnimatorTests : IDisposable
         host.Step();
         Assert.Equal(evaluations + 1, a.evaluationCount);
         Assert.True(a.GetCurrentAnimatorStateInfo(0).IsName("walk"));
+    }
+
+    [Fact]
+    public void Cull_completely_follows_the_renderers_seen_by_a_camera()
+    {
+        Animator a = TestRigs.Humanoid();
+        a.cullingMode = AnimatorCullingMode.CullCompletely;
+        Transform head = a.GetBoneTransform(HumanBodyBones.Head)!;
+        head.gameObject.AddComponent<PalmIsle.Platform.Rendering.MeshFilter>().sharedMesh = PalmIsle.Platform.Rendering.MeshBuilder.CreateBox(Vector3.one);
+        head.gameObject.AddComponent<PalmIsle.Platform.Rendering.MeshRenderer>();
+        head.gameObject.AddComponent<AnimatorVisibility>();
+
+        // No camera at all: everything counts as seen, so headless logic animates.
+        host.Step();
+        Assert.Equal(1, a.evaluationCount);
+
+        var cam = new GameObject("Camera");
+        cam.AddComponent<PalmIsle.Platform.Rendering.Camera>();
+        cam.transform.position = new Vector3(0f, 1.5f, -5f);
+        host.Step(2);
+        Assert.True(a.isVisible);
+        int seen = a.evaluationCount;
+
+        cam.transform.rotation = Quaternion.Euler(0f, 180f, 0f);
+        host.Step(2);
+        Assert.False(a.isVisible);
+        int before = a.evaluationCount;
+        host.Step(5);
+        Assert.Equal(before, a.evaluationCount);
+        Assert.True(before >= seen);
     }
 
     [Fact]
@@ -246,19 +277,61 @@ public class AnimatorTests : IDisposable
     {
         Animator a = TestRigs.Humanoid();
         Switch(a, "idle", "interaction", number);
-        host.Step(40);
-        Pose pose = a.currentPose!;
         float moved = 0f;
-        for (int i = 0; i < Pose.BoneCount; i++)
+        for (int frame = 0; frame < 90; frame++)
         {
-            moved += pose.rotation[i].magnitude;
+            host.Step();
+            Pose pose = a.currentPose!;
+            float sum = 0f;
+            for (int i = 0; i < Pose.BoneCount; i++)
+            {
+                Vector3 r = pose.rotation[i];
+                Assert.False(float.IsNaN(r.x + r.y + r.z));
+                sum += r.magnitude;
+            }
+
+            moved = MathF.Max(moved, sum);
         }
 
         Assert.True(moved > 20f, $"interaction {number} barely moves ({moved})");
-        foreach (Vector3 r in pose.rotation)
+    }
+
+    [Fact]
+    public void The_dragon_takes_off_on_bye_and_a_runner_tumbles_on_death()
+    {
+        Animator dragon = TestRigs.Quadruped(DragonController.Instance);
+        host.Step(10);
+        float hovering = dragon.GetBoneTransform(HumanBodyBones.Hips)!.position.y;
+        dragon.SetTrigger("bye");
+        host.Step(120);
+        Assert.True(dragon.GetCurrentAnimatorStateInfo(0).IsName("bye"));
+        Assert.True(dragon.GetBoneTransform(HumanBodyBones.Hips)!.position.y > hovering + 3f);
+
+        Animator chicken = TestRigs.Quadruped(RunnerController.Chicken);
+        chicken.SetTrigger("run");
+        host.Step(5);
+        Assert.True(chicken.GetCurrentAnimatorStateInfo(0).IsName("run"));
+        chicken.SetTrigger("death");
+        host.Step(60);
+        Assert.True(chicken.GetCurrentAnimatorStateInfo(0).IsName("death"));
+        Assert.True(Vector3.Dot(chicken.GetBoneTransform(HumanBodyBones.Hips)!.up, Vector3.up) < 0f, "the runner ends upside down");
+    }
+
+    [Fact]
+    public void An_animator_disabled_during_the_pass_neither_skips_nor_repeats_the_others()
+    {
+        var rigs = new List<Animator>();
+        for (int i = 0; i < 4; i++)
         {
-            Assert.False(float.IsNaN(r.x + r.y + r.z));
+            rigs.Add(TestRigs.Humanoid("Rig" + i));
         }
+
+        // The third rig switches off the first one from its look-at pass.
+        rigs[2].gameObject.AddComponent<Disabler>().target = rigs[0];
+        host.Step();
+        Assert.Equal(new[] { 1, 1, 1, 1 }, rigs.Select(r => r.evaluationCount));
+        host.Step();
+        Assert.Equal(new[] { 1, 2, 2, 2 }, rigs.Select(r => r.evaluationCount));
     }
 
     [Fact]
@@ -280,6 +353,19 @@ public class AnimatorTests : IDisposable
         host.Step(60);
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 60;
         Assert.True(perFrame == 0, $"{perFrame} bytes per frame");
+    }
+
+    private sealed class Disabler : MonoBehaviour
+    {
+        public Animator? target;
+
+        protected internal override void OnAnimatorIK(int layerIndex)
+        {
+            if (target is not null)
+            {
+                target.enabled = false;
+            }
+        }
     }
 
     private sealed class LookProbe : MonoBehaviour

@@ -180,4 +180,24 @@ public class CharacterControllerTests
         Assert.False(w.controller.isGrounded);
         Assert.False(Physics.Raycast(new Vector3(before.x, 1f, before.z - 5f), Vector3.forward, 10f));
     }
+
+    [Fact]
+    public void PushingIntoACornerStaysInTheCorner()
+    {
+        using var host = Host();
+        Ground();
+        Box("WallX", new Vector3(3f, 1.5f, 0f), new Vector3(0.2f, 3f, 10f));
+        Box("WallZ", new Vector3(0f, 1.5f, 3f), new Vector3(10f, 3f, 0.2f));
+        Walker w = Walker(Vector3.zero, new Vector3(5f, 0f, 5f));
+        for (int i = 0; i < 90; i++)
+        {
+            host.Step(1);
+            Vector3 p = w.transform.position;
+            Assert.True(p.x < 3f - 0.1f - 0.38f && p.z < 3f - 0.1f - 0.38f, $"pushed into a wall at {p}");
+        }
+
+        Vector3 end = w.transform.position;
+        Assert.True(end.x > 2.3f && end.z > 2.3f, $"did not reach the corner: {end}");
+        Assert.InRange(end.y, -0.01f, 0.05f);
+    }
 }

@@ -21,7 +21,12 @@ public class ShowcaseTests
         var painter = new RecordingCanvasPainter(new PalmIsle.Platform.Maths.Vector2(1280f, 720f));
         rs.DrawCanvas(painter);
         string all = string.Join("\n", painter.Texts);
-        foreach (string language in new[] { "English", "Spanish", "Portuguese", "French", "German", "Italian", "Russian", "Japanese", "Korean", "Chinese" })
+        // Every language of the game's table (or of the built-in greetings when the table is absent).
+        string table = PalmIsle.Platform.Storage.AssetFolder.PathOf("Localization.csv");
+        IEnumerable<string> languages = File.Exists(table)
+            ? PalmIsle.Platform.Localization.LocalizationTable.Load(table).Languages
+            : new[] { "English", "Spanish", "Portuguese", "French", "German", "Italian", "Russian", "Japanese", "Korean", "Chinese" };
+        foreach (string language in languages)
         {
             Assert.Contains(language, all);
         }

@@ -144,6 +144,9 @@ internal static partial class CreatureBuilder
         {
             bool left = side < 0;
             Transform root = rig.Bone(left ? LeftWing : RightWing, s.Spine, new Vector3(side * 0.25f, 0.25f, 0f), cache.Mesh("dragon/wing" + side, () => WingPanel(wing, scales, side, 0.9f)));
+
+            // Raised in a V, so the membranes read from the side as well as from above.
+            root.localEulerAngles = new Vector3(0f, 0f, -side * 28f);
             rig.Bone(left ? LeftWingTip : RightWingTip, root, new Vector3(side * 0.9f, 0.05f, 0f), cache.Mesh("dragon/wingtip" + side, () => WingPanel(wing, scales, side, 0.8f)));
         }
 

@@ -10,7 +10,7 @@ internal static partial class CreatureBuilder
     /// <summary>Proportions and colours of a four-legged animal.</summary>
     private sealed record Quad(float Length, float BodyHeight, float Width, float LegLength, float HeadSize, Color Coat, Color Belly, Color Accent);
 
-    /// <summary>Pets 1-6: dog, cat, bunny, fox, pig, panda.</summary>
+    /// <summary>Pets 1-6 in catalogue order: puppy, kitten, bunny, parrot, turtle, piglet.</summary>
     public static GameObject Pet(string name, int n)
     {
         Quad q = n switch
@@ -18,11 +18,17 @@ internal static partial class CreatureBuilder
             1 => new Quad(0.55f, 0.26f, 0.24f, 0.2f, 0.2f, Palette.Tan, Palette.White, Palette.Brown),
             2 => new Quad(0.5f, 0.22f, 0.2f, 0.2f, 0.18f, Palette.Grey, Palette.White, Palette.Pink),
             3 => new Quad(0.4f, 0.26f, 0.24f, 0.12f, 0.19f, Palette.White, Palette.Pink, Palette.Pink),
-            4 => new Quad(0.55f, 0.22f, 0.2f, 0.2f, 0.19f, Palette.Orange, Palette.White, Palette.Ink),
-            5 => new Quad(0.55f, 0.3f, 0.3f, 0.14f, 0.2f, Palette.Pink, Palette.Rgb(0xF8, 0xB8, 0xD0), Palette.Rgb(0xE0, 0x6A, 0x98)),
-            _ => new Quad(0.55f, 0.32f, 0.32f, 0.16f, 0.24f, Palette.White, Palette.Ink, Palette.Ink),
+            4 => new Quad(0.32f, 0.3f, 0.24f, 0.14f, 0.16f, Palette.Red, Palette.Yellow, Palette.Blue),
+            5 => new Quad(0.5f, 0.16f, 0.36f, 0.1f, 0.13f, Palette.Rgb(0x8C, 0xC8, 0x5A), Palette.Rgb(0xD8, 0xE0, 0x8A), Palette.Rgb(0x6A, 0xA0, 0x44)),
+            _ => new Quad(0.55f, 0.3f, 0.3f, 0.14f, 0.2f, Palette.Pink, Palette.Rgb(0xF8, 0xB8, 0xD0), Palette.Rgb(0xE0, 0x6A, 0x98)),
         };
-        AnimatorController controller = n == 3 ? QuadrupedController.Hopper : QuadrupedController.Pet;
+        AnimatorController controller = n switch
+        {
+            3 => QuadrupedController.Hopper,
+            4 => QuadrupedController.Hopper,
+            5 => QuadrupedController.Plodder,
+            _ => QuadrupedController.Pet,
+        };
         var rig = new CreatureRig(name, controller, q.LegLength + q.BodyHeight + q.HeadSize * 2.4f + 0.25f);
         Skeleton s = Quadruped(rig, q, "pet" + n);
         PetDetails(rig, s, q, n);
@@ -107,25 +113,40 @@ internal static partial class CreatureBuilder
                 ears.Capsule(q.Accent, new Vector3(h * 0.35f, h * 1.2f, -h * 0.03f), h * 0.12f, h * 1.1f, new Vector3(-10f, 0f, -10f), 6, new Vector3(1f, 1f, 0.4f));
                 tail.Ball(Color.white, Vector3.zero, 0.08f, null, 6, 4);
                 break;
-            case 4: // fox: tall ears, bushy white-tipped tail
-                ears.Cone(q.Coat, new Vector3(-h * 0.5f, h * 0.6f, 0f), h * 0.32f, h * 0.7f, new Vector3(0f, 0f, 12f), 4);
-                ears.Cone(q.Coat, new Vector3(h * 0.5f, h * 0.6f, 0f), h * 0.32f, h * 0.7f, new Vector3(0f, 0f, -12f), 4);
-                tail.Ball(q.Coat, new Vector3(0f, 0.04f, -0.12f), 0.1f, new Vector3(1f, 1f, 2f), 8, 5);
-                tail.Ball(Color.white, new Vector3(0f, 0.05f, -0.3f), 0.07f, null, 6, 4);
+            case 4: // parrot: a beak, folded wings and long tail feathers; it hops on two feet
+                ears.Cone(Palette.Yellow, new Vector3(0f, -h * 0.1f, h * 0.85f), h * 0.3f, h * 0.55f, new Vector3(100f, 0f, 0f), 5);
+                ears.Box(Palette.Red, new Vector3(0f, h * 0.9f, -h * 0.1f), new Vector3(h * 0.15f, h * 0.5f, h * 0.5f), new Vector3(-20f, 0f, 0f));
+                tail.Box(Palette.Blue, new Vector3(0f, -0.02f, -0.14f), new Vector3(0.06f, 0.02f, 0.3f), new Vector3(25f, 0f, 0f));
+                tail.Box(Palette.Red, new Vector3(0.04f, 0f, -0.12f), new Vector3(0.05f, 0.02f, 0.26f), new Vector3(25f, 10f, 0f));
+                s.Legs[0].localScale = Vector3.zero;
+                s.Legs[1].localScale = Vector3.zero;
+                Parts.Piece("Wings", s.Hips, Vector3.zero, FactoryCache.Current.Mesh("pet4/wings", () => new Geo()
+                    .Ball(Palette.Blue, new Vector3(-q.Width * 0.5f, 0.02f, 0.05f), 0.12f, new Vector3(0.3f, 0.8f, 1.4f), 6, 4)
+                    .Ball(Palette.Blue, new Vector3(q.Width * 0.5f, 0.02f, 0.05f), 0.12f, new Vector3(0.3f, 0.8f, 1.4f), 6, 4).ToMesh("Wings")));
+                s.Hips.localEulerAngles = new Vector3(-35f, 0f, 0f);
                 break;
-            case 5: // pig: small ears, snout, curly tail
+            case 5: // turtle: a domed shell with a pattern, stubby legs
+                tail.Cone(q.Coat, Vector3.zero, 0.04f, 0.08f, new Vector3(-100f, 0f, 0f), 4);
+                Parts.Piece("Shell", s.Hips, Vector3.zero, FactoryCache.Current.Mesh("pet5/shell", () =>
+                {
+                    var g = new Geo().Ball(Palette.Rgb(0x7A, 0x5A, 0x2E), new Vector3(0f, 0.04f, 0.14f), 0.5f, new Vector3(q.Width * 1.1f, q.BodyHeight * 1.6f, q.Length * 0.95f), 10, 6);
+                    for (int i = 0; i < 5; i++)
+                    {
+                        float a = i * 72f * Mathf.Deg2Rad;
+                        g.Ball(Palette.Rgb(0xB0, 0x84, 0x44), new Vector3(MathF.Sin(a) * 0.09f, q.BodyHeight * 0.72f, 0.14f + MathF.Cos(a) * 0.1f), 0.05f, new Vector3(1f, 0.4f, 1f), 6, 3);
+                    }
+
+                    return g.ToMesh("Shell");
+                }));
+                break;
+            default: // piglet: small ears, snout, curly tail
                 ears.Cone(q.Accent, new Vector3(-h * 0.55f, h * 0.55f, 0f), h * 0.25f, h * 0.35f, new Vector3(30f, 0f, 20f), 4);
                 ears.Cone(q.Accent, new Vector3(h * 0.55f, h * 0.55f, 0f), h * 0.25f, h * 0.35f, new Vector3(30f, 0f, -20f), 4);
                 ears.Cylinder(q.Accent, new Vector3(0f, -h * 0.15f, h * 0.9f), h * 0.3f, h * 0.2f, new Vector3(90f, 0f, 0f), 8);
+                ears.Ball(Palette.Ink, new Vector3(-h * 0.1f, -h * 0.15f, h * 1.11f), h * 0.05f, null, 4, 3);
+                ears.Ball(Palette.Ink, new Vector3(h * 0.1f, -h * 0.15f, h * 1.11f), h * 0.05f, null, 4, 3);
                 tail.Ball(q.Accent, new Vector3(0f, 0.04f, -0.03f), 0.04f, null, 6, 4);
                 tail.Ball(q.Accent, new Vector3(0.03f, 0.07f, -0.05f), 0.03f, null, 6, 4);
-                break;
-            default: // panda: round black ears and eye patches
-                ears.Ball(Palette.Ink, new Vector3(-h * 0.65f, h * 0.7f, 0f), h * 0.28f, new Vector3(1f, 1f, 0.6f), 6, 4);
-                ears.Ball(Palette.Ink, new Vector3(h * 0.65f, h * 0.7f, 0f), h * 0.28f, new Vector3(1f, 1f, 0.6f), 6, 4);
-                ears.Ball(Palette.Ink, new Vector3(-h * 0.42f, h * 0.18f, h * 0.72f), h * 0.28f, new Vector3(1f, 1.2f, 0.5f), 6, 4, new Vector3(0f, 0f, -30f));
-                ears.Ball(Palette.Ink, new Vector3(h * 0.42f, h * 0.18f, h * 0.72f), h * 0.28f, new Vector3(1f, 1.2f, 0.5f), 6, 4, new Vector3(0f, 0f, 30f));
-                tail.Ball(Palette.Ink, Vector3.zero, 0.06f, null, 6, 4);
                 break;
         }
 

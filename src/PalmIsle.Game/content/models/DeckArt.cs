@@ -2,7 +2,7 @@ using PalmIsle.Platform.Rendering;
 
 namespace PalmIsle.Game.Content.Models;
 
-/// <summary>Skateboard deck graphics: flames, stars, a checkerboard and a sunset with a palm.</summary>
+/// <summary>Skateboard deck graphics in catalogue order: classic (wood with stripes), flames, galaxy, rainbow.</summary>
 internal static class DeckArt
 {
     public static Texture2D Draw(int design, string name)
@@ -11,6 +11,16 @@ internal static class DeckArt
         switch (design)
         {
             case 0:
+                t.Fill(Palette.Rgb(0xC8, 0x8E, 0x52));
+                for (int y = 0; y < 128; y += 6)
+                {
+                    t.FillRect(0f, y, 32f, 1f, Palette.Rgb(0xB0, 0x78, 0x42));
+                }
+
+                t.FillRect(12f, 0f, 8f, 128f, Palette.Red);
+                t.FillRect(14f, 0f, 4f, 128f, Palette.White);
+                break;
+            case 1:
                 t.Fill(Palette.Dark);
                 for (int i = 0; i < 5; i++)
                 {
@@ -20,44 +30,31 @@ internal static class DeckArt
                 }
 
                 break;
-            case 1:
-                t.Fill(Palette.Blue);
-                for (int i = 0; i < 6; i++)
-                {
-                    Star(t, 16f + ((i % 2) * 2 - 1) * 6f, 12f + i * 20f, 7f, Palette.Yellow);
-                }
-
-                break;
             case 2:
-                t.Fill(Palette.White);
-                for (int y = 0; y < 16; y++)
+            {
+                t.Fill(Palette.Rgb(0x1E, 0x1A, 0x4A));
+                t.FillCircle(10f, 90f, 14f, Palette.Rgb(0x4A, 0x2E, 0x8A));
+                t.FillCircle(22f, 40f, 12f, Palette.Rgb(0x2E, 0x4E, 0x9A));
+                for (int i = 0; i < 9; i++)
                 {
-                    for (int x = 0; x < 4; x++)
-                    {
-                        if ((x + y) % 2 == 0)
-                        {
-                            t.FillRect(x * 8f, y * 8f, 8f, 8f, Palette.Ink);
-                        }
-                    }
+                    Star(t, 4f + (i * 11) % 26, 8f + i * 14f, 3f + i % 3, Palette.White);
                 }
 
+                t.FillCircle(16f, 64f, 7f, Palette.Orange);
+                t.StrokeCircle(16f, 64f, 10f, 1.5f, Palette.Yellow);
                 break;
+            }
+
             default:
+            {
+                Color[] bands = { Palette.Red, Palette.Orange, Palette.Yellow, Palette.Green, Palette.Sky, Palette.Blue, Palette.Purple };
                 for (int y = 0; y < 128; y++)
                 {
-                    Color c = Color.Lerp(Palette.Pink, Palette.Orange, y / 127f);
-                    t.FillRect(0f, y, 32f, 1f, c);
-                }
-
-                t.FillCircle(16f, 80f, 11f, Palette.Yellow);
-                t.DrawLine(14f, 20f, 18f, 70f, 3f, Palette.Brown);
-                for (int i = 0; i < 5; i++)
-                {
-                    float a = (i * 45f + 10f) * Mathf.Deg2Rad;
-                    t.DrawLine(18f, 70f, 18f + MathF.Cos(a) * 12f, 70f + MathF.Sin(a) * 8f, 3f, Palette.Green);
+                    t.FillRect(0f, y, 32f, 1f, bands[(y / 8) % bands.Length]);
                 }
 
                 break;
+            }
         }
 
         t.Apply();

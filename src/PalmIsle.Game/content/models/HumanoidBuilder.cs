@@ -16,7 +16,7 @@ internal static partial class HumanoidBuilder
     /// <summary>Everyday outfits per body type (body recipe outfit numbers 0..7; 7 is the police uniform).</summary>
     public const int OutfitCount = 8;
 
-    /// <summary>Hair styles per body type: children of the hair container.</summary>
+    /// <summary>Hair styles per body type, children of the hair container in catalogue order: short, spiky, quiff, buzz cut, afro, mohawk, long, top bun.</summary>
     public const int HairStyleCount = 8;
 
     /// <summary>The face renderer's material slot the blinker drives.</summary>

@@ -30,10 +30,14 @@ public static class CastShowcase
     /// <summary>The same cast seen from close by, for the faces and small details.</summary>
     public const string CloseUpSceneName = "showcase_cast_close";
 
+    /// <summary>The same cast seen from behind the people: the things, the animals, the monster and the dragon.</summary>
+    public const string CreaturesSceneName = "showcase_cast_creatures";
+
     public static void Register(SceneSystem scenes)
     {
         scenes.Register(SceneName, scene => Build(new Vector3(0f, 3.9f, -6.6f), 17f));
         scenes.Register(CloseUpSceneName, scene => Build(new Vector3(-1.9f, 1.75f, -1.4f), 8f));
+        scenes.Register(CreaturesSceneName, scene => Build(new Vector3(0f, 3.6f, 1.8f), 16f));
     }
 
     private static void Build(Vector3 cameraAt, float pitch)
@@ -57,7 +61,16 @@ public static class CastShowcase
             .ToMesh("Ground");
         ground.AddComponent<MeshRenderer>().sharedMaterial = new Material("Ground", Color.white);
 
+        // Risers, so the back rows stand above the front ones like a class photo.
+        var risers = new GameObject("Risers");
+        risers.AddComponent<MeshFilter>().sharedMesh = new Geo()
+            .Box(Palette.Rgb(0xE8, 0x7E, 0x5A), new Vector3(0f, 0.225f, 2.9f), new Vector3(11f, 0.45f, 1.7f))
+            .Box(Palette.Rgb(0xF2, 0xA0, 0x6A), new Vector3(0f, 0.45f, 4.6f), new Vector3(11f, 0.9f, 1.7f))
+            .ToMesh("Risers");
+        risers.AddComponent<MeshRenderer>().sharedMaterial = new Material("Risers", Color.white);
+
         People();
+        Riders();
         HatShelf();
         Pets();
         Vehicles();
@@ -73,9 +86,9 @@ public static class CastShowcase
             {
                 int k = row * 8 + col;
                 string body = $"body/{BodyKeys[row]}/{col}/{(col + row) % 4}";
-                var at = new Vector3(-4.55f + col * 1.3f, 0f, 1.2f + row * 2.1f);
+                var at = new Vector3(-4.55f + col * 1.3f, row * 0.45f, 1.2f + row * 1.7f);
                 GameObject person = Place(body, at, 180f + (col % 2 == 0 ? 12f : -12f));
-                ShowHair(person, BodyKeys[row], col, (col * 2 + row) % 9);
+                ShowHair(person, BodyKeys[row], col % ModelFactory.HairStyleCount, (col * 2 + row) % 9);
                 var act = Acts[k];
                 CastPose pose = person.AddComponent<CastPose>();
                 (pose.state, pose.index, pose.speed, pose.riding, pose.carry, pose.expression) = (act.State, act.Index, act.Speed, act.Riding, act.Carry, act.Face);
@@ -100,6 +113,24 @@ public static class CastShowcase
         }
     }
 
+    /// <summary>A skateboarder and a cyclist: vehicles go under the body (child 0 of the root), riding poses 1 and 5.</summary>
+    private static void Riders()
+    {
+        (string Body, string Vehicle, int Pose, float X, float Z)[] riders =
+        {
+            ("body/male/2/2", "vehicle/skateboard/1", 1, 4.9f, 0.1f),
+            ("body/female2/3/1", "vehicle/bike/1", 5, 6.3f, 0.4f),
+        };
+        foreach (var r in riders)
+        {
+            GameObject person = Place(r.Body, new Vector3(r.X, 0f, r.Z), 215f);
+            EngineObject.Instantiate(ModelFactory.Template(r.Vehicle), person.transform.GetChild(0));
+            CastPose pose = person.AddComponent<CastPose>();
+            (pose.state, pose.riding, pose.speed, pose.expression) = ("idle", r.Pose, 0.7f, 2);
+            person.transform.GetChild(0).GetChild(0).GetChild(0).GetComponent<TextMesh>()!.text = "ride " + r.Pose;
+        }
+    }
+
     private static void ShowHair(GameObject person, string type, int style, int colour)
     {
         Transform hair = person.transform.GetChild(0).GetChild(1).GetChild(2);
@@ -118,7 +149,7 @@ public static class CastShowcase
         for (int i = 0; i < 24; i++)
         {
             GameObject hat = EngineObject.Instantiate(ModelFactory.Template("hat/" + (i * 2 + 1)), shelf.transform);
-            hat.transform.localPosition = new Vector3(-6.9f + i * 0.6f, (i % 2) * 0.25f, (i % 2) * 0.3f);
+            hat.transform.localPosition = new Vector3(-6.2f + i * 0.54f, (i % 2) * 0.25f, (i % 2) * 0.3f);
             hat.transform.localScale = new Vector3(0.75f, 0.75f, 0.75f);
             hat.AddComponent<Spinner>().degreesPerSecond = 30f + i;
         }

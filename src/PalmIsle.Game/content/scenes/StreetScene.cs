@@ -20,9 +20,13 @@ public static class StreetScene
 
     public static void Register(SceneSystem scenes) => scenes.Register(SceneName, Build);
 
-    private static void Build(Scene scene)
+    /// <summary>Builds the whole world scene into <paramref name="scene"/>.</summary>
+    public static void Build(Scene scene)
     {
         EnsureGameState();
+
+        // The interface first: its canvas must wake before the world, which reads its panels.
+        PalmIsle.Game.UI.CanvasLayout.Build();
         Lighting();
         Transform island = Root("Island");
         Transform spots = Root("Spots");

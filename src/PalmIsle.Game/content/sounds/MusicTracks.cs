@@ -137,9 +137,9 @@ internal static class MusicTracks
         var s = new Synth(Rate, length) { wrap = true };
         s.Tone(0f, length, 55f, 55f, Waveform.Sine, 0.35f, Envelope.Pad(0.01f, 0.01f));
         s.Tone(0f, length, 55.6f, 55.6f, Waveform.Sine, 0.3f, Envelope.Pad(0.01f, 0.01f));
-        s.Tone(0f, length, 82.4f, 82.4f, Waveform.Triangle, 0.08f, Envelope.Pad(0.01f, 0.01f), 0.1f, 0.01f);
+        s.Tone(0f, length, 82.4f, 82.4f, Waveform.Triangle, 0.08f, Envelope.Pad(0.01f, 0.01f));
         s.Tone(0f, length, 120f, 120f, Waveform.Triangle, 0.05f, Envelope.Pad(0.01f, 0.01f));
-        s.Tone(0f, length, 240f, 240f, Waveform.Sine, 0.025f, Envelope.Pad(0.01f, 0.01f), 0.3f, 0.002f);
+        s.Tone(0f, length, 240f, 240f, Waveform.Sine, 0.025f, Envelope.Pad(0.01f, 0.01f));
         for (int i = 0; i < 4; i++)
         {
             s.Noise(i * 6f, 3f, 0.12f, new Envelope(2.5f, 0f, 1f, 3f), 250f, 500f);

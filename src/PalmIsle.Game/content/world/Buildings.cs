@@ -82,8 +82,8 @@ public static class Buildings
         go.transform.SetPositionAndRotation(lot.Local(0f, MathF.Min(height - 0.8f, 3.6f), lot.Depth * 0.5f + 0.12f), Quaternion.Euler(0f, lot.Yaw + 180f, 0f));
         TextMesh mesh = go.AddComponent<TextMesh>();
         mesh.text = text;
-        mesh.fontSize = 48;
-        mesh.characterSize = 0.1f;
+        mesh.fontSize = 64;
+        mesh.characterSize = 0.14f;
         mesh.color = Palette.White;
         mesh.backgroundColor = new Color(0.1f, 0.12f, 0.2f, 0.85f);
     }

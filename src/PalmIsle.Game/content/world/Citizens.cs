@@ -1,30 +1,19 @@
+using PalmIsle.Platform.Physics;
 namespace PalmIsle.Game.Content.World;
 
 /// <summary>
 /// The townsfolk and the police under the "Respawn" root: one per identity of the catalogue's citizen
-/// and police records (the built-in cast when no catalogue is loaded), each named
+/// and police records, each named
 /// "player_" + body + "_" + identity, tagged "m_citizen" and standing at a spot of its routine.
 /// </summary>
 public static class Citizens
 {
-    /// <summary>The cast used when the catalogue has no identities: names, kinds and bodies.</summary>
-    public static readonly (string Name, IAType Kind, int Body)[] BuiltInCast =
-    {
-        ("Mia", IAType.Citizen, 9), ("Leo", IAType.Citizen, 1), ("Zoe", IAType.Citizen, 17), ("Max", IAType.Citizen, 2),
-        ("Ava", IAType.Citizen, 10), ("Sam", IAType.Citizen, 3), ("Ivy", IAType.Citizen, 18), ("Ben", IAType.Citizen, 4),
-        ("Lily", IAType.Citizen, 11), ("Noah", IAType.Citizen, 5), ("Ruby", IAType.Citizen, 19), ("Finn", IAType.Citizen, 6),
-        ("Nora", IAType.Citizen, 12), ("Jack", IAType.Citizen, 7), ("Luna", IAType.Citizen, 20), ("Theo", IAType.Citizen, 0),
-        ("Ella", IAType.Citizen, 13), ("Omar", IAType.Citizen, 1), ("Rosa", IAType.Citizen, 21), ("Kai", IAType.Citizen, 2),
-        ("Maya", IAType.Citizen, 14), ("Hugo", IAType.Citizen, 3), ("Iris", IAType.Citizen, 22), ("Eli", IAType.Citizen, 4),
-        ("Officer Reed", IAType.Police, 8), ("Officer Park", IAType.Police, 15), ("Officer Diaz", IAType.Police, 8),
-        ("Officer Cole", IAType.Police, 16), ("Officer Shaw", IAType.Police, 8), ("Officer Lin", IAType.Police, 15),
-    };
-
     /// <summary>Where citizens start: street seats and counters first, then the interiors' spots.</summary>
     private static readonly string[] StartSpots =
     {
         "sit0", "sit2", "sit4", "sit6", "sit8", "sit11", "sit14", "sit17", "sit20", "sit23", "sit25", "sit28",
         "kitchen0", "kitchen2", "sit50", "sit53", "sit200", "sit203", "sit101", "sit104", "sit400", "sit302", "sit310", "sit352",
+        "sit1", "sit5", "sit9", "sit13", "sit19", "sit26", "sit51", "sit55", "dance300", "sit205", "sleep400", "sit320",
     };
 
     private static readonly string[] PoliceSpots = { "sit500", "sit503", "sit507", "sit512", "sit1", "sit15" };
@@ -33,7 +22,7 @@ public static class Citizens
     public static GameObject Build(Transform spotsRoot, List<PlayerData>? identities)
     {
         var root = new GameObject("Citizens") { tag = "Respawn" };
-        List<PlayerData> cast = identities is { Count: > 0 } ? identities : DefaultIdentities();
+        List<PlayerData> cast = identities is { Count: > 0 } ? identities : CatalogueIdentities();
         int citizen = 0, police = 0;
         for (int i = 0; i < cast.Count; i++)
         {
@@ -48,29 +37,42 @@ public static class Citizens
             Transform? group = Find(spotsRoot, spot);
             Vector3 at = group ? StandingPoint(group!) : new Vector3(0f, Island.Ground, -8f);
             float yaw = group && group!.childCount > 0 ? group.GetChild(0).eulerAngles.y : 0f;
-            GameObject body = Figures.Person(CitizenRecord.RegistryName(data.ItemID, data.ID), Shirt(data.ItemID), Skin(data.ID), Hair(data.ID), police: isPolice);
+            GameObject body = Figures.Person(RegistryName(data.ItemID, data.ID), Shirt(data.ItemID), Skin(data.ID), Hair(data.ID), police: isPolice);
             body.tag = "m_citizen";
             body.transform.SetParent(root.transform, false);
             body.transform.SetPositionAndRotation(at, Quaternion.Euler(0f, yaw, 0f));
-            CitizenRecord record = body.AddComponent<CitizenRecord>();
-            record.playerData = data;
-            record.homeSpot = spot;
-            body.AddComponent<VolumeShape>().size = new Vector3(2f, 2f, 2f);
+            Character character = body.AddComponent<Character>();
+            character.playerData = data;
+            character.IAType = data.iAType;
+            character.m_name = data.name;
+            character.action = spot;
+            SphereCollider talk = body.AddComponent<SphereCollider>();
+            talk.isTrigger = true;
+            talk.radius = 1.5f;
+            talk.center = new Vector3(0f, 0.9f, 0f);
         }
 
         return root;
     }
 
-    /// <summary>The built-in cast as identity records, numbered by position.</summary>
-    public static List<PlayerData> DefaultIdentities()
-    {
-        var list = new List<PlayerData>(BuiltInCast.Length);
-        for (int i = 0; i < BuiltInCast.Length; i++)
-        {
-            list.Add(new PlayerData { ID = i, ItemID = BuiltInCast[i].Body, name = BuiltInCast[i].Name, iAType = BuiltInCast[i].Kind });
-        }
+    /// <summary>The registry name of a character: "player_" + body + "_" + identity.</summary>
+    public static string RegistryName(int itemId, int id) => "player_" + itemId + "_" + id;
 
-        return list;
+    /// <summary>
+    /// The catalogue's identities, read from the file when the world is started without the game state
+    /// (straight into the world); none when it cannot be read.
+    /// </summary>
+    private static List<PlayerData> CatalogueIdentities()
+    {
+        try
+        {
+            return CatalogueLoader.Load(CatalogueLoader.AssetName, NullCatalogueAssets.Instance).i_IA;
+        }
+        catch (CatalogueException e)
+        {
+            Log.Warning("The town has no citizens: " + e.Message);
+            return new List<PlayerData>();
+        }
     }
 
     /// <summary>Stands a citizen just in front of the first spot of its group (it takes the seat once its routine runs).</summary>

@@ -1,3 +1,4 @@
+using PalmIsle.Platform.Physics;
 using PalmIsle.Platform.Rendering;
 
 namespace PalmIsle.Game.Content.World;
@@ -91,7 +92,9 @@ public static class Collectibles
         ItemScript script = go.AddComponent<ItemScript>();
         script._custom = kind;
         script._ID = id;
-        go.AddComponent<VolumeShape>().size = new Vector3(1.4f, 1.6f, 1.4f);
+        SphereCollider trigger = go.AddComponent<SphereCollider>();
+        trigger.isTrigger = true;
+        trigger.radius = 0.8f;
         var body = new MeshBatch();
         look(body, go);
         go.AddComponent<MeshFilter>().sharedMesh = body.Raw.ToMesh(name);

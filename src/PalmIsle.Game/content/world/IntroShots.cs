@@ -31,8 +31,8 @@ public static class IntroShots
         caption.transform.localPosition = new Vector3(0f, -1.1f, 3f);
         caption.transform.localRotation = Quaternion.Euler(0f, 180f, 0f);
         TextMesh text = caption.AddComponent<TextMesh>();
-        text.fontSize = 40;
-        text.characterSize = 0.02f;
+        text.fontSize = 64;
+        text.characterSize = 0.035f;
         text.color = Palette.White;
         text.backgroundColor = new Color(0f, 0f, 0f, 0.45f);
         IntroSequence intro = timeline.AddComponent<IntroSequence>();

@@ -80,7 +80,7 @@ public static class Island
         var terrain = new MeshBatch();
         terrain.Raw.Heightfield(heights, Cell, new Vector3(-Extent, 0f, -Extent), ColorAt);
         GameObject ground = terrain.Emit("Terrain", parent);
-        ground.AddComponent<SolidShapes>().walkableMesh = true;
+        WorldColliders.AddMesh(ground);
 
         // The sea: a wide translucent sheet over the sloping sea floor, reaching past the fog.
         var sea = new GameObject("Sea");

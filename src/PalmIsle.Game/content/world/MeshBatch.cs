@@ -15,9 +15,6 @@ public sealed class MeshBatch
     /// <summary>The material every static town piece draws with (vertex colours carry the look).</summary>
     public static Material TownMaterial => Shared;
 
-    /// <summary>Solid boxes added so far, in world space.</summary>
-    public IReadOnlyList<(Vector3 Center, Vector3 Size, Quaternion Rotation)> Solids => solids;
-
     public int vertexCount => builder.vertexCount;
 
     /// <summary>A box; <paramref name="solid"/> boxes block walking.</summary>

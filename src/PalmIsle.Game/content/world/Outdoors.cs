@@ -41,9 +41,7 @@ public static class Outdoors
         for (int i = 0; i < slabs.Length; i++)
         {
             GameObject water = Place.Node("Sea" + i, volumes, slabs[i].Center + new Vector3(0f, Island.SeaLevel, 0f), 0f, "m_water");
-            VolumeShape shape = water.AddComponent<VolumeShape>();
-            shape.size = slabs[i].Size;
-            shape.center = new Vector3(0f, -depth * 0.5f, 0f);
+            WorldColliders.AddTrigger(water, slabs[i].Size, new Vector3(0f, -depth * 0.5f, 0f));
         }
     }
 

@@ -29,7 +29,7 @@ public static class Place
     public static GameObject Volume(string name, string tag, Transform? parent, Vector3 center, Vector3 size, float yaw = 0f)
     {
         GameObject go = Node(name, parent, center, yaw, tag);
-        go.AddComponent<VolumeShape>().size = size;
+        WorldColliders.AddTrigger(go, size, Vector3.zero);
         return go;
     }
 
@@ -37,9 +37,7 @@ public static class Place
     public static GameObject FloorVolume(string name, string tag, Transform? parent, Vector3 floor, Vector3 size, float yaw = 0f)
     {
         GameObject go = Node(name, parent, floor, yaw, tag);
-        VolumeShape shape = go.AddComponent<VolumeShape>();
-        shape.size = size;
-        shape.center = new Vector3(0f, size.y * 0.5f, 0f);
+        WorldColliders.AddTrigger(go, size, new Vector3(0f, size.y * 0.5f, 0f));
         return go;
     }
 

@@ -125,10 +125,11 @@ public static class Streets
         }
 
         // Kerbed pavements either side.
-        Vector3 off = alongZ ? new Vector3(RoadHalf + 1.1f, 0.08f, 0f) : new Vector3(0f, 0.08f, RoadHalf + 1.1f);
+        Vector3 side = alongZ ? new Vector3(RoadHalf + 1.1f, 0f, 0f) : new Vector3(0f, 0f, RoadHalf + 1.1f);
+        Vector3 up = new(0f, 0.08f, 0f);
         Vector3 pave = alongZ ? new Vector3(2.2f, 0.16f, depth) : new Vector3(width, 0.16f, 2.2f);
-        b.Box(center + off, pave, Palette.Pavement, solid: false);
-        b.Box(center - off, pave, Palette.Pavement, solid: false);
+        b.Box(center + side + up, pave, Palette.Pavement, solid: false);
+        b.Box(center - side + up, pave, Palette.Pavement, solid: false);
     }
 
     /// <summary>A street lamp.</summary>

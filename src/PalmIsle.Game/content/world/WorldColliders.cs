@@ -1,20 +1,73 @@
+using PalmIsle.Platform.Physics;
+using PalmIsle.Platform.Rendering;
+
 namespace PalmIsle.Game.Content.World;
 
 /// <summary>Gives the world's static pieces and volumes their physics shapes.</summary>
 public static class WorldColliders
 {
-    /// <summary>Records a piece's solid boxes on it.</summary>
+    private static readonly int[] BoxTriangles =
+    {
+        0, 2, 1, 0, 3, 2, 4, 5, 6, 4, 6, 7, 0, 1, 5, 0, 5, 4, 2, 3, 7, 2, 7, 6, 1, 2, 6, 1, 6, 5, 0, 4, 7, 0, 7, 3,
+    };
+
+    /// <summary>One static mesh collider for a piece's solid boxes (the piece sits at the world origin).</summary>
     public static void AddBoxes(GameObject piece, IReadOnlyList<(Vector3 Center, Vector3 Size, Quaternion Rotation)> boxes)
     {
-        if (boxes.Count == 0)
+        // A flat box (no height, width or depth) has no volume to collide with.
+        var solid = new List<(Vector3 Center, Vector3 Size, Quaternion Rotation)>(boxes.Count);
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            Vector3 s = boxes[i].Size;
+            if (s.x > 0.01f && s.y > 0.01f && s.z > 0.01f)
+            {
+                solid.Add(boxes[i]);
+            }
+        }
+
+        if (solid.Count == 0)
         {
             return;
         }
 
-        SolidShapes shapes = piece.AddComponent<SolidShapes>();
-        for (int i = 0; i < boxes.Count; i++)
+        var positions = new Vector3[solid.Count * 8];
+        var indices = new int[solid.Count * BoxTriangles.Length];
+        for (int b = 0; b < solid.Count; b++)
         {
-            shapes.boxes.Add(boxes[i]);
+            (Vector3 c, Vector3 size, Quaternion r) = solid[b];
+            Vector3 h = size * 0.5f;
+            for (int k = 0; k < 8; k++)
+            {
+                var corner = new Vector3((k & 1) == 0 ? -h.x : h.x, (k & 4) == 0 ? -h.y : h.y, (k & 2) == 0 ? -h.z : h.z);
+                positions[b * 8 + k] = c + r * corner;
+            }
+
+            for (int t = 0; t < BoxTriangles.Length; t++)
+            {
+                indices[b * BoxTriangles.Length + t] = b * 8 + BoxTriangles[t];
+            }
         }
+
+        piece.AddComponent<MeshCollider>().SetTriangles(positions, indices);
+    }
+
+    /// <summary>The piece's own drawn mesh as its collider (the terrain).</summary>
+    public static void AddMesh(GameObject piece)
+    {
+        Mesh? mesh = piece.GetComponent<MeshFilter>()?.sharedMesh;
+        if (mesh is not null)
+        {
+            piece.AddComponent<MeshCollider>().SetTriangles(mesh.vertices, mesh.triangles);
+        }
+    }
+
+    /// <summary>Makes an object a trigger volume: a box of <paramref name="size"/> around <paramref name="center"/> (local).</summary>
+    public static BoxCollider AddTrigger(GameObject volume, Vector3 size, Vector3 center)
+    {
+        BoxCollider box = volume.AddComponent<BoxCollider>();
+        box.size = size;
+        box.center = center;
+        box.isTrigger = true;
+        return box;
     }
 }

@@ -12,7 +12,7 @@ public sealed partial class HumanoidController
     /// laugh, salute, think, blow a kiss, flex, cry, stomp, point, yawn).</summary>
     public const int EmoteCount = 16;
 
-    /// <summary>Exercise 50-54: jumping jacks, squats, push-ups, toe touches, running on the spot.</summary>
+    /// <summary>Exercise 50-54: jumping jacks, push-ups, squats, stretch, shadow boxing.</summary>
     private static void Exercise(Pose pose, int kind, float t)
     {
         switch (kind)
@@ -28,7 +28,7 @@ public sealed partial class HumanoidController
                 break;
             }
 
-            case 1:
+            case 2:
             {
                 float d = Motion.Wave01(t, 0.6f);
                 pose.offset[(int)Hips] += new Vector3(0f, -0.35f * d, -0.1f * d);
@@ -42,7 +42,7 @@ public sealed partial class HumanoidController
                 break;
             }
 
-            case 2:
+            case 1:
             {
                 float up = Motion.Wave01(t, 0.7f);
                 pose.offset[(int)Hips] += new Vector3(0f, -0.62f + 0.12f * up, 0f);
@@ -69,16 +69,20 @@ public sealed partial class HumanoidController
 
             default:
             {
-                float s = Motion.Wave(t, 2.4f);
-                pose.AddRotation(LeftUpperLeg, -70f * Mathf.Max(0f, s));
-                pose.AddRotation(RightUpperLeg, -70f * Mathf.Max(0f, -s));
-                pose.AddRotation(LeftLowerLeg, 90f * Mathf.Max(0f, s));
-                pose.AddRotation(RightLowerLeg, 90f * Mathf.Max(0f, -s));
-                pose.AddRotation(LeftUpperArm, 40f * s, 0f, -5f);
-                pose.AddRotation(RightUpperArm, -40f * s, 0f, 5f);
-                pose.AddRotation(LeftLowerArm, -85f);
-                pose.AddRotation(RightLowerArm, -85f);
-                pose.offset[(int)Hips] += new Vector3(0f, 0.05f * MathF.Abs(s), 0f);
+                // Shadow boxing: bouncing on the toes, jabs left and right.
+                float bounce = MathF.Abs(Motion.Wave(t, 1.6f));
+                float left = Motion.Pulse(t, 0.9f, 0.35f);
+                float right = Motion.Pulse(t + 0.45f, 0.9f, 0.35f);
+                pose.offset[(int)Hips] += new Vector3(0f, 0.03f * bounce - 0.04f, 0f);
+                pose.AddRotation(LeftUpperLeg, -15f, 0f, -6f);
+                pose.AddRotation(RightUpperLeg, 12f, 0f, 6f);
+                pose.AddRotation(LeftLowerLeg, 15f);
+                pose.AddRotation(RightLowerLeg, 10f);
+                pose.AddRotation(LeftUpperArm, -50f - 40f * left, 0f, 20f - 15f * left);
+                pose.AddRotation(RightUpperArm, -45f - 40f * right, 0f, -20f + 15f * right);
+                pose.AddRotation(LeftLowerArm, -100f + 95f * left);
+                pose.AddRotation(RightLowerArm, -105f + 100f * right);
+                pose.AddRotation(Chest, 0f, 20f * (left - right));
                 break;
             }
         }

@@ -207,9 +207,9 @@ public sealed partial class HumanoidController : AnimatorController
             return;
         }
 
-        // Skateboard: sideways stance, knees soft, arms out for balance, leaning into the ride.
+        // Skateboard: sideways stance on the deck (about 0.13 up), knees soft, arms out for balance.
         float sway = Motion.Wave(t, 0.5f);
-        pose.offset[(int)Hips] += new Vector3(0f, -0.08f - 0.05f * go, 0f);
+        pose.offset[(int)Hips] += new Vector3(0f, 0.09f - 0.03f * go, 0f);
         pose.AddRotation(Hips, 0f, 70f, 0f);
         pose.AddRotation(Spine, 6f + 6f * go, -10f, 4f * sway);
         pose.AddRotation(Head, 0f, -60f, 0f);

@@ -16,6 +16,7 @@ public sealed class QuadrupedController : AnimatorController
     public static readonly QuadrupedController Crocodile = new(new QuadrupedStyle("Crocodile", 30f, 1.6f, 14f, 25f, 0f, false, true, 180f));
     public static readonly QuadrupedController Bull = new(new QuadrupedStyle("Bull", 28f, 1.8f, 0f, 15f, 0.03f, false, false, 90f));
     public static readonly QuadrupedController Pet = new(new QuadrupedStyle("Pet", 38f, 2.6f, 0f, 35f, 0.04f, false, false, 90f));
+    public static readonly QuadrupedController Plodder = new(new QuadrupedStyle("Plodder", 18f, 1.1f, 6f, 8f, 0f, false, false, 180f));
     public static readonly QuadrupedController Hopper = new(new QuadrupedStyle("Hopper", 30f, 2f, 0f, 10f, 0.12f, true, false, 90f));
 
     public readonly int Speed;
