@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using PalmIsle.Game;
 using PalmIsle.Game.Content.Scenes;
-using PalmIsle.Game.Content.World;
 using PalmIsle.Game.Control;
 using PalmIsle.Game.State;
 using PalmIsle.Game.World;
@@ -9,7 +8,6 @@ using PalmIsle.Platform.Core;
 using PalmIsle.Platform.Desktop;
 using PalmIsle.Platform.Hosting;
 using PalmIsle.Platform.Maths;
-using PalmIsle.Platform.Physics;
 using PalmIsle.Platform.Rendering;
 
 namespace PalmIsle.Bench;
@@ -50,12 +48,6 @@ internal static class PlayerWalkBench
         GameManager.instance.fTimeline = true;
         host.Engine.Scenes.Load(scene);
         host.StepFrames(3);
-        int solids = AddMissingColliders();
-        if (solids > 0)
-        {
-            Console.WriteLine($"{scene}: gave {solids} static pieces the colliders their recorded shapes describe.");
-        }
-
         PlayerController? player = FindPlayer();
         if (player is null)
         {
@@ -77,10 +69,10 @@ internal static class PlayerWalkBench
         clock.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - alloc;
         double ms = clock.Elapsed.TotalMilliseconds / Frames;
-        (int draws, int batches) = host.LastFrameStats;
+        (int draws, int triangles, int batches, _) = host.LastFrameStats;
         Vector3 to = player.transform.position;
         Console.WriteLine(FormattableString.Invariant(
-            $"{scene}: walked {(to - from).magnitude:F1} units from ({from.x:F1}, {from.y:F1}, {from.z:F1}) to ({to.x:F1}, {to.y:F1}, {to.z:F1}); {1000.0 / ms:F1} fps, {ms:F2} ms/frame, {draws} draw calls, {batches} static batches, {bytes / Frames} bytes allocated/frame, {host.Engine.GetSystem<RenderSystem>()!.Renderers.Count} renderers"));
+            $"{scene}: walked {(to - from).magnitude:F1} units from ({from.x:F1}, {from.y:F1}, {from.z:F1}) to ({to.x:F1}, {to.y:F1}, {to.z:F1}); {1000.0 / ms:F1} fps, {ms:F2} ms/frame, {draws} draw calls, {triangles} triangles, {batches} static batches, {bytes / Frames} bytes allocated/frame, {host.Engine.GetSystem<RenderSystem>()!.Renderers.Count} renderers"));
         host.Screenshot(Path.Combine(Path.GetTempPath(), "palmisle-" + scene + "-walk.png"));
         try
         {
@@ -101,40 +93,6 @@ internal static class PlayerWalkBench
         // The island's character is made by the world; it gets its controller here when the world leaves it without one.
         WorldManager world = WorldManager.instance;
         return world && world.player is { } character ? PlayerController.Equip(character) : null;
-    }
-
-    /// <summary>
-    /// Static pieces that record their solid shapes but carry no collider yet get them here, so the
-    /// player walks on the ground instead of falling through it.
-    /// </summary>
-    private static int AddMissingColliders()
-    {
-        int added = 0;
-        foreach (SolidShapes shapes in EngineObject.FindObjectsOfType<SolidShapes>())
-        {
-            GameObject piece = shapes.gameObject;
-            if (piece.GetComponent<Collider>() is not null)
-            {
-                continue;
-            }
-
-            if (shapes.walkableMesh && piece.GetComponent<MeshFilter>()?.sharedMesh is { } mesh)
-            {
-                piece.AddComponent<MeshCollider>().sharedMesh = mesh;
-            }
-
-            for (int i = 0; i < shapes.boxes.Count; i++)
-            {
-                (Vector3 centre, Vector3 size, Quaternion rotation) = shapes.boxes[i];
-                var box = new GameObject(piece.name + " solid " + i);
-                box.transform.SetPositionAndRotation(centre, rotation);
-                box.AddComponent<BoxCollider>().size = size;
-            }
-
-            added++;
-        }
-
-        return added;
     }
 
     // South of the plaza, east of the fountain, walking north across the plaza.
