@@ -78,6 +78,7 @@ internal static partial class NavMeshBuilder
         float r = s.agentRadius;
         float low = s.agentClimb + r;
         float high = MathF.Max(low, s.agentHeight - r);
+        var hitMeshes = new Collider[16];
         for (int z = 0; z < data.Depth; z++)
         {
             for (int x = 0; x < data.Width; x++)
@@ -86,6 +87,7 @@ internal static partial class NavMeshBuilder
                 first[c] = ys.Count;
                 Vector3 origin = data.CellCenter(x, z, top);
                 float above = float.MaxValue;
+                int meshHits = 0;
                 for (int layer = 0; layer < layers * 2 && origin.y > bottom; layer++)
                 {
                     if (!physics.Raycast(origin, Vector3.down, out RaycastHit hit, origin.y - bottom, ~0, QueryTriggerInteraction.Ignore) || hit.collider is null)
@@ -94,9 +96,20 @@ internal static partial class NavMeshBuilder
                     }
 
                     Collider col = hit.collider;
+
+                    // Meshes are taken as closed shapes (merged boxes, terrain): the ray's hits on one mesh
+                    // alternate in and out, and nothing met while inside one (its own way out, or ground its
+                    // bottom rests on) is a floor.
+                    bool inside = InsideAnyMesh(hitMeshes, meshHits);
+                    if (col is MeshCollider && meshHits < hitMeshes.Length)
+                    {
+                        inside = CountHits(hitMeshes, meshHits, col) % 2 == 1 || inside;
+                        hitMeshes[meshHits++] = col;
+                    }
+
                     // A floor right under another surface (a thin ramp lying on the ground) has no head room of its own.
                     bool isScenery = scenery.Contains(col);
-                    bool headRoom = above - hit.point.y >= s.agentHeight;
+                    bool headRoom = !inside && above - hit.point.y >= s.agentHeight;
                     if (isScenery)
                     {
                         above = hit.point.y;
@@ -124,6 +137,33 @@ internal static partial class NavMeshBuilder
         data.cellFirst = first;
         data.spanY = ys.ToArray();
         data.spanCell = cells.ToArray();
+    }
+
+    private static bool InsideAnyMesh(Collider[] hits, int count)
+    {
+        for (int i = 0; i < count; i++)
+        {
+            if (CountHits(hits, count, hits[i]) % 2 == 1)
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    private static int CountHits(Collider[] hits, int count, Collider c)
+    {
+        int n = 0;
+        for (int i = 0; i < count; i++)
+        {
+            if (ReferenceEquals(hits[i], c))
+            {
+                n++;
+            }
+        }
+
+        return n;
     }
 
     private static bool Blocked(List<ShapeContact> contacts, HashSet<Collider> scenery)

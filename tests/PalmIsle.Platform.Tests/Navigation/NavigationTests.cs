@@ -246,4 +246,42 @@ public class NavigationTests
         Assert.True(NavMesh.SamplePosition(new Vector3(-3f, 0f, 0f), out NavMeshHit b, 0.1f));
         Assert.False(NavMesh.SamplePosition(new Vector3(6f, 0f, 0f), out _, 0.5f));
     }
+
+    [Fact]
+    public void MergedBoxMeshesAreSolidToTheBake()
+    {
+        using var host = Host();
+        Ground();
+
+        // A house as the world builds it: closed boxes merged into one mesh collider, standing on the ground.
+        // Corner k has x from bit 0, z from bit 1, y from bit 2; two triangles per face.
+        int[] box = { 0, 1, 3, 0, 3, 2, 4, 7, 5, 4, 6, 7, 0, 5, 1, 0, 4, 5, 2, 3, 7, 2, 7, 6, 0, 2, 6, 0, 6, 4, 1, 7, 3, 1, 5, 7 };
+        var verts = new List<Vector3>();
+        var idx = new List<int>();
+        foreach ((Vector3 c, Vector3 size) in new[] { (new Vector3(0f, 2f, 0f), new Vector3(8f, 4f, 8f)), (new Vector3(10f, 0.5f, 0f), new Vector3(3f, 1f, 3f)) })
+        {
+            int start = verts.Count;
+            for (int k = 0; k < 8; k++)
+            {
+                Vector3 h = size * 0.5f;
+                verts.Add(c + new Vector3((k & 1) == 0 ? -h.x : h.x, (k & 4) == 0 ? -h.y : h.y, (k & 2) == 0 ? -h.z : h.z));
+            }
+
+            foreach (int i in box)
+            {
+                idx.Add(start + i);
+            }
+        }
+
+        var house = new GameObject("House");
+        house.AddComponent<MeshCollider>().SetTriangles(verts.ToArray(), idx.ToArray());
+        NavMesh.Bake();
+        Assert.False(NavMesh.SamplePosition(new Vector3(0f, 0f, 0f), out NavMeshHit inside, 1f), $"floor inside the house at {inside.position}");
+        Assert.True(NavMesh.SamplePosition(new Vector3(10f, 1f, 0f), out NavMeshHit onBlock, 0.2f));
+        Assert.Equal(1f, onBlock.position.y, 2);
+        Assert.True(NavMesh.SamplePosition(new Vector3(0f, 0f, 6f), out _, 0.3f));
+        var path = new NavMeshPath();
+        Assert.True(NavMesh.CalculatePath(new Vector3(-8f, 0f, -8f), new Vector3(8f, 0f, 8f), NavMesh.AllAreas, path));
+        Assert.True(path.cornerCount >= 3);
+    }
 }
