@@ -1,7 +1,6 @@
 using System.Diagnostics;
 using PalmIsle.Game;
 using PalmIsle.Game.Content.Scenes;
-using PalmIsle.Game.Content.World;
 using PalmIsle.Game.Control;
 using PalmIsle.Game.State;
 using PalmIsle.Game.World;
@@ -9,7 +8,6 @@ using PalmIsle.Platform.Core;
 using PalmIsle.Platform.Desktop;
 using PalmIsle.Platform.Hosting;
 using PalmIsle.Platform.Maths;
-using PalmIsle.Platform.Physics;
 using PalmIsle.Platform.Rendering;
 
 namespace PalmIsle.Bench;
@@ -71,10 +69,10 @@ internal static class PlayerWalkBench
         clock.Stop();
         long bytes = GC.GetAllocatedBytesForCurrentThread() - alloc;
         double ms = clock.Elapsed.TotalMilliseconds / Frames;
-        (int draws, _, int batches, _) = host.LastFrameStats;
+        (int draws, int triangles, int batches, _) = host.LastFrameStats;
         Vector3 to = player.transform.position;
         Console.WriteLine(FormattableString.Invariant(
-            $"{scene}: walked {(to - from).magnitude:F1} units from ({from.x:F1}, {from.y:F1}, {from.z:F1}) to ({to.x:F1}, {to.y:F1}, {to.z:F1}); {1000.0 / ms:F1} fps, {ms:F2} ms/frame, {draws} draw calls, {batches} static batches, {bytes / Frames} bytes allocated/frame, {host.Engine.GetSystem<RenderSystem>()!.Renderers.Count} renderers"));
+            $"{scene}: walked {(to - from).magnitude:F1} units from ({from.x:F1}, {from.y:F1}, {from.z:F1}) to ({to.x:F1}, {to.y:F1}, {to.z:F1}); {1000.0 / ms:F1} fps, {ms:F2} ms/frame, {draws} draw calls, {triangles} triangles, {batches} static batches, {bytes / Frames} bytes allocated/frame, {host.Engine.GetSystem<RenderSystem>()!.Renderers.Count} renderers"));
         host.Screenshot(Path.Combine(Path.GetTempPath(), "palmisle-" + scene + "-walk.png"));
         try
         {
@@ -96,7 +94,6 @@ internal static class PlayerWalkBench
         WorldManager world = WorldManager.instance;
         return world && world.player is { } character ? PlayerController.Equip(character) : null;
     }
-
 
     // South of the plaza, east of the fountain, walking north across the plaza.
     private static void StartOnPlaza(PlayerController player)

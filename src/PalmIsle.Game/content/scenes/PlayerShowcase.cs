@@ -92,6 +92,11 @@ public static class PlayerShowcase
         Solid("Ground north", new Vector3(0f, -1f, 24f), new Vector3(60f, 2f, 12f), GroundColour);
         Solid("Ground west", new Vector3(-18f, -1f, 14f), new Vector3(24f, 2f, 8f), GroundColour);
         Solid("Ground east", new Vector3(18f, -1f, 14f), new Vector3(24f, 2f, 8f), GroundColour);
+        // A low rim keeps the player on the playground (x -30..30, z -28..30).
+        Solid("Rim south", new Vector3(0f, 0.4f, -28.25f), new Vector3(61f, 0.8f, 0.5f), StoneColour);
+        Solid("Rim north", new Vector3(0f, 0.4f, 30.25f), new Vector3(61f, 0.8f, 0.5f), StoneColour);
+        Solid("Rim west", new Vector3(-30.25f, 0.4f, 1f), new Vector3(0.5f, 0.8f, 58f), StoneColour);
+        Solid("Rim east", new Vector3(30.25f, 0.4f, 1f), new Vector3(0.5f, 0.8f, 58f), StoneColour);
         Solid("Pool floor", new Vector3(0f, -2.5f, 14f), new Vector3(12f, 1f, 8f), SandColour);
 
         // A beach ramp out of the pool at its north end.
