@@ -163,10 +163,6 @@ public sealed partial class WorldManager
 
     protected override void OnDestroy()
     {
-        if (canvas)
-        {
-            PalmIsle.Game.UI.WorldSeam.Reset();
-        }
 
         GameManager gm = GameManager.instance;
         gm?.RemoveHooks(this);

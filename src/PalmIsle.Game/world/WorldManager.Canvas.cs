@@ -92,8 +92,6 @@ public sealed partial class WorldManager
         p_game_map_player_info = c.p_game_map_player_info;
         t_game_main_time = c.t_game_main_time ? c.t_game_main_time.gameObject : null;
         t_game_global_fps = c.t_game_global_fps ? c.t_game_global_fps.gameObject : null;
-        WorldSeam.changeScene = (owner, scene) => owner.StartCoroutine(ChangeScene(scene));
-        WorldSeam.zoom = Zoom;
     }
 
     private static void Collect(Transform t, Dictionary<string, GameObject> byName)
