@@ -18,6 +18,9 @@ internal static class Program
         ["nav-replan"] = NavigationBench.Replan,
         ["physics-movers"] = PhysicsBench.Movers,
         ["physics-movers-only"] = PhysicsBench.MoversOnly,
+        ["player-walk-plaza"] = PlayerWalkBench.Plaza,
+        ["player-walk-showcase"] = PlayerWalkBench.Showcase,
+        ["world-frame"] = WorldBench.Frame,
     };
 
     private static int Main(string[] args)

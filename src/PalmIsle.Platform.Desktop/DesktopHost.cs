@@ -46,7 +46,9 @@ public sealed class DesktopHost : IGameHost, IDisposable
             Headless = false,
         });
 
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // Raylib traces go to standard output, which is the automation driver's answer channel; our own
+        // log reports what matters (a missing audio device, a failed window) in its own words.
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(desktop.Resizable ? ConfigFlags.ResizableWindow : 0);
         Raylib.InitWindow(desktop.Width, desktop.Height, desktop.Title);
         if (!Raylib.IsWindowReady())

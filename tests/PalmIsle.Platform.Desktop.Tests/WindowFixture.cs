@@ -6,11 +6,12 @@ using PalmIsle.Platform.Showcase;
 
 namespace PalmIsle.Platform.Desktop.Tests;
 
-/// <summary>One window for all render tests (the window library allows one per process).</summary>
+/// <summary>One window for all render tests (the window library allows one per process); see <see cref="WindowCollection"/>.</summary>
 public sealed class WindowFixture : IDisposable
 {
     public const string MarkerScene = "test_marker";
     public const string LabelScene = "test_label";
+    public const string PointLightScene = "test_point_light";
 
     private DesktopHost? host;
 
@@ -60,6 +61,7 @@ public sealed class WindowFixture : IDisposable
             Box("Green", new Vector3(-3f, 0f, 10f), new Color(0f, 1f, 0f));
             Box("Blue", new Vector3(0f, 2.5f, 10f), new Color(0f, 0f, 1f));
         });
+        PointLightScene_(engine);
         engine.Scenes.Register(LabelScene, _ =>
         {
             var cam = new GameObject("Cam") { tag = Camera.MainCameraTag };
@@ -76,6 +78,26 @@ public sealed class WindowFixture : IDisposable
             t.outline = false;
         });
     }
+
+    private static void PointLightScene_(Engine engine) => engine.Scenes.Register(PointLightScene, _ =>
+    {
+        var cam = new GameObject("Cam") { tag = Camera.MainCameraTag };
+        Camera c = cam.AddComponent<Camera>();
+        c.clearFlags = CameraClearFlags.SolidColor;
+        c.backgroundColor = Color.black;
+        new GameObject("Sun").AddComponent<Light>().intensity = 0f;
+        var box = new GameObject("Wall");
+        box.transform.position = new Vector3(0f, 0f, 6f);
+        box.AddComponent<MeshFilter>().sharedMesh = MeshBuilder.CreateBox(new Vector3(6f, 6f, 0.5f));
+        box.AddComponent<MeshRenderer>().sharedMaterial = new Material("White", Color.white);
+        var lamp = new GameObject("Lamp");
+        lamp.transform.position = new Vector3(0f, 0f, 4.5f);
+        Light l = lamp.AddComponent<Light>();
+        l.type = LightType.Point;
+        l.color = new Color(1f, 0.2f, 0.1f);
+        l.intensity = 2f;
+        l.range = 4f;
+    });
 
     private static void Box(string name, Vector3 at, Color color)
     {

@@ -104,6 +104,10 @@ public sealed partial class WorldManager
 
         // 13
         BuildLocations();
+
+        // The citizens' and animals' paths: the navigation system bakes its mesh over the island and
+        // every interior when the scene has loaded, once every collider is in place.
+        PalmIsle.Platform.Navigation.NavigationSystem.Of(Engine.RequireCurrent());
     }
 
     protected override void Start()

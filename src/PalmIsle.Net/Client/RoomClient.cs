@@ -36,6 +36,7 @@ public sealed partial class RoomClient : IRoomService, INetEventListener, IDispo
     public RoomClient(bool manualMode = false)
     {
         this.manualMode = manualMode;
+        NetLibraryLog.Install();
         net = new NetManager(this)
         {
             AutoRecycle = true,

@@ -36,6 +36,7 @@ public sealed partial class RoomServerCore : INetEventListener, IDisposable
         this.settings = settings;
         this.log = log ?? (_ => { });
         allowedMethods = settings.AllowedMethods.Select(m => System.Text.Encoding.UTF8.GetBytes(m)).ToArray();
+        NetLibraryLog.Install();
         net = new NetManager(this)
         {
             AutoRecycle = true,

@@ -13,7 +13,15 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int cameraPosition;
     private readonly int fogRange;
     private readonly int unlit;
+    private readonly int pointCount;
+    private readonly int pointLights;
+    private readonly int pointColors;
+    private readonly System.Numerics.Vector4[] pointData = new System.Numerics.Vector4[MaxPointLights];
+    private readonly Vector3[] pointColorData = new Vector3[MaxPointLights];
     private float currentUnlit = -1f;
+
+    /// <summary>Point and spot lights lighting one frame (the nearest to the camera).</summary>
+    public const int MaxPointLights = 4;
 
     public LitShader()
     {
@@ -25,6 +33,9 @@ internal sealed unsafe class LitShader : IDisposable
         cameraPosition = Raylib.GetShaderLocation(Shader, "cameraPosition");
         fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
+        pointLights = Raylib.GetShaderLocation(Shader, "pointLights");
+        pointColors = Raylib.GetShaderLocation(Shader, "pointColors");
         Material = Raylib.LoadMaterialDefault();
         Material.Shader = Shader;
     }
@@ -44,6 +55,24 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, fogRange, range, ShaderUniformDataType.Vec2);
         currentUnlit = -1f;
         SetUnlit(false);
+    }
+
+    /// <summary>Sets the point lights of the frame: right-handed positions with ranges, and colours times intensity.</summary>
+    public void SetPointLights(ReadOnlySpan<System.Numerics.Vector4> positionsAndRanges, ReadOnlySpan<Vector3> colors)
+    {
+        int n = Math.Min(MaxPointLights, positionsAndRanges.Length);
+        for (int i = 0; i < n; i++)
+        {
+            pointData[i] = positionsAndRanges[i];
+            pointColorData[i] = colors[i];
+        }
+
+        Raylib.SetShaderValue(Shader, pointCount, n, ShaderUniformDataType.Int);
+        if (n > 0)
+        {
+            Raylib.SetShaderValueV(Shader, pointLights, pointData, ShaderUniformDataType.Vec4, n);
+            Raylib.SetShaderValueV(Shader, pointColors, pointColorData, ShaderUniformDataType.Vec3, n);
+        }
     }
 
     public void SetUnlit(bool value)

@@ -21,6 +21,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly ConditionalWeakTable<EngineMesh, GpuMesh> meshes = new();
     private readonly List<GpuMesh> uploaded = new();
     private readonly List<(float Distance, MeshRenderer Renderer)> blended = new(32);
+    private readonly Num.Vector4[] points = new Num.Vector4[LitShader.MaxPointLights];
+    private readonly Num.Vector3[] pointColors = new Num.Vector3[LitShader.MaxPointLights];
     private readonly Comparison<(float Distance, MeshRenderer Renderer)> farFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
 
     public SceneRenderer(TextureCache textures) => this.textures = textures;
@@ -82,6 +84,7 @@ internal sealed class SceneRenderer : IDisposable
             new Num.Vector3(fog.r, fog.g, fog.b),
             Handedness.Point(camera.transform.position),
             fogRange);
+        SetPointLights(rs, camera.transform.position);
 
         Begin3D(camera, width, height);
         DrawStatics(camera);
@@ -103,6 +106,48 @@ internal sealed class SceneRenderer : IDisposable
         statics.Dispose();
         sky.Dispose();
         lit.Dispose();
+    }
+
+    /// <summary>The point and spot lights nearest the camera (at most four), by insertion into a short sorted list.</summary>
+    private void SetPointLights(RenderSystem rs, Platform.Maths.Vector3 eye)
+    {
+        Span<float> dist = stackalloc float[LitShader.MaxPointLights];
+        int n = 0;
+        IReadOnlyList<Light> lights = rs.Lights;
+        for (int i = 0; i < lights.Count; i++)
+        {
+            Light l = lights[i];
+            if (l.type == LightType.Directional || l.intensity <= 0f || l.range <= 0f)
+            {
+                continue;
+            }
+
+            Platform.Maths.Vector3 p = l.transform.position;
+            float d = (p - eye).sqrMagnitude;
+            int at = n < LitShader.MaxPointLights ? n++ : LitShader.MaxPointLights;
+            while (at > 0 && dist[at - 1] > d)
+            {
+                if (at < LitShader.MaxPointLights)
+                {
+                    dist[at] = dist[at - 1];
+                    points[at] = points[at - 1];
+                    pointColors[at] = pointColors[at - 1];
+                }
+
+                at--;
+            }
+
+            if (at < LitShader.MaxPointLights)
+            {
+                Num.Vector3 rp = Handedness.Point(p);
+                dist[at] = d;
+                points[at] = new Num.Vector4(rp, l.range);
+                Platform.Maths.Color c = l.color * l.intensity;
+                pointColors[at] = new Num.Vector3(c.r, c.g, c.b);
+            }
+        }
+
+        lit.SetPointLights(points.AsSpan(0, n), pointColors.AsSpan(0, n));
     }
 
     private static void Begin3D(Camera camera, int width, int height)

@@ -26,8 +26,10 @@ internal static class ShaderSources
         }
         """;
 
-    // One sun (direction it travels, colour times strength), a sky-tinted ambient that is a little
-    // brighter on upward faces, and distance fog that reaches the sky colour at the far clip.
+    // One sun (direction it travels, colour times strength), up to four point lights (position and
+    // range, colour times intensity, quadratic fall-off to zero at the range), a sky-tinted ambient
+    // that is a little brighter on upward faces, and distance fog that reaches the sky colour at the
+    // far clip.
     public const string LitFragment = """
         #version 330
         in vec3 fragPosition;
@@ -43,6 +45,9 @@ internal static class ShaderSources
         uniform vec3 cameraPosition;
         uniform vec2 fogRange;
         uniform float unlit;
+        uniform int pointCount;
+        uniform vec4 pointLights[4];
+        uniform vec3 pointColors[4];
         out vec4 finalColor;
         void main()
         {
@@ -51,7 +56,15 @@ internal static class ShaderSources
             if (!gl_FrontFacing) { n = -n; }
             float diffuse = max(dot(n, -sunDirection), 0.0);
             vec3 ambient = ambientColor * (0.82 + 0.18 * n.y);
-            vec3 lit = mix(albedo.rgb * (ambient + sunColor * diffuse), albedo.rgb, unlit);
+            vec3 light = ambient + sunColor * diffuse;
+            for (int i = 0; i < pointCount; i++)
+            {
+                vec3 toLight = pointLights[i].xyz - fragPosition;
+                float d = length(toLight);
+                float fall = clamp(1.0 - d / pointLights[i].w, 0.0, 1.0);
+                light += pointColors[i] * fall * fall * max(dot(n, toLight / max(d, 0.0001)), 0.0);
+            }
+            vec3 lit = mix(albedo.rgb * light, albedo.rgb, unlit);
             float dist = length(fragPosition - cameraPosition);
             float fog = clamp((dist - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             fog = fog * fog * (3.0 - 2.0 * fog);

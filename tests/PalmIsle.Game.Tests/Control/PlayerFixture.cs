@@ -22,9 +22,9 @@ internal sealed class PlayerFixture : IDisposable
         });
         Host.LoadScene(GameManager.SceneLoad);
         Host.LoadScene(PlayerShowcase.SceneName);
+        Host.Step(5);
         World = (PlayerShowcaseWorld)Host.Engine.Services.Get<IPlayerWorld>()!;
         Player = World.player!;
-        Host.Step(5);
     }
 
     public HeadlessHost Host { get; }

@@ -158,6 +158,33 @@ public class PlayerMovementTests : IDisposable
     }
 
     [Fact]
+    public void WalkingDownTheRampKeepsTheCharacterOnTheGround()
+    {
+        // The ramp runs from the ledge (z 0, y 2.5) down to the ground at z -7.7, at x 10..14.
+        f.Place(new Vector3(12f, PlayerShowcase.LedgeHeight + 0.05f, 1f));
+        f.Settle();
+        f.Player.transform.rotation = Quaternion.Euler(0f, 180f, 0f);
+        f.Player._rotation = new Vector2(180f, 10f);
+        f.Host.Step(10);
+        f.Stick(0f, 1f);
+        int airborne = 0;
+        bool sloped = false;
+        for (int i = 0; i < 75; i++)
+        {
+            f.Host.Step(1);
+            Assert.Equal(0, f.Player._jump);
+            airborne += f.Player._controller!.isGrounded ? 0 : 1;
+            sloped |= f.Player.OnSlope();
+        }
+
+        f.ReleaseStick();
+        Assert.True(sloped, "The ramp counts as a slope.");
+        Assert.True(airborne <= 3, $"The character left the ramp for {airborne} frames.");
+        Assert.True(f.Player.transform.position.z < -7f, "The character reached the bottom of the ramp.");
+        Assert.Empty(f.World.healthChanges);
+    }
+
+    [Fact]
     public void TheBallGetsPushedAwayWhenTheCharacterRunsIntoIt()
     {
         GameObject ball = GameObject.Find("Ball")!;

@@ -143,7 +143,7 @@ public class StreetSceneTests : IClassFixture<StreetSceneTests.Loaded>
             }
 
             Vector3 p = w.GetLocation(place)._interior!.position;
-            Assert.True(new Vector3(p.x, 0f, p.z).magnitude > 150f || p.y > 50f, place + " is too close to the island");
+            Assert.True(MathF.Abs(p.y - PalmIsle.Game.Content.World.Island.Ground) > 50f, place + " is too close to the island");
             inside.Add(p);
         }
 
@@ -151,7 +151,7 @@ public class StreetSceneTests : IClassFixture<StreetSceneTests.Loaded>
         {
             for (int j = i + 1; j < inside.Count; j++)
             {
-                Assert.True(Vector3.Distance(inside[i], inside[j]) > 60f);
+                Assert.True(Vector3.Distance(inside[i], inside[j]) > 40f);
             }
         }
     }
@@ -267,6 +267,20 @@ public class StreetSceneTests : IClassFixture<StreetSceneTests.Loaded>
         }
 
         Assert.Equal(ia.FindAll(p => p.iAType == IAType.Police).Count, w.polices.Count);
+    }
+
+    [Theory]
+    [InlineData(IALocation.Street)]
+    [InlineData(IALocation.House)]
+    [InlineData(IALocation.Restaurant)]
+    [InlineData(IALocation.School)]
+    [InlineData(IALocation.Cinema)]
+    [InlineData(IALocation.Police)]
+    [InlineData(IALocation.Backrooms)]
+    public void TheNavigationMeshReachesEveryPlace(IALocation place)
+    {
+        Vector3 p = W.GetLocation(place)._interior!.position;
+        Assert.True(PalmIsle.Platform.Navigation.NavMesh.SamplePosition(p, out _, 4f), place + " is off the navigation mesh");
     }
 
     [Fact]

@@ -5,8 +5,8 @@ namespace PalmIsle.Game.Tests.World;
 /// <summary>Stand-in interface objects with the names, child layout and buttons the world uses.</summary>
 internal static class TestPanels
 {
-    /// <summary>The map picture's reference corner (first child of the map content).</summary>
-    public static readonly Vector3 PictureCorner = new(400f, 300f, 0f);
+    /// <summary>The map picture's reference corner (first child of the map content) in the game's canvas.</summary>
+    public static readonly Vector3 PictureCorner = new(280f, 200f, 0f);
 
     public static void Build()
     {

@@ -1,6 +1,7 @@
 using PalmIsle.Game.Content.Scenes;
 using PalmIsle.Game.Tests.State;
 using PalmIsle.Platform.Hosting;
+using PalmIsle.Platform.Navigation;
 
 namespace PalmIsle.Game.Tests.World;
 
@@ -23,11 +24,12 @@ internal sealed class WorldHost : IDisposable
             {
                 GameSetup.Configure(engine);
                 engine.Services.Set<IDeviceInfo>(Device);
-                engine.Scenes.Register(PanelScene, scene =>
-                {
-                    TestPanels.Build();
-                    StreetScene.Build(scene);
-                });
+
+                // A coarse navigation bake: these tests walk nobody, and the fine one takes seconds.
+                NavigationSystem.Of(engine).settings.cellSize = 4f;
+
+                // The world scene builds the game's own canvas; this variant is the same island.
+                engine.Scenes.Register(PanelScene, scene => StreetScene.Build(scene));
             },
         });
         profile?.Invoke(Host.Engine.Preferences);

@@ -9,7 +9,25 @@ public class WorldManagerTests
 {
     private static readonly Action<PreferencesStore> IntroSeen = p => p.SetInt("fTimeline", 1);
 
-    private static GameObject Panel(string name) => GameObject.Find("TestCanvas")!.transform.Find(name)!.gameObject;
+    private static GameObject Panel(string name) => FindUnder(PalmIsle.Game.UI.CanvasSingleton.instance!.transform, name)!.gameObject;
+
+    private static Transform? FindUnder(Transform root, string name)
+    {
+        foreach (Transform child in root)
+        {
+            if (child.name == name)
+            {
+                return child;
+            }
+
+            if (FindUnder(child, name) is { } deeper)
+            {
+                return deeper;
+            }
+        }
+
+        return null;
+    }
 
     private static GameObject Gift => GameObject.FindWithTag("_event")!.transform.GetChild(0).gameObject;
 

@@ -5,7 +5,7 @@ public class WorldMapTests
 {
     private static readonly Action<PreferencesStore> IntroSeen = p => p.SetInt("fTimeline", 1);
 
-    private static GameObject Map => GameObject.Find("TestCanvas")!.transform.Find("p_game_map")!.gameObject;
+    private static GameObject Map => PalmIsle.Game.UI.CanvasSingleton.instance!.p_game_map;
 
     private static Transform NewPlayer(string name, Vector3 at)
     {

@@ -4,6 +4,7 @@ using PalmIsle.Platform.Desktop.Audio;
 
 namespace PalmIsle.Platform.Desktop.Tests.Audio;
 
+[Collection(WindowCollection.Name)]
 public class RaylibAudioDeviceTests
 {
     [Fact]

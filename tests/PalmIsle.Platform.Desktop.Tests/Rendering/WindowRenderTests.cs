@@ -6,7 +6,8 @@ using RlColor = Raylib_cs.Color;
 namespace PalmIsle.Platform.Desktop.Tests.Rendering;
 
 /// <summary>Draws scenes in a real window (a virtual screen in CI) and checks the captured pixels.</summary>
-public sealed class WindowRenderTests : IClassFixture<WindowFixture>
+[Collection(WindowCollection.Name)]
+public sealed class WindowRenderTests
 {
     private readonly WindowFixture window;
 
@@ -17,6 +18,7 @@ public sealed class WindowRenderTests : IClassFixture<WindowFixture>
     private Screenshot Shoot(string scene, int frames, string name, Action? before = null)
     {
         DesktopHost host = window.Host;
+        host.Engine.MakeCurrent();
         host.Engine.Scenes.Load(scene);
         host.StepFrames(1);
         before?.Invoke();
@@ -98,5 +100,30 @@ public sealed class WindowRenderTests : IClassFixture<WindowFixture>
         cam.farClipPlane = 4f;
         window.Host.StepFrames(1);
         Assert.Equal(0, Screenshot.Load(window.Host.Screenshot("label-far.png")).Count(Lit).Count);
+    }
+
+    [RenderFact]
+    public void A_point_light_lights_the_wall_in_its_colour_and_only_nearby()
+    {
+        window.Host.Engine.MakeCurrent(); // tests may run on any thread; the engine is per thread
+        Color ambient = RenderSettings.ambientLight;
+        try
+        {
+            Screenshot lit = Shoot(WindowFixture.PointLightScene, 2, "point.png", () => RenderSettings.ambientLight = Color.black);
+            RlColor centre = lit.At(640, 360);
+            Assert.True(centre.R > 120 && centre.R > centre.G * 2, $"centre of the wall is {centre}");
+            RlColor corner = lit.At(640 + 250, 360 + 200);
+            Assert.True(corner.R < centre.R / 2, $"the light reaches {corner} far from it");
+
+            Light lamp = Platform.Core.GameObject.Find("Lamp")!.GetComponent<Light>()!;
+            lamp.intensity = 0f;
+            window.Host.StepFrames(1);
+            RlColor dark = Screenshot.Load(window.Host.Screenshot("point-off.png")).At(640, 360);
+            Assert.True(dark.R < 20, $"with the lamp off the wall is {dark}");
+        }
+        finally
+        {
+            RenderSettings.ambientLight = ambient;
+        }
     }
 }

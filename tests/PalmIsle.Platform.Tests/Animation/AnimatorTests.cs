@@ -297,6 +297,44 @@ public class AnimatorTests : IDisposable
     }
 
     [Fact]
+    public void The_dragon_takes_off_on_bye_and_a_runner_tumbles_on_death()
+    {
+        Animator dragon = TestRigs.Quadruped(DragonController.Instance);
+        host.Step(10);
+        float hovering = dragon.GetBoneTransform(HumanBodyBones.Hips)!.position.y;
+        dragon.SetTrigger("bye");
+        host.Step(120);
+        Assert.True(dragon.GetCurrentAnimatorStateInfo(0).IsName("bye"));
+        Assert.True(dragon.GetBoneTransform(HumanBodyBones.Hips)!.position.y > hovering + 3f);
+
+        Animator chicken = TestRigs.Quadruped(RunnerController.Chicken);
+        chicken.SetTrigger("run");
+        host.Step(5);
+        Assert.True(chicken.GetCurrentAnimatorStateInfo(0).IsName("run"));
+        chicken.SetTrigger("death");
+        host.Step(60);
+        Assert.True(chicken.GetCurrentAnimatorStateInfo(0).IsName("death"));
+        Assert.True(Vector3.Dot(chicken.GetBoneTransform(HumanBodyBones.Hips)!.up, Vector3.up) < 0f, "the runner ends upside down");
+    }
+
+    [Fact]
+    public void An_animator_disabled_during_the_pass_neither_skips_nor_repeats_the_others()
+    {
+        var rigs = new List<Animator>();
+        for (int i = 0; i < 4; i++)
+        {
+            rigs.Add(TestRigs.Humanoid("Rig" + i));
+        }
+
+        // The third rig switches off the first one from its look-at pass.
+        rigs[2].gameObject.AddComponent<Disabler>().target = rigs[0];
+        host.Step();
+        Assert.Equal(new[] { 1, 1, 1, 1 }, rigs.Select(r => r.evaluationCount));
+        host.Step();
+        Assert.Equal(new[] { 1, 2, 2, 2 }, rigs.Select(r => r.evaluationCount));
+    }
+
+    [Fact]
     public void Evaluating_a_crowd_allocates_nothing_per_frame()
     {
         var rigs = new List<Animator>();
@@ -315,6 +353,19 @@ public class AnimatorTests : IDisposable
         host.Step(60);
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 60;
         Assert.True(perFrame == 0, $"{perFrame} bytes per frame");
+    }
+
+    private sealed class Disabler : MonoBehaviour
+    {
+        public Animator? target;
+
+        protected internal override void OnAnimatorIK(int layerIndex)
+        {
+            if (target is not null)
+            {
+                target.enabled = false;
+            }
+        }
     }
 
     private sealed class LookProbe : MonoBehaviour

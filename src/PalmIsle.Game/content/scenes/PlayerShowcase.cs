@@ -67,11 +67,8 @@ public static class PlayerShowcase
 
         var world = new PlayerShowcaseWorld { camera = camera.transform };
         Engine.RequireCurrent().Services.Set<IPlayerWorld>(world);
-        GameObject player = SpawnPlayer(Start);
-        // Face the camera's starting yaw (90, along +X), and look down a little for the view of the playground.
-        player.transform.rotation = Quaternion.Euler(0f, 90f, 0f);
-        player.GetComponent<PlayerController>()!._rotation = new Vector2(90f, 12f);
-        new GameObject("Showcase modes").AddComponent<PlayerShowcaseModes>().Set(player.GetComponent<PlayerController>()!, cam);
+        // The player comes once the game state is awake (it may have been created just above).
+        new GameObject("Showcase modes").AddComponent<PlayerShowcaseModes>().Set(cam);
     }
 
     /// <summary>The player's character: the catalogue's body when it has one, else the plain rig.</summary>
@@ -95,6 +92,11 @@ public static class PlayerShowcase
         Solid("Ground north", new Vector3(0f, -1f, 24f), new Vector3(60f, 2f, 12f), GroundColour);
         Solid("Ground west", new Vector3(-18f, -1f, 14f), new Vector3(24f, 2f, 8f), GroundColour);
         Solid("Ground east", new Vector3(18f, -1f, 14f), new Vector3(24f, 2f, 8f), GroundColour);
+        // A low rim keeps the player on the playground (x -30..30, z -28..30).
+        Solid("Rim south", new Vector3(0f, 0.4f, -28.25f), new Vector3(61f, 0.8f, 0.5f), StoneColour);
+        Solid("Rim north", new Vector3(0f, 0.4f, 30.25f), new Vector3(61f, 0.8f, 0.5f), StoneColour);
+        Solid("Rim west", new Vector3(-30.25f, 0.4f, 1f), new Vector3(0.5f, 0.8f, 58f), StoneColour);
+        Solid("Rim east", new Vector3(30.25f, 0.4f, 1f), new Vector3(0.5f, 0.8f, 58f), StoneColour);
         Solid("Pool floor", new Vector3(0f, -2.5f, 14f), new Vector3(12f, 1f, 8f), SandColour);
 
         // A beach ramp out of the pool at its north end.

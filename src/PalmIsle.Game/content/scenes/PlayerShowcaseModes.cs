@@ -20,16 +20,23 @@ public sealed class PlayerShowcaseModes : MonoBehaviour
     /// <summary>True while the free-fly camera is on.</summary>
     public bool flying => fly is not null && fly.gameObject.activeSelf;
 
-    /// <summary>Wires the player and its camera, and builds the panel.</summary>
-    public void Set(PlayerController controller, Camera camera)
+    /// <summary>The camera the player drives.</summary>
+    public void Set(Camera camera) => playerCamera = camera;
+
+    protected override void Start()
     {
-        player = controller;
-        playerCamera = camera;
+        GameObject character = PlayerShowcase.SpawnPlayer(PlayerShowcase.Start);
+
+        // Face the camera's starting yaw (90, along +X), and look down a little for the view of the playground.
+        character.transform.rotation = Quaternion.Euler(0f, 90f, 0f);
+        player = character.GetComponent<PlayerController>()!;
+        player._rotation = new Vector2(90f, 12f);
+        Camera camera = playerCamera!;
         var flyObject = new GameObject("Fly Camera");
         flyObject.AddComponent<Camera>().farClipPlane = camera.farClipPlane;
         fly = flyObject.AddComponent<FlyCamera2>();
         flyObject.SetActive(false);
-        BuildPanel(controller.GetComponent<Emotions>());
+        BuildPanel(player.GetComponent<Emotions>());
     }
 
     /// <summary>Turns the free-fly camera on (starting from the player's view) or off.</summary>

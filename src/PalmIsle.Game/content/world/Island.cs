@@ -14,7 +14,7 @@ public static class Island
     /// <summary>Half the side of the square the terrain covers.</summary>
     public const float Extent = 128f;
 
-    private const float Cell = 4f;
+    private const float CellSize = 4f;
 
     /// <summary>The shore's distance from the centre in a direction (a gently wavy coast).</summary>
     public static float Shore(float angle) => 92f + 4f * MathF.Sin(3f * angle) + 2f * MathF.Cos(5f * angle + 1f);
@@ -67,20 +67,34 @@ public static class Island
     /// <summary>Builds the terrain and the sea under <paramref name="parent"/>.</summary>
     public static void Build(Transform parent)
     {
-        int n = (int)(Extent * 2f / Cell) + 1;
+        int n = (int)(Extent * 2f / CellSize) + 1;
         var heights = new float[n, n];
         for (int i = 0; i < n; i++)
         {
             for (int j = 0; j < n; j++)
             {
-                heights[i, j] = HeightAt(-Extent + i * Cell, -Extent + j * Cell);
+                heights[i, j] = HeightAt(-Extent + i * CellSize, -Extent + j * CellSize);
             }
         }
 
-        var terrain = new MeshBatch();
-        terrain.Raw.Heightfield(heights, Cell, new Vector3(-Extent, 0f, -Extent), ColorAt);
-        GameObject ground = terrain.Emit("Terrain", parent);
+        // The land and the shallows are walkable; the deep sea floor is drawn and solid but left out of
+        // the navigation bake (nothing walks there, and it is most of the square).
+        var land = new MeshBatch();
+        var seabed = new MeshBatch();
+        for (int i = 0; i + 1 < n; i++)
+        {
+            for (int j = 0; j + 1 < n; j++)
+            {
+                float top = MathF.Max(MathF.Max(heights[i, j], heights[i + 1, j]), MathF.Max(heights[i, j + 1], heights[i + 1, j + 1]));
+                Cell(top > SeaLevel - 1.5f ? land.Raw : seabed.Raw, heights, i, j);
+            }
+        }
+
+        GameObject ground = land.Emit("Terrain", parent);
         WorldColliders.AddMesh(ground);
+        GameObject floor = seabed.Emit("SeaFloor", parent);
+        WorldColliders.AddMesh(floor);
+        floor.GetComponent<PalmIsle.Platform.Physics.MeshCollider>()!.navMeshMode = PalmIsle.Platform.Navigation.NavMeshMode.Ignore;
 
         // The sea: a wide translucent sheet over the sloping sea floor, reaching past the fog.
         var sea = new GameObject("Sea");
@@ -90,6 +104,24 @@ public static class Island
         seaRenderer.sharedMaterial = new Material("Sea", Palette.Sea);
         seaRenderer.isStatic = true;
         sea.transform.position = new Vector3(0f, SeaLevel, 0f);
+    }
+
+    /// <summary>One terrain cell: two flat-shaded facets, the diagonal alternating so they do not all lean one way.</summary>
+    private static void Cell(MeshBuilder b, float[,] h, int i, int j)
+    {
+        var o = new Vector3(-Extent, 0f, -Extent);
+        const float c = CellSize;
+        Vector3 p00 = o + new Vector3(i * c, h[i, j], j * c);
+        Vector3 p10 = o + new Vector3((i + 1) * c, h[i + 1, j], j * c);
+        Vector3 p01 = o + new Vector3(i * c, h[i, j + 1], (j + 1) * c);
+        Vector3 p11 = o + new Vector3((i + 1) * c, h[i + 1, j + 1], (j + 1) * c);
+        bool other = ((i + j) & 1) == 1;
+        Vector3 a1 = p00, b1 = p01, c1 = other ? p10 : p11;
+        Vector3 a2 = other ? p10 : p00, b2 = other ? p01 : p11, c2 = other ? p11 : p10;
+        b.SetColor(ColorAt((a1 + b1 + c1) / 3f));
+        b.TriangleFacing(a1, b1, c1, Vector3.up);
+        b.SetColor(ColorAt((a2 + b2 + c2) / 3f));
+        b.TriangleFacing(a2, b2, c2, Vector3.up);
     }
 
     private static Color ColorAt(Vector3 p)

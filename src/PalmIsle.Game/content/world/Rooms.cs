@@ -3,11 +3,14 @@ namespace PalmIsle.Game.Content.World;
 /// <summary>Interior rooms: each far from the island and from the others, with a floor, walls, a ceiling and a door.</summary>
 public static class Rooms
 {
-    /// <summary>Interiors float at this height out beyond the east sea, well clear of the island and of each other.</summary>
-    public const float Height = 100f;
+    /// <summary>
+    /// Interiors lie this far below the island, hidden under its ground and sea floor: out of sight and
+    /// reach of the town, and inside the same ground area, so one navigation bake covers them all.
+    /// </summary>
+    public const float Height = -60f;
 
     /// <summary>The floor centre of interior number <paramref name="index"/>.</summary>
-    public static Vector3 Origin(int index) => new(240f + 80f * (index % 4), Height, -100f + 80f * (index / 4));
+    public static Vector3 Origin(int index) => new(-75f + 50f * (index % 4), Height, -50f + 50f * (index / 4));
 
     /// <summary>A room's frame: the floor centre and its size; the door is in the middle of the south wall.</summary>
     public readonly record struct Room(Vector3 Origin, float Width, float Depth, float WallHeight)
