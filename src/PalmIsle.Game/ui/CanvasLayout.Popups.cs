@@ -55,6 +55,7 @@ public static partial class CanvasLayout
             RectTransform slot = UiKit.At(board, "slot_" + n, TopLeft, new Vector2(15f + (n % 3) * 122f, -15f - (n / 3) * 122f), new Vector2(114f, 114f));
             Image empty = UiKit.Paint(slot, Color.FromBytes(0xE2, 0xD6, 0xBC), 12f);
             empty.raycastTarget = false;
+            UiKit.LabelIn(slot, "hint", "?", 56, Color.FromBytes(0xC4, 0xB4, 0x94), TextAnchor.MiddleCenter, true);
             RectTransform piece = UiKit.Fill(slot, "i_game_collectable_" + n);
             UiKit.Paint(piece, n % 2 == 0 ? UiKit.Berry : UiKit.Sea, 12f, Icon(UiIcon.Puzzle)).raycastTarget = false;
         }

@@ -12,28 +12,57 @@ namespace PalmIsle.Game.UI;
 public static class WorldSeam
 {
     /// <summary>The world's scene change (leaves an online room first); null while no world exists.</summary>
-    public static Action<MonoBehaviour, string>? changeScene;
+    public static Action<MonoBehaviour, string>? changeScene
+    {
+        get => Current?.changeScene;
+        set => Require().changeScene = value;
+    }
 
     /// <summary>The world's map zoom.</summary>
-    public static Action<Vector3>? zoom;
+    public static Action<Vector3>? zoom
+    {
+        get => Current?.zoom;
+        set => Require().zoom = value;
+    }
 
     /// <summary>The world player's emote by index.</summary>
-    public static Action<int>? playEmote;
+    public static Action<int>? playEmote
+    {
+        get => Current?.playEmote;
+        set => Require().playEmote = value;
+    }
 
     /// <summary>The world player's emoji by index.</summary>
-    public static Action<int>? playEmoji;
+    public static Action<int>? playEmoji
+    {
+        get => Current?.playEmoji;
+        set => Require().playEmoji = value;
+    }
 
     /// <summary>Builds the global and daily mission rows from their templates.</summary>
-    public static Action<CanvasSingleton>? buildMissionRows;
-
-    /// <summary>Clears every handler (the world does it when it goes).</summary>
-    public static void Reset()
+    public static Action<CanvasSingleton>? buildMissionRows
     {
-        changeScene = null;
-        zoom = null;
-        playEmote = null;
-        playEmoji = null;
-        buildMissionRows = null;
+        get => Current?.buildMissionRows;
+        set => Require().buildMissionRows = value;
+    }
+
+    // The handlers belong to the running engine, so separate games (tests side by side) never share them.
+    private static Handlers? Current => Engine.Current?.Services.Get<Handlers>();
+
+    /// <summary>Clears every handler of the running engine (the world does it when it goes).</summary>
+    public static void Reset() => Engine.Current?.Services.Set(new Handlers());
+
+    private static Handlers Require()
+    {
+        Engine engine = Engine.RequireCurrent();
+        Handlers? h = engine.Services.Get<Handlers>();
+        if (h is null)
+        {
+            h = new Handlers();
+            engine.Services.Set(h);
+        }
+
+        return h;
     }
 
     public static void ChangeScene(MonoBehaviour owner, string scene)
@@ -88,4 +117,13 @@ public static class WorldSeam
     }
 
     public static void BuildMissionRows(CanvasSingleton canvas) => buildMissionRows?.Invoke(canvas);
+
+    private sealed class Handlers
+    {
+        public Action<MonoBehaviour, string>? changeScene;
+        public Action<Vector3>? zoom;
+        public Action<int>? playEmote;
+        public Action<int>? playEmoji;
+        public Action<CanvasSingleton>? buildMissionRows;
+    }
 }

@@ -1,3 +1,4 @@
+using PalmIsle.Game.Content.Scenes;
 using PalmIsle.Platform.Audio;
 using PalmIsle.Platform.Rendering;
 
@@ -195,7 +196,8 @@ public sealed partial class WorldManager
         GameObject? template = PlayerTemplate();
         GameObject character = isMultiplayerValue
             ? InstantiateOnline(template, position, _transform.localRotation)
-            : template ? Instantiate(template!, position, _transform.localRotation) : PlayerStandIn.Create(position, _transform.localRotation);
+            : template ? Instantiate(template!, position, _transform.localRotation) : PlayerShowcaseRig.Create(PlayerTag);
+        character.transform.SetPositionAndRotation(position, _transform.localRotation);
         _player = character;
         EnablePlayerController(character);
     }

@@ -1,3 +1,6 @@
+using PalmIsle.Game.Content.Scenes;
+using PalmIsle.Game.Control;
+
 namespace PalmIsle.Game.World;
 
 /// <summary>The world's seams to the player's character, its rig and the online room.</summary>
@@ -6,34 +9,30 @@ public sealed partial class WorldManager
     /// <summary>The tag of the local player's character.</summary>
     public const string PlayerTag = "Player";
 
-    /// <summary>The rig that dresses the customization preview is added with the character rig.</summary>
-    private static void AddCharacterRig()
-    {
-    }
+    /// <summary>A character rig on the world object itself: it dresses the customization screen's preview.</summary>
+    private void AddCharacterRig() => _character = gameObject.GetComponent<Character>() ?? gameObject.AddComponent<Character>();
 
     /// <summary>
-    /// Starts the new character's controller. The character is tagged "Player" and shown on the map;
-    /// the controller's own start-up does the rest once it is on the character.
+    /// Makes the new body the local player's character: tagged "Player", with its expressions, a
+    /// character mover and the player's controller, whose start-up registers it with the world and
+    /// puts its marker on the map.
     /// </summary>
     private void EnablePlayerController(GameObject character)
     {
+        character.name = PlayerTag;
         character.tag = PlayerTag;
-        character.SetActive(true);
-        foreach (Behaviour b in character.GetComponents<Behaviour>())
+        if (character.GetComponent<Emotions>() is null)
         {
-            if (b.GetType().Name == "PlayerController")
-            {
-                b.enabled = true;
-                _playerControllerValue = b;
-            }
+            character.AddComponent<Emotions>();
         }
 
-        if (!_playerControllerValue)
-        {
-            GameManager gm = GameManager.instance;
-            string nickname = Preferences.GetString("nickname", "player");
-            Add(gm ? gm!._id : 0, nickname, character.transform);
-        }
+        character.SetActive(true);
+        PlayerController controller = PlayerController.Equip(character);
+
+        // The camera starts behind the character, looking the way the spawn point faces, a little down.
+        controller._rotation = new Vector2(character.transform.eulerAngles.y, 12f);
+        controller.enabled = true;
+        _playerControllerValue = controller;
     }
 
     /// <summary>Online play: show the network panel and join a room; the online room play builds it.</summary>
@@ -44,7 +43,7 @@ public sealed partial class WorldManager
     }
 
     private GameObject InstantiateOnline(GameObject? template, Vector3 position, Quaternion rotation) =>
-        template ? Instantiate(template!, position, rotation) : PlayerStandIn.Create(position, rotation);
+        template ? Instantiate(template!, position, rotation) : PlayerShowcaseRig.Create(PlayerTag);
 
     private static void DisconnectOnline()
     {

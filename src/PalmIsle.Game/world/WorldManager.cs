@@ -40,6 +40,7 @@ public sealed partial class WorldManager : MonoBehaviour, IGameHooks
     private readonly List<Minimap> playerMinimap = new();
     private readonly List<Character> m_polices = new();
     private IntroSequence? director;
+    private Character? _character;
 
     private IALocation _location = IALocation.Street;
     private Location _islandRecord = null!, _houseRecord = null!, _restaurantRecord = null!, _schoolRecord = null!;
@@ -47,7 +48,7 @@ public sealed partial class WorldManager : MonoBehaviour, IGameHooks
     private Location _floorIsLavaRecord = null!, _newspaperRecord = null!, _postofficeRecord = null!;
     private Location _icerinkRecord = null!, _caveRecord = null!, _backroomsRecord = null!;
 
-    private Behaviour? _playerControllerValue;
+    private PalmIsle.Game.Control.PlayerController? _playerControllerValue;
     private Transform? _cameraTransformValue;
     private Camera? _cameraScriptValue;
     private Light? _lightValue;
@@ -124,7 +125,7 @@ public sealed partial class WorldManager : MonoBehaviour, IGameHooks
     public Location _backrooms => _backroomsRecord;
 
     /// <summary>The local player's controller; the controller stores itself here when enabled.</summary>
-    public Behaviour? _playerController
+    public PalmIsle.Game.Control.PlayerController? _playerController
     {
         get => _playerControllerValue;
         set => _playerControllerValue = value;
@@ -182,6 +183,9 @@ public sealed partial class WorldManager : MonoBehaviour, IGameHooks
 
     /// <summary>The hour the light was last set for; -1 before the first clock pass in the device's time mode.</summary>
     public int currentLightHour => lastHour;
+
+    /// <summary>The rig that dresses the customization screen's preview model.</summary>
+    public Character? previewRig => _character;
 
     /// <summary>The intro sequence player of the "Timeline" object.</summary>
     public IntroSequence? intro => director;

@@ -112,6 +112,17 @@ public class CanvasSingletonTests
     }
 
     [Fact]
+    public void On_iPhone_the_tenth_app_of_the_phone_grid_goes()
+    {
+        using var game = new CanvasFixture(new FakeDevice { platform = "IPhonePlayer" });
+        game.GoToWorld();
+        game.Host.Step();
+        Transform grid = game.Canvas.p_game_phone.transform.GetChild(CanvasSingleton.PhoneAppGridChild);
+        Assert.Equal(9, grid.childCount);
+        Assert.Null(CanvasSingleton.FindOrNull(grid, "b_share"));
+    }
+
+    [Fact]
     public void The_picker_has_one_button_per_emote_and_per_emoji_but_none_for_emoji_0()
     {
         using var game = new CanvasFixture();

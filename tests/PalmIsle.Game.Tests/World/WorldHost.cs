@@ -1,20 +1,15 @@
 using PalmIsle.Game.Content.Scenes;
+using PalmIsle.Game.UI;
 using PalmIsle.Game.Tests.State;
 using PalmIsle.Platform.Hosting;
 using PalmIsle.Platform.Navigation;
 
 namespace PalmIsle.Game.Tests.World;
 
-/// <summary>
-/// A headless game started straight in the world scene with a controlled clock. The "w_panels" variant
-/// builds the same island with stand-ins for the interface panels the world drives (water overlay,
-/// phone, backpack, map with its layers and templates), named as the canvas names them.
-/// </summary>
+/// <summary>A headless game started straight in the world scene with a controlled clock.</summary>
 internal sealed class WorldHost : IDisposable
 {
-    public const string PanelScene = "w_panels";
-
-    public WorldHost(FakeDevice? device = null, Action<PreferencesStore>? profile = null, bool panels = false)
+    public WorldHost(FakeDevice? device = null, Action<PreferencesStore>? profile = null)
     {
         Device = device ?? new FakeDevice();
         Host = new HeadlessHost(new HostOptions
@@ -27,13 +22,10 @@ internal sealed class WorldHost : IDisposable
 
                 // A coarse navigation bake: these tests walk nobody, and the fine one takes seconds.
                 NavigationSystem.Of(engine).settings.cellSize = 4f;
-
-                // The world scene builds the game's own canvas; this variant is the same island.
-                engine.Scenes.Register(PanelScene, scene => StreetScene.Build(scene));
             },
         });
         profile?.Invoke(Host.Engine.Preferences);
-        Host.LoadScene(panels ? PanelScene : StreetScene.SceneName);
+        Host.LoadScene(StreetScene.SceneName);
         Host.Step();
     }
 
@@ -46,6 +38,11 @@ internal sealed class WorldHost : IDisposable
     public WorldManager World => WorldManager.instance;
 
     public GameManager GM => GameManager.instance;
+
+    public CanvasSingleton Canvas => CanvasSingleton.instance!;
+
+    /// <summary>Clicks a named on-screen control in the next frame; it must be clickable now.</summary>
+    public void Click(string name) => Assert.True(Engine.Controls.Click(name), name + " cannot be clicked");
 
     /// <summary>Loads the world again (a second visit), keeping the profile and the game state.</summary>
     public void Reload(string scene = StreetScene.SceneName)

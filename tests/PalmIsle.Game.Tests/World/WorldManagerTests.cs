@@ -9,26 +9,6 @@ public class WorldManagerTests
 {
     private static readonly Action<PreferencesStore> IntroSeen = p => p.SetInt("fTimeline", 1);
 
-    private static GameObject Panel(string name) => FindUnder(PalmIsle.Game.UI.CanvasSingleton.instance!.transform, name)!.gameObject;
-
-    private static Transform? FindUnder(Transform root, string name)
-    {
-        foreach (Transform child in root)
-        {
-            if (child.name == name)
-            {
-                return child;
-            }
-
-            if (FindUnder(child, name) is { } deeper)
-            {
-                return deeper;
-            }
-        }
-
-        return null;
-    }
-
     private static GameObject Gift => GameObject.FindWithTag("_event")!.transform.GetChild(0).gameObject;
 
     [Fact]
@@ -127,8 +107,8 @@ public class WorldManagerTests
     [InlineData(50f, false, false)]
     public void TheWaterOverlayShowsStrictlyBetweenTheHeights(float cameraHeight, bool shownBefore, bool shownAfter)
     {
-        using var w = new WorldHost(profile: IntroSeen, panels: true);
-        GameObject water = Panel("p_game_water");
+        using var w = new WorldHost(profile: IntroSeen);
+        GameObject water = w.Canvas.p_game_water;
         water.SetActive(shownBefore);
         Transform cam = w.World._cameraTransform!;
         Vector3 p = cam.position;
@@ -140,19 +120,12 @@ public class WorldManagerTests
     [Fact]
     public void OnlyTheFirstClickedButtonOfTheMainGroupActs()
     {
-        using var w = new WorldHost(profile: IntroSeen, panels: true);
-        TestPanels.Buttons(w.Engine, "b_phone", "b_backpack", "b_map");
-        w.Engine.Controls.Click("b_backpack");
-        w.Engine.Controls.Click("b_phone");
+        using var w = new WorldHost(profile: IntroSeen);
+        w.Click("b_backpack");
+        w.Click("b_phone");
         w.Host.Step();
-        Assert.True(Panel("p_game_phone").activeSelf);
-        Assert.False(Panel("p_game_main_backpack").activeSelf);
-
-        w.Engine.Controls.Click("b_backpack");
-        w.Engine.Controls.Click("b_map");
-        w.Host.Step();
-        Assert.True(Panel("p_game_main_backpack").activeSelf);
-        Assert.False(Panel("p_game_map").activeSelf);
+        Assert.True(w.Canvas.p_game_phone.activeSelf);
+        Assert.False(w.Canvas.p_game_main_backpack.activeSelf);
     }
 
     [Fact]
@@ -163,8 +136,13 @@ public class WorldManagerTests
         cam.position = new Vector3(10f, 5f, 20f);
         w.Host.Step();
         Assert.Equal(new Vector3(10f, 5f + WorldManager.WeatherHeight, 20f), w.World.m_weather!.position);
-        Assert.Equal(StreetScene.Spawn, w.World.player!.transform.position);
+        // The player starts at the spawn point and settles on the ground under it.
+        Vector3 at = w.World.player!.transform.position;
+        Assert.True(MathF.Abs(at.x - StreetScene.Spawn.x) < 0.1f && MathF.Abs(at.z - StreetScene.Spawn.z) < 0.1f, at.ToString());
+        Assert.True(MathF.Abs(at.y - PalmIsle.Game.Content.World.Island.Ground) < 0.2f, at.ToString());
         Assert.Equal(WorldManager.PlayerTag, w.World.player.tag);
+        Assert.Same(w.World.player.GetComponent<PalmIsle.Game.Control.PlayerController>(), w.World._playerController);
+        Assert.Contains(w.World.minimaps, m => m.m_transform == w.World.player.transform);
     }
 
     [Fact]

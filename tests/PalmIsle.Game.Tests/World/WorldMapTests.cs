@@ -1,3 +1,5 @@
+using PalmIsle.Game.UI;
+
 namespace PalmIsle.Game.Tests.World;
 
 /// <summary>The map: marker projection, zoom limits, the player rows' buttons and held interior markers.</summary>
@@ -5,7 +7,10 @@ public class WorldMapTests
 {
     private static readonly Action<PreferencesStore> IntroSeen = p => p.SetInt("fTimeline", 1);
 
-    private static GameObject Map => PalmIsle.Game.UI.CanvasSingleton.instance!.p_game_map;
+    private static GameObject Map => CanvasSingleton.instance!.p_game_map;
+
+    /// <summary>The map picture's reference corner: the first child of the map content.</summary>
+    private static Vector3 PictureCorner => Map.transform.GetChild(0).GetChild(3).GetChild(0).GetChild(0).localPosition;
 
     private static Transform NewPlayer(string name, Vector3 at)
     {
@@ -17,38 +22,37 @@ public class WorldMapTests
     [Fact]
     public void TheCentreMapsToThePicturesOriginAndTheCornerToItsCorner()
     {
-        using var w = new WorldHost(profile: IntroSeen, panels: true);
+        using var w = new WorldHost(profile: IntroSeen);
         Transform center = w.World.GetPosition("MapCenter")!;
         Assert.Equal(Vector3.zero, w.World.Project(center.position));
-        Assert.Equal(TestPanels.PictureCorner, w.World.Project(center.GetChild(0).position));
+        Assert.Equal(PictureCorner, w.World.Project(center.GetChild(0).position));
 
         // Height is ignored; depth goes up the picture.
         Vector3 half = (center.position + center.GetChild(0).position) * 0.5f + new Vector3(0f, 40f, 0f);
-        Assert.Equal(TestPanels.PictureCorner * 0.5f, w.World.Project(half));
+        Assert.Equal(PictureCorner * 0.5f, w.World.Project(half));
     }
 
     [Fact]
     public void ZoomStaysBetweenTheStartScaleAndThreeTimesIt()
     {
-        using var w = new WorldHost(profile: IntroSeen, panels: true);
+        using var w = new WorldHost(profile: IntroSeen);
         Vector3 start = w.World.mapScale;
         Map.SetActive(true);
-        TestPanels.Buttons(w.Engine, "b_zoom", "b_unzoom");
 
-        w.Engine.Controls.Click("b_unzoom");
+        w.Click("b_unzoom");
         w.Host.Step();
         Assert.Equal(start, w.World.mapScale);
 
         for (int i = 0; i < 2; i++)
         {
-            w.Engine.Controls.Click("b_zoom");
+            w.Click("b_zoom");
             w.Host.Step();
         }
 
         Assert.Equal(start + new Vector3(0.5f, 0.5f, 0.5f), w.World.mapScale);
         for (int i = 0; i < 20; i++)
         {
-            w.Engine.Controls.Click("b_zoom");
+            w.Click("b_zoom");
             w.Host.Step();
         }
 
@@ -58,7 +62,7 @@ public class WorldMapTests
     [Fact]
     public void TheOwnRowHasNoButtonsAndABlockedPlayerShowsUnblock()
     {
-        using var w = new WorldHost(profile: IntroSeen, panels: true);
+        using var w = new WorldHost(profile: IntroSeen);
         int own = w.GM._id;
         w.GM.Block(4242, null, null);
         w.World.Add(own, "me", NewPlayer("me", Vector3.zero));
@@ -80,7 +84,7 @@ public class WorldMapTests
     [Fact]
     public void AMarkerHoldsWhileItsPlayerIsInsideAndTheOthersMove()
     {
-        using var w = new WorldHost(profile: IntroSeen, panels: true);
+        using var w = new WorldHost(profile: IntroSeen);
         Transform inside = NewPlayer("inside", new Vector3(10f, 3f, 10f));
         Transform outside = NewPlayer("outside", new Vector3(10f, 3f, 10f));
         w.World.Add(1, "inside", inside);
@@ -104,7 +108,7 @@ public class WorldMapTests
     [Fact]
     public void ADestroyedCharactersMarkerGoesAtTheNextPassWhileTheMapIsOpen()
     {
-        using var w = new WorldHost(profile: IntroSeen, panels: true);
+        using var w = new WorldHost(profile: IntroSeen);
         Transform gone = NewPlayer("gone", Vector3.zero);
         w.World.Add(5, "gone", gone);
         int count = w.World.minimaps.Count;

@@ -54,7 +54,7 @@ public static class StreetScene
         GameObject gift = Place.Node("Event", null, new Vector3(4f, G, -10f), 0f, "_event");
         Collectibles.DailyGift(gift.transform, new Vector3(4f, G + 0.05f, -10f));
 
-        Citizens.Build(spots, GameManager.instance ? GameManager.instance.m_gameData?.i_IA : null);
+        Citizens.Build(spots, GameManager.instance ? GameManager.instance.m_gameData : null);
         Weather();
         Music();
         Camera();
@@ -84,7 +84,8 @@ public static class StreetScene
         light.intensity = 0.9f;
         light.color = new Color(1f, 0.96f, 0.86f);
         RenderSettings.sun = light;
-        RenderSettings.skybox = Sky.CreateMaterial();
+        // The catalogue's sky, so the time of day tints the one the world shows.
+        RenderSettings.skybox = (GameManager.instance ? GameManager.instance.m_gameData?.m_skybox : null) ?? Sky.CreateMaterial();
         RenderSettings.ambientLight = new Color(0.66f, 0.7f, 0.78f);
         RenderSettings.ambientIntensity = 1f;
         RenderSettings.fog = true;

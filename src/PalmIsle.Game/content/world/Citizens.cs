@@ -19,10 +19,11 @@ public static class Citizens
     private static readonly string[] PoliceSpots = { "sit500", "sit503", "sit507", "sit512", "sit1", "sit15" };
 
     /// <summary>Builds every citizen and officer under a new "Respawn" root at their spots.</summary>
-    public static GameObject Build(Transform spotsRoot, List<PlayerData>? identities)
+    public static GameObject Build(Transform spotsRoot, GameData? catalogue)
     {
         var root = new GameObject("Citizens") { tag = "Respawn" };
-        List<PlayerData> cast = identities is { Count: > 0 } ? identities : CatalogueIdentities();
+        GameData? data0 = catalogue ?? Catalogue();
+        List<PlayerData> cast = data0?.i_IA ?? new List<PlayerData>();
         int citizen = 0, police = 0;
         for (int i = 0; i < cast.Count; i++)
         {
@@ -37,7 +38,11 @@ public static class Citizens
             Transform? group = Find(spotsRoot, spot);
             Vector3 at = group ? StandingPoint(group!) : new Vector3(0f, Island.Ground, -8f);
             float yaw = group && group!.childCount > 0 ? group.GetChild(0).eulerAngles.y : 0f;
-            GameObject body = Figures.Person(RegistryName(data.ItemID, data.ID), Shirt(data.ItemID), Skin(data.ID), Hair(data.ID), police: isPolice);
+            GameObject? template = data0 is not null && (uint)data.ItemID < (uint)data0.i_Player.Count ? data0.i_Player[data.ItemID].model : null;
+            GameObject body = template is not null
+                ? EngineObject.Instantiate(template)
+                : Figures.Person(RegistryName(data.ItemID, data.ID), Shirt(data.ItemID), Skin(data.ID), Hair(data.ID), police: isPolice);
+            body.name = RegistryName(data.ItemID, data.ID);
             body.tag = "m_citizen";
             body.transform.SetParent(root.transform, false);
             body.transform.SetPositionAndRotation(at, Quaternion.Euler(0f, yaw, 0f));
@@ -46,6 +51,11 @@ public static class Citizens
             character.IAType = data.iAType;
             character.m_name = data.name;
             character.action = spot;
+            if (template is not null)
+            {
+                body.AddComponent<DressAsIdentity>();
+            }
+
             SphereCollider talk = body.AddComponent<SphereCollider>();
             talk.isTrigger = true;
             talk.radius = 1.5f;
@@ -59,19 +69,20 @@ public static class Citizens
     public static string RegistryName(int itemId, int id) => "player_" + itemId + "_" + id;
 
     /// <summary>
-    /// The catalogue's identities, read from the file when the world is started without the game state
-    /// (straight into the world); none when it cannot be read.
+    /// The catalogue, read from its file when the world is started without the game state (straight
+    /// into the world); null when it cannot be read.
     /// </summary>
-    private static List<PlayerData> CatalogueIdentities()
+    private static GameData? Catalogue()
     {
         try
         {
-            return CatalogueLoader.Load(CatalogueLoader.AssetName, NullCatalogueAssets.Instance).i_IA;
+            ICatalogueAssets assets = Engine.RequireCurrent().Services.Get<ICatalogueAssets>() ?? NullCatalogueAssets.Instance;
+            return CatalogueLoader.Load(CatalogueLoader.AssetName, assets);
         }
         catch (CatalogueException e)
         {
             Log.Warning("The town has no citizens: " + e.Message);
-            return new List<PlayerData>();
+            return null;
         }
     }
 

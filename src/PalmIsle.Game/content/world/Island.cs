@@ -81,19 +81,23 @@ public static class Island
         // the navigation bake (nothing walks there, and it is most of the square).
         var land = new MeshBatch();
         var seabed = new MeshBatch();
+        var landSolid = new List<Vector3>();
+        var seabedSolid = new List<Vector3>();
         for (int i = 0; i + 1 < n; i++)
         {
             for (int j = 0; j + 1 < n; j++)
             {
                 float top = MathF.Max(MathF.Max(heights[i, j], heights[i + 1, j]), MathF.Max(heights[i, j + 1], heights[i + 1, j + 1]));
-                Cell(top > SeaLevel - 1.5f ? land.Raw : seabed.Raw, heights, i, j);
+                bool dry = top > SeaLevel - 1.5f;
+                Cell(dry ? land.Raw : seabed.Raw, heights, i, j);
+                Slab(dry ? landSolid : seabedSolid, heights, i, j);
             }
         }
 
         GameObject ground = land.Emit("Terrain", parent);
-        WorldColliders.AddMesh(ground);
+        WorldColliders.AddTriangles(ground, landSolid);
         GameObject floor = seabed.Emit("SeaFloor", parent);
-        WorldColliders.AddMesh(floor);
+        WorldColliders.AddTriangles(floor, seabedSolid);
         floor.GetComponent<PalmIsle.Platform.Physics.MeshCollider>()!.navMeshMode = PalmIsle.Platform.Navigation.NavMeshMode.Ignore;
 
         // The sea: a wide translucent sheet over the sloping sea floor, reaching past the fog.
@@ -122,6 +126,28 @@ public static class Island
         b.TriangleFacing(a1, b1, c1, Vector3.up);
         b.SetColor(ColorAt((a2 + b2 + c2) / 3f));
         b.TriangleFacing(a2, b2, c2, Vector3.up);
+    }
+
+    /// <summary>The ground's underside: the colliders are closed slabs, so nothing below the ground counts as inside it.</summary>
+    public const float Bottom = -10f;
+
+    /// <summary>A cell of the ground as a slab for its collider: the surface and, under it, the flat underside.</summary>
+    private static void Slab(List<Vector3> tris, float[,] h, int i, int j)
+    {
+        const float c = CellSize;
+        float x0 = -Extent + i * c, z0 = -Extent + j * c;
+        var p00 = new Vector3(x0, h[i, j], z0);
+        var p10 = new Vector3(x0 + c, h[i + 1, j], z0);
+        var p01 = new Vector3(x0, h[i, j + 1], z0 + c);
+        var p11 = new Vector3(x0 + c, h[i + 1, j + 1], z0 + c);
+        tris.Add(p00); tris.Add(p01); tris.Add(p11);
+        tris.Add(p00); tris.Add(p11); tris.Add(p10);
+        var b00 = new Vector3(x0, Bottom, z0);
+        var b10 = new Vector3(x0 + c, Bottom, z0);
+        var b01 = new Vector3(x0, Bottom, z0 + c);
+        var b11 = new Vector3(x0 + c, Bottom, z0 + c);
+        tris.Add(b00); tris.Add(b11); tris.Add(b01);
+        tris.Add(b00); tris.Add(b10); tris.Add(b11);
     }
 
     private static Color ColorAt(Vector3 p)

@@ -51,14 +51,21 @@ public static class WorldColliders
         piece.AddComponent<MeshCollider>().SetTriangles(positions, indices);
     }
 
-    /// <summary>The piece's own drawn mesh as its collider (the terrain).</summary>
-    public static void AddMesh(GameObject piece)
+    /// <summary>A static mesh collider from a triangle list (three world positions a triangle).</summary>
+    public static void AddTriangles(GameObject piece, List<Vector3> triangles)
     {
-        Mesh? mesh = piece.GetComponent<MeshFilter>()?.sharedMesh;
-        if (mesh is not null)
+        if (triangles.Count == 0)
         {
-            piece.AddComponent<MeshCollider>().SetTriangles(mesh.vertices, mesh.triangles);
+            return;
         }
+
+        var indices = new int[triangles.Count];
+        for (int i = 0; i < indices.Length; i++)
+        {
+            indices[i] = i;
+        }
+
+        piece.AddComponent<MeshCollider>().SetTriangles(triangles.ToArray(), indices);
     }
 
     /// <summary>Makes an object a trigger volume: a box of <paramref name="size"/> around <paramref name="center"/> (local).</summary>
