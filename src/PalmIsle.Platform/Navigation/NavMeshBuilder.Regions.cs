@@ -14,7 +14,9 @@ internal static partial class NavMeshBuilder
         var nb = new int[n * 4];
         Array.Fill(nb, -1);
         float climb = data.Settings.agentClimb;
-        for (int s = 0; s < n; s++)
+
+        // Each span writes only its own four slots: safe to spread over threads.
+        Parallel.For(0, n, s =>
         {
             int c = data.spanCell[s];
             int x = c % data.Width;
@@ -28,18 +30,24 @@ internal static partial class NavMeshBuilder
                     nb[s * 4 + dir] = data.SpanAt(nx, nz, data.spanY[s], climb);
                 }
             }
-        }
+        });
 
-        // Keep only links both ends agree on.
-        for (int s = 0; s < n; s++)
+        // Keep only links both ends agree on (decided on the first pass's links, then applied).
+        var keep = new bool[n * 4];
+        Parallel.For(0, n, s =>
         {
             for (int dir = 0; dir < 4; dir++)
             {
                 int o = nb[s * 4 + dir];
-                if (o >= 0 && nb[o * 4 + (dir ^ 1)] != s)
-                {
-                    nb[s * 4 + dir] = -1;
-                }
+                keep[s * 4 + dir] = o >= 0 && nb[o * 4 + (dir ^ 1)] == s;
+            }
+        });
+
+        for (int i = 0; i < nb.Length; i++)
+        {
+            if (!keep[i])
+            {
+                nb[i] = -1;
             }
         }
 

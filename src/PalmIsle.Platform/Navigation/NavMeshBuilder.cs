@@ -68,67 +68,38 @@ internal static partial class NavMeshBuilder
 
     private static void FindFloors(PhysicsSystem physics, NavMeshData data, HashSet<Collider> scenery, float top, float bottom)
     {
-        NavMeshBuildSettings s = data.Settings;
-        float cosSlope = MathF.Cos(Math.Clamp(s.agentSlope, 0f, 89f) * Mathf.Deg2Rad);
-        int layers = Math.Max(1, s.maxLayers);
-        var ys = new List<float>(data.Width * data.Depth);
-        var cells = new List<int>(data.Width * data.Depth);
+        float[] lowest = Coverage(data, scenery, bottom);
+        var rows = new List<float>[data.Depth];
+        var counts = new int[data.Width * data.Depth];
+
+        // Rows are independent: they run on several threads, each with its own query state, and are
+        // joined in order afterwards, so the result is the same as one thread's.
+        Parallel.For(
+            0,
+            data.Depth,
+            () => new RowScratch(new BakeQueries(physics.Grid, scenery)),
+            (z, _, scratch) =>
+            {
+                rows[z] = FloorsOfRow(data, z, top, lowest, scratch, counts);
+                return scratch;
+            },
+            static _ => { });
+
         var first = new int[data.Width * data.Depth + 1];
-        var contacts = new List<ShapeContact>(16);
-        float r = s.agentRadius;
-        float low = s.agentClimb + r;
-        float high = MathF.Max(low, s.agentHeight - r);
-        var hitMeshes = new Collider[16];
+        var ys = new List<float>();
+        var cells = new List<int>();
         for (int z = 0; z < data.Depth; z++)
         {
+            int k = 0;
+            List<float> row = rows[z];
             for (int x = 0; x < data.Width; x++)
             {
                 int c = data.CellIndex(x, z);
                 first[c] = ys.Count;
-                Vector3 origin = data.CellCenter(x, z, top);
-                float above = float.MaxValue;
-                int meshHits = 0;
-                for (int layer = 0; layer < layers * 2 && origin.y > bottom; layer++)
+                for (int n = 0; n < counts[c]; n++)
                 {
-                    if (!physics.Raycast(origin, Vector3.down, out RaycastHit hit, origin.y - bottom, ~0, QueryTriggerInteraction.Ignore) || hit.collider is null)
-                    {
-                        break;
-                    }
-
-                    Collider col = hit.collider;
-
-                    // Meshes are taken as closed shapes (merged boxes, terrain): the ray's hits on one mesh
-                    // alternate in and out, and nothing met while inside one (its own way out, or ground its
-                    // bottom rests on) is a floor.
-                    bool inside = InsideAnyMesh(hitMeshes, meshHits);
-                    if (col is MeshCollider && meshHits < hitMeshes.Length)
-                    {
-                        inside = CountHits(hitMeshes, meshHits, col) % 2 == 1 || inside;
-                        hitMeshes[meshHits++] = col;
-                    }
-
-                    // A floor right under another surface (a thin ramp lying on the ground) has no head room of its own.
-                    bool isScenery = scenery.Contains(col);
-                    bool headRoom = !inside && above - hit.point.y >= s.agentHeight;
-                    if (isScenery)
-                    {
-                        above = hit.point.y;
-                    }
-
-                    if (headRoom && isScenery && col.navMeshMode == NavMeshMode.Walkable && hit.normal.y >= cosSlope && ys.Count - first[c] < layers)
-                    {
-                        float y = hit.point.y;
-                        contacts.Clear();
-                        physics.CollectSolidContacts(new Vector3(origin.x, y + low, origin.z), new Vector3(origin.x, y + high, origin.z), r, ~0, null, contacts, null);
-                        if (!Blocked(contacts, scenery))
-                        {
-                            ys.Add(y);
-                            cells.Add(c);
-                        }
-                    }
-
-                    // Go on below this surface: a ray that starts inside a collider does not see it.
-                    origin.y = hit.point.y - 0.02f;
+                    ys.Add(row[k++]);
+                    cells.Add(c);
                 }
             }
         }
@@ -137,6 +108,125 @@ internal static partial class NavMeshBuilder
         data.cellFirst = first;
         data.spanY = ys.ToArray();
         data.spanCell = cells.ToArray();
+    }
+
+    private sealed class RowScratch(BakeQueries queries)
+    {
+        public readonly BakeQueries Queries = queries;
+        public readonly Collider[] HitMeshes = new Collider[16];
+    }
+
+    /// <summary>The floors of one row of cells, top first within each cell; the count per cell goes to <paramref name="counts"/>.</summary>
+    private static List<float> FloorsOfRow(NavMeshData data, int z, float top, float[] lowest, RowScratch scratch, int[] counts)
+    {
+        NavMeshBuildSettings s = data.Settings;
+        float cosSlope = MathF.Cos(Math.Clamp(s.agentSlope, 0f, 89f) * Mathf.Deg2Rad);
+        int layers = Math.Max(1, s.maxLayers);
+        float r = s.agentRadius;
+        float low = s.agentClimb + r;
+        float high = MathF.Max(low, s.agentHeight - r);
+        BakeQueries q = scratch.Queries;
+        Collider[] hitMeshes = scratch.HitMeshes;
+        var ys = new List<float>();
+        for (int x = 0; x < data.Width; x++)
+        {
+            int c = data.CellIndex(x, z);
+
+            // Columns no walkable collider stands over are skipped, and a column ends below the
+            // lowest walkable collider over it: most rays of a big world would find nothing.
+            float columnBottom = lowest[c];
+            if (columnBottom == float.MaxValue)
+            {
+                continue;
+            }
+
+            Vector3 origin = data.CellCenter(x, z, top);
+            float above = float.MaxValue;
+            int meshHits = 0;
+            int kept = 0;
+            for (int layer = 0; layer < layers * 2 && origin.y > columnBottom; layer++)
+            {
+                if (!q.Down(origin, origin.y - columnBottom, out float distance, out Vector3 normal, out Collider? col) || col is null)
+                {
+                    break;
+                }
+
+                float hitY = origin.y - distance;
+
+                // Meshes are taken as closed shapes (merged boxes, terrain): the ray's hits on one mesh
+                // alternate in and out, and nothing met while inside one (its own way out, or ground its
+                // bottom rests on) is a floor.
+                bool inside = InsideAnyMesh(hitMeshes, meshHits);
+                if (col is MeshCollider && meshHits < hitMeshes.Length)
+                {
+                    inside = CountHits(hitMeshes, meshHits, col) % 2 == 1 || inside;
+                    hitMeshes[meshHits++] = col;
+                }
+
+                // A floor right under another surface (a thin ramp lying on the ground) has no head room of its own.
+                bool isScenery = q.IsScenery(col);
+                bool headRoom = !inside && above - hitY >= s.agentHeight;
+                if (isScenery)
+                {
+                    above = hitY;
+                }
+
+                if (headRoom && isScenery && col.navMeshMode == NavMeshMode.Walkable && normal.y >= cosSlope && kept < layers &&
+                    !q.Blocked(new Vector3(origin.x, hitY + low, origin.z), new Vector3(origin.x, hitY + high, origin.z), r))
+                {
+                    ys.Add(hitY);
+                    kept++;
+                }
+
+                // Go on below this surface: a ray that starts inside a collider does not see it.
+                origin.y = hitY - 0.02f;
+
+                // Inside a mesh that has nothing more below (the terrain), nothing further down can be a floor.
+                if (col is MeshCollider mesh && CountHits(hitMeshes, meshHits, col) % 2 == 1 &&
+                    !mesh.VerticalRay(origin, origin.y - columnBottom, out _, out _))
+                {
+                    break;
+                }
+            }
+
+            counts[c] = kept;
+        }
+
+        return ys;
+    }
+
+    /// <summary>For each cell, the lowest bottom of the walkable colliders over it (float.MaxValue for none).</summary>
+    private static float[] Coverage(NavMeshData data, HashSet<Collider> scenery, float floor)
+    {
+        var lowest = new float[data.Width * data.Depth];
+        Array.Fill(lowest, float.MaxValue);
+        float cs = data.CellSize;
+        foreach (Collider c in scenery)
+        {
+            if (c.navMeshMode != NavMeshMode.Walkable)
+            {
+                continue;
+            }
+
+            int x0 = Math.Clamp((int)MathF.Floor((c.aabbMin.x - data.OriginX) / cs), 0, data.Width - 1);
+            int x1 = Math.Clamp((int)MathF.Floor((c.aabbMax.x - data.OriginX) / cs), 0, data.Width - 1);
+            int z0 = Math.Clamp((int)MathF.Floor((c.aabbMin.z - data.OriginZ) / cs), 0, data.Depth - 1);
+            int z1 = Math.Clamp((int)MathF.Floor((c.aabbMax.z - data.OriginZ) / cs), 0, data.Depth - 1);
+            float y = MathF.Max(floor, c.aabbMin.y - 0.05f);
+            for (int z = z0; z <= z1; z++)
+            {
+                int row = z * data.Width;
+                for (int x = x0; x <= x1; x++)
+                {
+                    if (y < lowest[row + x])
+                    {
+                        lowest[row + x] = y;
+                    }
+                }
+            }
+        }
+
+        return lowest;
     }
 
     private static bool InsideAnyMesh(Collider[] hits, int count)
@@ -166,17 +256,4 @@ internal static partial class NavMeshBuilder
         return n;
     }
 
-    private static bool Blocked(List<ShapeContact> contacts, HashSet<Collider> scenery)
-    {
-        for (int i = 0; i < contacts.Count; i++)
-        {
-            Collider c = contacts[i].collider;
-            if (scenery.Contains(c))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 }

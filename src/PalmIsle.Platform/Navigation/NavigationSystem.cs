@@ -28,6 +28,12 @@ public sealed class NavigationSystem : EngineSystem
     /// <summary>Polygons (rectangles) of the baked mesh.</summary>
     public int PolygonCount => data?.rectCount ?? 0;
 
+    /// <summary>Cells of the last bake's grid along x and z.</summary>
+    public (int Width, int Depth) GridSize => data is null ? (0, 0) : (data.Width, data.Depth);
+
+    /// <summary>Floor spans the last bake kept.</summary>
+    public int SpanCount => data?.SpanCount ?? 0;
+
     /// <summary>Nodes the last path query expanded.</summary>
     public int LastExpanded => finder?.LastExpanded ?? 0;
 

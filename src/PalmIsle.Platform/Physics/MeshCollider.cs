@@ -147,8 +147,16 @@ public sealed partial class MeshCollider : Collider
     {
         int tris = triangleCount;
         triangleStamp = new int[tris];
+        // Cells about the typical triangle's footprint: a merged mesh of small props spread over the
+        // whole island gets fine cells where the props are, not one average over the empty ground.
         float area = MathF.Max(1f, (aabbMax.x - aabbMin.x) * (aabbMax.z - aabbMin.z));
-        cellSize = Math.Clamp(MathF.Sqrt(area / MathF.Max(1, tris)) * 2f, 0.5f, 32f);
+        float typical = TypicalTriangleExtent();
+        cellSize = Math.Clamp(typical * 1.25f, 0.5f, 32f);
+        while (area / (cellSize * cellSize) > MaxGridCells)
+        {
+            cellSize *= 1.5f;
+        }
+
         originX = (int)MathF.Floor(aabbMin.x / cellSize);
         originZ = (int)MathF.Floor(aabbMin.z / cellSize);
         cellsX = (int)MathF.Floor(aabbMax.x / cellSize) - originX + 1;
@@ -188,6 +196,34 @@ public sealed partial class MeshCollider : Collider
                 }
             }
         }
+    }
+
+    private const float MaxGridCells = 262_144f;
+
+    /// <summary>The median of the triangles' larger XZ extents (sampled), at least 0.25 m.</summary>
+    private float TypicalTriangleExtent()
+    {
+        int tris = triangleCount;
+        if (tris == 0)
+        {
+            return 1f;
+        }
+
+        int samples = Math.Min(tris, 257);
+        var extents = new float[samples];
+        for (int i = 0; i < samples; i++)
+        {
+            int tri = (int)((long)i * tris / samples);
+            Vector3 a = world[indices[tri * 3]];
+            Vector3 b = world[indices[tri * 3 + 1]];
+            Vector3 c = world[indices[tri * 3 + 2]];
+            float ex = MathF.Max(a.x, MathF.Max(b.x, c.x)) - MathF.Min(a.x, MathF.Min(b.x, c.x));
+            float ez = MathF.Max(a.z, MathF.Max(b.z, c.z)) - MathF.Min(a.z, MathF.Min(b.z, c.z));
+            extents[i] = MathF.Max(ex, ez);
+        }
+
+        Array.Sort(extents);
+        return MathF.Max(0.25f, extents[samples / 2]);
     }
 
     private void TriangleCells(int tri, out int x0, out int z0, out int x1, out int z1)

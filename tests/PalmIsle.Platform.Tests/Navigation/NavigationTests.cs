@@ -284,4 +284,24 @@ public class NavigationTests
         Assert.True(NavMesh.CalculatePath(new Vector3(-8f, 0f, -8f), new Vector3(8f, 0f, 8f), NavMesh.AllAreas, path));
         Assert.True(path.cornerCount >= 3);
     }
+
+    [Fact]
+    public void BakingAgainGivesTheSameMesh()
+    {
+        using var host = Host();
+        Ground();
+        var rng = new System.Random(4);
+        for (int i = 0; i < 60; i++)
+        {
+            Box("Rock" + i, new Vector3((float)rng.NextDouble() * 36f - 18f, 0.5f, (float)rng.NextDouble() * 36f - 18f), new Vector3(1f, 1f + (float)rng.NextDouble(), 1.5f), yaw: (float)rng.NextDouble() * 90f);
+        }
+
+        NavigationSystem nav = NavigationSystem.Of(host.Engine);
+        nav.Bake();
+        float[] first = nav.Data.spanY;
+        int[] firstRects = nav.Data.spanRect;
+        nav.Bake();
+        Assert.Equal(first, nav.Data.spanY);
+        Assert.Equal(firstRects, nav.Data.spanRect);
+    }
 }

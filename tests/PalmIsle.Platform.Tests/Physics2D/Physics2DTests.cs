@@ -57,6 +57,7 @@ public class Physics2DTests
         Assert.Equal(1, mine.triggers);
         Assert.Equal("m_pickup", mine.lastTag);
         Assert.Equal(1, coinSide.triggers);
+        Assert.Equal(1, mine.exits);
         Assert.Equal(0, mine.collisions);
         Assert.True(rb.transform.position.x > 4f);
     }
@@ -102,6 +103,7 @@ public class Physics2DTests
     {
         public int collisions;
         public int triggers;
+        public int exits;
         public string lastTag = string.Empty;
 
         protected internal override void OnCollisionEnter2D(Collision2D collision)
@@ -115,5 +117,7 @@ public class Physics2DTests
             triggers++;
             lastTag = other.tag;
         }
+
+        protected internal override void OnTriggerExit2D(Collider2D other) => exits++;
     }
 }

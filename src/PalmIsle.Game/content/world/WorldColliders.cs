@@ -6,9 +6,15 @@ namespace PalmIsle.Game.Content.World;
 /// <summary>Gives the world's static pieces and volumes their physics shapes.</summary>
 public static class WorldColliders
 {
+    // Corner k has x from bit 0, z from bit 1 and y from bit 2; two triangles close each face, outward.
     private static readonly int[] BoxTriangles =
     {
-        0, 2, 1, 0, 3, 2, 4, 5, 6, 4, 6, 7, 0, 1, 5, 0, 5, 4, 2, 3, 7, 2, 7, 6, 1, 2, 6, 1, 6, 5, 0, 4, 7, 0, 7, 3,
+        0, 1, 3, 0, 3, 2, // bottom
+        4, 7, 5, 4, 6, 7, // top
+        0, 5, 1, 0, 4, 5, // back (-z)
+        2, 3, 7, 2, 7, 6, // front (+z)
+        0, 2, 6, 0, 6, 4, // left (-x)
+        1, 7, 3, 1, 5, 7, // right (+x)
     };
 
     /// <summary>One static mesh collider for a piece's solid boxes (the piece sits at the world origin).</summary>
