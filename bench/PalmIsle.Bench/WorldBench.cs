@@ -49,7 +49,7 @@ internal static class WorldBench
         Console.WriteLine($"  allocated: {bytes / (double)frames:F1} bytes per frame");
     }
 
-    /// <summary>Fills every slot of a spawn record at distinct points, as a long session would.</summary>
+    /// <summary>Fills every slot of a spawn record at distinct points, as a long stretch of play would.</summary>
     private static int Fill(ItemSpawneable record)
     {
         Mesh ball = MeshBuilder.CreateSphere(0.2f, Palette.WoodDark, 6, 4);
