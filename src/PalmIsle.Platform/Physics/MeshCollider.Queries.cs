@@ -169,41 +169,8 @@ public sealed partial class MeshCollider
         c = world[indices[tri * 3 + 2]];
     }
 
-    private bool ClipToBounds(Vector3 origin, Vector3 dir, ref float t0, ref float t1)
-    {
-        for (int i = 0; i < 3; i++)
-        {
-            float o = origin[i];
-            float d = dir[i];
-            float lo = aabbMin[i] - 1e-4f;
-            float hi = aabbMax[i] + 1e-4f;
-            if (MathF.Abs(d) < 1e-12f)
-            {
-                if (o < lo || o > hi)
-                {
-                    return false;
-                }
-
-                continue;
-            }
-
-            float a = (lo - o) / d;
-            float b = (hi - o) / d;
-            if (a > b)
-            {
-                (a, b) = (b, a);
-            }
-
-            t0 = MathF.Max(t0, a);
-            t1 = MathF.Min(t1, b);
-            if (t0 > t1)
-            {
-                return false;
-            }
-        }
-
-        return true;
-    }
+    private bool ClipToBounds(Vector3 origin, Vector3 dir, ref float t0, ref float t1) =>
+        Geometry.ClipRayToBox(origin, dir, aabbMin, aabbMax, ref t0, ref t1);
 
     /// <summary>A straight-down ray that touches no shared state, so several threads may cast at once (the bake does).</summary>
     internal bool VerticalRay(Vector3 origin, float maxDistance, out float t, out Vector3 normal)

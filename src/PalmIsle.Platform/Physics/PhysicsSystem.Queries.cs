@@ -223,38 +223,7 @@ public sealed partial class PhysicsSystem
     {
         float t0 = 0f;
         float t1 = maxT;
-        for (int i = 0; i < 3; i++)
-        {
-            float lo = c.aabbMin[i] - 1e-4f;
-            float hi = c.aabbMax[i] + 1e-4f;
-            float oi = o[i];
-            float di = d[i];
-            if (MathF.Abs(di) < 1e-12f)
-            {
-                if (oi < lo || oi > hi)
-                {
-                    return false;
-                }
-
-                continue;
-            }
-
-            float a = (lo - oi) / di;
-            float b = (hi - oi) / di;
-            if (a > b)
-            {
-                (a, b) = (b, a);
-            }
-
-            t0 = MathF.Max(t0, a);
-            t1 = MathF.Min(t1, b);
-            if (t0 > t1)
-            {
-                return false;
-            }
-        }
-
-        return true;
+        return Geometry.ClipRayToBox(o, d, c.aabbMin, c.aabbMax, ref t0, ref t1);
     }
 
     // A cached delegate: sorting with an IComparer would allocate one per call.
