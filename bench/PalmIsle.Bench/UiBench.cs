@@ -23,26 +23,6 @@ internal static class UiBench
         }
     }
 
-    private sealed class NullPainter : ICanvasPainter
-    {
-        public int calls;
-
-        public Vector2 screenSize => new(1280f, 720f);
-
-        public void FillRect(Rect rect, Color color, float cornerRadius = 0f) => calls++;
-
-        public void StrokeRect(Rect rect, Color color, float thickness, float cornerRadius = 0f) => calls++;
-
-        public void DrawSprite(Sprite sprite, Rect rect, Color tint, float fillAmount = 1f, FillMethod fillMethod = FillMethod.Horizontal) => calls++;
-
-        public void DrawText(string text, Rect box, float size, Color color, TextAnchor alignment = TextAnchor.UpperLeft, bool wrap = true, bool richText = true) => calls++;
-
-        public Vector2 MeasureText(string text, float size) => new(text.Length * size * 0.55f, size * 1.2f);
-
-        public void PushClip(Rect rect) => calls++;
-
-        public void PopClip() => calls++;
-    }
 
     /// <summary>1,500 widgets (panels, labels, buttons, toggles, sliders, a scrolled list): microseconds and bytes per frame.</summary>
     public static void Canvas1500()
@@ -59,13 +39,13 @@ internal static class UiBench
         for (int i = 0; i < 10_000; i++)
         {
             engine.Step(host.FrameTime);
-            ui.Draw(new NullPainter());
+            ui.Draw(new CountingPainter());
         }
 
         const int frames = 2000;
         var layout = new double[frames];
         var draw = new double[frames];
-        var painter = new NullPainter();
+        var painter = new CountingPainter();
 
         // As the window runs it: the engine step (its input step lays out, hit-tests and sends events), then the draw.
         long stepBytes = 0;

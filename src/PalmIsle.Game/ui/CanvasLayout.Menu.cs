@@ -106,16 +106,7 @@ public static partial class CanvasLayout
 
         RectTransform view = UiKit.Element(right, "rooms_view", BottomLeft, TopRight, Top, Vector2.zero, Vector2.zero);
         view.Inset(0f, 0f, 0f, 60f);
-        UiKit.Paint(view, UiKit.Sand, 16f);
-        ScrollRect sr = view.gameObject.AddComponent<ScrollRect>();
-        view.gameObject.AddComponent<RectMask>();
-        RectTransform content = UiKit.Element(view, "p_menu_main_rooms_content", TopLeft, TopRight, Top, Vector2.zero, new Vector2(0f, 300f));
-        VerticalLayoutGroup vlg = content.gameObject.AddComponent<VerticalLayoutGroup>();
-        vlg.spacing = 8f;
-        vlg.padding = new RectOffset(10, 10, 10, 10);
-        vlg.fitHeightToContent = true;
-        sr.content = content;
-        sr.viewport = view;
+        RectTransform content = UiKit.ScrollList(view, "p_menu_main_rooms_content", 300f);
 
         // The three fixed children: heading, hint, and the template row.
         UiKit.Label(Row(content, "rooms_heading", 34f), "Online rooms", 24, UiKit.Ink, TextAnchor.MiddleLeft, true);

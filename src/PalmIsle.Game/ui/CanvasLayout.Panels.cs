@@ -97,16 +97,7 @@ public static partial class CanvasLayout
     private static void MissionList(RectTransform card, string name)
     {
         RectTransform view = UiKit.Fill(card, name, 24f, 24f, 24f, 148f);
-        UiKit.Paint(view, UiKit.Sand, 16f);
-        ScrollRect sr = view.gameObject.AddComponent<ScrollRect>();
-        view.gameObject.AddComponent<RectMask>();
-        RectTransform content = UiKit.Element(view, "content", TopLeft, TopRight, Top, Vector2.zero, new Vector2(0f, 400f));
-        VerticalLayoutGroup vlg = content.gameObject.AddComponent<VerticalLayoutGroup>();
-        vlg.spacing = 8f;
-        vlg.padding = new RectOffset(10, 10, 10, 10);
-        vlg.fitHeightToContent = true;
-        sr.content = content;
-        sr.viewport = view;
+        RectTransform content = UiKit.ScrollList(view, "content", 400f);
 
         RectTransform row = Row(content, "row", 76f);
         UiKit.Paint(row, Color.white, 14f);

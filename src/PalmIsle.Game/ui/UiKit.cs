@@ -24,6 +24,25 @@ public static class UiKit
     public static readonly Color Shade = Color.FromBytes(0x0B, 0x1A, 0x2E, 0x99);
     public static readonly Color Glass = Color.FromBytes(0x10, 0x22, 0x3A, 0x80);
 
+    /// <summary>
+    /// Makes a sand-coloured, clipped scroll view of <paramref name="view"/> and returns its content: a
+    /// vertical list growing down from the top, starting <paramref name="height"/> tall.
+    /// </summary>
+    public static RectTransform ScrollList(RectTransform view, string contentName, float height)
+    {
+        Paint(view, Sand, 16f);
+        ScrollRect scroll = view.gameObject.AddComponent<ScrollRect>();
+        view.gameObject.AddComponent<RectMask>();
+        RectTransform content = Element(view, contentName, new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.zero, new Vector2(0f, height));
+        VerticalLayoutGroup list = content.gameObject.AddComponent<VerticalLayoutGroup>();
+        list.spacing = 8f;
+        list.padding = new RectOffset(10, 10, 10, 10);
+        list.fitHeightToContent = true;
+        scroll.content = content;
+        scroll.viewport = view;
+        return content;
+    }
+
     /// <summary>A new element under a parent, placed by anchors, pivot, position and size.</summary>
     public static RectTransform Element(Transform parent, string name, Vector2 anchorMin, Vector2 anchorMax, Vector2 pivot, Vector2 position, Vector2 size)
     {
