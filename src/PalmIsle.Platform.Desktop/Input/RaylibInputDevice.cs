@@ -42,7 +42,7 @@ public sealed class RaylibInputDevice : IInputDevice
         KeyboardKey[] keys = KeyMap.Keys;
         for (int k = 1; k < keys.Length; k++)
         {
-            if (keys[k] != KeyboardKey.Null && Raylib.IsKeyDown(keys[k]))
+            if (keys[k] != KeyboardKey.Null && (Raylib.IsKeyDown(keys[k]) || Raylib.IsKeyPressed(keys[k])))
             {
                 state.SetKey((KeyCode)k, true);
             }
@@ -51,10 +51,12 @@ public sealed class RaylibInputDevice : IInputDevice
         System.Numerics.Vector2 m = Raylib.GetMousePosition();
         var pos = new Vector2(m.X, h - m.Y);
         state.mousePosition = pos;
-        bool left = Raylib.IsMouseButtonDown(MouseButton.Left);
+        // A press released again within the same frame still counts as held for this frame, so a quick
+        // tap is never lost between two polls.
+        bool left = Held(MouseButton.Left);
         state.SetMouseButton(0, left);
-        state.SetMouseButton(1, Raylib.IsMouseButtonDown(MouseButton.Right));
-        state.SetMouseButton(2, Raylib.IsMouseButtonDown(MouseButton.Middle));
+        state.SetMouseButton(1, Held(MouseButton.Right));
+        state.SetMouseButton(2, Held(MouseButton.Middle));
         System.Numerics.Vector2 wheel = Raylib.GetMouseWheelMoveV();
         state.mouseScrollDelta = new Vector2(wheel.X, wheel.Y);
         WriteTouch(state, left, pos);
@@ -108,4 +110,6 @@ public sealed class RaylibInputDevice : IInputDevice
     }
 
     private static float DeadZone(float v) => MathF.Abs(v) < 0.15f ? 0f : v;
+
+    private static bool Held(MouseButton button) => Raylib.IsMouseButtonDown(button) || Raylib.IsMouseButtonPressed(button);
 }
