@@ -29,8 +29,7 @@ public sealed partial class WorldManager
         character.SetActive(true);
         PlayerController controller = PlayerController.Equip(character);
 
-        // The camera starts behind the character, looking the way the spawn point faces, a little down.
-        controller._rotation = new Vector2(character.transform.eulerAngles.y, 12f);
+        // The controller keeps its construction view (yaw 90, level); the spawn faces the same way.
         controller.enabled = true;
         _playerControllerValue = controller;
     }

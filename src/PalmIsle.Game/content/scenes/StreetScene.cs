@@ -61,7 +61,8 @@ public static class StreetScene
         IntroShots.Build(spots);
 
         var world = new GameObject("World");
-        world.transform.SetPositionAndRotation(Spawn, Quaternion.identity);
+        // The player appears with the world object's rotation and its camera starts at yaw 90: both face +X.
+        world.transform.SetPositionAndRotation(Spawn, Quaternion.Euler(0f, 90f, 0f));
         world.AddComponent<WorldManager>();
         _ = scene;
     }
