@@ -37,6 +37,12 @@ public partial class PlayerController : Character
     public float _maxSpeed;
     public float _slopeForceRayLenght = 1.5f;
     public int missionDestinationID = -1;
+
+    // The citizens the zones and conversations work with; typed by their common base until the
+    // citizens' own controller exists.
+    public Character? _playerControllerIATriggered;
+    public Character? _playerControllerIA;
+    public Character? _playerControllerIADestination;
     public int _camIndex;
     public int _jump;
     public bool _isSwimming;

@@ -83,27 +83,21 @@ public sealed class DesktopNotifications : Core.EngineSystem, ILocalNotification
 
     private bool NotifySend(string title, string text)
     {
-        sender ??= FindOnPath("notify-send") ?? string.Empty;
+        sender ??= NotifierProgram() ?? string.Empty;
         if (sender.Length == 0)
         {
             if (!reportedMissing)
             {
                 reportedMissing = true;
-                Core.Log.Info("No desktop notification service (notify-send) found; reminders go to the log.");
+                Core.Log.Info("No desktop notification service found; reminders go to the log.");
             }
 
             return false;
         }
 
-        // Title and text are separate arguments of the program, never parts of a command line.
-        var psi = new ProcessStartInfo(sender) { UseShellExecute = false, CreateNoWindow = true };
-        psi.ArgumentList.Add("--app-name=Palm Isle");
-        psi.ArgumentList.Add("--");
-        psi.ArgumentList.Add(title);
-        psi.ArgumentList.Add(text);
         try
         {
-            using Process? p = Process.Start(psi);
+            using Process? p = Process.Start(Command(sender, title, text));
             return p is not null;
         }
         catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException)
@@ -112,6 +106,71 @@ public sealed class DesktopNotifications : Core.EngineSystem, ILocalNotification
             return false;
         }
     }
+
+    /// <summary>The platform's own notifier: notify-send on Linux, osascript on macOS, PowerShell's toasts on Windows.</summary>
+    private static string? NotifierProgram()
+    {
+        if (OperatingSystem.IsMacOS())
+        {
+            return File.Exists("/usr/bin/osascript") ? "/usr/bin/osascript" : null;
+        }
+
+        if (OperatingSystem.IsWindows())
+        {
+            string ps = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.System), "WindowsPowerShell", "v1.0", "powershell.exe");
+            return File.Exists(ps) ? ps : null;
+        }
+
+        return FindOnPath("notify-send");
+    }
+
+    /// <summary>
+    /// The command that shows one notification. Title and text travel as separate arguments (or, for
+    /// PowerShell, as environment variables read by a fixed script), never as parts of a command line.
+    /// </summary>
+    internal static ProcessStartInfo Command(string program, string title, string text)
+    {
+        var psi = new ProcessStartInfo(program) { UseShellExecute = false, CreateNoWindow = true };
+        string file = program[(program.LastIndexOfAny(new[] { '/', '\\' }) + 1)..];
+        string name = Path.GetFileNameWithoutExtension(file);
+        if (name == "osascript")
+        {
+            psi.ArgumentList.Add("-e");
+            psi.ArgumentList.Add("on run argv");
+            psi.ArgumentList.Add("-e");
+            psi.ArgumentList.Add("display notification (item 2 of argv) with title (item 1 of argv)");
+            psi.ArgumentList.Add("-e");
+            psi.ArgumentList.Add("end run");
+            psi.ArgumentList.Add(title);
+            psi.ArgumentList.Add(text);
+        }
+        else if (name.Equals("powershell", StringComparison.OrdinalIgnoreCase))
+        {
+            psi.Environment["PALMISLE_NOTE_TITLE"] = title;
+            psi.Environment["PALMISLE_NOTE_TEXT"] = text;
+            psi.ArgumentList.Add("-NoProfile");
+            psi.ArgumentList.Add("-NonInteractive");
+            psi.ArgumentList.Add("-Command");
+            psi.ArgumentList.Add(WindowsToastScript);
+        }
+        else
+        {
+            psi.ArgumentList.Add("--app-name=Palm Isle");
+            psi.ArgumentList.Add("--");
+            psi.ArgumentList.Add(title);
+            psi.ArgumentList.Add(text);
+        }
+
+        return psi;
+    }
+
+    private const string WindowsToastScript =
+        "[Windows.UI.Notifications.ToastNotificationManager, Windows.UI.Notifications, ContentType = WindowsRuntime] > $null; " +
+        "$x = [Windows.UI.Notifications.ToastNotificationManager]::GetTemplateContent([Windows.UI.Notifications.ToastTemplateType]::ToastText02); " +
+        "$t = $x.GetElementsByTagName('text'); " +
+        "$t.Item(0).AppendChild($x.CreateTextNode($env:PALMISLE_NOTE_TITLE)) > $null; " +
+        "$t.Item(1).AppendChild($x.CreateTextNode($env:PALMISLE_NOTE_TEXT)) > $null; " +
+        "[Windows.UI.Notifications.ToastNotificationManager]::CreateToastNotifier('Palm Isle').Show([Windows.UI.Notifications.ToastNotification]::new($x))";
 
     private static string? FindOnPath(string program)
     {

@@ -41,7 +41,35 @@ public sealed class SystemDeviceInfo : IDeviceInfo
         }
     }
 
-    public int systemMemorySize => (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
+    /// <summary>Physical memory in megabytes (Linux reads it from the kernel; elsewhere the runtime's view).</summary>
+    public int systemMemorySize => memoryMb ??= ReadMemoryMb();
+
+    private int? memoryMb;
+
+    private static int ReadMemoryMb()
+    {
+        try
+        {
+            if (OperatingSystem.IsLinux() && File.Exists("/proc/meminfo"))
+            {
+                foreach (string line in File.ReadLines("/proc/meminfo"))
+                {
+                    // "MemTotal:       24576000 kB"
+                    if (line.StartsWith("MemTotal:", StringComparison.Ordinal)
+                        && long.TryParse(line.AsSpan(9).Trim().TrimEnd("kB").Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out long kb))
+                    {
+                        return (int)(kb / 1024);
+                    }
+                }
+            }
+        }
+        catch (IOException)
+        {
+            // Fall back to the runtime's figure below.
+        }
+
+        return (int)(GC.GetGCMemoryInfo().TotalAvailableMemoryBytes / (1024 * 1024));
+    }
 
     public string version =>
         Assembly.GetEntryAssembly()?.GetName().Version?.ToString(3) ?? "0.1.0";
