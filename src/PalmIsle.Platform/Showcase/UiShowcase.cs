@@ -45,7 +45,7 @@ public static class UiShowcase
     private static void BuildSettings(Transform root, UiShowcaseStatus status)
     {
         Image card = UiFactory.Panel("p_settings", root, UiStyle.Panel);
-        card.rectTransform.At(new Vector2(0f, 1f), new Vector2(40f, -96f), new Vector2(560f, 440f));
+        card.rectTransform.At(new Vector2(0f, 1f), new Vector2(40f, -96f), new Vector2(560f, 472f));
         CanvasGroup group = card.gameObject.AddComponent<CanvasGroup>();
         Transform c = card.transform;
         UiFactory.Label("t_settings_title", c, "Settings", 30, UiStyle.Ink, bold: true).rectTransform
