@@ -14,7 +14,7 @@ public sealed partial class RoomClient
 
     void INetEventListener.OnPeerDisconnected(NetPeer gone, DisconnectInfo info)
     {
-        if (!ReferenceEquals(gone, peer))
+        if (!ReferenceEquals(gone, peer) || ShardConnectionFailed(info))
         {
             return;
         }
@@ -59,6 +59,7 @@ public sealed partial class RoomClient
         CloudRegion = null;
         pendingOperation = null;
         LastDisconnectCause = cause;
+        ResetShards();
         if (wasInRoom)
         {
             ClearRoom();

@@ -105,6 +105,7 @@ public sealed partial class RoomClient
         }
 
         SendReliable();
+        ownProperties.Merge(properties);
 
         // The owner sees its own values at once; the server's echo brings the same values back.
         LocalPlayer?.CustomProperties.Merge(properties);

@@ -47,6 +47,12 @@ public sealed partial class RoomClient
                 return;
             }
 
+            case MessageKind.StreamBatch:
+                ReadStreamBatch(ref r);
+                return;
+            case MessageKind.Redirect:
+                FollowRedirect(ref r);
+                return;
             case MessageKind.RpcRelay:
             {
                 int sender = r.ReadInt();
@@ -68,6 +74,11 @@ public sealed partial class RoomClient
                 CloudRegion = r.ReadShortString();
                 r.ExpectEnd();
                 State = ClientState.ConnectedToMaster;
+                if (WelcomedBack())
+                {
+                    return;
+                }
+
                 foreach (IRoomCallbacks t in targets)
                 {
                     t.OnConnectedToMaster();
@@ -209,6 +220,12 @@ public sealed partial class RoomClient
 
             case MessageKind.LeftRoom:
                 r.ExpectEnd();
+                if (onShard)
+                {
+                    LeaveShard();
+                    return;
+                }
+
                 ClearRoom();
                 State = ClientState.ConnectedToMaster;
                 foreach (IRoomCallbacks t in targets)

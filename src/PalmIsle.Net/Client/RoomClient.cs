@@ -317,11 +317,17 @@ public sealed partial class RoomClient : IRoomService, INetEventListener, IDispo
     private void SendConnectRequest()
     {
         connectDue = false;
+        ConnectNow(lastHost!, lastPort, 0);
+    }
+
+    /// <summary>Connects to the master (seat 0) or to a room's shard with the seat's token.</summary>
+    private void ConnectNow(string host, int port, ulong seat)
+    {
         writer.Reset();
-        new ConnectRequest(ProtocolLimits.ProtocolVersion, Settings.AppId, GameVersion, lastRegion, nickName).Write(writer);
+        new ConnectRequest(ProtocolLimits.ProtocolVersion, Settings.AppId, GameVersion, lastRegion, nickName, seat).Write(writer);
         var data = new LiteNetLib.Utils.NetDataWriter();
         data.Put(writer.ToArray());
-        peer = net.Connect(lastHost!, lastPort, data);
+        peer = net.Connect(host, port, data);
         if (peer is null)
         {
             Disconnected(DisconnectCause.ConnectionFailed);

@@ -2,8 +2,8 @@ using PalmIsle.Platform.Networking;
 
 namespace PalmIsle.Net.Protocol;
 
-/// <summary>The data a client sends with its connection request.</summary>
-internal readonly record struct ConnectRequest(ushort Protocol, string AppId, string GameVersion, string Region, string NickName)
+/// <summary>The data a client sends with its connection request; <see cref="Seat"/> is the token of a seat on a shard (0 at the master).</summary>
+internal readonly record struct ConnectRequest(ushort Protocol, string AppId, string GameVersion, string Region, string NickName, ulong Seat = 0)
 {
     public void Write(ByteWriter w)
     {
@@ -13,6 +13,7 @@ internal readonly record struct ConnectRequest(ushort Protocol, string AppId, st
         w.WriteShortString(GameVersion);
         w.WriteShortString(Region);
         w.WriteShortString(NickName);
+        w.WriteLong((long)Seat);
     }
 
     /// <summary>Reads a request; throws <see cref="NetFormatException"/> on anything malformed.</summary>
@@ -31,7 +32,7 @@ internal readonly record struct ConnectRequest(ushort Protocol, string AppId, st
             return new ConnectRequest(protocol, string.Empty, string.Empty, string.Empty, string.Empty);
         }
 
-        var request = new ConnectRequest(protocol, r.ReadShortString(), r.ReadShortString(), r.ReadShortString(), r.ReadShortString());
+        var request = new ConnectRequest(protocol, r.ReadShortString(), r.ReadShortString(), r.ReadShortString(), r.ReadShortString(), (ulong)r.ReadLong());
         r.ExpectEnd();
         return request;
     }

@@ -35,4 +35,10 @@ internal enum MessageKind : byte
     RpcRelay = 78,
     StreamRelay = 79,
     LeftRoom = 80,
+
+    /// <summary>Go to the room's shard: host (empty: the master's), port, seat token.</summary>
+    Redirect = 81,
+
+    /// <summary>Room-mates' latest stream states: (sender, view id, length, values) until the end.</summary>
+    StreamBatch = 82,
 }

@@ -14,6 +14,10 @@ public static class RoomServerProgram
           --bind ADDRESS      address to listen on (default 0.0.0.0)
           --max-users N       simultaneous users before refusing (default from assets/config.json)
           --game-version V    refuse clients of another game version (default: separate lobbies per version)
+          --shards N          game-server shards beside the master (default: one per four cores)
+          --shard-port N      port of the first shard, the others counting up (default: the port + 1; 0: any free port)
+          --shard-host HOST   host the clients reach the shards at (default: the host they reached the master at)
+          --stream-tick MS    milliseconds between coalesced stream relays, 0 relays each update at once (default 25)
           --help              this text
         """;
 
@@ -24,6 +28,8 @@ public static class RoomServerProgram
         help = false;
         RoomServerSettings s = config.ServerSettings();
         s.Port = config.EmbeddedPort;
+        s.Shards = 0;
+        int? shardPort = null;
         for (int i = 0; i < args.Count; i++)
         {
             string flag = args[i];
@@ -51,6 +57,22 @@ public static class RoomServerProgram
                     s.GameVersion = value;
                     i++;
                     break;
+                case "--shards" when TryInt(value, 1, 64, out int shards):
+                    s.Shards = shards;
+                    i++;
+                    break;
+                case "--shard-port" when TryInt(value, 0, 65535, out int first):
+                    shardPort = first;
+                    i++;
+                    break;
+                case "--shard-host" when !string.IsNullOrWhiteSpace(value):
+                    s.ShardHost = value;
+                    i++;
+                    break;
+                case "--stream-tick" when TryInt(value, 0, 100, out int tick):
+                    s.StreamTickMs = tick;
+                    i++;
+                    break;
                 case "--help" or "-h":
                     help = true;
                     break;
@@ -61,6 +83,13 @@ public static class RoomServerProgram
                     error = $"Unknown or incomplete flag '{flag}'.";
                     return null;
             }
+        }
+
+        s.ShardPort = shardPort ?? (s.Port == 0 ? 0 : s.Port + 1);
+        if (s.ShardPort != 0 && s.ShardPort + s.ShardCount - 1 > 65535)
+        {
+            error = "The shards' ports run past 65535; choose a lower --shard-port.";
+            return null;
         }
 
         return s;
@@ -85,7 +114,7 @@ public static class RoomServerProgram
         using var core = new RoomServerCore(settings, Console.WriteLine);
         if (!core.Start())
         {
-            Console.Error.WriteLine($"Port {settings.Port} is taken; choose another with --port.");
+            Console.Error.WriteLine($"Port {settings.Port} or a shard's port is taken; choose others with --port and --shard-port.");
             return 1;
         }
 
@@ -99,10 +128,26 @@ public static class RoomServerProgram
         while (!stop.Wait(TimeSpan.FromSeconds(30)))
         {
             (long sent, long received) = core.Traffic;
-            Console.WriteLine($"{core.UserCount} users, {core.RoomCount} rooms, {sent / 1024} KiB sent, {received / 1024} KiB received.");
+            Console.WriteLine($"{core.UserCount} users, {core.RoomCount} rooms (by shard: {string.Join(" ", core.RoomsPerShard)}), {sent / 1024} KiB sent, {received / 1024} KiB received.");
         }
 
         return 0;
+    }
+
+    /// <summary>The master's port from its listening line ("Room server listening on HOST:PORT ..."), for a parent that started the server on port 0.</summary>
+    public static int? ListeningPort(string? line)
+    {
+        const string prefix = "Room server listening on ";
+        if (line is null || !line.StartsWith(prefix, StringComparison.Ordinal))
+        {
+            return null;
+        }
+
+        int space = line.IndexOf(' ', prefix.Length);
+        string address = space < 0 ? line[prefix.Length..] : line[prefix.Length..space];
+        address = address.TrimEnd('.');
+        int colon = address.LastIndexOf(':');
+        return colon > 0 && TryInt(address[(colon + 1)..], 1, 65535, out int port) ? port : null;
     }
 
     private static bool TryInt(string? text, int min, int max, out int value) =>

@@ -67,6 +67,30 @@ public sealed class RoomServerSettings
     /// <summary>Milliseconds between lobby room-list updates.</summary>
     public int LobbyUpdateMs { get; set; } = 100;
 
+    /// <summary>Game-server shards beside the master, each with its own socket and threads; 0 picks one per four cores.</summary>
+    public int Shards { get; set; } = 1;
+
+    /// <summary>Port of the first shard, the next ones counting up; 0 lets each shard pick a free port.</summary>
+    public int ShardPort { get; set; }
+
+    /// <summary>Host the clients reach the shards at; empty means the host they reached the master at.</summary>
+    public string ShardHost { get; set; } = string.Empty;
+
+    /// <summary>Milliseconds between stream relays: each room-mate's latest state goes out in one message per tick; 0 relays each update at once.</summary>
+    public int StreamTickMs { get; set; } = 25;
+
+    /// <summary>Milliseconds a seat promised to a redirected player stays reserved.</summary>
+    public int SeatReservationMs { get; set; } = 10_000;
+
+    /// <summary>Transport packets kept for reuse per node (the library's default of 1,000 runs dry under load).</summary>
+    public int PacketPoolSize { get; set; } = 1000;
+
+    /// <summary>Direct socket calls for send and receive (Linux and Windows) instead of the managed socket.</summary>
+    public bool NativeSockets { get; set; }
+
+    /// <summary>The number of shards to start: <see cref="Shards"/>, or one per four cores when 0.</summary>
+    public int ShardCount => Shards > 0 ? Shards : Math.Clamp(Environment.ProcessorCount / 4, 1, 16);
+
     /// <summary>True when the server serves the given region.</summary>
     public bool Serves(string region) =>
         Regions.Count == 0 ? Array.IndexOf(KnownRegions, region) >= 0 : Regions.Contains(region);

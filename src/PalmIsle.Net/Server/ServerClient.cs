@@ -26,6 +26,9 @@ internal sealed class ServerClient
 
     public ServerRoom? Room { get; set; }
 
+    /// <summary>The seat this client was sent with: at the master a redirect under way, at a shard the seat being taken.</summary>
+    public SeatReservation? Seat { get; set; }
+
     public int ActorNr { get; set; }
 
     /// <summary>Properties by key, each value kept encoded.</summary>

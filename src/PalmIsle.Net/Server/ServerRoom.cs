@@ -1,14 +1,21 @@
 namespace PalmIsle.Net.Server;
 
 /// <summary>A room: its players in joining order, properties and buffered creations.</summary>
+/// <remarks>
+/// Name, size, properties, lobby, shard are fixed at creation. Players, creations and streams belong
+/// to the hosting shard's loop thread; <see cref="ListedPlayers"/> and <see cref="ReservedSeats"/> to the
+/// directory's lock (the master reads them for the room list and matchmaking).
+/// </remarks>
 internal sealed class ServerRoom
 {
-    public ServerRoom(string name, byte maxPlayers, Dictionary<string, byte[]> properties, string[] lobbyKeys)
+    public ServerRoom(string name, byte maxPlayers, Dictionary<string, byte[]> properties, string[] lobbyKeys, Lobby lobby, GameShard shard)
     {
         Name = name;
         MaxPlayers = maxPlayers;
         Properties = properties;
         LobbyKeys = lobbyKeys;
+        Lobby = lobby;
+        Shard = shard;
     }
 
     public string Name { get; }
@@ -20,13 +27,32 @@ internal sealed class ServerRoom
     /// <summary>Property keys listed in the lobby.</summary>
     public string[] LobbyKeys { get; }
 
+    /// <summary>The lobby that lists the room.</summary>
+    public Lobby Lobby { get; }
+
+    /// <summary>The shard that hosts the room.</summary>
+    public GameShard Shard { get; }
+
     public List<ServerClient> Players { get; } = new();
+
+    /// <summary>Players in the room as the directory counts them (under its lock).</summary>
+    public int ListedPlayers { get; set; }
+
+    /// <summary>Seats promised to players on their way to the shard (under the directory's lock).</summary>
+    public int ReservedSeats { get; set; }
+
+    /// <summary>Each owned view's latest stream state, relayed at the shard's next stream tick.</summary>
+    public List<StreamState> Streams { get; } = new();
+
+    /// <summary>Some stream state is waiting for the next tick.</summary>
+    public bool StreamsPending { get; set; }
 
     public List<Creation> Creations { get; } = new();
 
     public int NextActorNr { get; set; } = 1;
 
-    public bool IsFull => Players.Count >= MaxPlayers;
+    /// <summary>No seat left for another player (under the directory's lock).</summary>
+    public bool IsFull => ListedPlayers + ReservedSeats >= MaxPlayers;
 
     public Creation? FindCreation(int viewId)
     {

@@ -29,7 +29,9 @@ public sealed class AllocationTests
         {
             made.transform.position += new Vector3(0.1f, 0, 0);
             pump();
-            Thread.Sleep(1);
+
+            // Long enough between frames for the shard's stream ticks (it relays only the latest state per tick).
+            Thread.Sleep(3);
         }
 
         long perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 300;

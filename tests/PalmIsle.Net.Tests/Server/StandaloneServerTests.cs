@@ -1,7 +1,6 @@
 using System.Diagnostics;
-using System.Net;
-using System.Net.Sockets;
 using PalmIsle.Net.Bots;
+using PalmIsle.Net.Server;
 using PalmIsle.Platform.Networking;
 
 namespace PalmIsle.Net.Tests.Server;
@@ -11,12 +10,6 @@ public sealed class StandaloneServerTests
     [Fact]
     public void TheStandaloneServerServesBotsFromAnotherProcess()
     {
-        int port;
-        using (var probe = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0)))
-        {
-            port = ((IPEndPoint)probe.Client.LocalEndPoint!).Port;
-        }
-
         string dll = Path.Combine(AppContext.BaseDirectory, "PalmIsle.RoomServer.dll");
         var start = new ProcessStartInfo("dotnet")
         {
@@ -24,7 +17,7 @@ public sealed class StandaloneServerTests
             RedirectStandardError = true,
             UseShellExecute = false,
         };
-        foreach (string a in new[] { dll, "--port", port.ToString(System.Globalization.CultureInfo.InvariantCulture), "--region", "jp", "--bind", "127.0.0.1" })
+        foreach (string a in new[] { dll, "--port", "0", "--shards", "2", "--region", "jp", "--bind", "127.0.0.1" })
         {
             start.ArgumentList.Add(a);
         }
@@ -32,19 +25,22 @@ public sealed class StandaloneServerTests
         using Process server = Process.Start(start)!;
         try
         {
+            // The server picks a free port itself and names it in its first line: no race for the port.
+            int port = 0;
+            var clock = Stopwatch.StartNew();
+            while (port == 0 && clock.ElapsedMilliseconds < 20_000)
+            {
+                port = RoomServerProgram.ListeningPort(server.StandardOutput.ReadLine()) ?? (server.HasExited ? -1 : 0);
+            }
+
+            Assert.True(port > 0, "the server named its port");
             var settings = new RoomServiceSettings { FixedRegion = "jp", AllowEmbeddedServer = false, DisconnectTimeoutMs = 3000 };
             settings.RegionServers["jp"] = $"127.0.0.1:{port}";
             using var a = new RoomBot("lan", "pw", manualMode: false) { StreamRate = 0, CallRate = 0 };
             using var b = new RoomBot("lan", "pw", manualMode: false) { StreamRate = 0, CallRate = 0 };
 
-            // The server process may still be starting: the first connection retries for a few seconds.
             a.Connect(settings, "a");
-            LoopbackServer.Until(() => a.Client.InRoom || a.Cause != DisconnectCause.None, LoopbackServer.TickAll(a), "the first bot", 20_000);
-            if (!a.Client.InRoom)
-            {
-                a.Connect(settings, "a");
-                LoopbackServer.Until(() => a.Client.InRoom, LoopbackServer.TickAll(a), "the first bot, second try", 20_000);
-            }
+            LoopbackServer.Until(() => a.Client.InRoom, LoopbackServer.TickAll(a), "the first bot", 20_000);
 
             b.Connect(settings, "b");
             LoopbackServer.Until(() => b.Client.InRoom && a.Client.PlayerList.Count == 2, LoopbackServer.TickAll(a, b), "both bots in one room");

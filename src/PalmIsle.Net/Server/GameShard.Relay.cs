@@ -6,84 +6,9 @@ using PalmIsle.Platform.Networking;
 
 namespace PalmIsle.Net.Server;
 
-/// <summary>Player properties, nicknames, networked creations, remote calls and streams.</summary>
-public sealed partial class RoomServerCore
+/// <summary>Networked creations, remote calls and streams.</summary>
+internal sealed partial class GameShard
 {
-    private void SendToRoom(ServerRoom room, ServerClient? except, DeliveryMethod method = DeliveryMethod.ReliableOrdered)
-    {
-        List<ServerClient> players = room.Players;
-        for (int i = 0; i < players.Count; i++)
-        {
-            if (!ReferenceEquals(players[i], except))
-            {
-                players[i].Peer.Send(output.Span, method);
-            }
-        }
-    }
-
-    private void HandleProperties(ServerClient client, ref ByteReader r)
-    {
-        var changes = new Dictionary<string, byte[]?>(StringComparer.Ordinal);
-        ReadRawTable(ref r, ProtocolLimits.MaxPlayerPropertyBytes, changes);
-        r.ExpectEnd();
-        int size = client.PropertyBytes;
-        foreach ((string key, byte[]? value) in changes)
-        {
-            if (client.Properties.TryGetValue(key, out byte[]? old))
-            {
-                size -= Encoding.UTF8.GetByteCount(key) + 1 + old.Length;
-            }
-
-            if (value is not null)
-            {
-                size += Encoding.UTF8.GetByteCount(key) + 1 + value.Length;
-            }
-        }
-
-        if (size > ProtocolLimits.MaxPlayerPropertyBytes || client.Properties.Count + changes.Count > 4 * ProtocolLimits.MaxPropertyKeys)
-        {
-            Dropped(client, System.Diagnostics.Stopwatch.GetTimestamp());
-            return;
-        }
-
-        foreach ((string key, byte[]? value) in changes)
-        {
-            if (value is null)
-            {
-                client.Properties.Remove(key);
-            }
-            else
-            {
-                client.Properties[key] = value;
-            }
-        }
-
-        client.PropertyBytes = size;
-        if (client.Room is not null)
-        {
-            output.Reset();
-            output.WriteByte((byte)MessageKind.PlayerProperties);
-            output.WriteInt(client.ActorNr);
-            WriteRawTable(changes);
-            SendToRoom(client.Room, null);
-        }
-    }
-
-    private void HandleNickName(ServerClient client, ref ByteReader r)
-    {
-        string nick = ReadName(ref r, ProtocolLimits.MaxNickName);
-        r.ExpectEnd();
-        client.NickName = nick;
-        if (client.Room is not null)
-        {
-            output.Reset();
-            output.WriteByte((byte)MessageKind.NickName);
-            output.WriteInt(client.ActorNr);
-            output.WriteShortString(nick);
-            SendToRoom(client.Room, null);
-        }
-    }
-
     private void HandleInstantiate(ServerClient client, ref ByteReader r)
     {
         int viewId = r.ReadInt();
@@ -129,6 +54,7 @@ public sealed partial class RoomServerCore
 
         room.Creations.Remove(creation);
         client.Creations--;
+        ForgetStreams(room, client, viewId);
         output.Reset();
         output.WriteByte((byte)MessageKind.Destroyed);
         output.WriteInt(viewId);
@@ -183,7 +109,13 @@ public sealed partial class RoomServerCore
             return;
         }
 
-        RelayFrom(client, room, MessageKind.StreamRelay, ref r, start, client, DeliveryMethod.Sequenced);
+        if (settings.StreamTickMs <= 0)
+        {
+            RelayFrom(client, room, MessageKind.StreamRelay, ref r, start, client, DeliveryMethod.Sequenced);
+            return;
+        }
+
+        KeepLatest(client, room, viewId, r.Slice(start + 4, r.Position - start - 4));
     }
 
     /// <summary>Relays the received bytes from <paramref name="start"/> on, prefixed with the kind and the sender.</summary>
@@ -244,60 +176,5 @@ public sealed partial class RoomServerCore
         }
 
         return false;
-    }
-
-    private static string ReadName(ref ByteReader r, int maxBytes)
-    {
-        ReadOnlySpan<byte> bytes = r.ReadShortStringBytes();
-        if (bytes.Length > maxBytes)
-        {
-            throw new NetFormatException($"A name of {bytes.Length} bytes is over the limit of {maxBytes}.");
-        }
-
-        return Encoding.UTF8.GetString(bytes);
-    }
-
-    /// <summary>Reads a property table keeping each value encoded (null values mean removal).</summary>
-    private static void ReadRawTable(ref ByteReader r, int maxBytes, Dictionary<string, byte[]?> into)
-    {
-        int start = r.Position;
-        int n = r.ReadByte();
-        if (n > ProtocolLimits.MaxPropertyKeys)
-        {
-            throw new NetFormatException("Too many properties.");
-        }
-
-        for (int i = 0; i < n; i++)
-        {
-            string key = ReadName(ref r, ProtocolLimits.MaxPropertyKey);
-            ReadOnlySpan<byte> rest = r.Rest;
-            int before = r.Position;
-            r.SkipValue(ProtocolLimits.MaxTextValue);
-            int length = r.Position - before;
-            into[key] = rest[0] == (byte)NetValueType.Null ? null : rest[..length].ToArray();
-        }
-
-        if (r.Position - start > maxBytes)
-        {
-            throw new NetFormatException("Properties too large.");
-        }
-    }
-
-    private void WriteRawTable<T>(Dictionary<string, T> table)
-        where T : class?
-    {
-        output.WriteByte((byte)table.Count);
-        foreach ((string key, T value) in table)
-        {
-            output.WriteShortString(key);
-            if (value is byte[] bytes)
-            {
-                output.WriteBytes(bytes);
-            }
-            else
-            {
-                output.WriteByte((byte)NetValueType.Null);
-            }
-        }
     }
 }

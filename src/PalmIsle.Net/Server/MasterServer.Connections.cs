@@ -6,18 +6,12 @@ using PalmIsle.Platform.Networking;
 namespace PalmIsle.Net.Server;
 
 /// <summary>Connection requests, the users limit, region pings, received messages and leaves.</summary>
-public sealed partial class RoomServerCore
+internal sealed partial class MasterServer
 {
-    void INetEventListener.OnConnectionRequest(ConnectionRequest request)
+    protected override void OnConnectionRequest(ConnectionRequest request)
     {
-        ConnectRequest hello;
-        try
+        if (!TryReadHello(request, out ConnectRequest hello))
         {
-            hello = ConnectRequest.Read(request.Data.RawData.AsSpan(request.Data.Position, request.Data.AvailableBytes));
-        }
-        catch (NetFormatException)
-        {
-            Refuse(request, DisconnectCause.BadMessage);
             return;
         }
 
@@ -33,7 +27,7 @@ public sealed partial class RoomServerCore
             return;
         }
 
-        if (clients.Count >= settings.MaxUsers)
+        if (directory.Users >= settings.MaxUsers)
         {
             Refuse(request, DisconnectCause.MaxUsersReached);
             return;
@@ -49,10 +43,10 @@ public sealed partial class RoomServerCore
         NetPeer peer = request.Accept();
         var client = new ServerClient(peer, region + "\n" + hello.GameVersion, region, hello.NickName);
         clients[peer.Id] = client;
-        Volatile.Write(ref userCount, clients.Count);
+        directory.UserConnected();
     }
 
-    void INetEventListener.OnPeerConnected(NetPeer peer)
+    protected override void OnPeerConnected(NetPeer peer)
     {
         if (!clients.TryGetValue(peer.Id, out ServerClient? client))
         {
@@ -65,41 +59,18 @@ public sealed partial class RoomServerCore
         Send(client);
     }
 
-    void INetEventListener.OnPeerDisconnected(NetPeer peer, DisconnectInfo disconnectInfo)
+    protected override void OnPeerDisconnected(NetPeer peer, DisconnectInfo disconnectInfo)
     {
         if (!clients.Remove(peer.Id, out ServerClient? client))
         {
             return;
         }
 
-        Volatile.Write(ref userCount, clients.Count);
+        directory.UserDisconnected();
         LeaveLobby(client, false);
-        LeaveRoom(client, false);
     }
 
-    void INetEventListener.OnNetworkReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod deliveryMethod)
-    {
-        if (!clients.TryGetValue(peer.Id, out ServerClient? client) || client.Kicked)
-        {
-            return;
-        }
-
-        try
-        {
-            Handle(client, reader.RawData.AsSpan(reader.Position, reader.AvailableBytes));
-        }
-        catch (NetFormatException e)
-        {
-            Kick(client, DisconnectCause.BadMessage, e.Message);
-        }
-        catch (Exception e)
-        {
-            log($"Unexpected fault handling a message: {e}");
-            Kick(client, DisconnectCause.BadMessage, e.Message);
-        }
-    }
-
-    void INetEventListener.OnNetworkReceiveUnconnected(IPEndPoint remoteEndPoint, NetPacketReader reader, UnconnectedMessageType messageType)
+    protected override void OnNetworkReceiveUnconnected(IPEndPoint remoteEndPoint, NetPacketReader reader, UnconnectedMessageType messageType)
     {
         // A region ping: the magic and a token; the answer carries the token back with this server's region.
         if (messageType != UnconnectedMessageType.BasicMessage || reader.AvailableBytes != 8)
@@ -121,36 +92,16 @@ public sealed partial class RoomServerCore
         net.SendUnconnectedMessage(output.Span, remoteEndPoint);
     }
 
-    private void Refuse(ConnectionRequest request, DisconnectCause cause)
-    {
-        request.Reject(new[] { (byte)cause });
-    }
-
-    private void Handle(ServerClient client, ReadOnlySpan<byte> message)
+    protected override void Handle(ServerClient client, ReadOnlySpan<byte> message)
     {
         var r = new ByteReader(message);
         var kind = (MessageKind)r.ReadByte();
         long now = System.Diagnostics.Stopwatch.GetTimestamp();
-        switch (kind)
+        if (kind is MessageKind.Stream or MessageKind.Rpc)
         {
-            case MessageKind.Stream:
-                if (!client.Streams.TryTake(now, settings.StreamRate))
-                {
-                    Dropped(client, now);
-                    return;
-                }
-
-                HandleStream(client, ref r);
-                return;
-            case MessageKind.Rpc:
-                if (!client.Calls.TryTake(now, settings.CallRate))
-                {
-                    Dropped(client, now);
-                    return;
-                }
-
-                HandleRpc(client, ref r);
-                return;
+            // Room traffic belongs to the room's shard; a late one after leaving a room is not a fault.
+            Dropped(client, now);
+            return;
         }
 
         if (!client.Operations.TryTake(now, settings.OperationRate))
@@ -166,11 +117,10 @@ public sealed partial class RoomServerCore
             case MessageKind.CreateRoom: HandleCreate(client, ref r); break;
             case MessageKind.JoinRandom: HandleJoinRandom(client, ref r); break;
             case MessageKind.JoinRoom: HandleJoinRoom(client, ref r); break;
-            case MessageKind.LeaveRoom: r.ExpectEnd(); LeaveRoom(client, true); break;
+            case MessageKind.LeaveRoom: r.ExpectEnd(); break;
             case MessageKind.SetPlayerProperties: HandleProperties(client, ref r); break;
             case MessageKind.SetNickName: HandleNickName(client, ref r); break;
-            case MessageKind.Instantiate: HandleInstantiate(client, ref r); break;
-            case MessageKind.Destroy: HandleDestroy(client, ref r); break;
+            case MessageKind.Instantiate or MessageKind.Destroy: Dropped(client, now); break;
             default: throw new NetFormatException($"Unknown message kind {(byte)kind}.");
         }
     }

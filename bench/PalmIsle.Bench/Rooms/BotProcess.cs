@@ -1,0 +1,123 @@
+using System.Diagnostics;
+using System.Globalization;
+using PalmIsle.Net.Bots;
+using PalmIsle.Platform.Networking;
+
+namespace PalmIsle.Bench.Rooms;
+
+/// <summary>
+/// A process of load bots for the capacity benchmark, driven by lines on its standard input:
+/// "rooms FROM TO" fills its share of those rooms (10 bots each) and answers "ready N" or "failed WHY";
+/// "measure" starts a window; "report" answers "report PASS_MEAN_MS PASS_MAX_MS HISTOGRAM"; "quit".
+/// </summary>
+internal static class BotProcess
+{
+    public const string Command = "room-bots-child";
+
+    /// <summary>Arguments: port, this process's number, how many processes share the rooms, bot threads, room name prefix.</summary>
+    public static int Run(string[] args)
+    {
+        int port = int.Parse(args[1], CultureInfo.InvariantCulture);
+        int process = int.Parse(args[2], CultureInfo.InvariantCulture);
+        int processes = int.Parse(args[3], CultureInfo.InvariantCulture);
+        int threads = int.Parse(args[4], CultureInfo.InvariantCulture);
+        string prefix = args[5];
+        var drivers = new BotDriver[threads];
+        for (int i = 0; i < threads; i++)
+        {
+            drivers[i] = new BotDriver();
+            new Thread(drivers[i].Run) { IsBackground = true, Name = "Bots " + i }.Start();
+        }
+
+        int bots = 0;
+        string? line;
+        while ((line = Console.ReadLine()) is not null && line != "quit")
+        {
+            string[] words = line.Split(' ');
+            switch (words[0])
+            {
+                case "rooms":
+                    string? why = AddRooms(int.Parse(words[1], CultureInfo.InvariantCulture), int.Parse(words[2], CultureInfo.InvariantCulture), port, process, processes, prefix, drivers, ref bots);
+                    Console.WriteLine(why is null ? $"ready {bots}" : $"failed {why}");
+                    break;
+                case "measure":
+                    foreach (BotDriver d in drivers)
+                    {
+                        d.TakeWindow(new LatencyHistogram());
+                    }
+
+                    Console.WriteLine("measuring");
+                    break;
+                case "report":
+                    var all = new LatencyHistogram();
+                    double passSum = 0, passMax = 0;
+                    long passes = 0;
+                    foreach (BotDriver d in drivers)
+                    {
+                        (double sum, double max, long n) = d.TakeWindow(all);
+                        passSum += sum;
+                        passMax = Math.Max(passMax, max);
+                        passes += n;
+                    }
+
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"report {(passes == 0 ? 0 : passSum / passes):F2} {passMax:F2} {all.Write()}"));
+                    break;
+            }
+        }
+
+        foreach (BotDriver d in drivers)
+        {
+            d.Stop = true;
+        }
+
+        return 0;
+    }
+
+    private static string? AddRooms(int from, int to, int port, int process, int processes, string prefix, BotDriver[] drivers, ref int bots)
+    {
+        var settings = new RoomServiceSettings { FixedRegion = "eu", AllowEmbeddedServer = false, AppVersion = "bench" };
+        settings.RegionServers["eu"] = $"127.0.0.1:{port}";
+
+        // Creators first (one per room), then the other nine of each room, so no two bots race to create one room.
+        for (int phase = 0; phase < 2; phase++)
+        {
+            var batch = new List<RoomBot>();
+            for (int room = from; room < to; room++)
+            {
+                if (room % processes != process)
+                {
+                    continue;
+                }
+
+                for (int seat = phase == 0 ? 0 : 1; seat < (phase == 0 ? 1 : 10); seat++)
+                {
+                    var bot = new RoomBot(prefix + room, "pw") { Stamp = true, StreamRate = 10, CallRate = 1 };
+                    bot.Connect(settings, $"{prefix}{room}-{seat}");
+                    drivers[room / processes % drivers.Length].Incoming.Enqueue(bot);
+                    batch.Add(bot);
+                }
+            }
+
+            var clock = Stopwatch.StartNew();
+            while (!batch.TrueForAll(b => b.Client.InRoom))
+            {
+                RoomBot? lost = batch.Find(b => b.Failed || b.Cause != DisconnectCause.None);
+                if (lost is not null)
+                {
+                    return $"a bot could not join ({lost.Cause})";
+                }
+
+                if (clock.ElapsedMilliseconds > 30_000)
+                {
+                    return "bots still joining after 30 s";
+                }
+
+                Thread.Sleep(10);
+            }
+
+            bots += batch.Count;
+        }
+
+        return null;
+    }
+}

@@ -1,0 +1,294 @@
+using PalmIsle.Net.Protocol;
+using PalmIsle.Platform.Networking;
+
+namespace PalmIsle.Net.Server;
+
+/// <summary>Lobby, room list, creating and joining rooms (by a redirect to the room's shard).</summary>
+internal sealed partial class MasterServer
+{
+    private Lobby LobbyOf(ServerClient client) => directory.LobbyOf(client.LobbyKey);
+
+    private void JoinLobby(ServerClient client)
+    {
+        if (client.Seat is not null || client.InLobby)
+        {
+            return;
+        }
+
+        Lobby lobby = LobbyOf(client);
+        client.InLobby = true;
+        lobby.Watchers.Add(client);
+        output.Reset();
+        output.WriteByte((byte)MessageKind.JoinedLobby);
+        Send(client);
+
+        // The full list first, in small messages; changes follow.
+        lock (directory.Gate)
+        {
+            SendRoomList(client, lobby);
+        }
+    }
+
+    private void SendRoomList(ServerClient client, Lobby lobby)
+    {
+        int inMessage = 0;
+        foreach (ServerRoom room in lobby.Rooms.Values)
+        {
+            if (inMessage == 0)
+            {
+                output.Reset();
+                output.WriteByte((byte)MessageKind.RoomList);
+            }
+
+            WriteRoomEntry(room, false);
+            if (++inMessage == ProtocolLimits.RoomsPerListMessage)
+            {
+                Send(client);
+                inMessage = 0;
+            }
+        }
+
+        if (inMessage > 0)
+        {
+            Send(client);
+        }
+    }
+
+    private void LeaveLobby(ServerClient client, bool answer)
+    {
+        if (!client.InLobby)
+        {
+            return;
+        }
+
+        client.InLobby = false;
+        LobbyOf(client).Watchers.Remove(client);
+        if (answer)
+        {
+            output.Reset();
+            output.WriteByte((byte)MessageKind.LeftLobby);
+            Send(client);
+        }
+    }
+
+    private void FlushLobbies()
+    {
+        lock (directory.Gate)
+        {
+            foreach (Lobby lobby in directory.Lobbies)
+            {
+                if (lobby.Changed.Count == 0)
+                {
+                    continue;
+                }
+
+                int inMessage = 0;
+                foreach ((ServerRoom room, bool removed) in lobby.Changed.Values)
+                {
+                    if (inMessage == 0)
+                    {
+                        output.Reset();
+                        output.WriteByte((byte)MessageKind.RoomList);
+                    }
+
+                    WriteRoomEntry(room, removed);
+                    if (++inMessage == ProtocolLimits.RoomsPerListMessage)
+                    {
+                        SendToWatchers(lobby);
+                        inMessage = 0;
+                    }
+                }
+
+                if (inMessage > 0)
+                {
+                    SendToWatchers(lobby);
+                }
+
+                lobby.Changed.Clear();
+            }
+        }
+    }
+
+    private void SendToWatchers(Lobby lobby)
+    {
+        for (int i = 0; i < lobby.Watchers.Count; i++)
+        {
+            Send(lobby.Watchers[i]);
+        }
+    }
+
+    private void WriteRoomEntry(ServerRoom room, bool removed)
+    {
+        output.WriteShortString(room.Name);
+        output.WriteByte((byte)room.ListedPlayers);
+        output.WriteByte(room.MaxPlayers);
+        output.WriteBool(removed);
+        int listed = 0;
+        foreach (string key in room.LobbyKeys)
+        {
+            if (room.Properties.ContainsKey(key))
+            {
+                listed++;
+            }
+        }
+
+        output.WriteByte((byte)listed);
+        foreach (string key in room.LobbyKeys)
+        {
+            if (room.Properties.TryGetValue(key, out byte[]? value))
+            {
+                output.WriteShortString(key);
+                output.WriteBytes(value);
+            }
+        }
+    }
+
+    private void HandleCreate(ServerClient client, ref ByteReader r)
+    {
+        string name = ReadName(ref r, ProtocolLimits.MaxRoomName);
+        byte max = r.ReadByte();
+        var props = new Dictionary<string, byte[]?>(StringComparer.Ordinal);
+        ReadRawTable(ref r, ProtocolLimits.MaxRoomPropertyBytes, props);
+        int keyCount = r.ReadByte();
+        if (keyCount > ProtocolLimits.MaxPropertyKeys)
+        {
+            throw new NetFormatException("Too many lobby keys.");
+        }
+
+        string[] lobbyKeys = new string[keyCount];
+        for (int i = 0; i < keyCount; i++)
+        {
+            lobbyKeys[i] = ReadName(ref r, ProtocolLimits.MaxPropertyKey);
+        }
+
+        r.ExpectEnd();
+        if (client.Seat is not null)
+        {
+            Fail(client, Operation.CreateRoom, RoomErrorCode.InvalidOperation, "Already joining a room.");
+            return;
+        }
+
+        Lobby lobby = LobbyOf(client);
+        if (name.Length == 0)
+        {
+            name = Guid.NewGuid().ToString("N");
+        }
+
+        if (!directory.HasShard)
+        {
+            Fail(client, Operation.CreateRoom, RoomErrorCode.InvalidOperation, "No game server runs.");
+            return;
+        }
+
+        byte size = max == 0 || max > settings.MaxRoomPlayers ? settings.MaxRoomPlayers : max;
+        var stored = new Dictionary<string, byte[]>(StringComparer.Ordinal);
+        foreach ((string key, byte[]? value) in props)
+        {
+            if (value is not null)
+            {
+                stored[key] = value;
+            }
+        }
+
+        ServerRoom? room = directory.TryCreateRoom(lobby, name, size, stored, lobbyKeys);
+        if (room is null)
+        {
+            Fail(client, Operation.CreateRoom, RoomErrorCode.RoomExists, $"A room named '{name}' exists.");
+            return;
+        }
+
+        Redirect(client, Operation.CreateRoom, room);
+    }
+
+    private void HandleJoinRandom(ServerClient client, ref ByteReader r)
+    {
+        var expected = new Dictionary<string, byte[]?>(StringComparer.Ordinal);
+        ReadRawTable(ref r, ProtocolLimits.MaxRoomPropertyBytes, expected);
+        byte max = r.ReadByte();
+        r.ExpectEnd();
+        if (client.Seat is not null)
+        {
+            Fail(client, Operation.JoinRandom, RoomErrorCode.InvalidOperation, "Already joining a room.");
+            return;
+        }
+
+        Lobby lobby = LobbyOf(client);
+        lock (directory.Gate)
+        {
+            foreach (ServerRoom room in lobby.Rooms.Values)
+            {
+                if (!room.IsFull && (max == 0 || room.MaxPlayers == max) && Matches(room, expected))
+                {
+                    Redirect(client, Operation.JoinRandom, room);
+                    return;
+                }
+            }
+        }
+
+        Fail(client, Operation.JoinRandom, RoomErrorCode.NoMatchFound, "No open room matches.");
+    }
+
+    private void HandleJoinRoom(ServerClient client, ref ByteReader r)
+    {
+        string name = ReadName(ref r, ProtocolLimits.MaxRoomName);
+        r.ExpectEnd();
+        Lobby lobby = LobbyOf(client);
+        lock (directory.Gate)
+        {
+            if (client.Seat is not null)
+            {
+                Fail(client, Operation.JoinRoom, RoomErrorCode.InvalidOperation, "Already joining a room.");
+            }
+            else if (!lobby.Rooms.TryGetValue(name, out ServerRoom? room))
+            {
+                Fail(client, Operation.JoinRoom, RoomErrorCode.RoomNotFound, $"No room named '{name}'.");
+            }
+            else if (room.IsFull)
+            {
+                Fail(client, Operation.JoinRoom, RoomErrorCode.RoomFull, $"Room '{name}' is full.");
+            }
+            else
+            {
+                Redirect(client, Operation.JoinRoom, room);
+            }
+        }
+    }
+
+    private static bool Matches(ServerRoom room, Dictionary<string, byte[]?> expected)
+    {
+        foreach ((string key, byte[]? value) in expected)
+        {
+            room.Properties.TryGetValue(key, out byte[]? have);
+            if (value is null ? have is not null : have is null || !have.AsSpan().SequenceEqual(value))
+            {
+                return false;
+            }
+        }
+
+        return true;
+    }
+
+    /// <summary>
+    /// Promises the client a seat in the room and sends it to the room's shard with the seat's token;
+    /// the client leaves the master and takes the seat there (the shard sends the room's snapshot).
+    /// </summary>
+    private void Redirect(ServerClient client, Operation op, ServerRoom room)
+    {
+        long expires = System.Diagnostics.Stopwatch.GetTimestamp() + System.Diagnostics.Stopwatch.Frequency * settings.SeatReservationMs / 1000;
+        SeatReservation? seat = directory.Reserve(room, client, expires);
+        if (seat is null)
+        {
+            Fail(client, op, RoomErrorCode.RoomFull, $"Room '{room.Name}' is full.");
+            return;
+        }
+
+        LeaveLobby(client, true);
+        client.Seat = seat;
+        output.Reset();
+        output.WriteByte((byte)MessageKind.Redirect);
+        output.WriteShortString(settings.ShardHost);
+        output.WriteUShort((ushort)room.Shard.Port);
+        output.WriteLong((long)seat.Token);
+        Send(client);
+    }
+}

@@ -1,0 +1,31 @@
+using System.Diagnostics;
+using PalmIsle.Net.Protocol;
+
+namespace PalmIsle.Net.Server;
+
+/// <summary>
+/// The master: connections, the users limit, region pings, lobbies and their room lists, and
+/// matchmaking. A player who creates or joins a room gets a seat on the room's shard and is sent there.
+/// </summary>
+internal sealed partial class MasterServer : ServerNode
+{
+    private long lastLobbyFlush;
+
+    public MasterServer(RoomServerSettings settings, RoomDirectory directory, Action<string> log)
+        : base("Room server", settings, directory, settings.Port, log)
+    {
+    }
+
+    protected override string Describe() =>
+        $" ({(settings.Regions.Count == 0 ? "all regions" : string.Join(",", settings.Regions))})";
+
+    protected override void OnLoop(long now)
+    {
+        if (now - lastLobbyFlush > Stopwatch.Frequency * settings.LobbyUpdateMs / 1000)
+        {
+            lastLobbyFlush = now;
+            directory.ExpireSeats(now);
+            FlushLobbies();
+        }
+    }
+}

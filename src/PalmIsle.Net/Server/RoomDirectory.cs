@@ -1,0 +1,237 @@
+using System.Security.Cryptography;
+using PalmIsle.Platform.Networking;
+
+namespace PalmIsle.Net.Server;
+
+/// <summary>
+/// What the master and the shards of one server share: the lobbies and their rooms, the seats promised
+/// to players on their way to a shard, the load of each shard and the users count.
+/// </summary>
+/// <remarks>
+/// Every member takes <see cref="Gate"/>; the master holds it while it walks a lobby's rooms. Touched
+/// only on joins, leaves and lobby updates, never on the relay path.
+/// </remarks>
+internal sealed class RoomDirectory
+{
+    private readonly Dictionary<string, Lobby> lobbies = new(StringComparer.Ordinal);
+    private readonly Dictionary<ulong, SeatReservation> seats = new();
+    private readonly List<SeatReservation> expired = new();
+    private readonly List<GameShard> shards = new();
+    private int users;
+    private int roomCount;
+
+    /// <summary>The lock of every directory entry (re-entrant).</summary>
+    public object Gate { get; } = new();
+
+    /// <summary>Users connected to the master or a shard.</summary>
+    public int Users => Volatile.Read(ref users);
+
+    public int RoomCount => Volatile.Read(ref roomCount);
+
+    public void UserConnected() => Interlocked.Increment(ref users);
+
+    public void UserDisconnected() => Interlocked.Decrement(ref users);
+
+    public void AddShard(GameShard shard)
+    {
+        lock (Gate)
+        {
+            shards.Add(shard);
+        }
+    }
+
+    public Lobby LobbyOf(string key)
+    {
+        lock (Gate)
+        {
+            if (!lobbies.TryGetValue(key, out Lobby? lobby))
+            {
+                lobby = new Lobby();
+                lobbies[key] = lobby;
+            }
+
+            return lobby;
+        }
+    }
+
+    /// <summary>The lobbies, for the master's room-list updates (walk them under <see cref="Gate"/>).</summary>
+    public IEnumerable<Lobby> Lobbies => lobbies.Values;
+
+    /// <summary>Creates a room on the least-loaded shard; null when the name is taken or no shard runs.</summary>
+    public ServerRoom? TryCreateRoom(Lobby lobby, string name, byte size, Dictionary<string, byte[]> properties, string[] lobbyKeys)
+    {
+        lock (Gate)
+        {
+            GameShard? shard = LeastLoaded();
+            if (shard is null || lobby.Rooms.ContainsKey(name))
+            {
+                return null;
+            }
+
+            var room = new ServerRoom(name, size, properties, lobbyKeys, lobby, shard);
+            lobby.Rooms[name] = room;
+            lobby.Changed[name] = (room, false);
+            shard.HostedRooms++;
+            Interlocked.Increment(ref roomCount);
+            return room;
+        }
+    }
+
+    /// <summary>True when a shard runs to host a new room.</summary>
+    public bool HasShard
+    {
+        get
+        {
+            lock (Gate)
+            {
+                return shards.Count > 0;
+            }
+        }
+    }
+
+    /// <summary>Promises a seat in the room to the client; null when the room is full or gone.</summary>
+    public SeatReservation? Reserve(ServerRoom room, ServerClient client, long expires)
+    {
+        lock (Gate)
+        {
+            if (room.IsFull || !room.Lobby.Rooms.TryGetValue(room.Name, out ServerRoom? listed) || !ReferenceEquals(listed, room))
+            {
+                return null;
+            }
+
+            ulong token;
+            do
+            {
+                token = BitConverter.ToUInt64(RandomNumberGenerator.GetBytes(8));
+            }
+            while (token == 0 || seats.ContainsKey(token));
+
+            var seat = new SeatReservation(token, room, client, expires);
+            seats[token] = seat;
+            room.ReservedSeats++;
+            room.Shard.Load++;
+            return seat;
+        }
+    }
+
+    /// <summary>Takes the seat of a token at the shard it was promised on; null for an unknown, used or expired one.</summary>
+    public SeatReservation? Claim(ulong token, GameShard shard, long now)
+    {
+        lock (Gate)
+        {
+            if (!seats.TryGetValue(token, out SeatReservation? seat) || !ReferenceEquals(seat.Room.Shard, shard))
+            {
+                return null;
+            }
+
+            seats.Remove(token);
+            if (now > seat.Expires)
+            {
+                GiveBack(seat);
+                return null;
+            }
+
+            return seat;
+        }
+    }
+
+    /// <summary>A claimed seat's player is in the room (or never made it, when <paramref name="arrived"/> is false).</summary>
+    public void SeatTaken(SeatReservation seat, bool arrived)
+    {
+        lock (Gate)
+        {
+            ServerRoom room = seat.Room;
+            if (!arrived)
+            {
+                GiveBack(seat);
+                return;
+            }
+
+            room.ReservedSeats--;
+            room.ListedPlayers++;
+            room.Lobby.Changed[room.Name] = (room, false);
+        }
+    }
+
+    /// <summary>A player left its room; the last one out (with no seat promised) removes it.</summary>
+    public void PlayerLeft(ServerRoom room)
+    {
+        lock (Gate)
+        {
+            room.ListedPlayers--;
+            room.Shard.Load--;
+            RemoveIfEmpty(room);
+        }
+    }
+
+    /// <summary>Gives back every seat whose time ran out.</summary>
+    public void ExpireSeats(long now)
+    {
+        lock (Gate)
+        {
+            expired.Clear();
+            foreach (SeatReservation seat in seats.Values)
+            {
+                if (now > seat.Expires)
+                {
+                    expired.Add(seat);
+                }
+            }
+
+            foreach (SeatReservation seat in expired)
+            {
+                seats.Remove(seat.Token);
+                GiveBack(seat);
+            }
+        }
+    }
+
+    /// <summary>The shards' players and promised seats, for tests and the server's status line.</summary>
+    public int LoadOf(GameShard shard)
+    {
+        lock (Gate)
+        {
+            return shard.Load;
+        }
+    }
+
+    private void GiveBack(SeatReservation seat)
+    {
+        ServerRoom room = seat.Room;
+        room.ReservedSeats--;
+        room.Shard.Load--;
+        RemoveIfEmpty(room);
+    }
+
+    private void RemoveIfEmpty(ServerRoom room)
+    {
+        if (room.ListedPlayers > 0 || room.ReservedSeats > 0)
+        {
+            room.Lobby.Changed[room.Name] = (room, false);
+            return;
+        }
+
+        if (room.Lobby.Rooms.TryGetValue(room.Name, out ServerRoom? listed) && ReferenceEquals(listed, room))
+        {
+            room.Lobby.Rooms.Remove(room.Name);
+            room.Lobby.Changed[room.Name] = (room, true);
+            room.Shard.HostedRooms--;
+            Interlocked.Decrement(ref roomCount);
+        }
+    }
+
+    /// <summary>The shard with the fewest players and promised seats, then the fewest rooms.</summary>
+    private GameShard? LeastLoaded()
+    {
+        GameShard? best = null;
+        foreach (GameShard s in shards)
+        {
+            if (best is null || s.Load < best.Load || (s.Load == best.Load && s.HostedRooms < best.HostedRooms))
+            {
+                best = s;
+            }
+        }
+
+        return best;
+    }
+}
