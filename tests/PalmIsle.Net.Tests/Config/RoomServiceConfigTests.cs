@@ -42,6 +42,8 @@ public sealed class RoomServiceConfigTests
     [InlineData("--region xx", 0, null, "--region")]
     [InlineData("--port 70000", 0, null, "--port")]
     [InlineData("--bogus", 0, null, "--bogus")]
+    [InlineData("--shards 0", 0, null, "--shards")]
+    [InlineData("--port 65535 --shards 2", 0, null, "--shard-port")]
     public void TheServerCommandLineIsCheckedFlagByFlag(string line, int port, string? region, string? errorMentions)
     {
         RoomServerSettings? s = RoomServerProgram.Parse(line.Split(' '), new RoomServiceConfig(), out string? error, out _);
@@ -55,5 +57,19 @@ public sealed class RoomServiceConfigTests
         Assert.NotNull(s);
         Assert.Equal(port, s!.Port);
         Assert.Equal(region is null ? 0 : 1, s.Regions.Count);
+    }
+
+    [Theory]
+    [InlineData("--port 4000 --shards 2", 2, 4001)]
+    [InlineData("--port 4000 --shards 3 --shard-port 5000", 3, 5000)]
+    [InlineData("--port 0 --shards 2", 2, 0)]
+    [InlineData("--port 4000 --shard-port 0", 0, 0)]
+    public void TheStandaloneServerRunsSeveralShardsNextToItsPort(string line, int shards, int shardPort)
+    {
+        RoomServerSettings? s = RoomServerProgram.Parse(line.Split(' '), new RoomServiceConfig(), out string? error, out _);
+        Assert.True(s is not null, error);
+        Assert.Equal(shards, s!.Shards);
+        Assert.Equal(shardPort, s.ShardPort);
+        Assert.InRange(s.ShardCount, 1, 16);
     }
 }
