@@ -7,6 +7,9 @@ namespace PalmIsle.Bench.Rooms;
 /// <summary>One thread ticking its bots in turn; keeps the relay latencies its bots measured and the time of each pass.</summary>
 internal sealed class BotDriver
 {
+    /// <summary>Shortest time between the starts of two passes over the bots.</summary>
+    private const double PassMs = 2;
+
     private readonly List<RoomBot> bots = new();
     private readonly object gate = new();
     private LatencyHistogram window = new();
@@ -51,9 +54,12 @@ internal sealed class BotDriver
                 passes++;
             }
 
-            if (Stopwatch.GetElapsedTime(t0).TotalMilliseconds < 1)
+            // A pass every 2 ms at most: polling thousands of idle sockets back to back would make the
+            // harness, not the server, the busiest program on the machine.
+            double rest = PassMs - Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
+            if (rest >= 0.5)
             {
-                Thread.Sleep(1);
+                Thread.Sleep(TimeSpan.FromMilliseconds(rest));
             }
         }
 

@@ -61,7 +61,7 @@ internal static class RoomCapacityBenchmark
 
         Console.WriteLine($"room-capacity: server {(serverPath is null ? "of this build" : Path.GetFileName(serverPath))} {string.Join(' ', serverFlags)}, in its own process on port {port}");
         Console.WriteLine($"  load: {processes} bot processes x {threads} threads, rooms of 10, 10 streams and 1 call per bot per second; probe: one more room of 10 in its own process; {window} s per step");
-        Console.WriteLine("  players | probe p50 ms | probe p99 ms | load p99 ms | server CPU (cores) | server MiB | bot CPU (cores) | bot pass mean / max ms");
+        Console.WriteLine("  players | probe p50 ms | probe p99 ms | load p99 ms | server CPU (cores) | server MiB | bot CPU (cores) | bot pass mean / max ms | machine load");
         try
         {
             probe.Ask("rooms 0 1", "ready");
@@ -135,7 +135,20 @@ internal static class RoomCapacityBenchmark
         server.Refresh();
         double mib = server.WorkingSet64 / (1024.0 * 1024.0);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  {players,7} | {probeLatency.Quantile(0.5),12:F1} | {probeLatency.Quantile(0.99),12:F1} | {loadLatency.Quantile(0.99),11:F1} | {serverCores,18:F2} | {mib,10:F0} | {botCores,15:F2} | {passMean,6:F2} / {passMax,6:F1}"));
+            $"  {players,7} | {probeLatency.Quantile(0.5),12:F1} | {probeLatency.Quantile(0.99),12:F1} | {loadLatency.Quantile(0.99),11:F1} | {serverCores,18:F2} | {mib,10:F0} | {botCores,15:F2} | {passMean,6:F2} / {passMax,6:F1} | {MachineLoad()}"));
+    }
+
+    /// <summary>The one-minute load average where the system reports it: other work on the machine shows here.</summary>
+    private static string MachineLoad()
+    {
+        try
+        {
+            return File.ReadAllText("/proc/loadavg").Split(' ')[0];
+        }
+        catch (IOException)
+        {
+            return "-";
+        }
     }
 
     private static TimeSpan Cpu(Process p)

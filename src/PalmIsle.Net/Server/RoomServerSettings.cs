@@ -67,7 +67,7 @@ public sealed class RoomServerSettings
     /// <summary>Milliseconds between lobby room-list updates.</summary>
     public int LobbyUpdateMs { get; set; } = 100;
 
-    /// <summary>Game-server shards beside the master, each with its own socket and threads; 0 picks one per four cores.</summary>
+    /// <summary>Game-server shards beside the master, each with its own socket and threads; 0 picks one per three cores.</summary>
     public int Shards { get; set; } = 1;
 
     /// <summary>Port of the first shard, the next ones counting up; 0 lets each shard pick a free port.</summary>
@@ -77,7 +77,7 @@ public sealed class RoomServerSettings
     public string ShardHost { get; set; } = string.Empty;
 
     /// <summary>Milliseconds between stream relays: each room-mate's latest state goes out in one message per tick; 0 relays each update at once.</summary>
-    public int StreamTickMs { get; set; } = 25;
+    public int StreamTickMs { get; set; } = 20;
 
     /// <summary>Milliseconds a seat promised to a redirected player stays reserved.</summary>
     public int SeatReservationMs { get; set; } = 10_000;
@@ -88,8 +88,8 @@ public sealed class RoomServerSettings
     /// <summary>Direct socket calls for send and receive (Linux and Windows) instead of the managed socket.</summary>
     public bool NativeSockets { get; set; }
 
-    /// <summary>The number of shards to start: <see cref="Shards"/>, or one per four cores when 0.</summary>
-    public int ShardCount => Shards > 0 ? Shards : Math.Clamp(Environment.ProcessorCount / 4, 1, 16);
+    /// <summary>The number of shards to start: <see cref="Shards"/>, or one per three cores when 0.</summary>
+    public int ShardCount => Shards > 0 ? Shards : Math.Clamp(Environment.ProcessorCount / 3, 1, 16);
 
     /// <summary>True when the server serves the given region.</summary>
     public bool Serves(string region) =>
