@@ -7,8 +7,10 @@ namespace PalmIsle.Bench.Rooms;
 /// <summary>One thread ticking its bots in turn; keeps the relay latencies its bots measured and the time of each pass.</summary>
 internal sealed class BotDriver
 {
-    /// <summary>Shortest time between the starts of two passes over the bots.</summary>
-    private const double PassMs = 2;
+    /// <param name="passMs">Shortest time between the starts of two passes over the bots.</param>
+    public BotDriver(double passMs) => PassMs = passMs;
+
+    public double PassMs { get; }
 
     private readonly List<RoomBot> bots = new();
     private readonly object gate = new();
@@ -16,10 +18,14 @@ internal sealed class BotDriver
     private double passSum;
     private double passMax;
     private long passes;
+    private long bytes;
 
     public ConcurrentQueue<RoomBot> Incoming { get; } = new();
 
     public volatile bool Stop;
+
+    /// <summary>Bytes the bots sent and received on the wire, as of the last pass.</summary>
+    public long Bytes => Interlocked.Read(ref bytes);
 
     public void Run()
     {
@@ -36,10 +42,13 @@ internal sealed class BotDriver
                 b.Tick();
             }
 
+            long wire = 0;
             lock (gate)
             {
                 foreach (RoomBot b in bots)
                 {
+                    (long sent, long received) = b.Client.Traffic;
+                    wire += sent + received;
                     foreach (float ms in b.Latencies)
                     {
                         window.Add(ms);
@@ -54,8 +63,10 @@ internal sealed class BotDriver
                 passes++;
             }
 
-            // A pass every 2 ms at most: polling thousands of idle sockets back to back would make the
-            // harness, not the server, the busiest program on the machine.
+            Interlocked.Exchange(ref bytes, wire);
+
+            // Polling thousands of idle sockets back to back would make the harness, not the server,
+            // the busiest program on the machine.
             double rest = PassMs - Stopwatch.GetElapsedTime(t0).TotalMilliseconds;
             if (rest >= 0.5)
             {

@@ -8,13 +8,14 @@ namespace PalmIsle.Bench.Rooms;
 /// <summary>
 /// A process of load bots for the capacity benchmark, driven by lines on its standard input:
 /// "rooms FROM TO" fills its share of those rooms (10 bots each) and answers "ready N" or "failed WHY";
-/// "measure" starts a window; "report" answers "report PASS_MEAN_MS PASS_MAX_MS HISTOGRAM"; "quit".
+/// "measure" starts a window; "report" answers "report PASS_MEAN_MS PASS_MAX_MS BYTES HISTOGRAM" (bytes the
+/// bots sent and received on the wire in the window); "quit".
 /// </summary>
 internal static class BotProcess
 {
     public const string Command = "room-bots-child";
 
-    /// <summary>Arguments: port, this process's number, how many processes share the rooms, bot threads, room name prefix.</summary>
+    /// <summary>Arguments: port, this process's number, how many processes share the rooms, bot threads, room name prefix, milliseconds per pass.</summary>
     public static int Run(string[] args)
     {
         int port = int.Parse(args[1], CultureInfo.InvariantCulture);
@@ -22,14 +23,16 @@ internal static class BotProcess
         int processes = int.Parse(args[3], CultureInfo.InvariantCulture);
         int threads = int.Parse(args[4], CultureInfo.InvariantCulture);
         string prefix = args[5];
+        double passMs = double.Parse(args[6], CultureInfo.InvariantCulture);
         var drivers = new BotDriver[threads];
         for (int i = 0; i < threads; i++)
         {
-            drivers[i] = new BotDriver();
+            drivers[i] = new BotDriver(passMs);
             new Thread(drivers[i].Run) { IsBackground = true, Name = "Bots " + i }.Start();
         }
 
         int bots = 0;
+        long bytesAtMeasure = 0;
         string? line;
         while ((line = Console.ReadLine()) is not null && line != "quit")
         {
@@ -46,6 +49,8 @@ internal static class BotProcess
                         d.TakeWindow(new LatencyHistogram());
                     }
 
+                    bytesAtMeasure = Bytes(drivers);
+
                     Console.WriteLine("measuring");
                     break;
                 case "report":
@@ -60,7 +65,7 @@ internal static class BotProcess
                         passes += n;
                     }
 
-                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"report {(passes == 0 ? 0 : passSum / passes):F2} {passMax:F2} {all.Write()}"));
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"report {(passes == 0 ? 0 : passSum / passes):F2} {passMax:F2} {Bytes(drivers) - bytesAtMeasure} {all.Write()}"));
                     break;
             }
         }
@@ -71,6 +76,17 @@ internal static class BotProcess
         }
 
         return 0;
+    }
+
+    private static long Bytes(BotDriver[] drivers)
+    {
+        long total = 0;
+        foreach (BotDriver d in drivers)
+        {
+            total += d.Bytes;
+        }
+
+        return total;
     }
 
     private static string? AddRooms(int from, int to, int port, int process, int processes, string prefix, BotDriver[] drivers, ref int bots)

@@ -52,16 +52,17 @@ internal static class RoomCapacityBenchmark
             throw;
         }
 
-        var probe = new BotChild(Child(BotProcess.Command, new[] { Text(port), "0", "1", "1", "probe" }));
+        var probe = new BotChild(Child(BotProcess.Command, new[] { Text(port), "0", "1", "1", "probe", "1" }));
         var load = new BotChild[processes];
         for (int i = 0; i < processes; i++)
         {
-            load[i] = new BotChild(Child(BotProcess.Command, new[] { Text(port), Text(i), Text(processes), Text(threads), "room" }));
+            load[i] = new BotChild(Child(BotProcess.Command, new[] { Text(port), Text(i), Text(processes), Text(threads), "room", "5" }));
         }
 
         Console.WriteLine($"room-capacity: server {(serverPath is null ? "of this build" : Path.GetFileName(serverPath))} {string.Join(' ', serverFlags)}, in its own process on port {port}");
-        Console.WriteLine($"  load: {processes} bot processes x {threads} threads, rooms of 10, 10 streams and 1 call per bot per second; probe: one more room of 10 in its own process; {window} s per step");
-        Console.WriteLine("  players | probe p50 ms | probe p99 ms | load p99 ms | server CPU (cores) | server MiB | bot CPU (cores) | bot pass mean / max ms | machine load");
+        Console.WriteLine($"  load: {processes} bot processes x {threads} threads (a pass over the bots every 5 ms at most), rooms of 10, 10 streams and 1 call per bot per second");
+        Console.WriteLine($"  probe: one more room of 10 bots in its own process (a pass every 1 ms at most), whose relay latency is the p50 / p99; {window} s measured per step");
+        Console.WriteLine("  players | probe p50 ms | probe p99 ms | load p99 ms | server CPU (cores) | server MiB | bot CPU (cores) | bot pass mean / max ms | B/player/s | machine load");
         try
         {
             probe.Ask("rooms 0 1", "ready");
@@ -121,12 +122,14 @@ internal static class RoomCapacityBenchmark
         double seconds = clock.Elapsed.TotalSeconds;
         double serverCores = (Cpu(server) - serverCpu0).TotalSeconds / seconds;
         double botCores = (BotCpu(load) - botCpu0).TotalSeconds / seconds;
-        (LatencyHistogram probeLatency, _, _) = probe.Report();
+        (LatencyHistogram probeLatency, _, _, _) = probe.Report();
         var loadLatency = new LatencyHistogram();
         double passMean = 0, passMax = 0;
+        long bytes = 0;
         foreach (BotChild c in load)
         {
-            (LatencyHistogram h, double mean, double max) = c.Report();
+            (LatencyHistogram h, double mean, double max, long wire) = c.Report();
+            bytes += wire;
             loadLatency.Merge(h.Write());
             passMean += mean / load.Length;
             passMax = Math.Max(passMax, max);
@@ -135,7 +138,7 @@ internal static class RoomCapacityBenchmark
         server.Refresh();
         double mib = server.WorkingSet64 / (1024.0 * 1024.0);
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"  {players,7} | {probeLatency.Quantile(0.5),12:F1} | {probeLatency.Quantile(0.99),12:F1} | {loadLatency.Quantile(0.99),11:F1} | {serverCores,18:F2} | {mib,10:F0} | {botCores,15:F2} | {passMean,6:F2} / {passMax,6:F1} | {MachineLoad()}"));
+            $"  {players,7} | {probeLatency.Quantile(0.5),12:F1} | {probeLatency.Quantile(0.99),12:F1} | {loadLatency.Quantile(0.99),11:F1} | {serverCores,18:F2} | {mib,10:F0} | {botCores,15:F2} | {passMean,6:F2} / {passMax,6:F1} | {bytes / seconds / players,10:F0} | {MachineLoad()}"));
     }
 
     /// <summary>The one-minute load average where the system reports it: other work on the machine shows here.</summary>
@@ -253,13 +256,13 @@ internal static class RoomCapacityBenchmark
             }
         }
 
-        public (LatencyHistogram Latency, double PassMean, double PassMax) Report()
+        public (LatencyHistogram Latency, double PassMean, double PassMax, long Bytes) Report()
         {
             Send("report");
             string[] words = Read().Split(' ');
             var h = new LatencyHistogram();
-            h.Merge(words[3]);
-            return (h, double.Parse(words[1], CultureInfo.InvariantCulture), double.Parse(words[2], CultureInfo.InvariantCulture));
+            h.Merge(words[4]);
+            return (h, double.Parse(words[1], CultureInfo.InvariantCulture), double.Parse(words[2], CultureInfo.InvariantCulture), long.Parse(words[3], CultureInfo.InvariantCulture));
         }
 
         public void Quit()
