@@ -1,5 +1,4 @@
 using System.Security.Cryptography;
-using PalmIsle.Platform.Networking;
 
 namespace PalmIsle.Net.Server;
 
@@ -183,15 +182,6 @@ internal sealed class RoomDirectory
                 seats.Remove(seat.Token);
                 GiveBack(seat);
             }
-        }
-    }
-
-    /// <summary>The shards' players and promised seats, for tests and the server's status line.</summary>
-    public int LoadOf(GameShard shard)
-    {
-        lock (Gate)
-        {
-            return shard.Load;
         }
     }
 
