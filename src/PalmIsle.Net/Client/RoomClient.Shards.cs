@@ -33,6 +33,12 @@ public sealed partial class RoomClient
         ushort port = r.ReadUShort();
         ulong seat = (ulong)r.ReadLong();
         r.ExpectEnd();
+        if (State == ClientState.Disconnecting)
+        {
+            // The player left before the answer came: the seat simply expires.
+            return;
+        }
+
         if (State != ClientState.Joining || onShard || port == 0)
         {
             throw new NetFormatException("A redirect outside a join.");
