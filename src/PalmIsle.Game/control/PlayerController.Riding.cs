@@ -27,7 +27,6 @@ public partial class PlayerController
     {
         _isStatic = false;
         MyAnimation("idle", -1);
-        StandUpFromAction();
     }
 
     protected override void OnTriggerEnter(Collider other)
@@ -38,7 +37,6 @@ public partial class PlayerController
             return;
         }
 
-        OnZoneEnter(other);
     }
 
     protected override void OnTriggerExit(Collider other)
@@ -53,8 +51,6 @@ public partial class PlayerController
 
             return;
         }
-
-        OnZoneExit(other);
     }
 
     /// <summary>Water: off the vehicle, then float at the swimming depth with no gravity.</summary>
@@ -86,9 +82,4 @@ public partial class PlayerController
         _isSwimming = true;
         CountMission(9);
     }
-
-    // Hooks of the player's zones (doors, actions, pickups, houses, lava, citizens).
-    partial void OnZoneEnter(Collider other);
-
-    partial void OnZoneExit(Collider other);
 }

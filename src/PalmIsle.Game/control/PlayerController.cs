@@ -13,8 +13,7 @@ namespace PalmIsle.Game.Control;
 /// Main thread only. Frame handler in <see cref="Update"/> (movement, then the buttons), camera in
 /// <see cref="LateUpdate"/>. Partial files by topic: movement and slopes (Movement), jumping and
 /// landing (Jump), camera (Camera), contacts and head look-at (Contacts), water and vehicle (Riding),
-/// and the world it reports to (World). The zones, teleports, missions, actions and conversations
-/// plug into the partial hooks declared in this file.
+/// and the world it reports to (World).
 /// </remarks>
 public partial class PlayerController : Character
 {
@@ -91,7 +90,6 @@ public partial class PlayerController : Character
             Transform root = transform;
             ChangeCompanion(gm.s_pet, root.position + gm.myV3Spawn, root.rotation, null, root, true);
             ChangeVehicle(gm.s_vehicle, root.childCount > 0 ? root.GetChild(0) : root, _isSkating, false);
-            ClearMission();
         }
         else
         {
@@ -112,11 +110,6 @@ public partial class PlayerController : Character
         if (_transform_lookAt is not null && (_transform_lookAt.position - me.position).sqrMagnitude >= 15f * 15f)
         {
             _transform_lookAt = null;
-        }
-
-        if (_transform_target is not null)
-        {
-            PointMissionArrow();
         }
 
         LookAtCamera();
@@ -157,34 +150,9 @@ public partial class PlayerController : Character
             return;
         }
 
-        if (Shown(canvas.p_game_main))
-        {
-            MainScreenButtons();
-        }
-
         if (Shown(canvas.p_game_phone))
         {
             CameraButton();
-        }
-
-        if (Shown(canvas.p_game_main_backpack))
-        {
-            BackpackButtons();
-        }
-
-        if (Shown(canvas.p_game_main_couple))
-        {
-            TalkPanelButtons();
-        }
-
-        if (Shown(canvas.p_game_buy))
-        {
-            GiftPanelButtons();
-        }
-
-        if (Shown(canvas.p_game_map))
-        {
-            MapButtons();
         }
     }
 
@@ -209,21 +177,4 @@ public partial class PlayerController : Character
     private static CanvasSingleton? Canvas => CanvasSingleton.instance is { } c && c ? c : null;
 
     private static bool Shown(GameObject? panel) => panel is not null && panel && panel.activeInHierarchy;
-
-    // Hooks filled by the zones, missions, actions and conversations of the player.
-    partial void MainScreenButtons();
-
-    partial void BackpackButtons();
-
-    partial void TalkPanelButtons();
-
-    partial void GiftPanelButtons();
-
-    partial void MapButtons();
-
-    partial void PointMissionArrow();
-
-    partial void ClearMission();
-
-    partial void StandUpFromAction();
 }

@@ -134,7 +134,7 @@ public sealed partial class CanvasSingleton
         BuildHud(root);
         BuildPanels(root);
         BuildOverlay(Root(4));
-        WorldSeam.BuildMissionRows(this);
+        HideUnbuilt(root);
 
         b_game_message_disconnect.gameObject.SetActive(false);
         StartCoroutine(EnableDisconnect());

@@ -36,7 +36,24 @@ public sealed partial class CanvasSingleton
     {
         p_game_global_restore.SetActive(true);
         yield return G.delay3;
-        WorldSeam.ChangeScene(this, GameManager.SceneWorld);
+        LeaveFor(GameManager.SceneWorld);
+    }
+
+    /// <summary>Goes to a scene: from the world through its own leaving (an online room first), else through the game state.</summary>
+    private void LeaveFor(string scene)
+    {
+        if (GameSeams.Find<IWorldScene>() is { } world)
+        {
+            StartCoroutine(world.ChangeScene(scene));
+            return;
+        }
+
+        if (Engine.Current?.GetSystem<PalmIsle.Platform.Networking.NetworkSystem>()?.Service is { IsConnected: true } rooms)
+        {
+            rooms.Disconnect();
+        }
+
+        G.SetScene(scene);
     }
 
     /// <summary>Timed task of the canvas: after 5 seconds the message panel's disconnect button can be pressed.</summary>

@@ -36,7 +36,6 @@ public abstract class SceneLoaderBase : MonoBehaviour
             return;
         }
 
-        gm.InitializeAds(GameManager.SceneLoad);
         StartCoroutine(Loading(gm.s_name));
     }
 

@@ -22,7 +22,7 @@ public sealed partial class WorldManager
         instance = this;
         _transform = transform;
         GameManager gm = GameManager.instance;
-        gm?.AddHooks(this);
+        RegisterSeams();
         AddCharacterRig();
 
         // 2
@@ -76,6 +76,7 @@ public sealed partial class WorldManager
         }
 
         BindCanvas();
+        SetUpMissions();
 
         // 7
         gm?.LoadGraphics();
@@ -92,7 +93,6 @@ public sealed partial class WorldManager
 
         // 10
         UpdateHealth(0);
-        Change(true, 0, false);
 
         // 11
         Transform? timeline = GetPosition(TimelineName);
@@ -134,15 +134,15 @@ public sealed partial class WorldManager
         bool parental = gm && gm!.parentalControl;
         WriteSystemLine(L("system"), Join(L("parentalControl"), " ", L(parental ? "actived" : "desactived")));
 
-        // 5
-        InitializeAds(GameManager.SceneWorld);
-
         // 6
         _taskTime = StartCoroutine(GetTime());
         _taskFps = StartCoroutine(GetFPS());
         GameData? data = gm ? gm!.m_gameData : null;
         _taskCoconut = StartCoroutine(SpawnItem(_coconut, data?.m_coconut));
         _taskTrash = StartCoroutine(SpawnItem(_trash, data?.m_trash));
+
+        // Every part the world reports to must be here by now: a missing owner fails loudly.
+        GameSeams.RequireAll(GameSeams.World, SceneManager.GetActiveScene().name);
     }
 
     protected override void OnEnable()
@@ -164,8 +164,7 @@ public sealed partial class WorldManager
     protected override void OnDestroy()
     {
 
-        GameManager gm = GameManager.instance;
-        gm?.RemoveHooks(this);
+        UnregisterSeams();
         if (Engine.Current?.Services.Get<WorldManager>() == this)
         {
             Engine.Current.Services.Set<WorldManager>(null!);

@@ -56,12 +56,6 @@ public sealed partial class WorldManager
             WriteSystemLine(L("system"), L("chatAlert"));
         }
 
-        if (++adInterval >= 15)
-        {
-            adInterval = 0;
-            ShowInterstitial();
-        }
-
         if (++interval30 >= 30)
         {
             interval30 = 0;

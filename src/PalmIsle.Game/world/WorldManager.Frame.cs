@@ -61,10 +61,6 @@ public sealed partial class WorldManager
         {
             ToggleRightToLeft(p_game_main_backpack);
         }
-        else if (Controls.Clicked("b_shop") || Controls.Clicked("b_shop2") || Controls.Clicked("b_closeShop"))
-        {
-            Shop();
-        }
         else if (Controls.Clicked("b_map") || Controls.Clicked("b_closeMap"))
         {
             ToggleTopToDown(p_game_map);
@@ -96,19 +92,10 @@ public sealed partial class WorldManager
         {
             StartCoroutine(ChangeScene(GameManager.SceneMenu));
         }
-        else if (Controls.Clicked("b_ad"))
-        {
-            RequestRewardedAd(AdKind.RewardedLobby);
-        }
     }
 
     private void PollPanelButtons()
     {
-        if (Shown(p_game_phone) && Controls.Clicked("b_share"))
-        {
-            ShareScreenshot();
-        }
-
         if (Shown(p_game_missions))
         {
             if (Controls.Clicked("b_missionsGlobal"))
@@ -126,10 +113,6 @@ public sealed partial class WorldManager
             if (Controls.Clicked("b_collectClose"))
             {
                 p_game_rewards!.SetActive(false);
-            }
-            else if (Controls.Clicked("b_collectx2"))
-            {
-                RequestRewardedAd(AdKind.RewardedGame);
             }
         }
 
@@ -160,11 +143,6 @@ public sealed partial class WorldManager
                 return;
             }
         }
-
-        if (Shown(p_menu_shop))
-        {
-            ShopFrame();
-        }
     }
 
     private void MissionTab(bool global)
@@ -174,6 +152,12 @@ public sealed partial class WorldManager
         SetShown(p_game_missions_sv_daily, !global);
         SetShown(b_missionsDailySelected, !global);
     }
+
+    /// <summary>The configured address key of the store page of the other game.</summary>
+    public const string OtherGameLink = "otherGame";
+
+    /// <summary>Opens the store page of the other game in the system browser.</summary>
+    public void OpenOtherGamePage() => PalmIsle.Game.UI.Links.OpenConfigured(OtherGameLink);
 
     private static bool Shown(GameObject? panel) => panel && panel!.activeSelf;
 

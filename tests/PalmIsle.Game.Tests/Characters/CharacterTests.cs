@@ -24,7 +24,11 @@ public class CharacterTests : IDisposable
         // The game state starts in the loading scene and survives; the characters live on a bare stage.
         host.LoadScene(GameManager.SceneLoad);
         host.LoadScene("stage");
+        PalmIsle.Game.State.GameSeams.Register<IChatLog>(stageChat);
     }
+
+    // The bare stage has no world; this stands in for its chat log.
+    private readonly ChatLines stageChat = new();
 
     public void Dispose() => host.Dispose();
 
@@ -141,7 +145,7 @@ public class CharacterTests : IDisposable
     {
         Character c = Spawn(IAType.Player);
         var lines = new ChatLines();
-        GameManager.instance.AddHooks(lines);
+        PalmIsle.Game.State.GameSeams.Register<IChatLog>(lines);
         const int sender = 4242;
         if (blocked)
         {
@@ -226,10 +230,12 @@ public class CharacterTests : IDisposable
         Assert.Equal(Data.i_Player[20].modelName, preview._object_character!.name);
     }
 
-    private sealed class ChatLines : IGameHooks
+    private sealed class ChatLines : IChatLog
     {
         public int Count;
 
         public void WritePlayerLine(string sender, string text) => Count++;
+
+        public void WriteSystemLine(string sender, string text) => throw new InvalidOperationException("A character writes no system lines.");
     }
 }

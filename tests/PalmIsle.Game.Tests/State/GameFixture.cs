@@ -35,9 +35,19 @@ internal sealed class GameFixture : IDisposable
             },
         });
         Host.LoadScene(GameManager.SceneLoad);
+
+        // The stand-in scenes have no canvas, world or menu: a recorder owns what they would.
+        if (withScenes)
+        {
+            Seams = new RecordingSeams();
+            Seams.Install(world: false);
+        }
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The recorder owning the game state's seams in the stand-in scenes (null with the real scenes).</summary>
+    public RecordingSeams? Seams { get; }
 
     public FakeDevice Device { get; }
 
@@ -47,11 +57,11 @@ internal sealed class GameFixture : IDisposable
 
     public string Scene => Engine.Scenes.Active.name;
 
-    /// <summary>Registers recording hooks with the game state.</summary>
-    public RecordingHooks Hooks(bool world = true)
+    /// <summary>Puts a recorder in place of every owner the game state reports to.</summary>
+    public RecordingSeams Hooks(bool world = true)
     {
-        var hooks = new RecordingHooks { World = world };
-        GM.AddHooks(hooks);
+        var hooks = new RecordingSeams();
+        hooks.Install(world);
         return hooks;
     }
 

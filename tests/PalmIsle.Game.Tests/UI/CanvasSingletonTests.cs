@@ -99,7 +99,8 @@ public class CanvasSingletonTests
         Assert.Equal(game.GM.s_money.ToString(), c.t_game_main_money.text);
         Assert.True(c.i_game_collectable[4].activeSelf);
         Assert.False(c.i_game_collectable[3].activeSelf);
-        Assert.Equal("b_ad", c.b_game_main_ad.controlName);
+        Assert.Equal("b_ad", c.b_game_main_ad.controlNameOverride);
+        Assert.All(CanvasSingleton.UnbuiltWorldControls, name => Assert.False(CanvasSingleton.FindOrNull(c.p_game.transform, name)!.gameObject.activeSelf, name));
 
         // The phone's app grid is its fifth child and keeps all ten apps off iPhone.
         Assert.Equal(10, c.p_game_phone.transform.GetChild(CanvasSingleton.PhoneAppGridChild).childCount);

@@ -20,11 +20,10 @@ public class LoadManagerTests
     }
 
     [Fact]
-    public void Every_scene_change_passes_through_the_loading_screen_with_its_bar_and_interstitial()
+    public void Every_scene_change_passes_through_the_loading_screen_with_its_bar()
     {
         using var game = new GameFixture();
         game.StepUntilScene("s_menu");
-        RecordingHooks ads = game.Hooks(world: false);
 
         game.GM.SetScene("s_street");
         game.Host.Step();
@@ -45,15 +44,12 @@ public class LoadManagerTests
         });
 
         Assert.Equal("s_street", game.Scene);
-        Assert.Equal(new[] { "ads s_load" }, ads.Calls);
         Assert.Equal(0f, seen[0]);
         Assert.True(seen.Distinct().Count() >= 3, "the bar follows the staged load: " + string.Join(", ", seen));
         Assert.Equal(seen.OrderBy(v => v), seen);
 
-        // Back to the menu asks for another interstitial.
         game.GM.SetScene("s_menu");
         game.StepUntilScene("s_menu");
-        Assert.Equal(new[] { "ads s_load", "ads s_load" }, ads.Calls);
     }
 
     [Fact]
