@@ -6,6 +6,7 @@ using PalmIsle.Platform.Desktop.Input;
 using PalmIsle.Platform.Desktop.Rendering;
 using PalmIsle.Platform.Hosting;
 using PalmIsle.Platform.Rendering;
+using PalmIsle.Platform.Services;
 using Raylib_cs;
 
 namespace PalmIsle.Platform.Desktop;
@@ -23,6 +24,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
 {
     private readonly DesktopOptions desktop;
     private readonly FrameRenderer renderer;
+    private readonly DesktopScreenCapture capture;
     private int appliedFrameRate = int.MinValue;
     private bool disposed;
     private bool firstFrame = true;
@@ -61,6 +63,8 @@ public sealed class DesktopHost : IGameHost, IDisposable
         Raylib.SetExitKey(KeyboardKey.Null);
         Engine.InputDevice = new RaylibInputDevice();
         Engine.Services.Set<UI.IClipboard>(new RaylibClipboard());
+        capture = new DesktopScreenCapture(Screenshot);
+        Engine.Services.Set<IScreenCapture>(capture);
         Engine.Input.screenSize = new Maths.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Engine.GetOrAddSystem<RenderSystem>();
         if (desktop.Audio)
@@ -171,6 +175,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
         long t1 = Stopwatch.GetTimestamp();
         renderer.Draw(Engine, null);
         long t2 = Stopwatch.GetTimestamp();
+        capture.Fulfil();
         LastFrameMilliseconds = (Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds, Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds);
         FramesDrawn++;
         if (firstFrame)

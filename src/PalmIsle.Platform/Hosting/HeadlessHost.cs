@@ -1,4 +1,5 @@
 using PalmIsle.Platform.Core;
+using PalmIsle.Platform.Services;
 
 namespace PalmIsle.Platform.Hosting;
 
@@ -6,7 +7,7 @@ namespace PalmIsle.Platform.Hosting;
 /// Runs the engine with no window and a fixed frame time: tests, benchmarks, bots and the
 /// automation driver use it. Everything but drawing works as in the window.
 /// </summary>
-public sealed class HeadlessHost : IGameHost, IDisposable
+public sealed class HeadlessHost : IGameHost, IScreenCapture, IDisposable
 {
     public HeadlessHost(HostOptions? options = null)
     {
@@ -21,6 +22,7 @@ public sealed class HeadlessHost : IGameHost, IDisposable
             RethrowExceptions = options.RethrowExceptions,
             Headless = true,
         });
+        Engine.Services.Set<IScreenCapture>(this);
         options.Configure?.Invoke(Engine);
         if (options.StartScene is not null)
         {
@@ -35,6 +37,12 @@ public sealed class HeadlessHost : IGameHost, IDisposable
     public string? ProfileFolder { get; }
 
     public bool CanScreenshot => false;
+
+    /// <summary>False: the headless host has no window to capture.</summary>
+    public bool CanCapture => false;
+
+    public void Capture(string path, Action<string?> done) =>
+        throw new NotSupportedException("The headless host draws nothing; pictures need the window host.");
 
     /// <summary>Runs one or more frames.</summary>
     public void Step(int frames = 1) => StepFrames(frames);
