@@ -20,7 +20,7 @@ public static class GameSetup
         CoreShowcase.Register(engine.Scenes);
         UiShowcase.Register(engine.Scenes);
         PhysicsShowcase.Register(engine.Scenes);
-        PalmIsle.Platform.UI.DesktopControlMapping.Install(engine);
+        PalmIsle.Platform.UI.DesktopControlMapping.Install(engine, ControlKeys.Table);
         RenderShowcase.Register(engine.Scenes);
         CastShowcase.Register(engine.Scenes);
         PlayerShowcase.Register(engine.Scenes);

@@ -80,6 +80,9 @@ public sealed class DesktopHost : IGameHost, IDisposable
         }
     }
 
+    /// <summary>The font file the window draws its text with, inside the assets folder.</summary>
+    public const string FontFile = Text.FontSet.FontFile;
+
     public Engine Engine { get; }
 
     /// <summary>Game seconds the next frame advances: the fixed time when set, else one frame at the target rate.</summary>
@@ -140,6 +143,15 @@ public sealed class DesktopHost : IGameHost, IDisposable
         }
 
         return full;
+    }
+
+    /// <summary>Shows why the game cannot go on in this window, for a few seconds or until a key (<see cref="ReasonWindow"/>).</summary>
+    public void ShowReason(string title, string reason)
+    {
+        if (!disposed)
+        {
+            ReasonWindow.Loop(title, reason, ReasonWindow.Duration);
+        }
     }
 
     public void Dispose()

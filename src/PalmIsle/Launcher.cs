@@ -17,6 +17,12 @@ internal static class Launcher
             return PalmIsle.Net.Server.RoomServerProgram.Run(cl.ServerArgs);
         }
 
+        // A window run without a script shows the reason; a scripted or headless run only says it.
+        if (GameFiles.Problem() is { } problem)
+        {
+            return GameFiles.CannotRun(problem, window: !cl.Headless && cl.Script is null);
+        }
+
         string profile = ProfileFolder.Resolve(cl.Profile);
         var options = new HostOptions
         {
@@ -49,7 +55,7 @@ internal static class Launcher
         host.LoadScene(start);
         if (cl.Script is not null)
         {
-            return RunScript(new AutomationDriver(host), cl.Script);
+            return GameFiles.Finished(engine, RunScript(new AutomationDriver(host), cl.Script));
         }
 
         var clock = Stopwatch.StartNew();
@@ -70,7 +76,7 @@ internal static class Launcher
             }
         }
 
-        return 0;
+        return GameFiles.Finished(engine, 0);
     }
 
     public static int RunScript(AutomationDriver driver, string script)

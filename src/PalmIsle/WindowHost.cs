@@ -35,7 +35,7 @@ internal static class WindowHost
             host.StepFrames(1);
             if (cl.Script is not null)
             {
-                return Launcher.RunScript(new AutomationDriver(host), cl.Script);
+                return GameFiles.Finished(host.Engine, Launcher.RunScript(new AutomationDriver(host), cl.Script));
             }
 
             long frames = 0;
@@ -45,7 +45,13 @@ internal static class WindowHost
                 frames++;
             }
 
-            return 0;
+            // A fault the game cannot go on from: the player reads why before the window closes.
+            if (host.Engine.StopReason is { } reason)
+            {
+                host.ShowReason(GameFiles.Title, reason);
+            }
+
+            return GameFiles.Finished(host.Engine, 0);
         }
     }
 }

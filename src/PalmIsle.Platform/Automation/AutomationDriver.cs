@@ -32,10 +32,10 @@ public sealed partial class AutomationDriver
     /// <summary>Adds a command; its handler returns the answer's fields (ok is added) or throws <see cref="AutomationError"/>.</summary>
     public void Register(string command, Func<JsonElement, JsonObject> handler) => extra[command] = handler;
 
-    /// <summary>Runs every line of a reader, writing one answer per line, until the input ends or "quit".</summary>
+    /// <summary>Runs every line of a reader, writing one answer per line, until the input ends, "quit", or the game quits.</summary>
     public void Run(TextReader input, TextWriter output)
     {
-        while (!QuitRequested && input.ReadLine() is { } line)
+        while (!QuitRequested && !Engine.QuitRequested && input.ReadLine() is { } line)
         {
             if (line.Trim().Length == 0)
             {

@@ -44,6 +44,25 @@ public class AutomationDriverTests
         }
     }
 
+    [Fact]
+    public void A_script_ends_when_the_game_stops_on_a_fault_and_the_first_reason_is_kept()
+    {
+        (HeadlessHost host, AutomationDriver driver) = Start();
+        using (host)
+        {
+            Ask(driver, """{"cmd":"load","scene":"showcase_core"}""");
+            var answers = new StringWriter();
+            host.Engine.Stop("The catalogue is missing.");
+            host.Engine.Stop("A later fault.");
+            driver.Run(new StringReader("""{"cmd":"step","frames":1}""" + "\n" + """{"cmd":"scene"}"""), answers);
+
+            Assert.Equal(string.Empty, answers.ToString());
+            Assert.True(host.Engine.QuitRequested);
+            Assert.Equal("The catalogue is missing.", host.Engine.StopReason);
+            Assert.Contains(host.Engine.Logger.TakeLines(), l => l.Contains("The catalogue is missing.", StringComparison.Ordinal));
+        }
+    }
+
     [Theory]
     [InlineData("not json", "not valid JSON")]
     [InlineData("[1,2]", "JSON object")]
