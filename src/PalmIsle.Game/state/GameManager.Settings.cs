@@ -44,7 +44,7 @@ public sealed partial class GameManager
     /// <summary>Stores the music slider's value and applies it to the world's or menu's music.</summary>
     public void SetMusic()
     {
-        currentMusic = MusicSlider() ?? currentMusic;
+        currentMusic = ClampVolume(MusicSlider() ?? currentMusic);
         Preferences.SetFloat("currentMusic", currentMusic);
         if (IsWorldScene || IsMenuScene)
         {
@@ -59,7 +59,7 @@ public sealed partial class GameManager
     /// <summary>Stores the effects slider's value; every effect is played at it.</summary>
     public void SetSound()
     {
-        currentSound = SoundSlider() ?? currentSound;
+        currentSound = ClampVolume(SoundSlider() ?? currentSound);
         Preferences.SetFloat("currentSound", currentSound);
     }
 
