@@ -4,8 +4,8 @@ namespace PalmIsle.Game.UI;
 
 public sealed partial class MenuManager
 {
-    /// <summary>Height of the menu's notice strip while it carries the profile notice (room for a long path).</summary>
-    public const float ProfileNoticeHeight = 150f;
+    /// <summary>Size of the menu's notice strip while it carries the profile notice: three lines with a long path, below the title's tap button, within a 4:3 screen.</summary>
+    public static readonly Vector2 ProfileNoticeSize = new(960f, 92f);
 
     /// <summary>
     /// Tells the player once, on the menu's notice strip, that the saved profile was repaired or reset
@@ -28,7 +28,7 @@ public sealed partial class MenuManager
         }
 
         var rt = (RectTransform)strip.transform;
-        rt.sizeDelta = new Vector2(rt.sizeDelta.x, Math.Max(rt.sizeDelta.y, ProfileNoticeHeight));
+        rt.sizeDelta = new Vector2(Math.Max(rt.sizeDelta.x, ProfileNoticeSize.x), Math.Max(rt.sizeDelta.y, ProfileNoticeSize.y));
         strip.SetActive(true);
     }
 }
