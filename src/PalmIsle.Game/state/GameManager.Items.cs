@@ -151,7 +151,7 @@ public sealed partial class GameManager
 
     private static void Count(ref int field, string key, int value, Counter? counter)
     {
-        field += value;
+        field = (int)Math.Clamp((long)field + value, int.MinValue, int.MaxValue);
         Preferences.SetInt(key, field);
         if (counter is { } c)
         {
@@ -166,7 +166,8 @@ public sealed partial class GameManager
             return;
         }
 
-        s_money = Math.Max(0, s_money + value);
+        // Saturates at the largest count instead of wrapping round to nothing.
+        s_money = (int)Math.Clamp((long)s_money + value, 0L, int.MaxValue);
         Preferences.SetInt("money", s_money);
         if (tmp is null)
         {

@@ -44,7 +44,7 @@ public sealed partial class GameManager
     /// <summary>Stores the music slider's value and applies it to the world's or menu's music.</summary>
     public void SetMusic()
     {
-        currentMusic = GameSeams.Owner<ISettingsView>().MusicSliderValue;
+        currentMusic = ClampVolume(GameSeams.Owner<ISettingsView>().MusicSliderValue);
         Preferences.SetFloat("currentMusic", currentMusic);
         if (IsWorldScene || IsMenuScene)
         {
@@ -55,7 +55,7 @@ public sealed partial class GameManager
     /// <summary>Stores the effects slider's value; every effect is played at it.</summary>
     public void SetSound()
     {
-        currentSound = GameSeams.Owner<ISettingsView>().SoundSliderValue;
+        currentSound = ClampVolume(GameSeams.Owner<ISettingsView>().SoundSliderValue);
         Preferences.SetFloat("currentSound", currentSound);
     }
 

@@ -90,7 +90,15 @@ public sealed partial class MenuManager : MonoBehaviour, IRoomCallbacks, IMusic
         _characterRotationY = _transform_characterPoint.localEulerAngles.y;
     }
 
-    protected override void Start() => Connect();
+    protected override void Start()
+    {
+        if (CanvasSingleton.instance is { } canvas)
+        {
+            ShowProfileNotice(canvas);
+        }
+
+        Connect();
+    }
 
     protected override void OnEnable() => Register();
 

@@ -1,7 +1,9 @@
 using PalmIsle.Game.Tests.State;
 using PalmIsle.Game.UI;
+using System.Text.Json.Nodes;
 using PalmIsle.Platform.Automation;
 using PalmIsle.Platform.Hosting;
+using PalmIsle.Platform.Localization;
 using PalmIsle.Platform.UI;
 
 namespace PalmIsle.Game.Tests.UI;
@@ -163,6 +165,43 @@ public class LoadManagerTests
             Assert.True(game.GM.m_gameData.i_Hat[1].isBuyed);
             Assert.Equal("""{"ok":true,"value":7}""", driver.Execute("""{"cmd":"get","path":"GameManager.instance.currentLanguage"}"""));
         }
+    }
+
+    [Theory]
+    [InlineData("i_Hat", "i_Hat[3] is an empty entry (null)")]
+    [InlineData("i_Vehicle", "i_Vehicle[3] \"")]
+    public void A_broken_catalogue_stops_the_game_on_the_loading_screen_with_its_reason(string list, string named)
+    {
+        using var folder = new TempProfile();
+        Directory.CreateDirectory(folder.Path);
+        JsonNode catalogue = JsonNode.Parse(File.ReadAllText(AssetFolder.PathOf("GameData.json")))!;
+        if (list == "i_Hat")
+        {
+            catalogue[list]![3] = null;
+        }
+        else
+        {
+            catalogue[list]![3]!["price"] = -1;
+        }
+
+        File.WriteAllText(Path.Combine(folder.Path, "GameData.json"), catalogue.ToJsonString());
+        File.Copy(AssetFolder.PathOf("BlockList.txt"), Path.Combine(folder.Path, "BlockList.txt"));
+
+        using var game = new GameFixture(configure: e => e.Services.Set(new CatalogueFolder(folder.Path)));
+        game.Host.Step(30);
+
+        GameManager gm = game.GM;
+        Assert.Contains(named, gm.fatalReason);
+        Assert.True(game.Engine.QuitRequested);
+        Assert.Equal("s_load", game.Scene);
+        LoadManager loader = SceneQuery.Find<LoadManager>();
+        Assert.Null(loader.operation);
+        Text reason = GameObject.Find("t_load_error")!.GetComponent<Text>()!;
+        Assert.Equal(Localization.Get("catalogueError") + "\n" + gm.fatalReason, reason.text);
+        Assert.Equal(loader.failure, reason.text);
+        Assert.False(loader._slider!.gameObject.activeSelf);
+        Assert.False(loader._line!.gameObject.activeSelf);
+        Assert.Contains(game.Engine.Logger.TakeLines(), l => l.StartsWith("ERROR: ", StringComparison.Ordinal) && l.Contains(named, StringComparison.Ordinal));
     }
 
     [Fact]
