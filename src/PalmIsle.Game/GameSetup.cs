@@ -25,6 +25,10 @@ public static class GameSetup
         CastShowcase.Register(engine.Scenes);
         PlayerShowcase.Register(engine.Scenes);
         engine.Services.Set<ICatalogueAssets>(new ContentCatalogueAssets());
+        if (!engine.Services.Has<IFolderViewer>())
+        {
+            engine.Services.Set<IFolderViewer>(new SystemFolderViewer());
+        }
 
         // Online rooms: networked copies are made from the catalogue's templates by recipe name.
         if (!engine.Services.Has<PalmIsle.Platform.Networking.IRoomService>())

@@ -28,4 +28,7 @@ public interface IPlayerWorld
 
     /// <summary>The player's health points after the last change.</summary>
     int Health { get; }
+
+    /// <summary>Shows a short line of the player's in the dialog line.</summary>
+    void Write(string text);
 }

@@ -97,7 +97,10 @@ public partial class PlayerController : Character
         }
 
         RegisterWithWorld();
+        RegisterExpressions();
     }
+
+    protected override void OnDisable() => UnregisterExpressions();
 
     protected override void Update()
     {
@@ -150,9 +153,19 @@ public partial class PlayerController : Character
             return;
         }
 
+        if (Shown(canvas.p_game_main))
+        {
+            MainScreenButtons(canvas);
+        }
+
         if (Shown(canvas.p_game_phone))
         {
             CameraButton();
+        }
+
+        if (Shown(canvas.p_game_main_backpack))
+        {
+            BackpackButtons();
         }
     }
 

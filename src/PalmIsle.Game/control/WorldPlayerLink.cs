@@ -24,4 +24,6 @@ public sealed class WorldPlayerLink : IPlayerWorld
     void IPlayerWorld.UpdateHealth(int delta) => world.UpdateHealth(delta);
 
     int IPlayerWorld.Health => world.health;
+
+    void IPlayerWorld.Write(string text) => world.Write(text);
 }

@@ -18,6 +18,7 @@ public static partial class CanvasLayout
         ("b_minigame", "Runner", UiIcon.Play),
         ("b_exit", "Menu", UiIcon.Exit),
         ("b_share", "Share", UiIcon.Share),
+        ("b_photos", "Photos", UiIcon.Camera),
     };
 
     private static void BuildPhone(RectTransform root)

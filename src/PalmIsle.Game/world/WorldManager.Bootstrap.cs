@@ -77,6 +77,7 @@ public sealed partial class WorldManager
 
         BindCanvas();
         SetUpMissions();
+        ShowPhotosApp();
 
         // 7
         gm?.LoadGraphics();

@@ -74,6 +74,61 @@ public sealed partial class WorldManager
         {
             DestroyImmediate(content.GetChild(1).gameObject);
         }
+
+        // The fun commands work alone only; in a room they are plain text.
+        if (!system && !isMultiplayerValue)
+        {
+            ChatCommand(msg);
+        }
+    }
+
+    /// <summary>"/bigheads", "/smallheads", "/big", "/small" and "/spawnbasketball", typed exactly.</summary>
+    private void ChatCommand(string msg)
+    {
+        switch (msg)
+        {
+            case "/bigheads":
+                ScaleHeads(Vector3.one);
+                break;
+            case "/smallheads":
+                ScaleHeads(-Vector3.one);
+                break;
+            case "/big":
+                ScalePlayer(Vector3.one);
+                break;
+            case "/small":
+                ScalePlayer(-Vector3.one);
+                break;
+            case "/spawnbasketball":
+                GameObject? ball = GameManager.instance.m_gameData.m_ball;
+                if (ball && _player)
+                {
+                    Instantiate(ball!, _player!.transform.position, _player.transform.rotation);
+                }
+
+                break;
+            default:
+                break;
+        }
+    }
+
+    private static void ScaleHeads(Vector3 change)
+    {
+        foreach (Animator animator in FindObjectsOfType<Animator>())
+        {
+            if (animator.GetBoneTransform(HumanBodyBones.Head) is { } head)
+            {
+                head.localScale += change;
+            }
+        }
+    }
+
+    private void ScalePlayer(Vector3 change)
+    {
+        if (_player)
+        {
+            _player!.transform.localScale += change;
+        }
     }
 
     private IEnumerator ScrollChat(ScrollRect log)

@@ -96,6 +96,18 @@ public sealed partial class WorldManager
 
     private void PollPanelButtons()
     {
+        if (Shown(p_game_phone))
+        {
+            if (Controls.Clicked("b_share"))
+            {
+                StartCoroutine(ShareScreenshot());
+            }
+            else if (Controls.Clicked("b_photos"))
+            {
+                OpenPhotos();
+            }
+        }
+
         if (Shown(p_game_missions))
         {
             if (Controls.Clicked("b_missionsGlobal"))

@@ -9,12 +9,13 @@ namespace PalmIsle.Game.Tests.World;
 /// <summary>A headless game started straight in the world scene with a controlled clock.</summary>
 internal sealed class WorldHost : IDisposable
 {
-    public WorldHost(FakeDevice? device = null, Action<PreferencesStore>? profile = null)
+    public WorldHost(FakeDevice? device = null, Action<PreferencesStore>? profile = null, string? profileFolder = null, Action<Engine>? configure = null)
     {
         Device = device ?? new FakeDevice();
         Host = new HeadlessHost(new HostOptions
         {
             RethrowExceptions = true,
+            ProfileFolder = profileFolder,
             Configure = engine =>
             {
                 GameSetup.Configure(engine);
@@ -22,6 +23,7 @@ internal sealed class WorldHost : IDisposable
 
                 // A coarse navigation bake: these tests walk nobody, and the fine one takes seconds.
                 NavigationSystem.Of(engine).settings.cellSize = 4f;
+                configure?.Invoke(engine);
             },
         });
         profile?.Invoke(Host.Engine.Preferences);

@@ -43,4 +43,9 @@ public sealed class PlayerShowcaseWorld : IPlayerWorld
     }
 
     int IPlayerWorld.Health => health;
+
+    /// <summary>The player's lines, in order.</summary>
+    public List<string> lines { get; } = new();
+
+    void IPlayerWorld.Write(string text) => lines.Add(text);
 }
