@@ -1,4 +1,6 @@
+using PalmIsle.Platform.Localization;
 using PalmIsle.Platform.Rendering;
+using PalmIsle.Platform.UI;
 
 namespace PalmIsle.Game.UI;
 
@@ -12,11 +14,35 @@ public sealed partial class CanvasSingleton
     private bool nicknamePaid;
 
     /// <summary>
-    /// False for an empty nickname, for one that shows nothing (only blanks or invisible characters) and
-    /// for one the chat filter masks ("***").
+    /// False for an empty nickname, for one that shows nothing (only blanks or invisible characters), for
+    /// one the chat filter masks ("***") and for one in letters no bundled font face can draw.
     /// </summary>
-    public static bool IsValidNickname(string? nickname) =>
-        !TextInk.IsBlank(nickname) && !GameManager.instance.ProfanityCheck(nickname!).Contains("***", StringComparison.Ordinal);
+    public static bool IsValidNickname(string? nickname) => NicknameProblem(nickname) is null;
+
+    /// <summary>The localization key saying why a nickname is refused, or null when it is valid.</summary>
+    public static string? NicknameProblem(string? nickname)
+    {
+        if (TextInk.IsBlank(nickname) || GameManager.instance.ProfanityCheck(nickname!).Contains("***", StringComparison.Ordinal))
+        {
+            return "nicknameInvalid";
+        }
+
+        // Other players would see blank boxes: say so rather than accept a name nobody can read.
+        return FontFaces.Of(Engine.RequireCurrent()).CanDraw(nickname) ? null : "textUnreadable";
+    }
+
+    /// <summary>Shows a nickname field's error mark exactly when the nickname is refused, with the reason on its label.</summary>
+    public static bool CheckNickname(GameObject errorMark, string? nickname)
+    {
+        string? problem = NicknameProblem(nickname);
+        errorMark.SetActive(problem is not null);
+        if (problem is not null && errorMark.GetComponentInChildren<Text>(includeInactive: true) is { } label)
+        {
+            label.text = Localization.Get(problem);
+        }
+
+        return problem is null;
+    }
 
     /// <summary>
     /// The change-nickname confirm button: in the world, with at least 1000 coins and a valid name, takes

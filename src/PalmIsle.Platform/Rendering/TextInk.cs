@@ -20,7 +20,7 @@ public static class TextInk
 
         foreach (Rune r in text.EnumerateRunes())
         {
-            if (!IsInkless(r))
+            if (!IsBlank(r))
             {
                 return false;
             }
@@ -29,7 +29,8 @@ public static class TextInk
         return true;
     }
 
-    private static bool IsInkless(Rune r)
+    /// <summary>True for a character that leaves no ink by itself (see <see cref="IsBlank(string?)"/>).</summary>
+    public static bool IsBlank(Rune r)
     {
         switch (r.Value)
         {
