@@ -27,7 +27,7 @@ public static class ArabicShaping
     private const int Tatweel = 0x0640;
 
     /// <summary>True for a letter that changes form with its neighbours.</summary>
-    public static bool IsJoining(int cp) => cp == Tatweel || Letters.ContainsKey(cp);
+    public static bool IsJoining(int cp) => cp is >= 0x0622 and <= 0x06CC && (cp == Tatweel || Letters.ContainsKey(cp));
 
     /// <summary>
     /// The form to draw for the letter at <paramref name="i"/> of the text; <paramref name="ligature"/>

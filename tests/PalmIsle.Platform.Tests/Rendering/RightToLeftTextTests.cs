@@ -46,6 +46,22 @@ public sealed class RightToLeftTextTests
         Assert.Equal(new Color(1f, 0f, 0f, 1f), layout.Glyphs[1].color);
     }
 
+    [Fact]
+    public void Laying_out_a_right_to_left_line_again_allocates_nothing()
+    {
+        var layout = new TextLayout();
+        var metrics = new Monospace();
+        const string line = "<b>Lily</b>: \u0633\u0644\u0627\u0645 12 \u05E9\u05DC\u05D5\u05DD (ok)";
+        layout.Build(line, 20f, Color.white, rich: true, maxWidth: 120f, metrics);
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 100; i++)
+        {
+            layout.Build(line, 20f, Color.white, rich: true, maxWidth: 120f, metrics);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     private sealed class Monospace : IGlyphMetrics
     {
         public float Advance(int codepoint, float size, bool bold) => size * 0.5f;
