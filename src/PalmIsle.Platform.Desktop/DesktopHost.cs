@@ -81,7 +81,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
     }
 
     /// <summary>The font file the window draws its text with, inside the assets folder.</summary>
-    public const string FontFile = Text.FontSet.FontFile;
+    public const string FontFile = PalmIsle.Platform.Rendering.FontFaces.MainFile;
 
     public Engine Engine { get; }
 

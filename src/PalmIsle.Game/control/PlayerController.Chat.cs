@@ -30,9 +30,18 @@ public partial class PlayerController
         return true;
     }
 
-    /// <summary>Sends a chat line: filtered first, then shown over the character and written in the log.</summary>
+    /// <summary>
+    /// Sends a chat line: filtered first, then shown over the character and written in the log. A
+    /// line in letters no bundled face can draw is refused with a line saying so.
+    /// </summary>
     public void SendChatLine(string typed)
     {
+        if (!PalmIsle.Platform.Rendering.FontFaces.Of(Engine.RequireCurrent()).CanDraw(typed))
+        {
+            World.Write(PalmIsle.Platform.Localization.Localization.Get("textUnreadable"));
+            return;
+        }
+
         GameManager gm = GM;
         string text = gm.ProfanityCheck(typed);
         SendMSG(text, m_name, -1, gm.parentalControl, gm._id);

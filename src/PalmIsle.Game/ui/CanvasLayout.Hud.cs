@@ -80,7 +80,8 @@ public static partial class CanvasLayout
 
     private static void Chat(RectTransform main)
     {
-        RectTransform panel = UiKit.At(main, "p_game_main_chat", new Vector2(0f, 0.5f), new Vector2(112f, 20f), new Vector2(470f, 420f));
+        // Right of the joystick and below the mission box, clear of the thumb buttons at 16:9 and 4:3.
+        RectTransform panel = UiKit.At(main, "p_game_main_chat", BottomLeft, new Vector2(280f, 100f), new Vector2(470f, 420f));
         UiKit.Card(panel, Color.FromBytes(0xFF, 0xFF, 0xFF, 0xE8));
 
         RectTransform log = UiKit.Element(panel, "sr_game_main_chat", new Vector2(0f, 0.42f), Vector2.one, Top, Vector2.zero, Vector2.zero);

@@ -86,7 +86,8 @@ public static partial class CanvasLayout
         for (int i = 0; i < 2; i++)
         {
             Button b = UiKit.Button(card, tabs[i], Top, new Vector2(-130f + i * 260f, -78f), new Vector2(240f, 56f), i == 0 ? UiKit.Sea : UiKit.Berry, captions[i], null, 26);
-            Mark(b.transform, marks[i], UiKit.Sun);
+            // The lifetime list opens first: only its tab shows as selected.
+            Mark(b.transform, marks[i], UiKit.Sun).SetActive(i == 0);
         }
 
         MissionList(card, "p_game_missions_sv_global");

@@ -28,7 +28,9 @@ public sealed partial class MenuManager
     public void ChangeRegion(int region)
     {
         IRoomService? rooms = Rooms;
-        if (rooms is { IsConnected: true })
+
+        // Also a connection still being set up or pinging regions, so the new region is the one reached.
+        if (rooms is not null && rooms.State is not (ClientState.Disconnected or ClientState.Disconnecting))
         {
             rooms.Disconnect();
         }
@@ -99,6 +101,11 @@ public sealed partial class MenuManager
         {
             Status(Localization.Get("ccuAlert"));
             _maxCCU = true;
+        }
+        else if (Rooms is { State: ClientState.Connecting or ClientState.PingingRegions })
+        {
+            // The old region's connection closed and the new region's is already under way.
+            Status(Localization.Get("connecting"));
         }
         else
         {

@@ -15,7 +15,7 @@ public class CharacterTests : IDisposable
             RethrowExceptions = true,
             Configure = engine =>
             {
-                GameSetup.Configure(engine);
+                TestGame.Configure(engine);
                 engine.Services.Set<ICatalogueAssets>(new RigAssets());
                 engine.Scenes.Register("stage", _ => { });
             },

@@ -19,7 +19,7 @@ internal sealed class GameFixture : IDisposable
             RethrowExceptions = true,
             Configure = engine =>
             {
-                GameSetup.Configure(engine);
+                TestGame.Configure(engine);
                 engine.Services.Set<IDeviceInfo>(Device);
                 if (fakeAssets)
                 {

@@ -163,14 +163,45 @@ public class CanvasSingletonTests
         }
     }
 
-    [Fact]
-    public void A_bad_name_is_refused_even_with_coins()
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("\u200B\u200D\u2060")]
+    [InlineData("\u3164\u3164")]
+    [InlineData(" \uFEFF\u00A0")]
+    public void A_name_that_shows_nothing_is_refused_like_an_empty_one(string name)
     {
+        Assert.False(CanvasSingleton.IsValidNickname(name));
         using var game = new CanvasFixture();
         game.GoToWorld();
         game.GM.SetItem(AllItems.Coins, 5000 - game.GM.s_money);
-        game.Canvas.i_nickname.text = string.Empty;
+        game.Canvas.i_nickname.text = name;
+        game.Canvas.i_nickname.onEndEdit.Invoke(name);
+        Assert.True(game.Canvas.p_changenickname_Error.activeSelf);
         game.Canvas.ChangeNickname();
         Assert.Equal(5000, game.GM.s_money);
+    }
+
+    [Fact]
+    public void The_paid_change_charges_once_even_when_confirmed_again_before_the_reload()
+    {
+        using var game = new CanvasFixture();
+        game.GoToWorld();
+        CanvasSingleton c = game.Canvas;
+        game.GM.SetItem(AllItems.Coins, 3000 - game.GM.s_money);
+        c.p_changenickname.SetActive(true);
+        c.i_nickname.text = "Sunny";
+        c.ChangeNickname();
+        game.Host.Step();
+
+        // The dialog opened again during the curtain's 3 seconds, another name confirmed.
+        c.p_changenickname.SetActive(true);
+        c.i_nickname.text = "Rainy";
+        c.ChangeNickname();
+        game.Host.Step();
+        Assert.Equal(2000, game.GM.s_money);
+        Assert.Equal("Sunny", Preferences.GetString("nickname"));
+        Assert.True(game.Host.StepUntil(() => game.Scene == GameManager.SceneLoad, 200));
+        Assert.Equal(2000, game.GM.s_money);
     }
 }

@@ -207,7 +207,7 @@ public class LoadManagerTests
     [Fact]
     public void The_headless_program_start_does_not_fail()
     {
-        using var host = new HeadlessHost(new HostOptions { RethrowExceptions = true, Configure = GameSetup.Configure });
+        using var host = new HeadlessHost(new HostOptions { RethrowExceptions = true, Configure = TestGame.Configure });
 
         host.LoadScene(GameSetup.StartScene(host.Engine, null));
         Assert.Equal("s_load", host.Engine.Scenes.Active.name);

@@ -38,6 +38,19 @@ public class ChatAndShareTests
         Assert.Equal(string.Empty, game.Canvas.input_game_main_chat.text);
     }
 
+    [Fact]
+    public void A_line_in_letters_no_face_can_draw_is_refused_with_its_reason()
+    {
+        using var game = new WorldHost(profile: Seen());
+        int lines = game.Canvas.tr_game_main_chat.childCount;
+        game.World._playerController!.SendChatLine("สวัสดี");
+        Assert.Equal(lines, game.Canvas.tr_game_main_chat.childCount);
+        Assert.Equal(PalmIsle.Platform.Localization.Localization.Get("textUnreadable"), game.Canvas.t_game_main_dialog.text);
+
+        game.World._playerController!.SendChatLine("مرحبا");
+        Assert.Equal(lines + 1, game.Canvas.tr_game_main_chat.childCount);
+    }
+
     [Theory]
     [InlineData(false, 2f)]
     [InlineData(true, 1f)]

@@ -18,7 +18,7 @@ internal sealed class WorldHost : IDisposable
             ProfileFolder = profileFolder,
             Configure = engine =>
             {
-                GameSetup.Configure(engine);
+                TestGame.Configure(engine);
                 engine.Services.Set<IDeviceInfo>(Device);
 
                 // A coarse navigation bake: these tests walk nobody, and the fine one takes seconds.
