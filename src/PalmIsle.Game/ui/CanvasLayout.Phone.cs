@@ -15,9 +15,11 @@ public static partial class CanvasLayout
         ("b_notice", "News", UiIcon.Notice),
         ("b_camera", "Camera", UiIcon.Camera),
         ("b_moreGames", "Games", UiIcon.Games),
-        ("b_minigame", "Runner", UiIcon.Play),
+        ("b_minigame", "Chicken", UiIcon.Play),
         ("b_exit", "Menu", UiIcon.Exit),
         ("b_share", "Share", UiIcon.Share),
+        ("b_minigameBird", "Bird", UiIcon.Jump),
+        ("b_minigameThrow", "Hoops", UiIcon.Star),
     };
 
     private static void BuildPhone(RectTransform root)
