@@ -14,8 +14,9 @@ namespace PalmIsle.Game.Content.Scenes;
 /// <see cref="minigame_player"/>, made last so that it finds everything else.
 /// </summary>
 /// <remarks>
-/// The bird's obstacles are poles standing on the ground with a pole hanging from the sky above the
-/// gap; the hanging pole rides along as the obstacle's second child and is tagged "m_ghost".
+/// An obstacle's place is its top. The bird's obstacles are poles standing on the ground with a pole
+/// hanging from the sky above the gap; the hanging pole rides along as the obstacle's second child and
+/// is tagged "m_ghost".
 /// </remarks>
 public static class RunnerScene
 {
@@ -79,17 +80,22 @@ public static class RunnerScene
         Animal(type);
     }
 
+    // The chicken's obstacles stand on the ground with their place at the top, like the bird's poles,
+    // so a coin 2 to 4 units above one floats where a jump over it reaches.
     private static void Obstacles()
     {
         const float Spacing = 91f / 4f;
         for (int i = 0; i < 4; i++)
         {
-            GameObject o = Obstacle("Obstacle" + i, new Vector3(12f + i * Spacing, 0f, 0f), 3f);
-            Parts.Show(o, RunnerArt.Obstacle(i), FactoryCache.Current.VertexColour);
             Vector2 size = RunnerArt.ObstacleSize(i);
+            GameObject o = Obstacle("Obstacle" + i, new Vector3(12f + i * Spacing, size.y, 0f), 3f);
             BoxCollider2D box = o.AddComponent<BoxCollider2D>();
             box.size = size;
-            box.offset = new Vector2(0f, size.y * 0.5f);
+            box.offset = new Vector2(0f, -size.y * 0.5f);
+            var body = new GameObject("Body");
+            body.transform.SetParent(o.transform, false);
+            body.transform.localPosition = new Vector3(0f, -size.y, 0f);
+            Parts.Show(body, RunnerArt.Obstacle(i), FactoryCache.Current.VertexColour);
         }
     }
 
