@@ -101,8 +101,8 @@ public class CanvasSingletonTests
         Assert.False(c.i_game_collectable[3].activeSelf);
         Assert.Equal("b_ad", c.b_game_main_ad.controlName);
 
-        // The phone's app grid is its fifth child and keeps all ten apps off iPhone.
-        Assert.Equal(10, c.p_game_phone.transform.GetChild(CanvasSingleton.PhoneAppGridChild).childCount);
+        // The phone's app grid is its fifth child and keeps all its apps off iPhone.
+        Assert.Equal(CanvasLayout.PhoneApps.Length, c.p_game_phone.transform.GetChild(CanvasSingleton.PhoneAppGridChild).childCount);
 
         c.p_game_message.SetActive(true);
         game.Host.StepSeconds(4.9f);
@@ -118,7 +118,7 @@ public class CanvasSingletonTests
         game.GoToWorld();
         game.Host.Step();
         Transform grid = game.Canvas.p_game_phone.transform.GetChild(CanvasSingleton.PhoneAppGridChild);
-        Assert.Equal(9, grid.childCount);
+        Assert.Equal(CanvasLayout.PhoneApps.Length - 1, grid.childCount);
         Assert.Null(CanvasSingleton.FindOrNull(grid, "b_share"));
     }
 
