@@ -300,6 +300,35 @@ public class MinigamePlayerTests
         Assert.Equal(21f, game.Body.velocity.y, 3);
     }
 
+    [Fact]
+    public void A_run_allocates_no_more_per_frame_than_the_start_screen()
+    {
+        // The chicken rests on the ground on both screens: the 2D solver's own cost for a resting
+        // contact (about 85 bytes a step inside the physics library) is in both figures.
+        using var game = new MinigameFixture(MinigameScenes.Chicken);
+        game.LiftObstacles();
+        game.Step(30);
+        long waiting = BytesOver(game, 60);
+
+        game.Play();
+        game.Step(30);
+        long running = long.MaxValue;
+        for (int round = 0; round < 3; round++)
+        {
+            game.PressSpace();
+            running = Math.Min(running, BytesOver(game, 60));
+        }
+
+        Assert.True(running <= waiting + 60 * 16, $"Running allocated {running} bytes in 60 frames, waiting {waiting}.");
+    }
+
+    private static long BytesOver(MinigameFixture game, int frames)
+    {
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        game.Step(frames);
+        return GC.GetAllocatedBytesForCurrentThread() - before;
+    }
+
     // Moving the obstacle down by the gap plus a little puts its hanging pole's lower end on the bird.
     private static float RunnerPoleGapAbove(Transform hanging) => hanging.localPosition.y + 0.3f;
 
