@@ -4,8 +4,8 @@ using PalmIsle.Platform.Rendering;
 namespace PalmIsle.Game.Content.Scenes;
 
 /// <summary>
-/// The meshes of the runner games, seen from the side: the backdrop (sky bands, sun, clouds, sea and
-/// far hills), the ground pieces, the obstacles and the coin. Each is made once per engine, so a
+/// The meshes of the runner games, seen from the side: the backdrop (sky bands, sun, sea and far
+/// hills), the clouds, the ground pieces, the obstacles and the coin. Each is made once per engine, so a
 /// scene reload after every run costs nothing.
 /// </summary>
 internal static class RunnerArt
@@ -30,7 +30,7 @@ internal static class RunnerArt
     private static readonly Color Bamboo = Palette.Rgb(0x7C, 0xC2, 0x4E);
     private static readonly Color BambooDark = Palette.Rgb(0x4E, 0x8C, 0x32);
 
-    /// <summary>The sky, sun, clouds, sea and far hills behind the play plane (drawn without light).</summary>
+    /// <summary>The sky, sun, sea and far hills behind the play plane (drawn without light).</summary>
     public static Mesh Backdrop(bool beach) => FactoryCache.Current.Mesh(beach ? "runner/backdrop/beach" : "runner/backdrop/meadow", () =>
     {
         var g = new Geo();
@@ -46,12 +46,6 @@ internal static class RunnerArt
         g.Box(SkyLow, new Vector3(0f, -4f, 40.1f), new Vector3(220f, 10f, 0.1f));
         g.Cylinder(Palette.Rgb(0xFF, 0xF4, 0xC8), new Vector3(5f, 7.6f, 38.5f), 1.7f, 0.05f, new Vector3(-90f, 0f, 0f), 24);
         g.Cylinder(Palette.Rgb(0xFF, 0xD8, 0x4A), new Vector3(5f, 7.6f, 38f), 1.2f, 0.05f, new Vector3(-90f, 0f, 0f), 24);
-        float[] clouds = { -14f, 7.5f, -5f, 9.5f, 3f, 6.5f, 15f, 10f, 24f, 7f, -24f, 9f };
-        for (int i = 0; i < clouds.Length; i += 2)
-        {
-            Cloud(g, new Vector3(clouds[i], clouds[i + 1], 36f), 1f + (i % 3) * 0.2f);
-        }
-
         // The sea reaches the horizon; in the meadow the hills stand in front of it.
         g.Box(Sea, new Vector3(0f, -3f, 34f), new Vector3(220f, 10f, 0.1f));
         g.Box(Foam, new Vector3(0f, 2f, 33.9f), new Vector3(220f, 0.12f, 0.1f));
@@ -78,6 +72,19 @@ internal static class RunnerArt
         }
 
         return g.ToMesh("Backdrop");
+    });
+
+    /// <summary>Clouds over 60 units of sky, centred on the origin (drawn without light).</summary>
+    public static Mesh Clouds() => FactoryCache.Current.Mesh("runner/clouds", static () =>
+    {
+        var g = new Geo();
+        float[] clouds = { -24f, 9f, -14f, 7.5f, -5f, 9.5f, 3f, 6.5f, 15f, 10f, 24f, 7f };
+        for (int i = 0; i < clouds.Length; i += 2)
+        {
+            Cloud(g, new Vector3(clouds[i], clouds[i + 1], 0f), 1f + (i % 3) * 0.2f);
+        }
+
+        return g.ToMesh("Clouds");
     });
 
     /// <summary>A ground piece: its top at the origin, <see cref="GroundWidth"/> wide, grass on soil or wet sand.</summary>

@@ -55,8 +55,15 @@ public static class RunnerScene
             RunnerCanvas.Build("Chicken Dash", "Press Space or click to jump. Hop over the crates and grab the coins!", UiKit.Coral);
         }
 
-        var backdrop = new GameObject("Backdrop");
-        Parts.Show(backdrop, RunnerArt.Backdrop(bird), new Material("RunnerBackdrop", Color.white, Material.Unlit));
+        var unlit = new Material("RunnerBackdrop", Color.white, Material.Unlit);
+        Parts.Show(new GameObject("Backdrop"), RunnerArt.Backdrop(bird), unlit);
+        for (int i = 0; i < 2; i++)
+        {
+            var clouds = new GameObject("Clouds" + i);
+            clouds.transform.position = new Vector3(i * 60f, 0f, 36f);
+            Parts.Show(clouds, RunnerArt.Clouds(), unlit);
+            clouds.AddComponent<BackdropDrift>().span = 60f;
+        }
 
         for (int i = 0; i < 3; i++)
         {
