@@ -16,6 +16,8 @@ public static class GameSetup
         LoadingScene.Register(engine.Scenes);
         MenuScene.Register(engine);
         StreetScene.Register(engine.Scenes);
+        RunnerScene.Register(engine.Scenes);
+        ThrowScene.Register(engine.Scenes);
 
         CoreShowcase.Register(engine.Scenes);
         UiShowcase.Register(engine.Scenes);

@@ -15,9 +15,11 @@ public static partial class CanvasLayout
         ("b_notice", "News", UiIcon.Notice),
         ("b_camera", "Camera", UiIcon.Camera),
         ("b_moreGames", "Games", UiIcon.Games),
-        ("b_minigame", "Runner", UiIcon.Play),
+        ("b_minigame", "Chicken", UiIcon.Play),
         ("b_exit", "Menu", UiIcon.Exit),
         ("b_share", "Share", UiIcon.Share),
+        ("b_minigameBird", "Bird", UiIcon.Jump),
+        ("b_minigameThrow", "Hoops", UiIcon.Star),
         ("b_photos", "Photos", UiIcon.Camera),
     };
 
@@ -37,17 +39,18 @@ public static partial class CanvasLayout
 
         RectTransform grid = UiKit.At(panel, "apps", Centre, new Vector2(0f, -40f), new Vector2(300f, 420f));
         GridLayoutGroup g = grid.gameObject.AddComponent<GridLayoutGroup>();
-        g.cellSize = new Vector2(92f, 100f);
-        g.spacing = new Vector2(8f, 8f);
-        g.columns = 3;
+        // Four columns of four rows hold every app on the phone's screen.
+        g.cellSize = new Vector2(70f, 96f);
+        g.spacing = new Vector2(6f, 6f);
+        g.columns = 4;
         g.centerHorizontally = true;
         Color[] faces = { UiKit.Coral, UiKit.Sun, UiKit.Leaf, UiKit.Berry, UiKit.Sea };
         for (int i = 0; i < PhoneApps.Length; i++)
         {
             (string name, string caption, UiIcon icon) = PhoneApps[i];
-            Button b = UiKit.Button(grid, name, TopLeft, Vector2.zero, new Vector2(92f, 100f), faces[i % faces.Length], caption, Icon(icon), 16);
-            ((RectTransform)b.transform.GetChild(0)).Set(Top, Top, Top, new Vector2(0f, -8f), new Vector2(54f, 54f));
-            ((RectTransform)b.transform.GetChild(1)).Stretch(2f, 4f, 2f, 66f);
+            Button b = UiKit.Button(grid, name, TopLeft, Vector2.zero, new Vector2(70f, 96f), faces[i % faces.Length], caption, Icon(icon), 14);
+            ((RectTransform)b.transform.GetChild(0)).Set(Top, Top, Top, new Vector2(0f, -8f), new Vector2(48f, 48f));
+            ((RectTransform)b.transform.GetChild(1)).Stretch(2f, 4f, 2f, 62f);
         }
     }
 

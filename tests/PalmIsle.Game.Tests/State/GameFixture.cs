@@ -9,13 +9,14 @@ namespace PalmIsle.Game.Tests.State;
 /// </summary>
 internal sealed class GameFixture : IDisposable
 {
-    public GameFixture(string? profile = null, FakeDevice? device = null, bool withScenes = true, bool fakeAssets = true, int seed = 12345, Action<Engine>? configure = null)
+    public GameFixture(string? profile = null, FakeDevice? device = null, bool withScenes = true, bool fakeAssets = true, int seed = 12345, Action<Engine>? configure = null, float frameTime = 1f / 30f)
     {
         Device = device ?? new FakeDevice();
         Host = new HeadlessHost(new HostOptions
         {
             ProfileFolder = profile,
             Seed = seed,
+            FrameTime = frameTime,
             RethrowExceptions = true,
             Configure = engine =>
             {

@@ -102,7 +102,7 @@ public class CanvasSingletonTests
         Assert.Equal("b_ad", c.b_game_main_ad.controlNameOverride);
         Assert.All(CanvasSingleton.UnbuiltWorldControls, name => Assert.False(CanvasSingleton.FindOrNull(c.p_game.transform, name)!.gameObject.activeSelf, name));
 
-        // The phone's app grid is its fifth child and keeps every app off iPhone.
+        // The phone's app grid is its fifth child and keeps all its apps off iPhone.
         Assert.Equal(CanvasLayout.PhoneApps.Length, c.p_game_phone.transform.GetChild(CanvasSingleton.PhoneAppGridChild).childCount);
 
         c.p_game_message.SetActive(true);

@@ -45,6 +45,23 @@ public class CoroutineTests
     }
 
     [Fact]
+    public void TheTaskCountFollowsStartsFinishesAndStops()
+    {
+        using HeadlessHost host = new(new HostOptions { RethrowExceptions = true, FrameTime = 0.25f });
+        Runner r = new GameObject("r").AddComponent<Runner>();
+        Assert.Equal(0, r.coroutineCount);
+
+        Coroutine ticker = r.StartCoroutine(r.Ticker("a"));
+        r.StartCoroutine(r.Inner());
+        Assert.Equal(2, r.coroutineCount);
+
+        host.Step();
+        Assert.Equal(1, r.coroutineCount);
+        r.StopCoroutine(ticker);
+        Assert.Equal(0, r.coroutineCount);
+    }
+
+    [Fact]
     public void ReusedWaitServesTwoTasksAndResumesOnTheFrameTheTimeIsReached()
     {
         using HeadlessHost host = new(new HostOptions { RethrowExceptions = true, FrameTime = 0.25f });

@@ -64,6 +64,7 @@ public static class StreetScene
         // The player appears with the world object's rotation and its camera starts at yaw 90: both face +X.
         world.transform.SetPositionAndRotation(Spawn, Quaternion.Euler(0f, 90f, 0f));
         world.AddComponent<WorldManager>();
+        world.AddComponent<PalmIsle.Game.Minigames.PhoneGames>();
         _ = scene;
     }
 
