@@ -98,7 +98,7 @@ public abstract class Collider : Behaviour
         return false;
     }
 
-    /// <summary>The world-space box around the shape, as it stands now.</summary>
+    /// <summary>The world-space box around the shape, as queries see it (moves are taken up at each fixed step and the first query of a frame).</summary>
     public Bounds bounds
     {
         get
