@@ -88,6 +88,7 @@ public sealed partial class PhysicsSystem
 
         return sweepContacts.Count > 0;
     }
+
     /// <summary>
     /// The fraction (0..1) of <paramref name="delta"/> at which a box moving from [min, max] first
     /// touches the bounds of a collider it could collide with or pass through (a trigger), or more

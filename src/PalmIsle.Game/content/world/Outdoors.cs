@@ -45,19 +45,26 @@ public static class Outdoors
         GameObject water = Place.Node("SeaWater", volumes, new Vector3(0f, Island.SeaLevel, 0f), 0f, "m_water");
         WorldColliders.AddTrigger(water, new Vector3(2f * SeaExtent, depth, 2f * SeaExtent), new Vector3(0f, -belowSurface - depth * 0.5f, 0f));
 
-        // The world's edge: four walls a little inside the sea's rim.
-        var edge = new List<(Vector3 Center, Vector3 Size, Quaternion Rotation)>(4);
-        float wall = SeaExtent - EdgeInset, span = 2f * wall + 2f;
-        for (int side = -1; side <= 1; side += 2)
-        {
-            edge.Add((new Vector3(side * (wall + 0.5f), 5f, 0f), new Vector3(1f, 30f, span), Quaternion.identity));
-            edge.Add((new Vector3(0f, 5f, side * (wall + 0.5f)), new Vector3(span, 30f, 1f), Quaternion.identity));
-        }
-
+        // The world's edge: four walls a little inside the sea's rim, each a box of its own so its
+        // bounds stay thin and queries far from it never look at it.
         var border = new GameObject("WorldEdge");
         border.transform.SetParent(parent, false);
-        WorldColliders.AddBoxes(border, edge);
-        border.GetComponent<PalmIsle.Platform.Physics.MeshCollider>()!.navMeshMode = PalmIsle.Platform.Navigation.NavMeshMode.Ignore;
+        float wall = SeaExtent - EdgeInset + 0.5f, span = 2f * wall + 1f;
+        for (int side = -1; side <= 1; side += 2)
+        {
+            EdgeWall(border.transform, new Vector3(side * wall, 5f, 0f), new Vector3(1f, 30f, span));
+            EdgeWall(border.transform, new Vector3(0f, 5f, side * wall), new Vector3(span, 30f, 1f));
+        }
+    }
+
+    private static void EdgeWall(Transform border, Vector3 centre, Vector3 size)
+    {
+        var wall = new GameObject("EdgeWall");
+        wall.transform.SetParent(border, false);
+        wall.transform.position = centre;
+        PalmIsle.Platform.Physics.BoxCollider box = wall.AddComponent<PalmIsle.Platform.Physics.BoxCollider>();
+        box.size = size;
+        box.navMeshMode = PalmIsle.Platform.Navigation.NavMeshMode.Ignore;
     }
 
     private static void Soccer(MeshBatch b, Transform volumes, Transform items)
