@@ -43,7 +43,8 @@ public partial class PlayerController
     {
         if (other.CompareTag("m_water"))
         {
-            if (_isSwimming)
+            // Touching volumes of one sea read as one: leaving one while still in another keeps swimming.
+            if (_isSwimming && (_controller is null || !_controller.IsInsideTrigger("m_water", other)))
             {
                 _isSwimming = false;
                 MyAnimation("idle", -1);

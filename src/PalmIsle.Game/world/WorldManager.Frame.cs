@@ -25,6 +25,8 @@ public sealed partial class WorldManager
             UpdateWaterOverlay(cam!.position.y);
         }
 
+        CatchFallenPlayer();
+
         // 3: the first group acts on its first clicked button only
         PollMainButtons();
 

@@ -58,6 +58,25 @@ public sealed class HeadlessHost : IGameHost, IScreenCapture, IDisposable
     /// <summary>Runs as many frames as cover the given game seconds.</summary>
     public void StepSeconds(float seconds) => StepFrames(Math.Max(1, (int)MathF.Ceiling(seconds / FrameTime - 1e-4f)));
 
+    /// <summary>
+    /// Lets <paramref name="seconds"/> of game time pass in coarse frames: one frame of the normal
+    /// length for every <paramref name="grain"/> seconds, the rest of each grain skipped on the clock
+    /// (<see cref="Clock.Skip"/>). Timed tasks run as they would, each at most <paramref name="grain"/>
+    /// late; frame handlers and physics run only the frames stepped.
+    /// </summary>
+    public void PassSeconds(float seconds, float grain = 1f)
+    {
+        grain = MathF.Max(grain, FrameTime);
+        float passed = 0f;
+        while (passed < seconds - 1e-4f)
+        {
+            float chunk = MathF.Min(grain, seconds - passed);
+            Engine.Clock.Skip(chunk - FrameTime);
+            Engine.Step(FrameTime);
+            passed += MathF.Max(chunk, FrameTime);
+        }
+    }
+
     /// <summary>Runs frames until a condition holds; false when it did not within the limit.</summary>
     public bool StepUntil(Func<bool> condition, int maxFrames = 10_000)
     {

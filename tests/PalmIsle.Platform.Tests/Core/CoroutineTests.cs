@@ -77,6 +77,26 @@ public class CoroutineTests
     }
 
     [Fact]
+    public void PassingTimeInCoarseFramesResumesTimedTasksAsSteppingEveryFrameWould()
+    {
+        using HeadlessHost host = new(new HostOptions { RethrowExceptions = true, FrameTime = 0.25f });
+        Runner r = new GameObject("r").AddComponent<Runner>();
+        r.StartCoroutine(r.Ticker("a"));
+
+        // Ten seconds pass in twenty frames of a quarter second each, half a second apart on the clock.
+        int frame = Time.frameCount;
+        host.PassSeconds(10f, 0.5f);
+        Assert.Equal(20, Time.frameCount - frame);
+        Assert.Equal(10f, Time.time, 3);
+        Assert.Equal(0.25f, Time.deltaTime);
+        Assert.Equal(10, r.log.Count);
+
+        // Every tick lands on the first frame at or past its second: frames 2, 4, ... 20.
+        Assert.Equal("a@2", r.log[0]);
+        Assert.Equal("a@20", r.log[9]);
+    }
+
+    [Fact]
     public void NestedTasksRunInOrderAndAHandleCanBeAwaited()
     {
         using HeadlessHost host = TestHosts.Create();
