@@ -25,6 +25,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
     private readonly DesktopOptions desktop;
     private readonly FrameRenderer renderer;
     private readonly DesktopScreenCapture capture;
+    private readonly DesktopWindowMode window;
     private int appliedFrameRate = int.MinValue;
     private bool disposed;
     private bool firstFrame = true;
@@ -52,7 +53,8 @@ public sealed class DesktopHost : IGameHost, IDisposable
         // log reports what matters (a missing audio device, a failed window) in its own words.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(desktop.Resizable ? ConfigFlags.ResizableWindow : 0);
-        Raylib.InitWindow(desktop.Width, desktop.Height, desktop.Title);
+        (int width, int height) = DesktopWindowMode.StartSize(Engine.Preferences, desktop);
+        Raylib.InitWindow(width, height, desktop.Title);
         if (!Raylib.IsWindowReady())
         {
             Engine.Dispose();
@@ -60,6 +62,9 @@ public sealed class DesktopHost : IGameHost, IDisposable
         }
 
         Raylib.SetWindowMinSize(320, 240);
+        window = new DesktopWindowMode(Engine.Preferences);
+        window.Restore(desktop);
+        Engine.Services.Set<IWindowMode>(window);
         Raylib.SetExitKey(KeyboardKey.Null);
         Engine.InputDevice = new RaylibInputDevice();
         Engine.Services.Set<UI.IClipboard>(new RaylibClipboard());
@@ -184,6 +189,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
         float dt = desktop.FixedFrameTime ?? (firstFrame ? FrameTime : Raylib.GetFrameTime());
         long t0 = Stopwatch.GetTimestamp();
         Engine.Step(dt);
+        window.Frame();
         long t1 = Stopwatch.GetTimestamp();
         renderer.Draw(Engine, null);
         long t2 = Stopwatch.GetTimestamp();

@@ -14,7 +14,14 @@ internal static class WindowHost
         try
         {
             // Scripted runs advance a fixed frame time so they replay the same way every time.
-            host = new DesktopHost(options, new DesktopOptions { FixedFrameTime = cl.Script is null ? null : options.FrameTime });
+            host = new DesktopHost(options, new DesktopOptions
+            {
+                FixedFrameTime = cl.Script is null ? null : options.FrameTime,
+                Width = cl.Window?.Width ?? 1280,
+                Height = cl.Window?.Height ?? 720,
+                WindowSizeGiven = cl.Window is not null,
+                FullScreen = cl.FullScreen ? true : null,
+            });
         }
         catch (InvalidOperationException e)
         {

@@ -120,6 +120,7 @@ public sealed partial class CanvasSingleton
         toggle_settings_parentalControl.isOn = !G.parentalControl;
         toggle_settings_parentalControl.onValueChanged.AddListener(v => G.ChangeParentalControl(!v));
         Get<Button>(root, "b_parentalControl_close").onClick.AddListener(() => StartCoroutine(AnimateTopToDown(p_parentalControl, p_parentalControl.transform.GetChild(0), false)));
+        BuildComfort(root);
     }
 
     /// <summary>The time-of-day modes: real time, always day, always night.</summary>

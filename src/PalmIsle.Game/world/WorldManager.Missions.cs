@@ -132,6 +132,7 @@ public sealed partial class WorldManager
         _taskMissionAlert = StartCoroutine(MissionAlert(m));
         if (done)
         {
+            Caption(SoundCaptions.Mission);
             GameManager.instance.MissionPayment = m.reward;
             ShowReward(m.reward);
         }

@@ -26,6 +26,10 @@ public sealed partial class WorldManager : IWorldScene, ISounds, IMusic, IReward
         AudioSource? source = _playerControllerValue ? _playerControllerValue!.GetComponent<AudioSource>() : null;
         source ??= effects;
         source.PlayOneShot(clip, volume);
+        if (SoundCaptions.Of(clip.name) is { } caption)
+        {
+            Caption(caption);
+        }
     }
 
     void IChatLog.WriteSystemLine(string sender, string text) => WriteSystemLine(sender, text);
@@ -44,6 +48,7 @@ public sealed partial class WorldManager : IWorldScene, ISounds, IMusic, IReward
         GameSeams.Register<IRewards>(this);
         GameSeams.Register<IMissions>(this);
         GameSeams.Register<IChatLog>(this);
+        GameSeams.Register<ICaptions>(this);
     }
 
     private void UnregisterSeams()
@@ -54,5 +59,6 @@ public sealed partial class WorldManager : IWorldScene, ISounds, IMusic, IReward
         GameSeams.Unregister<IRewards>(this);
         GameSeams.Unregister<IMissions>(this);
         GameSeams.Unregister<IChatLog>(this);
+        GameSeams.Unregister<ICaptions>(this);
     }
 }

@@ -178,6 +178,17 @@ public sealed class ControlsState
         }
     }
 
+    /// <summary>
+    /// Replaces every key row with the table's (a player's own keys): rows bound before are dropped,
+    /// device buttons already registered stay.
+    /// </summary>
+    public void Rebind(ControlTable table)
+    {
+        ArgumentNullException.ThrowIfNull(table);
+        bindings.Clear();
+        Bind(table);
+    }
+
     /// <summary>True for the gamepad's buttons, which act even while the interface holds the keyboard.</summary>
     public static bool IsGamepadButton(KeyCode key) => key is >= KeyCode.JoystickButton0 and < KeyCode.Count;
 

@@ -38,6 +38,11 @@ public sealed partial class DesktopControlMapping
     // Escape (or the east button) closes the topmost open panel by pressing its own close button.
     private static void Close(InputState input, ControlsState controls, UiSystem? ui)
     {
+        if (ui is { capturingKey: true })
+        {
+            return;
+        }
+
         if ((input.GetKeyDown(KeyCode.Escape) || input.GetKeyDown(KeyCode.JoystickButton1)) && ui?.TopmostCloseButton() is { } close)
         {
             controls.Click(close);
