@@ -12,9 +12,9 @@ public sealed partial class CanvasSingleton
         "b_action", "b_punch",                                  // actions in the island's spots
         "b_interaction", "b_share",                             // sending chat lines, screenshot sharing
         "b_game_main_ad", "b_game_rewards_ad",                  // the house-card ad flow
+        "b_game_rewards_buyfree",                               // a gift for a rewarded ad
         "b_shop", "b_shop2",                                    // the customization screen
         "b_minigame",                                           // the phone minigames
-        "b_tCity", "b_tSchool",                                 // map travel
         "b_keys", "b_coconuts", "b_trashes", "b_vehicle",       // using what the backpack holds
     };
 
