@@ -160,12 +160,15 @@ public partial class PlayerController
         GetMission(-1, -1, GM.MissionPayment, L("missionT"), null, AllItems.None, true);
     }
 
-    /// <summary>Lava: off the vehicle, one health point, back to the start of the lava hall.</summary>
+    /// <summary>Lava: off the vehicle, back to the start of the lava hall, one health point.</summary>
     private void EnterLava()
     {
         ActiveVehicle(false);
-        World.UpdateHealth(-1);
+
+        // The trip comes before the damage: a knock-out it starts keeps its pose instead of being
+        // stood up by the trip's arrival.
         TeleportToSpot(SpotFloorIsLava, MarkerFloorIsLava, false);
+        World.UpdateHealth(-1);
     }
 
     private void ForgetTriggeredCitizen()
