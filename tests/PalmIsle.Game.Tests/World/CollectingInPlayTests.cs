@@ -43,6 +43,40 @@ public class CollectingInPlayTests
     }
 
     [Fact]
+    public void TheDailyGiftPaysTwoHundredOnceADay()
+    {
+        using var z = new ZoneWalker(p => p.SetInt("money", 0));
+        z.Enter(Item(AllItems.Gift, 0).transform);
+        z.W.Host.StepSeconds(1.1f);
+        Assert.Equal(GameManager.GiftReward, z.W.GM.s_money);
+        Assert.Equal(0, z.W.Engine.Preferences.GetInt("canReward", 1));
+        z.W.Reload();
+        Assert.Null(Item(AllItems.Gift, 0));
+    }
+
+    [Theory]
+    [InlineData(AllItems.Altar, "altar2022_", true)]
+    [InlineData(AllItems.Hydrant, "hydrant1_2023_", false)]
+    [InlineData(AllItems.Antenna, "antenna1_2023_", false)]
+    public void AnEventObjectChangesOnceAndStaysChangedAcrossLoads(AllItems kind, string flag, bool childShownWhenDone)
+    {
+        using var z = new ZoneWalker();
+        ItemScript used = Item(kind, 0);
+        Assert.Equal(!childShownWhenDone, used.transform.GetChild(0).gameObject.activeSelf);
+        z.Enter(used.transform);
+        Assert.True(used, "an event object stays in place");
+        Assert.Equal(childShownWhenDone, used.transform.GetChild(0).gameObject.activeSelf);
+        Assert.False(used.GetComponent<PalmIsle.Platform.Physics.SphereCollider>()!.enabled);
+        Assert.Equal(1, z.W.Engine.Preferences.GetInt(flag + "0", 0));
+
+        z.W.Reload();
+        ItemScript again = Item(kind, 0);
+        Assert.Equal(childShownWhenDone, again.transform.GetChild(0).gameObject.activeSelf);
+        Assert.False(again.GetComponent<PalmIsle.Platform.Physics.SphereCollider>()!.enabled);
+        Assert.Equal(!childShownWhenDone, Item(kind, 1).transform.GetChild(0).gameObject.activeSelf);
+    }
+
+    [Fact]
     public void CoconutsCountWhenWalkedIntoAndNewOnesGrow()
     {
         using var z = new ZoneWalker();
