@@ -1,4 +1,3 @@
-using PalmIsle.Game.Tests.World;
 using PalmIsle.Platform.Physics;
 
 namespace PalmIsle.Game.Tests.World;
