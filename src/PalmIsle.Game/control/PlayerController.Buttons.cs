@@ -6,11 +6,21 @@ public partial class PlayerController
     /// <summary>Coins one piece of trash sells for.</summary>
     public const int TrashCoins = 5;
 
-    /// <summary>The main screen's buttons, while it is shown; the first that applies wins.</summary>
+    /// <summary>
+    /// The main screen's buttons, while it is shown; the first that applies wins: the chat panel
+    /// (interaction), the action spot, the cancel button, the punch, sending a chat line (msg), talking.
+    /// </summary>
     private void MainScreenButtons(CanvasSingleton canvas)
     {
         if (ChatPanelButton(canvas))
         {
+            return;
+        }
+
+        // A dry-land action pressed in the same frame goes before the cancel button.
+        if (Controls.Clicked("b_cancelMission") && !(Controls.Clicked("b_action") && !_isSwimming))
+        {
+            CancelMission();
             return;
         }
 
@@ -51,6 +61,4 @@ public partial class PlayerController
             gm.SetItem(AllItems.Trash, -pieces);
         }
     }
-
-    private static string L(string key) => PalmIsle.Platform.Localization.Localization.Get(key);
 }

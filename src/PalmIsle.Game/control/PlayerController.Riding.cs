@@ -12,9 +12,9 @@ public partial class PlayerController
     public void ActiveVehicle(bool isActive)
     {
         _isSkating = isActive;
-        if (_networkView is not null && _networkView && InOnlineRoom)
+        if (Online)
         {
-            _networkView.RPC("SetActiveVehicleRPC", RpcTarget.All, isActive, GM.s_vehicle);
+            _networkView!.RPC("SetActiveVehicleRPC", RpcTarget.All, isActive, GM.s_vehicle);
         }
         else
         {
@@ -27,31 +27,6 @@ public partial class PlayerController
     {
         _isStatic = false;
         MyAnimation("idle", -1);
-    }
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.CompareTag("m_water"))
-        {
-            EnterWater(other.transform);
-            return;
-        }
-
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (other.CompareTag("m_water"))
-        {
-            // Touching volumes of one sea read as one: leaving one while still in another keeps swimming.
-            if (_isSwimming && (_controller is null || !_controller.IsInsideTrigger("m_water", other)))
-            {
-                _isSwimming = false;
-                MyAnimation("idle", -1);
-            }
-
-            return;
-        }
     }
 
     /// <summary>Water: off the vehicle, then float at the swimming depth with no gravity.</summary>

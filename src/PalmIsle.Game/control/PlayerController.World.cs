@@ -42,6 +42,13 @@ public partial class PlayerController
     }
 
     /// <summary>
+    /// The world's places the zones and doors use. Only a world scene has them; a volume that needs
+    /// them in a scene without is a fault of that scene.
+    /// </summary>
+    public IPlayerPlaces Places => World as IPlayerPlaces
+        ?? throw new InvalidOperationException($"Scene '{SceneManager.GetActiveScene().name}' has no places for the player's doors and errands.");
+
+    /// <summary>
     /// Makes a body into the local player's character: a character mover (height 1.8, radius 0.3,
     /// feet at the origin), an audio source and this controller, which starts at once when the body is
     /// active. Returns the controller already there if there is one.

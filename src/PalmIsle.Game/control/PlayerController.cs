@@ -13,7 +13,9 @@ namespace PalmIsle.Game.Control;
 /// Main thread only. Frame handler in <see cref="Update"/> (movement, then the buttons), camera in
 /// <see cref="LateUpdate"/>. Partial files by topic: movement and slopes (Movement), jumping and
 /// landing (Jump), camera (Camera), contacts and head look-at (Contacts), water and vehicle (Riding),
-/// and the world it reports to (World).
+/// the world it reports to (World), trigger volumes (Zones), doors (Teleport), errands and the mission
+/// arrow (Missions), the gift and map panels (Panels), the main screen's buttons (Buttons, Chat) and the
+/// knock-out (KnockOut).
 /// </remarks>
 public partial class PlayerController : Character
 {
@@ -115,6 +117,7 @@ public partial class PlayerController : Character
             _transform_lookAt = null;
         }
 
+        PointArrow();
         LookAtCamera();
         TakeCameraBasis();
         _axisMovement = Controls.GetAxis("Joystick");
@@ -166,6 +169,16 @@ public partial class PlayerController : Character
         if (Shown(canvas.p_game_main_backpack))
         {
             BackpackButtons();
+        }
+
+        if (Shown(canvas.p_game_buy))
+        {
+            GiftButtons();
+        }
+
+        if (Shown(canvas.p_game_map))
+        {
+            MapButtons();
         }
     }
 

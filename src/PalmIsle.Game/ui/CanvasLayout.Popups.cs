@@ -40,7 +40,7 @@ public static partial class CanvasLayout
         UiKit.Header(card, "A gift for a friend", UiKit.Coral);
         UiKit.Close(card, "b_closebuy");
         UiKit.Paint(UiKit.At(card, "gift", Top, new Vector2(0f, -84f), new Vector2(130f, 130f)), Color.white, 0f, Icon(UiIcon.Gift)).raycastTarget = false;
-        UiKit.Button(card, "b_buy2", Bottom, new Vector2(-130f, 28f), new Vector2(240f, 70f), UiKit.Sun, "200", Icon(UiIcon.Coin), 28);
+        UiKit.Button(card, "b_buy2", Bottom, new Vector2(-130f, 28f), new Vector2(240f, 70f), UiKit.Sun, "25", Icon(UiIcon.Coin), 28);
         var free = (OnScreenButton)UiKit.Button(card, "b_game_rewards_buyfree", Bottom, new Vector2(130f, 28f), new Vector2(240f, 70f), UiKit.Berry, "Free", Icon(UiIcon.Ad), 28, onScreen: true);
         free.controlNameOverride = "b_buyfree";
     }

@@ -22,7 +22,7 @@ public static class Outdoors
         Crocodiles(b, spots, items);
         Bulls(b, spots, items);
         Coaster(b, volumes);
-        Portal(b, doors);
+        Portal(doors);
         JumpPads(b, volumes);
         Greenery(b);
         b.Emit("Outdoors", parent);
@@ -110,6 +110,10 @@ public static class Outdoors
         ball.AddComponent<PalmIsle.Platform.Rendering.MeshRenderer>().sharedMaterial = MeshBatch.TownMaterial;
         ItemScript script = ball.AddComponent<ItemScript>();
         script._custom = kind;
+
+        // A body the player's pushes move, so that it can roll into a goal or drop through the hoop.
+        ball.AddComponent<PalmIsle.Platform.Physics.SphereCollider>().radius = 0.25f;
+        ball.AddComponent<PalmIsle.Platform.Physics.Rigidbody>().mass = 0.5f;
     }
 
     private static void Crocodiles(MeshBatch b, Transform spots, Transform items)
@@ -200,8 +204,13 @@ public static class Outdoors
         Place.FloorVolume("MissionRailcoaster", Place.Action, volumes, station + new Vector3(0f, 0.8f, 0f), new Vector3(6f, 2.5f, 3f));
     }
 
-    private static void Portal(MeshBatch b, Transform doors)
+    /// <summary>
+    /// The portal to the phone's minigame, its frame its own object so that it hides with it: it stands
+    /// hidden until the minigame scenes are part of the game.
+    /// </summary>
+    private static void Portal(Transform doors)
     {
+        var b = new MeshBatch();
         var p = new Vector3(-9.6f, G, -9.6f);
         float yaw = 45f;
         Quaternion r = Quaternion.Euler(0f, yaw, 0f);
@@ -211,6 +220,8 @@ public static class Outdoors
         b.BoxYaw(p + new Vector3(0f, 1.6f, 0f), new Vector3(2.5f, 3.1f, 0.06f), yaw, new Color(0.6f, 0.9f, 1f, 0.6f), solid: false);
         GameObject portal = Place.FloorVolume("Portal", Place.Teleport, doors, p, new Vector3(2.5f, 3f, 1f), yaw);
         Place.Node(PortalScene, portal.transform, p);
+        b.Emit("PortalFrame", portal.transform);
+        portal.SetActive(false);
     }
 
     private static void JumpPads(MeshBatch b, Transform volumes)

@@ -1,0 +1,46 @@
+using PalmIsle.Game.Control;
+
+namespace PalmIsle.Game.World;
+
+/// <summary>The world-wide switches: horror mode of the backrooms and the island's police.</summary>
+public sealed partial class WorldManager
+{
+    private bool horrorModeValue;
+
+    /// <summary>True while horror mode is on (the player is in the backrooms).</summary>
+    public bool horrorMode => horrorModeValue;
+
+    /// <summary>Horror mode: the backrooms' music and the dark overlay when on, the island's music when off.</summary>
+    public void HorrorMode(bool status)
+    {
+        horrorModeValue = status;
+        GameManager gm = GameManager.instance;
+        if (m_musicValue)
+        {
+            m_musicValue!.Stop();
+            if (gm && gm!.m_gameData is { } data && (status ? data.ac_backrooms : data.ac_island) is { } clip)
+            {
+                m_musicValue.clip = clip;
+            }
+
+            m_musicValue.Play();
+        }
+
+        if (canvas && canvas!.p_game_night)
+        {
+            canvas.p_game_night.SetActive(status);
+        }
+    }
+
+    /// <summary>Calls (true) or releases (false) every police officer of the island, in list order.</summary>
+    public void CallPolices(bool status)
+    {
+        for (int i = 0; i < m_polices.Count; i++)
+        {
+            if (m_polices[i] && m_polices[i] is IPoliceOfficer officer)
+            {
+                officer.CallPolice(status);
+            }
+        }
+    }
+}
