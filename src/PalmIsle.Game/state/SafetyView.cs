@@ -1,0 +1,429 @@
+namespace PalmIsle.Game.State;
+
+/// <summary>
+/// A text as the chat filter reads it: folded, with disguises undone, each character remembering the
+/// span of the original text it came from, so that a match masks exactly what the player typed.
+/// </summary>
+/// <remarks>
+/// Two readings: for words (digits and symbols inside words read as letters, swapped letters merged)
+/// and for contact details (digits stay digits; spelled digits and "dot"/"at" words become symbols).
+/// Buffers are reused between texts; one view serves one caller at a time.
+/// </remarks>
+internal sealed class SafetyView
+{
+    private const string JoinSeparators = " .-_*,/~";
+
+    private char[] chars = new char[128];
+    private int[] from = new int[128];
+    private int[] to = new int[128];
+    private bool[] keep = new bool[128];
+
+    public int Length { get; private set; }
+
+    public ReadOnlySpan<char> Chars => chars.AsSpan(0, Length);
+
+    public char this[int i] => chars[i];
+
+    /// <summary>First original index of view character <paramref name="i"/>.</summary>
+    public int From(int i) => from[i];
+
+    /// <summary>One past the last original index of view character <paramref name="i"/>.</summary>
+    public int To(int i) => to[i];
+
+    /// <summary>
+    /// Marks the original characters behind view characters <paramref name="start"/> to
+    /// <paramref name="end"/>, and everything between them (the blanks of "f u c k", the invisible marks).
+    /// </summary>
+    public void MarkOriginal(int start, int end, Span<bool> masked)
+    {
+        int first = int.MaxValue;
+        int last = -1;
+        for (int k = start; k < end; k++)
+        {
+            first = Math.Min(first, from[k]);
+            last = Math.Max(last, to[k]);
+        }
+
+        for (int k = first; k < last; k++)
+        {
+            masked[k] = true;
+        }
+    }
+
+    /// <summary>The reading for words: folds, look-alikes, digits and symbols for letters, spaced letters joined.</summary>
+    public void BuildForWords(string text)
+    {
+        Fold(text);
+        LookAlikes();
+        LeetAndSwaps();
+        JoinSpacedLetters();
+    }
+
+    /// <summary>The reading for contact details: folds, look-alikes, spoken digits and symbols, spaced letters joined.</summary>
+    public void BuildForContacts(string text, Dictionary<string, char> spokenSymbols)
+    {
+        Fold(text);
+        LookAlikes();
+        SpokenSymbols(spokenSymbols);
+        JoinSpacedLetters();
+        TightenAround('.');
+        TightenAround('@');
+    }
+
+    /// <summary>A word as the contact reading folds it (the keys of the spoken-symbol table).</summary>
+    public string FoldWord(string word)
+    {
+        Fold(word);
+        LookAlikes();
+        return ToString();
+    }
+
+    public override string ToString() => new(chars, 0, Length);
+
+    private void Fold(string text)
+    {
+        Length = 0;
+        Ensure(text.Length * 3 + 4);
+        int overrideStart = -1;
+        for (int i = 0; i < text.Length; i++)
+        {
+            char c = text[i];
+            if (c is '\u202E' or '\u202B')
+            {
+                overrideStart = Length;
+            }
+            else if (c is '\u202C' or '\u2069' && overrideStart >= 0)
+            {
+                Reverse(overrideStart);
+                overrideStart = -1;
+            }
+            if (char.IsHighSurrogate(c) && i + 1 < text.Length && char.IsLowSurrogate(text[i + 1]))
+            {
+                string? plain = TextFolding.FoldPair(c, text[i + 1]);
+                if (plain is not null)
+                {
+                    Add(plain[0], i, i + 2);
+                }
+                else
+                {
+                    Add(c, i, i + 2);
+                    Add(text[i + 1], i, i + 2);
+                }
+
+                i++;
+                continue;
+            }
+
+            if (char.IsWhiteSpace(c))
+            {
+                // A run of blanks reads as one.
+                if (Length > 0 && chars[Length - 1] == ' ')
+                {
+                    to[Length - 1] = i + 1;
+                }
+                else
+                {
+                    Add(' ', i, i + 1);
+                }
+
+                continue;
+            }
+
+            string folded = TextFolding.Fold(c);
+            for (int k = 0; k < folded.Length; k++)
+            {
+                Add(folded[k], i, i + 1);
+            }
+        }
+
+        if (overrideStart >= 0)
+        {
+            Reverse(overrideStart);
+        }
+    }
+
+    /// <summary>Text after a right-to-left override is drawn backwards: it reads in the order it is seen.</summary>
+    private void Reverse(int start)
+    {
+        Array.Reverse(chars, start, Length - start);
+        Array.Reverse(from, start, Length - start);
+        Array.Reverse(to, start, Length - start);
+    }
+
+    /// <summary>
+    /// Cyrillic and Greek look-alikes read as Latin inside a word that has Latin letters, or whose letters
+    /// all have a look-alike; a word with letters of its own script only stays as written.
+    /// </summary>
+    private void LookAlikes()
+    {
+        int i = 0;
+        while (i < Length)
+        {
+            if (!char.IsLetter(chars[i]))
+            {
+                i++;
+                continue;
+            }
+
+            int start = i;
+            bool latin = false;
+            bool allLookAlike = true;
+            bool anyForeign = false;
+            while (i < Length && char.IsLetter(chars[i]))
+            {
+                char c = chars[i];
+                if (c is >= 'a' and <= 'z')
+                {
+                    latin = true;
+                }
+                else if (TextFolding.HasLookAlike(c))
+                {
+                    anyForeign = true;
+                }
+                else
+                {
+                    allLookAlike = false;
+                }
+
+                i++;
+            }
+
+            if (anyForeign && (latin || allLookAlike))
+            {
+                for (int k = start; k < i; k++)
+                {
+                    chars[k] = TextFolding.LookAlike(chars[k]);
+                }
+            }
+        }
+    }
+
+    /// <summary>Digits and symbols read as letters inside a word that has letters; "l"/"i" and "v"/"u" merged.</summary>
+    private void LeetAndSwaps()
+    {
+        int i = 0;
+        while (i < Length)
+        {
+            if (!IsTokenChar(chars[i]))
+            {
+                i++;
+                continue;
+            }
+
+            int start = i;
+            bool letters = false;
+            while (i < Length && IsTokenChar(chars[i]))
+            {
+                letters |= char.IsLetter(chars[i]);
+                i++;
+            }
+
+            if (!letters)
+            {
+                continue;
+            }
+
+            for (int k = start; k < i; k++)
+            {
+                char c = chars[k];
+                char leet = TextFolding.Leet(c);
+                if (leet != '\0' && (!TextFolding.IsInteriorOnlyLeet(c)
+                    || (k > start && k < i - 1 && char.IsLetterOrDigit(chars[k - 1]) && char.IsLetterOrDigit(chars[k + 1]))))
+                {
+                    chars[k] = leet;
+                }
+            }
+
+            for (int k = start; k < i; k++)
+            {
+                chars[k] = TextFolding.MergeSwapped(chars[k]);
+            }
+        }
+    }
+
+    private static bool IsTokenChar(char c) => char.IsLetterOrDigit(c) || TextFolding.Leet(c) != '\0';
+
+    /// <summary>Three or more single letters with one or two separators between them read as one word ("f u c k", "f.u.c.k").</summary>
+    private void JoinSpacedLetters()
+    {
+        Array.Fill(keep, true, 0, Length);
+        int i = 0;
+        bool changed = false;
+        while (i < Length)
+        {
+            if (!IsSingleLetter(i))
+            {
+                i++;
+                continue;
+            }
+
+            int first = i;
+            int last = i;
+            int count = 1;
+            int j = i + 1;
+            while (true)
+            {
+                int gap = 0;
+                while (j < Length && gap <= 2 && JoinSeparators.Contains(chars[j]))
+                {
+                    j++;
+                    gap++;
+                }
+
+                if (gap is < 1 or > 2 || j >= Length || !IsSingleLetter(j))
+                {
+                    break;
+                }
+
+                last = j;
+                count++;
+                j++;
+            }
+
+            if (count >= 3)
+            {
+                for (int k = first; k < last; k++)
+                {
+                    if (!char.IsLetter(chars[k]))
+                    {
+                        keep[k] = false;
+                        changed = true;
+                    }
+                }
+            }
+
+            i = last + 1;
+        }
+
+        if (changed)
+        {
+            Compact();
+        }
+    }
+
+    private bool IsSingleLetter(int i) =>
+        char.IsLetter(chars[i]) && !TextFolding.IsUnspacedScript(chars[i])
+        && (i == 0 || !char.IsLetterOrDigit(chars[i - 1])) && (i + 1 >= Length || !char.IsLetterOrDigit(chars[i + 1]));
+
+    /// <summary>Words spoken for a digit or a symbol ("five", "dot", "at") read as that character.</summary>
+    private void SpokenSymbols(Dictionary<string, char> spoken)
+    {
+        Dictionary<string, char>.AlternateLookup<ReadOnlySpan<char>> lookup = spoken.GetAlternateLookup<ReadOnlySpan<char>>();
+        Array.Fill(keep, true, 0, Length);
+        bool changed = false;
+        int i = 0;
+        while (i < Length)
+        {
+            if (!char.IsLetter(chars[i]) || (i > 0 && char.IsLetterOrDigit(chars[i - 1])))
+            {
+                i++;
+                continue;
+            }
+
+            int start = i;
+            while (i < Length && char.IsLetter(chars[i]))
+            {
+                i++;
+            }
+
+            // Brackets around a spoken symbol belong to it: "(dot)", "[at]".
+            if (i - start <= 12 && lookup.TryGetValue(chars.AsSpan(start, i - start), out char symbol))
+            {
+                int s = start > 0 && chars[start - 1] is '(' or '[' ? start - 1 : start;
+                int e = i < Length && chars[i] is ')' or ']' ? i + 1 : i;
+                chars[s] = symbol;
+                to[s] = to[e - 1];
+                for (int k = s + 1; k < e; k++)
+                {
+                    keep[k] = false;
+                    changed = true;
+                }
+            }
+        }
+
+        if (changed)
+        {
+            Compact();
+        }
+    }
+
+    /// <summary>Blanks on both sides of a symbol between two words go ("site . com" reads "site.com").</summary>
+    private void TightenAround(char symbol)
+    {
+        Array.Fill(keep, true, 0, Length);
+        bool changed = false;
+        for (int i = 1; i + 1 < Length; i++)
+        {
+            if (chars[i] != symbol)
+            {
+                continue;
+            }
+
+            int left = chars[i - 1] == ' ' ? i - 2 : i - 1;
+            int right = chars[i + 1] == ' ' ? i + 2 : i + 1;
+            if (left >= 0 && right < Length && char.IsLetterOrDigit(chars[left]) && char.IsLetterOrDigit(chars[right]))
+            {
+                if (left != i - 1)
+                {
+                    keep[i - 1] = false;
+                    changed = true;
+                }
+
+                if (right != i + 1)
+                {
+                    keep[i + 1] = false;
+                    changed = true;
+                }
+            }
+        }
+
+        if (changed)
+        {
+            Compact();
+        }
+    }
+
+    private void Compact()
+    {
+        int n = 0;
+        for (int i = 0; i < Length; i++)
+        {
+            if (keep[i])
+            {
+                chars[n] = chars[i];
+                from[n] = from[i];
+                to[n] = to[i];
+                n++;
+            }
+        }
+
+        Length = n;
+    }
+
+    private void Add(char c, int start, int end)
+    {
+        if (Length == chars.Length)
+        {
+            Ensure(Length * 2);
+        }
+
+        chars[Length] = c;
+        from[Length] = start;
+        to[Length] = end;
+        Length++;
+    }
+
+    private void Ensure(int capacity)
+    {
+        if (chars.Length >= capacity)
+        {
+            return;
+        }
+
+        int size = Math.Max(capacity, chars.Length * 2);
+        Array.Resize(ref chars, size);
+        Array.Resize(ref from, size);
+        Array.Resize(ref to, size);
+        Array.Resize(ref keep, size);
+    }
+}

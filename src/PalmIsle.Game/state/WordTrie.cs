@@ -1,0 +1,162 @@
+namespace PalmIsle.Game.State;
+
+/// <summary>
+/// The listed words, folded, as a tree of letter runs: a word matches however many times a player
+/// repeats each of its letters ("fuuuck"), but never with fewer ("as" is not "ass").
+/// </summary>
+/// <remarks>
+/// Words of spaced scripts match whole words, so "class", "pass", "grass" and "assist" stay; a word
+/// listed as "stem*" also matches at the start of longer words, "*stem*" anywhere. Words in Chinese,
+/// Japanese or Korean script match anywhere, as those languages put no blanks between words.
+/// Matching walks the runs of a view once per run start; it allocates nothing.
+/// </remarks>
+internal sealed class WordTrie
+{
+    private readonly Node wordStart = new();
+    private readonly Node anywhere = new();
+    private int[] runStart = new int[64];
+    private int[] runLength = new int[64];
+    private char[] runChar = new char[64];
+    private int runs;
+
+    public int Count { get; private set; }
+
+    /// <summary>Adds a folded word: <paramref name="startBounded"/> asks for a word start, <paramref name="endBounded"/> for a word end.</summary>
+    public void Add(ReadOnlySpan<char> folded, bool startBounded, bool endBounded)
+    {
+        if (folded.IsEmpty)
+        {
+            return;
+        }
+
+        Node node = startBounded ? wordStart : anywhere;
+        int i = 0;
+        while (i < folded.Length)
+        {
+            int n = RunAt(folded, i);
+            node = node.Child(folded[i], n);
+            i += n;
+        }
+
+        if (endBounded)
+        {
+            node.EndsBounded = true;
+        }
+        else
+        {
+            node.EndsOpen = true;
+        }
+
+        Count++;
+    }
+
+    /// <summary>Marks in <paramref name="masked"/> the original characters of every listed word found in the view.</summary>
+    public void Mark(SafetyView view, Span<bool> masked)
+    {
+        SplitRuns(view);
+        for (int r = 0; r < runs; r++)
+        {
+            int s = runStart[r];
+            int end = -1;
+            if (s == 0 || !char.IsLetterOrDigit(view[s - 1]))
+            {
+                end = Math.Max(end, Walk(wordStart, r, view));
+            }
+
+            end = Math.Max(end, Walk(anywhere, r, view));
+            if (end > s)
+            {
+                view.MarkOriginal(s, end, masked);
+            }
+        }
+    }
+
+    /// <summary>The view index one past the longest word starting at run <paramref name="r"/>, or -1.</summary>
+    private int Walk(Node node, int r, SafetyView view)
+    {
+        int best = -1;
+        if (r >= runs || node.Children is null)
+        {
+            return best;
+        }
+
+        List<Node> children = node.Children;
+        for (int i = 0; i < children.Count; i++)
+        {
+            Node child = children[i];
+            if (child.Letter != runChar[r] || child.Repeat > runLength[r])
+            {
+                continue;
+            }
+
+            int end = runStart[r] + runLength[r];
+            if (child.EndsOpen || (child.EndsBounded && (end >= view.Length || !char.IsLetterOrDigit(view[end]))))
+            {
+                best = Math.Max(best, end);
+            }
+
+            best = Math.Max(best, Walk(child, r + 1, view));
+        }
+
+        return best;
+    }
+
+    private void SplitRuns(SafetyView view)
+    {
+        runs = 0;
+        if (runChar.Length < view.Length)
+        {
+            runChar = new char[view.Length * 2];
+            runLength = new int[view.Length * 2];
+            runStart = new int[view.Length * 2];
+        }
+
+        int i = 0;
+        while (i < view.Length)
+        {
+            int n = RunAt(view.Chars, i);
+            runChar[runs] = view[i];
+            runLength[runs] = n;
+            runStart[runs] = i;
+            runs++;
+            i += n;
+        }
+    }
+
+    /// <summary>How many times the character at <paramref name="i"/> repeats from there.</summary>
+    private static int RunAt(ReadOnlySpan<char> s, int i)
+    {
+        int n = 1;
+        while (i + n < s.Length && s[i + n] == s[i])
+        {
+            n++;
+        }
+
+        return n;
+    }
+
+    private sealed class Node
+    {
+        public char Letter;
+        public int Repeat;
+        public bool EndsBounded;
+        public bool EndsOpen;
+        public List<Node>? Children;
+
+        public Node Child(char c, int n)
+        {
+            Children ??= new List<Node>(2);
+            foreach (Node child in Children)
+            {
+                if (child.Letter == c && child.Repeat == n)
+                {
+                    return child;
+                }
+            }
+
+            var made = new Node { Letter = c, Repeat = n };
+            Children.Add(made);
+            return made;
+        }
+    }
+}
