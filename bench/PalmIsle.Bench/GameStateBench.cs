@@ -65,6 +65,39 @@ internal static class GameStateBench
         Console.WriteLine($"profanity-check hostile line ('a.' repeated): {Stopwatch.GetElapsedTime(t).TotalMilliseconds:F2} ms");
     }
 
+    /// <summary>The whole chat filter on 80-character lines, ordinary and hostile: median and p99 per line.</summary>
+    public static void ChatFilter80()
+    {
+        using var host = new HeadlessHost(new HostOptions { Configure = GameSetup.Configure });
+        host.LoadScene(GameManager.SceneLoad);
+        GameManager gm = GameManager.instance;
+        string[] lines =
+        {
+            Fit("I scored 100 200 300 points! see you at the beach at 5pm, bring the ball ok?"),
+            Fit("f u c k you, add me on snap: kid123 or call five five five 123 4567 www.x.com"),
+            Fit("Ça va? Я тут! こんにちは 你好 안녕 Halo semua, ayo main bola di lapangan sekarang"),
+            Fit("sh!t \u0455\u04BBit f\u200Bu\u200Bck fuuuuck h0w 0ld r u, where do you live? bob at mail dot com"),
+        };
+        for (int i = 0; i < 400; i++)
+        {
+            gm.ProfanityCheck(lines[i % lines.Length]);
+        }
+
+        const int runs = 8000;
+        var samples = new double[runs];
+        for (int i = 0; i < runs; i++)
+        {
+            long start = Stopwatch.GetTimestamp();
+            gm.ProfanityCheck(lines[i % lines.Length]);
+            samples[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
+        }
+
+        Array.Sort(samples);
+        Console.WriteLine($"chat-filter-80: median {samples[runs / 2]:F1} us, p99 {samples[runs * 99 / 100]:F1} us per 80-character line ({lines.Length} lines, ordinary and hostile)");
+    }
+
+    private static string Fit(string s) => s.Length >= 80 ? s[..80] : s + new string(' ', 80 - s.Length);
+
     private static string Pad(string s) => s.Length >= 200 ? s[..200] : s + new string('x', 200 - s.Length);
 
     private static double StartOnce()

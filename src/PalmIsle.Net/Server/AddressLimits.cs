@@ -7,7 +7,11 @@ namespace PalmIsle.Net.Server;
 /// Limits per network address on top of those per connection, so that one machine (or one abuser
 /// behind many connections) cannot take every user slot, every creation or a room's whole traffic.
 /// </summary>
-/// <remarks>Touched by the server's loop thread only. A family or a class behind one router shares an address: the defaults leave room for them.</remarks>
+/// <remarks>
+/// Touched by the server's loop thread only. A family or a class behind one router shares an address:
+/// the defaults leave room for them. This machine's own addresses (loopback: the embedded server's
+/// player, bots, benchmarks) are not limited unless <see cref="RoomServerSettings.LimitLoopback"/> is set.
+/// </remarks>
 internal sealed class AddressLimits
 {
     private const int RoomsRemembered = 16;
@@ -21,11 +25,16 @@ internal sealed class AddressLimits
 
     /// <summary>True when the address may open one more connection.</summary>
     public bool MayConnect(IPAddress address) =>
-        !byAddress.TryGetValue(address, out AddressState? state) || state.Connections < settings.MaxConnectionsPerAddress;
+        !Applies(address) || !byAddress.TryGetValue(address, out AddressState? state) || state.Connections < settings.MaxConnectionsPerAddress;
 
-    /// <summary>Counts a new connection of the address and hands back its shared state.</summary>
-    public AddressState Connected(IPAddress address)
+    /// <summary>Counts a new connection of the address and hands back its shared state; null for an address that is not limited.</summary>
+    public AddressState? Connected(IPAddress address)
     {
+        if (!Applies(address))
+        {
+            return null;
+        }
+
         ref AddressState? state = ref CollectionsMarshal.GetValueRefOrAddDefault(byAddress, address, out _);
         state ??= new AddressState();
         state.Connections++;
@@ -40,6 +49,8 @@ internal sealed class AddressLimits
             byAddress.Remove(address);
         }
     }
+
+    private bool Applies(IPAddress address) => settings.LimitLoopback || !IPAddress.IsLoopback(address);
 
     public bool MayCreate(AddressState state) => state.Creations < settings.MaxCreationsPerAddress;
 

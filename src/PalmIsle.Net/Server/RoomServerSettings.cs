@@ -73,6 +73,9 @@ public sealed class RoomServerSettings
     /// <summary>Stream packets per second into one room from all the connections of one address.</summary>
     public float AddressStreamRate { get; set; } = 80f;
 
+    /// <summary>Applies the limits per address to this machine's own (loopback) connections too; off, they count as trusted.</summary>
+    public bool LimitLoopback { get; set; }
+
     /// <summary>The room property holding a room's password; joining by name must give the same text.</summary>
     public string PasswordProperty { get; set; } = "Pass";
 

@@ -152,6 +152,7 @@ public sealed class AbuseTests
             s.CallRate = 1000f;
             s.AbuseDrops = 1_000_000;
             s.AddressCallRate = 50f;
+            s.LimitLoopback = true;
         });
         var flooders = new List<RoomBot>();
         (RoomBot calmA, RoomBot calmB) = server.TwoInRoom("calm");
@@ -209,7 +210,11 @@ public sealed class AbuseTests
     [Fact]
     public void OneAddressCannotTakeEveryUserSlot()
     {
-        using var server = new LoopbackServer(s => s.MaxConnectionsPerAddress = 3);
+        using var server = new LoopbackServer(s =>
+        {
+            s.MaxConnectionsPerAddress = 3;
+            s.LimitLoopback = true;
+        });
         var bots = new List<RoomBot>();
         try
         {
