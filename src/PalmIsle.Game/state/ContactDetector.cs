@@ -72,10 +72,10 @@ internal sealed class ContactDetector
             new Regex(@"(?<![a-z0-9])(?:" + StrongPlatforms + @")(?![a-z0-9])\s+(?:(?:is|es|est|ist|é|adalah|это|id)\s+)?(?=[a-z0-9_.#-]{3,})[a-z0-9_.#-]*[0-9_#][a-z0-9_.#-]*", options, GameManager.RegexTimeout),
 
             // "my insta is kidlover": the platform and what follows.
-            new Regex(@"(?<=(?:^|\s)(?:my|mi|mon|ma|mein|meine|meu|minha|aku|мой|моя)\s+)(?:" + Platforms + @")(?![a-z0-9])\s+(?:(?:is|es|est|ist|é|adalah|это)\s+)?\S{3,}", options, GameManager.RegexTimeout),
+            new Regex(@"(?<![^\s])(?:my|mi|mon|ma|mein|meine|meu|minha|aku|мой|моя)\s+(?<m>(?:" + Platforms + @")(?![a-z0-9])\s+(?:(?:is|es|est|ist|é|adalah|это)\s+)?\S{3,})", options, GameManager.RegexTimeout),
 
             // An invitation to another platform: the platform (and a handle after it) is masked, the invitation stays.
-            new Regex(@"(?<=(?:^|[^a-z])(?:" + Invitations + @")\s+)\S+(?:\s+" + Handle + ")?", options, GameManager.RegexTimeout),
+            new Regex(@"(?<![a-z])(?:" + Invitations + @")\s+(?<m>\S+(?:\s+" + Handle + ")?)", options, GameManager.RegexTimeout),
         };
 
         foreach (Regex expression in expressions)
@@ -95,9 +95,12 @@ internal sealed class ContactDetector
             Match m = expression.Match(text);
             while (m.Success)
             {
-                if (m.Length > 0)
+                // Where an expression names the part to mask ("m"), the words around it stay.
+                Group part = m.Groups["m"];
+                Capture what = part.Success ? part : m;
+                if (what.Length > 0)
                 {
-                    MarkSpan(view, m.Index, m.Index + m.Length, masked);
+                    MarkSpan(view, what.Index, what.Index + what.Length, masked);
                 }
 
                 m = m.NextMatch();

@@ -80,7 +80,9 @@ internal sealed class WordTrie
             return best;
         }
 
-        List<Node> children = node.Children;
+        List<Node> children = node.ByLetter is { } index
+            ? index.TryGetValue(runChar[r], out List<Node>? same) ? same : NoNodes
+            : node.Children;
         for (int i = 0; i < children.Count; i++)
         {
             Node child = children[i];
@@ -135,13 +137,19 @@ internal sealed class WordTrie
         return n;
     }
 
+    private static readonly List<Node> NoNodes = new();
+
     private sealed class Node
     {
+        /// <summary>Children past this many are also found by their letter, so the roots (hundreds of first letters) stay quick.</summary>
+        private const int IndexFrom = 8;
+
         public char Letter;
         public int Repeat;
         public bool EndsBounded;
         public bool EndsOpen;
         public List<Node>? Children;
+        public Dictionary<char, List<Node>>? ByLetter;
 
         public Node Child(char c, int n)
         {
@@ -156,7 +164,30 @@ internal sealed class WordTrie
 
             var made = new Node { Letter = c, Repeat = n };
             Children.Add(made);
+            if (ByLetter is null && Children.Count > IndexFrom)
+            {
+                ByLetter = new Dictionary<char, List<Node>>();
+                foreach (Node child in Children)
+                {
+                    Index(child);
+                }
+            }
+            else if (ByLetter is not null)
+            {
+                Index(made);
+            }
+
             return made;
+        }
+
+        private void Index(Node child)
+        {
+            if (!ByLetter!.TryGetValue(child.Letter, out List<Node>? list))
+            {
+                ByLetter[child.Letter] = list = new List<Node>(1);
+            }
+
+            list.Add(child);
         }
     }
 }
