@@ -10,7 +10,7 @@ namespace PalmIsle.Game.State;
 /// <remarks>
 /// Every expression has the game's time limit. Plain numbers stay: a run of digits is a phone number
 /// only with nine digits or more, and not when it is a list of round numbers ("100 200 300") or a count
-/// ("1 2 3 4 5 6 7 8 9").
+/// ("1 2 3 4 5 6 7 8 9"); see <see cref="IsPhone"/>.
 /// </remarks>
 internal sealed class ContactDetector
 {
@@ -115,8 +115,9 @@ internal sealed class ContactDetector
     public Dictionary<string, char> Spoken => spoken;
 
     /// <summary>
-    /// True when a run of digits and separators is a phone number: nine digits or more, not all groups
-    /// round numbers, and not a count upwards by one.
+    /// True when a run of digits and separators is a phone number: nine digits or more, unless every
+    /// group is a round number ("100 200 300", "1000000000": ending in "00", or up to three digits ending
+    /// in "0") or the run counts up by one a digit at a time ("1 2 3 4 5 6 7 8 9").
     /// </summary>
     public static bool IsPhone(ReadOnlySpan<char> run)
     {
@@ -124,6 +125,7 @@ internal sealed class ContactDetector
         bool allRound = true;
         bool counting = true;
         int previous = -1;
+        int group = 0;
         for (int i = 0; i < run.Length; i++)
         {
             char c = run[i];
@@ -133,18 +135,18 @@ internal sealed class ContactDetector
             }
 
             digits++;
+            group++;
             bool groupEnds = i + 1 >= run.Length || !char.IsAsciiDigit(run[i + 1]);
-            if (groupEnds && c != '0')
+            if (groupEnds)
             {
-                allRound = false;
+                bool round = c == '0' && (group <= 3 || run[i - 1] == '0');
+                allRound &= round;
+                counting &= group == 1;
+                group = 0;
             }
 
             int d = c - '0';
-            if (previous >= 0 && d != (previous + 1) % 10)
-            {
-                counting = false;
-            }
-
+            counting &= previous < 0 || d == (previous + 1) % 10;
             previous = d;
         }
 

@@ -109,6 +109,22 @@ public class ChatSafetyTests
     }
 
     [Theory]
+    [InlineData("100 200 300", false)]
+    [InlineData("10 20 30 40 50 60 70 80 90", false)]
+    [InlineData("1000000000", false)]
+    [InlineData("1 2 3 4 5 6 7 8 9", false)]
+    [InlineData("12345678", false)]
+    [InlineData("1234567890", true)]
+    [InlineData("0612345670", true)]
+    [InlineData("612 345 678", true)]
+    [InlineData("555-123-4567", true)]
+    [InlineData("100 200 305", true)]
+    public void A_phone_number_is_told_from_scores_and_counting(string run, bool phone)
+    {
+        Assert.Equal(phone, ContactDetector.IsPhone(run));
+    }
+
+    [Theory]
     [InlineData("ok \u202Ehi")]
     [InlineData("f\u200Bu\u200Bc\u200Bk")]
     [InlineData("\U0001D41F\U0001D42E\U0001D41C\U0001D424 you")]
