@@ -15,13 +15,20 @@ namespace PalmIsle.Game.State;
 public sealed class BadWordFilter
 {
     private readonly WordTrie trie = new();
+    private readonly WordTrie allowedWords = new();
     private readonly SafetyView scratch = new();
+    private bool[] allowed = new bool[256];
 
-    public BadWordFilter(IEnumerable<string> words)
+    public BadWordFilter(IEnumerable<string> words, IEnumerable<string>? allowedWords = null)
     {
         foreach (string raw in words)
         {
             Add(raw);
+        }
+
+        foreach (string raw in allowedWords ?? Array.Empty<string>())
+        {
+            Add(this.allowedWords, raw);
         }
     }
 
@@ -29,7 +36,30 @@ public sealed class BadWordFilter
     public int Count => trie.Count;
 
     /// <summary>Reads every list of the folder (assets/badwords by default) and of its "public" folder; no folder means no words.</summary>
-    public static BadWordFilter Load(string? folder = null) => new(ReadLists(folder));
+    public static BadWordFilter Load(string? folder = null) => new(ReadLists(folder), ReadAllowed());
+
+    /// <summary>
+    /// Ordinary words that hold a listed word and stay as typed (assets/chat-allowed.txt): mostly Chinese
+    /// and Japanese compounds, where words match anywhere ("牛乳", milk, holds a character of the lists).
+    /// </summary>
+    public static List<string> ReadAllowed(string? file = null)
+    {
+        file ??= AssetFolder.PathOf("chat-allowed.txt");
+        var words = new List<string>();
+        if (File.Exists(file))
+        {
+            foreach (string line in File.ReadAllLines(file, Encoding.UTF8))
+            {
+                string word = line.Trim();
+                if (word.Length > 0 && !word.StartsWith('#'))
+                {
+                    words.Add(word);
+                }
+            }
+        }
+
+        return words;
+    }
 
     /// <summary>The entries of every list of the folder and its subfolders, comments and blank lines left out.</summary>
     public static List<string> ReadLists(string? folder = null)
@@ -58,7 +88,9 @@ public sealed class BadWordFilter
     }
 
     /// <summary>Adds one word or phrase (with its optional "*" marks).</summary>
-    public void Add(string raw)
+    public void Add(string raw) => Add(trie, raw);
+
+    private void Add(WordTrie into, string raw)
     {
         string word = raw.Trim();
         if (word.Length == 0 || word.StartsWith('#'))
@@ -77,18 +109,35 @@ public sealed class BadWordFilter
             unspaced |= TextFolding.IsUnspacedScript(c);
         }
 
-        trie.Add(folded, startBounded: !unspaced && !inside, endBounded: !unspaced && !open);
+        into.Add(folded, startBounded: !unspaced && !inside, endBounded: !unspaced && !open);
     }
 
     /// <summary>Marks the original characters of every listed word in <paramref name="view"/> (the word reading).</summary>
-    internal void Mark(SafetyView view, Span<bool> masked) => trie.Mark(view, masked);
+    internal void Mark(SafetyView view, Span<bool> masked)
+    {
+        if (allowedWords.Count == 0)
+        {
+            trie.Mark(view, masked, default);
+            return;
+        }
+
+        if (allowed.Length < view.Length)
+        {
+            allowed = new bool[view.Length * 2];
+        }
+
+        Span<bool> onView = allowed.AsSpan(0, view.Length);
+        onView.Clear();
+        allowedWords.MarkView(view, onView);
+        trie.Mark(view, masked, onView);
+    }
 
     /// <summary>The text with every listed word replaced by as many "*" as it has characters.</summary>
     public string Filter(string text)
     {
         scratch.BuildForWords(text);
         var masked = new bool[text.Length];
-        trie.Mark(scratch, masked);
+        Mark(scratch, masked);
         return TextSafety.Apply(text, masked);
     }
 }

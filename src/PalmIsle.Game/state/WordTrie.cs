@@ -50,25 +50,50 @@ internal sealed class WordTrie
         Count++;
     }
 
-    /// <summary>Marks in <paramref name="masked"/> the original characters of every listed word found in the view.</summary>
-    public void Mark(SafetyView view, Span<bool> masked)
+    /// <summary>
+    /// Marks in <paramref name="masked"/> the original characters of every listed word found in the view,
+    /// except a word lying wholly inside view characters set in <paramref name="allowed"/> (an ordinary
+    /// word that holds it, such as "牛乳", milk).
+    /// </summary>
+    public void Mark(SafetyView view, Span<bool> masked, ReadOnlySpan<bool> allowed)
     {
         SplitRuns(view);
         for (int r = 0; r < runs; r++)
         {
             int s = runStart[r];
-            int end = -1;
-            if (s == 0 || !char.IsLetterOrDigit(view[s - 1]))
-            {
-                end = Math.Max(end, Walk(wordStart, r, view));
-            }
-
-            end = Math.Max(end, Walk(anywhere, r, view));
-            if (end > s)
+            int end = LongestAt(r, view);
+            if (end > s && (allowed.IsEmpty || allowed[s..end].Contains(false)))
             {
                 view.MarkOriginal(s, end, masked);
             }
         }
+    }
+
+    /// <summary>Sets in <paramref name="onView"/> the view characters every listed word found in the view covers.</summary>
+    public void MarkView(SafetyView view, Span<bool> onView)
+    {
+        SplitRuns(view);
+        for (int r = 0; r < runs; r++)
+        {
+            int s = runStart[r];
+            int end = LongestAt(r, view);
+            if (end > s)
+            {
+                onView[s..end].Fill(true);
+            }
+        }
+    }
+
+    private int LongestAt(int r, SafetyView view)
+    {
+        int s = runStart[r];
+        int end = -1;
+        if (s == 0 || !char.IsLetterOrDigit(view[s - 1]))
+        {
+            end = Walk(wordStart, r, view);
+        }
+
+        return Math.Max(end, Walk(anywhere, r, view));
     }
 
     /// <summary>The view index one past the longest word starting at run <paramref name="r"/>, or -1.</summary>

@@ -85,6 +85,7 @@ public class ChatSafetyTests
     [InlineData("I scored 100 200 300 points", "I scored 100 200 300 points")]
     [InlineData("as you like", "as you like")]
     [InlineData("kiss my a$$", "kiss my ***")]
+    [InlineData("牛乳と乳", "牛乳と*")]
     public void Disguises_are_undone_and_ordinary_words_stay(string text, string expected)
     {
         using var game = new GameFixture();
