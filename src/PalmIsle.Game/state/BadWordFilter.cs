@@ -17,6 +17,7 @@ public sealed class BadWordFilter
     private readonly WordTrie trie = new();
     private readonly WordTrie allowedWords = new();
     private readonly SafetyView scratch = new();
+    private readonly SafetyView plain = new();
     private bool[] allowed = new bool[256];
 
     public BadWordFilter(IEnumerable<string> words, IEnumerable<string>? allowedWords = null)
@@ -28,7 +29,11 @@ public sealed class BadWordFilter
 
         foreach (string raw in allowedWords ?? Array.Empty<string>())
         {
-            Add(this.allowedWords, raw);
+            // Allowed words are read as typed: "peter" is allowed, "péter" stays listed.
+            scratch.BuildPlain(raw.Trim());
+            ReadOnlySpan<char> plainWord = scratch.Chars.Trim(' ');
+            bool whole = !IsUnspaced(plainWord);
+            this.allowedWords.Add(plainWord, startBounded: whole, endBounded: whole);
         }
     }
 
@@ -39,8 +44,9 @@ public sealed class BadWordFilter
     public static BadWordFilter Load(string? folder = null) => new(ReadLists(folder), ReadAllowed());
 
     /// <summary>
-    /// Ordinary words that hold a listed word and stay as typed (assets/chat-allowed.txt): mostly Chinese
-    /// and Japanese compounds, where words match anywhere ("牛乳", milk, holds a character of the lists).
+    /// Ordinary words that a listed word matches and that stay as typed (assets/chat-allowed.txt), as whole
+    /// words: names and words a listed word becomes once its accents are folded ("Peter", not "péter"),
+    /// and Chinese, Japanese and Korean compounds holding a listed character ("牛乳", milk).
     /// </summary>
     public static List<string> ReadAllowed(string? file = null)
     {
@@ -88,9 +94,7 @@ public sealed class BadWordFilter
     }
 
     /// <summary>Adds one word or phrase (with its optional "*" marks).</summary>
-    public void Add(string raw) => Add(trie, raw);
-
-    private void Add(WordTrie into, string raw)
+    public void Add(string raw)
     {
         string word = raw.Trim();
         if (word.Length == 0 || word.StartsWith('#'))
@@ -103,17 +107,25 @@ public sealed class BadWordFilter
         word = word.Trim('*');
         scratch.BuildForWords(word);
         ReadOnlySpan<char> folded = scratch.Chars.Trim(' ');
-        bool unspaced = false;
-        foreach (char c in folded)
+        bool unspaced = IsUnspaced(folded);
+        trie.Add(folded, startBounded: !unspaced && !inside, endBounded: !unspaced && !open);
+    }
+
+    private static bool IsUnspaced(ReadOnlySpan<char> word)
+    {
+        foreach (char c in word)
         {
-            unspaced |= TextFolding.IsUnspacedScript(c);
+            if (TextFolding.IsUnspacedScript(c))
+            {
+                return true;
+            }
         }
 
-        into.Add(folded, startBounded: !unspaced && !inside, endBounded: !unspaced && !open);
+        return false;
     }
 
     /// <summary>Marks the original characters of every listed word in <paramref name="view"/> (the word reading).</summary>
-    internal void Mark(SafetyView view, Span<bool> masked)
+    internal void Mark(string text, SafetyView view, Span<bool> masked)
     {
         if (allowedWords.Count == 0)
         {
@@ -121,15 +133,16 @@ public sealed class BadWordFilter
             return;
         }
 
-        if (allowed.Length < view.Length)
+        if (allowed.Length < text.Length)
         {
-            allowed = new bool[view.Length * 2];
+            allowed = new bool[text.Length * 2];
         }
 
-        Span<bool> onView = allowed.AsSpan(0, view.Length);
-        onView.Clear();
-        allowedWords.MarkView(view, onView);
-        trie.Mark(view, masked, onView);
+        Span<bool> onText = allowed.AsSpan(0, text.Length);
+        onText.Clear();
+        plain.BuildPlain(text);
+        allowedWords.Mark(plain, onText, default);
+        trie.Mark(view, masked, onText);
     }
 
     /// <summary>The text with every listed word replaced by as many "*" as it has characters.</summary>
@@ -137,7 +150,7 @@ public sealed class BadWordFilter
     {
         scratch.BuildForWords(text);
         var masked = new bool[text.Length];
-        Mark(scratch, masked);
+        Mark(text, scratch, masked);
         return TextSafety.Apply(text, masked);
     }
 }

@@ -36,6 +36,13 @@ internal sealed class SafetyView
     /// </summary>
     public void MarkOriginal(int start, int end, Span<bool> masked)
     {
+        (int first, int last) = OriginalRange(start, end);
+        masked[first..last].Fill(true);
+    }
+
+    /// <summary>The span of the original text behind view characters <paramref name="start"/> to <paramref name="end"/>.</summary>
+    public (int First, int Last) OriginalRange(int start, int end)
+    {
         int first = int.MaxValue;
         int last = -1;
         for (int k = start; k < end; k++)
@@ -44,9 +51,29 @@ internal sealed class SafetyView
             last = Math.Max(last, to[k]);
         }
 
-        for (int k = first; k < last; k++)
+        return (first, last);
+    }
+
+    /// <summary>The text as typed, in lower case with blanks collapsed: the reading allowed words are matched on, so "Peter" stays while "péter" does not.</summary>
+    public void BuildPlain(string text)
+    {
+        Length = 0;
+        Ensure(text.Length + 4);
+        for (int i = 0; i < text.Length; i++)
         {
-            masked[k] = true;
+            char c = text[i];
+            if (char.IsWhiteSpace(c))
+            {
+                if (Length > 0 && chars[Length - 1] == ' ')
+                {
+                    to[Length - 1] = i + 1;
+                    continue;
+                }
+
+                c = ' ';
+            }
+
+            Add(char.ToLowerInvariant(c), i, i + 1);
         }
     }
 

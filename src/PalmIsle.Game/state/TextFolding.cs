@@ -128,13 +128,8 @@ internal static class TextFolding
     /// <summary>Symbols that stand for a letter only between two letters ("sh!t"), never at a word's end ("hi!").</summary>
     public static bool IsInteriorOnlyLeet(char c) => c is '!' or '|' or '+';
 
-    /// <summary>Letters merged because players swap them to dodge a filter: "l" and "i" ("k1ll"), "v" and "u" ("fvck").</summary>
-    public static char MergeSwapped(char c) => c switch
-    {
-        'l' => 'i',
-        'v' => 'u',
-        _ => c,
-    };
+    /// <summary>Letters merged because players swap them to dodge a filter: "v" and "u" ("fvck").</summary>
+    public static char MergeSwapped(char c) => c == 'v' ? 'u' : c;
 
     /// <summary>Scripts written without blanks between words (Chinese, Japanese, Korean), whose words match anywhere.</summary>
     public static bool IsUnspacedScript(char c) =>

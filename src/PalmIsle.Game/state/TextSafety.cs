@@ -45,7 +45,7 @@ internal sealed class TextSafety
         Span<bool> mask = masked.AsSpan(0, text.Length);
         mask.Clear();
         wordView.BuildForWords(text);
-        words.Mark(wordView, mask);
+        words.Mark(text, wordView, mask);
         contactView.BuildForContacts(text, contacts.Spoken);
         contacts.Mark(contactView, mask);
         return Apply(text, mask);

@@ -1,8 +1,9 @@
 namespace PalmIsle.Game.State;
 
 /// <summary>
-/// The listed words, folded, as a tree of letter runs: a word matches however many times a player
-/// repeats each of its letters ("fuuuck"), but never with fewer ("as" is not "ass").
+/// The listed words, folded, as a tree of letter runs: a word matches with each of its letters written
+/// as often as listed, or stretched to three or more ("fuuuck"), never with fewer ("as" is not "ass");
+/// a letter merely doubled is another word ("looser" is not "loser", "rapping" not "raping").
 /// </summary>
 /// <remarks>
 /// Words of spaced scripts match whole words, so "class", "pass", "grass" and "assist" stay; a word
@@ -52,8 +53,8 @@ internal sealed class WordTrie
 
     /// <summary>
     /// Marks in <paramref name="masked"/> the original characters of every listed word found in the view,
-    /// except a word lying wholly inside view characters set in <paramref name="allowed"/> (an ordinary
-    /// word that holds it, such as "牛乳", milk).
+    /// except a word lying wholly inside original characters set in <paramref name="allowed"/> (an
+    /// ordinary word that holds it, such as "牛乳", milk); empty allows nothing.
     /// </summary>
     public void Mark(SafetyView view, Span<bool> masked, ReadOnlySpan<bool> allowed)
     {
@@ -62,24 +63,15 @@ internal sealed class WordTrie
         {
             int s = runStart[r];
             int end = LongestAt(r, view);
-            if (end > s && (allowed.IsEmpty || allowed[s..end].Contains(false)))
+            if (end <= s)
             {
-                view.MarkOriginal(s, end, masked);
+                continue;
             }
-        }
-    }
 
-    /// <summary>Sets in <paramref name="onView"/> the view characters every listed word found in the view covers.</summary>
-    public void MarkView(SafetyView view, Span<bool> onView)
-    {
-        SplitRuns(view);
-        for (int r = 0; r < runs; r++)
-        {
-            int s = runStart[r];
-            int end = LongestAt(r, view);
-            if (end > s)
+            (int first, int last) = view.OriginalRange(s, end);
+            if (allowed.IsEmpty || allowed[first..last].Contains(false))
             {
-                onView[s..end].Fill(true);
+                masked[first..last].Fill(true);
             }
         }
     }
@@ -111,7 +103,8 @@ internal sealed class WordTrie
         for (int i = 0; i < children.Count; i++)
         {
             Node child = children[i];
-            if (child.Letter != runChar[r] || child.Repeat > runLength[r])
+            int length = runLength[r];
+            if (child.Letter != runChar[r] || (length != child.Repeat && (length < child.Repeat || length < 3)))
             {
                 continue;
             }

@@ -59,10 +59,19 @@ public class ChatSafetyTests
         using var game = new GameFixture();
         List<string> entries = BadWordFilter.ReadLists();
         Assert.True(entries.Count > 1426, $"{entries.Count} entries");
+
+        // An entry that is also an ordinary word of another language ("mama", "negro") is allowed on purpose.
+        var allowed = new HashSet<string>(BadWordFilter.ReadAllowed(), StringComparer.OrdinalIgnoreCase);
+        Assert.True(allowed.Count < 40, $"{allowed.Count} allowed words: the allowed list is for a few exceptions");
         var missed = new List<string>();
         foreach (string raw in entries)
         {
             string entry = raw.Trim('*');
+            if (allowed.Contains(entry))
+            {
+                continue;
+            }
+
             string result = game.GM.ProfanityCheck("look " + entry + " here");
             if (!result.Contains('*', StringComparison.Ordinal))
             {
@@ -86,6 +95,10 @@ public class ChatSafetyTests
     [InlineData("as you like", "as you like")]
     [InlineData("kiss my a$$", "kiss my ***")]
     [InlineData("牛乳と乳", "牛乳と*")]
+    [InlineData("Peter is here", "Peter is here")]
+    [InlineData("el gato negro y mi mamá", "el gato negro y mi mamá")]
+    [InlineData("ich aß Kuchen", "ich aß Kuchen")]
+    [InlineData("ne pas péter", "ne pas *****")]
     public void Disguises_are_undone_and_ordinary_words_stay(string text, string expected)
     {
         using var game = new GameFixture();
