@@ -46,7 +46,7 @@ public sealed partial class GameManager
         // 5-6
         LoadCatalogue();
         LoadData();
-        badWords = LoadFilter();
+        safety = LoadFilter();
 
         // 7-9
         instance = this;

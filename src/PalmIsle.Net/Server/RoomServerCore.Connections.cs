@@ -33,13 +33,13 @@ public sealed partial class RoomServerCore
             return;
         }
 
-        if (clients.Count >= settings.MaxUsers)
+        if (clients.Count >= settings.MaxUsers || !AddressMayConnect(request.RemoteEndPoint))
         {
             Refuse(request, DisconnectCause.MaxUsersReached);
             return;
         }
 
-        if (hello.NickName.Length > ProtocolLimits.MaxNickName || hello.GameVersion.Length > 32)
+        if (hello.NickName.Length > ProtocolLimits.MaxNickName || hello.GameVersion.Length > 32 || !IsCleanName(hello.NickName) || !IsCleanName(hello.GameVersion))
         {
             Refuse(request, DisconnectCause.BadMessage);
             return;
@@ -49,6 +49,7 @@ public sealed partial class RoomServerCore
         NetPeer peer = request.Accept();
         var client = new ServerClient(peer, region + "\n" + hello.GameVersion, region, hello.NickName);
         clients[peer.Id] = client;
+        AddressConnected(client);
         Volatile.Write(ref userCount, clients.Count);
     }
 
@@ -75,6 +76,7 @@ public sealed partial class RoomServerCore
         Volatile.Write(ref userCount, clients.Count);
         LeaveLobby(client, false);
         LeaveRoom(client, false);
+        AddressDisconnected(client);
     }
 
     void INetEventListener.OnNetworkReceive(NetPeer peer, NetPacketReader reader, byte channel, DeliveryMethod deliveryMethod)
@@ -134,7 +136,7 @@ public sealed partial class RoomServerCore
         switch (kind)
         {
             case MessageKind.Stream:
-                if (!client.Streams.TryTake(now, settings.StreamRate))
+                if (!client.Streams.TryTake(now, settings.StreamRate) || !AddressAllows(client, now, true))
                 {
                     Dropped(client, now);
                     return;
@@ -143,7 +145,7 @@ public sealed partial class RoomServerCore
                 HandleStream(client, ref r);
                 return;
             case MessageKind.Rpc:
-                if (!client.Calls.TryTake(now, settings.CallRate))
+                if (!client.Calls.TryTake(now, settings.CallRate) || !AddressAllows(client, now, false))
                 {
                     Dropped(client, now);
                     return;

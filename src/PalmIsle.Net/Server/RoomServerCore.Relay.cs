@@ -16,7 +16,7 @@ public sealed partial class RoomServerCore
         {
             if (!ReferenceEquals(players[i], except))
             {
-                players[i].Peer.Send(output.Span, method);
+                SendSafely(players[i], output.Span, method);
             }
         }
     }
@@ -40,7 +40,8 @@ public sealed partial class RoomServerCore
             }
         }
 
-        if (size > ProtocolLimits.MaxPlayerPropertyBytes || client.Properties.Count + changes.Count > 4 * ProtocolLimits.MaxPropertyKeys)
+        if (size > ProtocolLimits.MaxPlayerPropertyBytes || client.Properties.Count + changes.Count > 4 * ProtocolLimits.MaxPropertyKeys
+            || !AreCleanValues(changes, InboundChecks.MaxPropertyText))
         {
             Dropped(client, System.Diagnostics.Stopwatch.GetTimestamp());
             return;
@@ -73,6 +74,12 @@ public sealed partial class RoomServerCore
     {
         string nick = ReadName(ref r, ProtocolLimits.MaxNickName);
         r.ExpectEnd();
+        if (!IsCleanName(nick))
+        {
+            Dropped(client, System.Diagnostics.Stopwatch.GetTimestamp());
+            return;
+        }
+
         client.NickName = nick;
         if (client.Room is not null)
         {
@@ -95,7 +102,7 @@ public sealed partial class RoomServerCore
         ServerRoom? room = client.Room;
         if (room is null || !OwnsIdRange(client, viewId) || room.FindCreation(viewId) is not null
             || client.Creations >= settings.MaxCreationsPerPlayer || template.Length > ProtocolLimits.MaxTemplateName
-            || !IsAllowedTemplate(template) || !float.IsFinite(position.x + position.y + position.z))
+            || !IsAllowedTemplate(template) || !InboundChecks.IsFinite(position) || !InboundChecks.IsFinite(rotation) || !AddressMayCreate(client))
         {
             Dropped(client, System.Diagnostics.Stopwatch.GetTimestamp());
             return;
@@ -112,6 +119,7 @@ public sealed partial class RoomServerCore
         output.WriteByte(group);
         room.Creations.Add(new Creation(viewId, client.ActorNr, output.ToArray()));
         client.Creations++;
+        AddressCreations(client, 1);
         SendToRoom(room, client);
     }
 
@@ -129,6 +137,7 @@ public sealed partial class RoomServerCore
 
         room.Creations.Remove(creation);
         client.Creations--;
+        AddressCreations(client, -1);
         output.Reset();
         output.WriteByte((byte)MessageKind.Destroyed);
         output.WriteInt(viewId);
@@ -146,14 +155,10 @@ public sealed partial class RoomServerCore
             throw new NetFormatException("Too many call arguments.");
         }
 
-        for (int i = 0; i < argc; i++)
-        {
-            r.SkipValue(ProtocolLimits.MaxTextValue);
-        }
-
+        bool clean = InboundChecks.SkipCheckedValues(ref r, argc, ProtocolLimits.MaxTextValue);
         r.ExpectEnd();
         ServerRoom? room = client.Room;
-        if (room is null || r.Position - start > ProtocolLimits.MaxRpcBytes || !IsOwnedCreation(client, room, viewId) || !IsAllowedMethod(method))
+        if (room is null || !clean || r.Position - start > ProtocolLimits.MaxRpcBytes || !IsOwnedCreation(client, room, viewId) || !IsAllowedMethod(method))
         {
             Dropped(client, System.Diagnostics.Stopwatch.GetTimestamp());
             return;
@@ -171,13 +176,9 @@ public sealed partial class RoomServerCore
             throw new NetFormatException("Stream update too long.");
         }
 
-        while (!r.AtEnd)
-        {
-            r.SkipValue(ProtocolLimits.MaxTextValue);
-        }
-
+        bool clean = InboundChecks.SkipCheckedValues(ref r, -1, ProtocolLimits.MaxTextValue);
         ServerRoom? room = client.Room;
-        if (room is null || !IsOwnedCreation(client, room, viewId))
+        if (room is null || !clean || !IsOwnedCreation(client, room, viewId))
         {
             Dropped(client, System.Diagnostics.Stopwatch.GetTimestamp());
             return;

@@ -35,6 +35,12 @@ public sealed partial class RoomServerCore
         int inMessage = 0;
         foreach (ServerRoom room in lobby.Rooms.Values)
         {
+            if (RoomListPager.MustSendBefore(room, output.Length, inMessage))
+            {
+                Send(client);
+                inMessage = 0;
+            }
+
             if (inMessage == 0)
             {
                 output.Reset();
@@ -42,11 +48,7 @@ public sealed partial class RoomServerCore
             }
 
             WriteRoomEntry(room, false);
-            if (++inMessage == ProtocolLimits.RoomsPerListMessage)
-            {
-                Send(client);
-                inMessage = 0;
-            }
+            inMessage++;
         }
 
         if (inMessage > 0)
@@ -84,6 +86,12 @@ public sealed partial class RoomServerCore
             int inMessage = 0;
             foreach ((ServerRoom room, bool removed) in lobby.Changed.Values)
             {
+                if (RoomListPager.MustSendBefore(room, output.Length, inMessage))
+                {
+                    SendToWatchers(lobby);
+                    inMessage = 0;
+                }
+
                 if (inMessage == 0)
                 {
                     output.Reset();
@@ -91,11 +99,7 @@ public sealed partial class RoomServerCore
                 }
 
                 WriteRoomEntry(room, removed);
-                if (++inMessage == ProtocolLimits.RoomsPerListMessage)
-                {
-                    SendToWatchers(lobby);
-                    inMessage = 0;
-                }
+                inMessage++;
             }
 
             if (inMessage > 0)
@@ -105,6 +109,8 @@ public sealed partial class RoomServerCore
 
             lobby.Changed.Clear();
         }
+
+        FreeIdleLobbies();
     }
 
     private void SendToWatchers(Lobby lobby)
@@ -166,6 +172,12 @@ public sealed partial class RoomServerCore
             return;
         }
 
+        if (!IsCleanName(name) || !AreCleanValues(props))
+        {
+            Fail(client, Operation.CreateRoom, RoomErrorCode.InvalidArguments, "A room name or property holds control or direction characters, or a number that is not finite.");
+            return;
+        }
+
         Lobby lobby = LobbyOf(client);
         if (name.Length == 0)
         {
@@ -190,6 +202,7 @@ public sealed partial class RoomServerCore
 
         var room = new ServerRoom(name, size, stored, lobbyKeys);
         lobby.Rooms[name] = room;
+        lobby.Index.Add(room);
         Interlocked.Increment(ref roomCount);
         Enter(client, lobby, room);
     }
@@ -207,7 +220,8 @@ public sealed partial class RoomServerCore
         }
 
         Lobby lobby = LobbyOf(client);
-        foreach (ServerRoom room in lobby.Rooms.Values)
+        IEnumerable<ServerRoom> candidates = lobby.Index.Candidates(expected) ?? (IEnumerable<ServerRoom>)lobby.Rooms.Values;
+        foreach (ServerRoom room in candidates)
         {
             if (!room.IsFull && (max == 0 || room.MaxPlayers == max) && Matches(room, expected))
             {
@@ -222,13 +236,14 @@ public sealed partial class RoomServerCore
     private void HandleJoinRoom(ServerClient client, ref ByteReader r)
     {
         string name = ReadName(ref r, ProtocolLimits.MaxRoomName);
+        ReadOnlySpan<byte> password = r.AtEnd ? default : r.ReadShortStringBytes();
         r.ExpectEnd();
         Lobby lobby = LobbyOf(client);
         if (client.Room is not null)
         {
             Fail(client, Operation.JoinRoom, RoomErrorCode.InvalidOperation, "Already in a room.");
         }
-        else if (!lobby.Rooms.TryGetValue(name, out ServerRoom? room))
+        else if (!lobby.Rooms.TryGetValue(name, out ServerRoom? room) || !PasswordMatches(room, password))
         {
             Fail(client, Operation.JoinRoom, RoomErrorCode.RoomNotFound, $"No room named '{name}'.");
         }
@@ -282,7 +297,7 @@ public sealed partial class RoomServerCore
 
         foreach (Creation c in room.Creations)
         {
-            client.Peer.Send(c.Message, LiteNetLib.DeliveryMethod.ReliableOrdered);
+            SendSafely(client, c.Message, LiteNetLib.DeliveryMethod.ReliableOrdered);
         }
 
         output.Reset();
@@ -306,11 +321,13 @@ public sealed partial class RoomServerCore
         room.Players.Remove(client);
         room.Creations.RemoveAll(c => c.OwnerActorNr == client.ActorNr);
         client.Room = null;
+        AddressCreations(client, -client.Creations);
         client.Creations = 0;
         Lobby lobby = LobbyOf(client);
         if (room.Players.Count == 0)
         {
             lobby.Rooms.Remove(room.Name);
+            lobby.Index.Remove(room);
             lobby.Changed[room.Name] = (room, true);
             Interlocked.Decrement(ref roomCount);
         }

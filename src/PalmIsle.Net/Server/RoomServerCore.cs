@@ -164,7 +164,7 @@ public sealed partial class RoomServerCore : INetEventListener, IDisposable
         }
     }
 
-    private void Send(ServerClient to, DeliveryMethod method = DeliveryMethod.ReliableOrdered) => to.Peer.Send(output.Span, method);
+    private void Send(ServerClient to, DeliveryMethod method = DeliveryMethod.ReliableOrdered) => SendSafely(to, output.Span, method);
 
     void INetEventListener.OnNetworkError(IPEndPoint endPoint, SocketError socketError) =>
         log($"Socket error {socketError} from {endPoint}.");

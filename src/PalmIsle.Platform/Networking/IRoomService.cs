@@ -74,6 +74,7 @@ public interface IRoomService
     /// <summary>Joins a room whose properties include all expected ones (and whose size is maxPlayers unless 0).</summary>
     bool JoinRandomRoom(PropertyTable? expectedCustomRoomProperties, byte expectedMaxPlayers);
 
+    /// <summary>Joins the room of that name, giving the settings' room password; a room whose password differs counts as not found.</summary>
     bool JoinRoom(string roomName);
 
     bool LeaveRoom();
