@@ -5,6 +5,9 @@ namespace PalmIsle.Game.World;
 /// <summary>The world-wide switches: horror mode of the backrooms and the island's police.</summary>
 public sealed partial class WorldManager
 {
+    /// <summary>Opacity of the horror overlay, and of the calmer one.</summary>
+    public const float NightAlpha = 0.55f, CalmNightAlpha = 0.25f;
+
     private bool horrorModeValue;
 
     /// <summary>True while horror mode is on (the player is in the backrooms).</summary>
@@ -28,6 +31,14 @@ public sealed partial class WorldManager
 
         if (canvas && canvas!.p_game_night)
         {
+            // Calm effects keep the backrooms dim rather than dark.
+            if (canvas.p_game_night.GetComponent<PalmIsle.Platform.UI.Image>() is { } dark)
+            {
+                Color c = dark.color;
+                c.a = gm && gm!.calmEffects ? CalmNightAlpha : NightAlpha;
+                dark.color = c;
+            }
+
             canvas.p_game_night.SetActive(status);
         }
     }

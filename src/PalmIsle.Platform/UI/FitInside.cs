@@ -25,6 +25,7 @@ public sealed class FitInside : MonoBehaviour
     /// <summary>Also scale the element's position from its anchor (for siblings sharing a design size).</summary>
     public bool scalePosition;
 
+    private Canvas? root;
     private Vector2 designPosition;
     private bool positionTaken;
 
@@ -32,10 +33,29 @@ public sealed class FitInside : MonoBehaviour
 
     protected override void OnEnable() => Fit();
 
+    // The canvas the element is laid out in: the outermost one above it.
+    private Canvas? RootCanvas(RectTransform rt)
+    {
+        if (root)
+        {
+            return root;
+        }
+
+        for (Transform? t = rt; t is not null; t = t.parent)
+        {
+            if (t is RectTransform r && r.canvas is { } c)
+            {
+                root = c;
+            }
+        }
+
+        return root;
+    }
+
     /// <summary>Applies the fitting scale now.</summary>
     public void Fit()
     {
-        if (transform is not RectTransform rt || rt.canvas is not { } canvas)
+        if (transform is not RectTransform rt || RootCanvas(rt) is not { } canvas)
         {
             return;
         }
