@@ -66,6 +66,14 @@ public static partial class CanvasLayout
 
         rig.transform.GetChild(2).localPosition = new Vector3(0.8f, 0f, 0.3f);
         rig.transform.GetChild(3).localPosition = new Vector3(-0.8f, 0f, 0.3f);
+
+        // Models face +Z; the preview camera frames them from the front, at -Z.
+        for (int i = 1; i <= 3; i++)
+        {
+            rig.transform.GetChild(i).localRotation = Quaternion.Euler(0f, 180f, 0f);
+        }
+
+        PalmIsle.Game.Content.Scenes.PreviewStage.Build(rig.transform);
     }
 
     /// <summary>A white rounded mark behind a button (the selection highlight), as the button's first child after its face.</summary>
