@@ -71,7 +71,7 @@ public sealed partial class WorldManager
     // The not-enough-coins mark says so in the player's language.
     private void NotEnoughCoinsText()
     {
-        if (canvas && canvas!.b_menu_shop_buttons[(int)ShopElement.NotEnoughCoins].GetComponentInChildren<Text>() is { } label)
+        if (canvas && canvas!.b_menu_shop_buttons[(int)ShopElement.NotEnoughCoins].GetComponentInChildren<Text>(includeInactive: true) is { } label)
         {
             label.text = L("notEnoughCoins");
         }
