@@ -56,7 +56,8 @@ public static partial class CanvasLayout
         cam.transform.localPosition = new Vector3(0f, 1.3f, 3.2f);
         cam.transform.localRotation = Quaternion.Euler(8f, 180f, 0f);
         Camera camera = cam.AddComponent<Camera>();
-        camera.fieldOfView = 40f;
+        // Wide enough that a whole body fits two metres away (the character slot's framing).
+        camera.fieldOfView = 70f;
         cam.SetActive(false);
         foreach (string name in new[] { "m_character", "m_pet", "m_skateboard" })
         {

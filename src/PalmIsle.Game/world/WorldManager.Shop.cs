@@ -42,6 +42,13 @@ public sealed partial class WorldManager : ICustomizationRefresh
 
         bool open = !p_menu_shop!.activeSelf;
         p_menu_shop.SetActive(open);
+
+        // Opened from the phone's style app, the screen takes the phone's place.
+        if (open)
+        {
+            SetShown(p_game_phone, false);
+        }
+
         SetShown(canvas ? canvas!.p_game_main : null, !open);
         SetShown(PreviewCamera() is { } preview ? preview.gameObject : null, open);
         SetShown(_cameraTransformValue ? _cameraTransformValue!.gameObject : null, !open);
