@@ -20,6 +20,9 @@ public static partial class CanvasLayout
     {
         // The world view is replaced by the preview: the screen frames it on the left half.
         RectTransform panel = UiKit.Fill(root, "p_menu_shop");
+
+        // Dragging anywhere off the controls turns the preview camera round the model.
+        UiKit.Fill(panel, "touchpad").gameObject.AddComponent<TouchpadZone>().axisName = "Touchpad2";
         RectTransform top = UiKit.Element(panel, "slots", TopLeft, TopRight, Top, Vector2.zero, new Vector2(0f, 100f));
         UiKit.Paint(top, UiKit.Glass);
         UiIcon[] icons = { UiIcon.Person, UiIcon.Star, UiIcon.Star, UiIcon.Person, UiIcon.Shop, UiIcon.Star, UiIcon.Heart, UiIcon.Vehicle };

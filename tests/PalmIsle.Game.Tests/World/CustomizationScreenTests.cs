@@ -215,6 +215,42 @@ public class CustomizationScreenTests
         Assert.Equal(beanie.modelName, shop.World.previewRig!._object_hat!.name);
     }
 
+    [Theory]
+    [InlineData("b_wings", Custom.Wings)]
+    [InlineData("b_companion", Custom.Companion)]
+    [InlineData("b_vehicles", Custom.Vehicle)]
+    public void Using_a_bought_item_puts_it_on_the_live_character_at_once(string slotButton, Custom slot)
+    {
+        using var shop = new Shop();
+        shop.Press(slotButton);
+        shop.Press("b_next");
+        int item = shop.World.currentItem;
+        ItemData record = shop.GM.GetInventory((int)slot)[item];
+        shop.GM.Buy(slot, item, record, true);
+        shop.World.RefreshUI();
+        shop.Press("b_select");
+        shop.Game.Host.Step();
+
+        PalmIsle.Game.Control.PlayerController player = shop.World._playerController!;
+        GameObject? part = slot switch
+        {
+            Custom.Wings => player._object_wings,
+            Custom.Companion => player._object_companion,
+            _ => player._object_vehicle,
+        };
+        Assert.Equal(item, shop.GM.Selection(slot));
+        Assert.Equal(record.modelName, part!.name);
+        if (slot == Custom.Companion)
+        {
+            // The pet walks beside its owner, not under it.
+            Assert.False(part.transform.IsChildOf(player.transform));
+        }
+        else
+        {
+            Assert.True(part.transform.IsChildOf(player.transform));
+        }
+    }
+
     [Fact]
     public void A_body_button_re_creates_the_player_and_the_hair_colour_and_face_follow_that_body()
     {
