@@ -45,9 +45,9 @@ public class CustomizationScreenTests
 
     private sealed class Shop : IDisposable
     {
-        public Shop()
+        public Shop(string? profileFolder = null)
         {
-            Game = new WorldHost(profile: WatchedIntro, configure: engine => engine.Services.Set<IAds>(Ads));
+            Game = new WorldHost(profile: WatchedIntro, profileFolder: profileFolder, configure: engine => engine.Services.Set<IAds>(Ads));
             Press("b_shop");
         }
 
@@ -194,25 +194,33 @@ public class CustomizationScreenTests
     [Fact]
     public void Selecting_an_owned_hat_saves_it_dresses_the_player_at_once_and_it_is_still_on_after_a_restart()
     {
-        using var shop = new Shop();
-        ItemData beanie = shop.GM.m_gameData.i_Hat[Beanie];
-        shop.GM.SetItem(AllItems.Coins, beanie.price);
-        shop.ShowHat(Beanie);
-        shop.Press("b_buy");
-        shop.Press("b_select");
+        using var profile = new PalmIsle.Game.Tests.State.TempProfile();
+        string model;
+        using (var shop = new Shop(profile.Path))
+        {
+            ItemData beanie = shop.GM.m_gameData.i_Hat[Beanie];
+            model = beanie.modelName;
+            shop.GM.SetItem(AllItems.Coins, beanie.price);
+            shop.ShowHat(Beanie);
+            shop.Press("b_buy");
+            shop.Press("b_select");
 
-        Assert.Equal(Beanie, shop.GM.s_hat);
-        Assert.Equal(Beanie, shop.Game.Engine.Preferences.GetInt("hat_Selected"));
-        Assert.Equal(Beanie, shop.World.currentSelected);
-        Assert.True(shop.Element(WorldManager.ShopElement.InUse));
-        Assert.Equal(beanie.modelName, shop.World._playerController!._object_hat!.name);
+            Assert.Equal(Beanie, shop.GM.s_hat);
+            Assert.Equal(Beanie, shop.Game.Engine.Preferences.GetInt("hat_Selected"));
+            Assert.Equal(Beanie, shop.World.currentSelected);
+            Assert.True(shop.Element(WorldManager.ShopElement.InUse));
+            Assert.Equal(model, shop.World._playerController!._object_hat!.name);
 
-        shop.Press("b_closeShop");
-        Assert.Equal(beanie.modelName, shop.World._playerController!._object_hat!.name);
+            shop.Press("b_closeShop");
+            Assert.Equal(model, shop.World._playerController!._object_hat!.name);
+        }
 
-        shop.Game.Reload();
-        Assert.Equal(beanie.modelName, shop.World._playerController!._object_hat!.name);
-        Assert.Equal(beanie.modelName, shop.World.previewRig!._object_hat!.name);
+        // A new run on the same profile: the hat is owned, chosen and worn.
+        using var again = new Shop(profile.Path);
+        Assert.Equal(Beanie, again.GM.s_hat);
+        Assert.True(again.GM.m_gameData.i_Hat[Beanie].isBuyed);
+        Assert.Equal(model, again.World._playerController!._object_hat!.name);
+        Assert.Equal(model, again.World.previewRig!._object_hat!.name);
     }
 
     [Theory]
