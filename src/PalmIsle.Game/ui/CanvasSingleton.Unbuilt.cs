@@ -12,7 +12,6 @@ public sealed partial class CanvasSingleton
         "b_action", "b_punch",                                  // actions in the island's spots
         "b_game_main_ad", "b_game_rewards_ad",                  // the house-card ad flow
         "b_game_rewards_buyfree",                               // a gift for a rewarded ad
-        "b_shop", "b_shop2",                                    // the customization screen
     };
 
     private static void HideUnbuilt(Transform root)

@@ -94,6 +94,7 @@ public sealed partial class WorldManager
 
         // 10
         UpdateHealth(0);
+        SetUpShop();
 
         // 11
         Transform? timeline = GetPosition(TimelineName);
@@ -164,7 +165,7 @@ public sealed partial class WorldManager
 
     protected override void OnDestroy()
     {
-
+        TearDownShop();
         UnregisterSeams();
         if (Engine.Current?.Services.Get<WorldManager>() == this)
         {

@@ -63,6 +63,10 @@ public sealed partial class WorldManager
         {
             ToggleRightToLeft(p_game_main_backpack);
         }
+        else if (Controls.Clicked("b_shop") || Controls.Clicked("b_shop2") || Controls.Clicked("b_closeShop"))
+        {
+            Shop();
+        }
         else if (Controls.Clicked("b_map") || Controls.Clicked("b_closeMap"))
         {
             ToggleTopToDown(p_game_map);
@@ -156,6 +160,11 @@ public sealed partial class WorldManager
             {
                 return;
             }
+        }
+
+        if (Shown(p_menu_shop))
+        {
+            PollShopButtons();
         }
     }
 
