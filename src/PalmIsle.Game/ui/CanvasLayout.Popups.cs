@@ -96,7 +96,7 @@ public static partial class CanvasLayout
         UiKit.LabelIn(fps, "t_game_global_fps", "30 FPS", 18, Color.white, TextAnchor.MiddleCenter, true);
 
         // Sound captions sit above the dialog line, clear of the thumbs' controls.
-        RectTransform caption = UiKit.At(root, "p_game_caption", Bottom, new Vector2(0f, 392f), new Vector2(420f, 48f));
+        RectTransform caption = UiKit.At(root, "p_game_caption", Bottom, new Vector2(0f, 200f), new Vector2(420f, 48f));
         UiKit.Paint(caption, Color.FromBytes(0x10, 0x22, 0x3A, 0xD0), 24f).raycastTarget = false;
         UiKit.LabelIn(caption, "t_game_caption", string.Empty, 24, Color.white, TextAnchor.MiddleCenter, true);
 

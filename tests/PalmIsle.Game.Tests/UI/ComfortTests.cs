@@ -123,6 +123,40 @@ public class ComfortTests
         }
     }
 
+    [Theory]
+    [InlineData(1280, 720, 3)]
+    [InlineData(1024, 768, 3)]
+    [InlineData(1280, 720, 0)]
+    public void At_every_interface_size_the_controls_stay_on_screen_and_apart(int width, int height, int size)
+    {
+        string[] controls =
+        {
+            "joystick", "p_game_main_mission", "p_game_main_health", "b_interaction", "b_phone", "b_backpack",
+            "b_jump", "b_action", "b_punch", "b_talk", "b_settings", "b_shop", "b_map", "b_missions", "b_notice", "coins",
+        };
+        using var game = new CanvasFixture();
+        game.GoToWorld();
+        game.GM.ChangeInterfaceSize(size);
+        game.Engine.Input.screenSize = new Vector2(width, height);
+        Transform hud = game.Canvas.p_game_main_complete.transform;
+        foreach (string name in controls)
+        {
+            CanvasSingleton.FindOrNull(hud, name)!.gameObject.SetActive(true);
+        }
+
+        game.Host.Step(2);
+        Rect[] rects = Array.ConvertAll(controls, n => ((RectTransform)CanvasSingleton.FindOrNull(hud, n)!).worldRect);
+        for (int i = 0; i < rects.Length; i++)
+        {
+            Rect r = rects[i];
+            Assert.True(r.xMin >= 0f && r.yMin >= 0f && r.xMax <= width && r.yMax <= height, $"{controls[i]} {r} leaves the {width}x{height} screen");
+            for (int j = i + 1; j < rects.Length; j++)
+            {
+                Assert.False(r.Overlaps(rects[j]), $"{controls[i]} {r} covers {controls[j]} {rects[j]} at {width}x{height}, size {GameManager.InterfaceSizes[size]}%");
+            }
+        }
+    }
+
     [Fact]
     public void With_captions_on_a_coin_says_Coin_and_with_them_off_nothing_shows()
     {
