@@ -58,6 +58,9 @@ public sealed partial class GameManager
 
         DontDestroyOnLoad(gameObject);
 
+        // The ad flow lives beside the game state for the whole run.
+        AdsManager.Ensure();
+
         // 10-11; a profile found repaired or unreadable is announced in the player's language.
         LoadLocalization();
         UsePlayersLanguage();

@@ -10,10 +10,14 @@ public sealed partial class CanvasSingleton
     public static readonly string[] UnbuiltWorldControls =
     {
         "b_action", "b_punch",                                  // actions in the island's spots
-        "b_game_main_ad", "b_game_rewards_ad",                  // the house-card ad flow
+        "b_game_rewards_unlockfriendship",                      // a citizen's friendship for a card
+        "b_game_rewards_buyfree",                               // the gift for a card
         "b_shop", "b_shop2",                                    // the customization screen
         "b_tCity", "b_tSchool",                                 // map travel
     };
+
+    /// <summary>True when a control's object is on <see cref="UnbuiltWorldControls"/>.</summary>
+    public static bool IsUnbuilt(GameObject control) => Array.IndexOf(UnbuiltWorldControls, control.name) >= 0;
 
     private static void HideUnbuilt(Transform root)
     {
