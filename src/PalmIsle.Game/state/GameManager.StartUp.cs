@@ -194,7 +194,9 @@ public sealed partial class GameManager
         switch (platform)
         {
             case "Windows" or "Linux" or "macOS":
+                // The desktop is compared with the "buildCode" the Android build publishes, so it carries that number.
                 url = links.website;
+                buildCode = buildCodeAndroid;
                 break;
             case "iOS":
                 url = links.iosStore.Replace("{0}", links.iosStoreId, StringComparison.Ordinal);

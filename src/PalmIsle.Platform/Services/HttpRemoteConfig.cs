@@ -53,7 +53,7 @@ public sealed class HttpRemoteConfig : IRemoteConfig
         {
             engine.Logger.Info("No remote configuration address is configured.");
             LastFetch = Task.CompletedTask;
-            Deliver(null);
+            engine.Post(() => Deliver(null));
             return;
         }
 
