@@ -110,7 +110,8 @@ public sealed class HouseAdCard : MonoBehaviour
     private void ShowTime()
     {
         bar.fillAmount = duration > 0f ? remaining / duration : 0f;
-        int second = (int)MathF.Ceiling(remaining);
+        // A hair under a whole second still reads as that second (frame times do not add up exactly).
+        int second = (int)MathF.Ceiling(remaining - 1e-3f);
         if (second != shownSecond)
         {
             // Once a second, not every frame.
