@@ -1,0 +1,26 @@
+using PalmIsle.Platform.Rendering;
+
+namespace PalmIsle.Game.World;
+
+/// <summary>Keeps a label pointed at a camera (the main one unless set), upright with the world's up.</summary>
+public sealed class Billboard : MonoBehaviour
+{
+    /// <summary>The camera to face; the main camera when none is set.</summary>
+    public Camera? _camera;
+
+    protected override void Start()
+    {
+        if (!_camera)
+        {
+            _camera = Camera.main;
+        }
+    }
+
+    protected override void Update()
+    {
+        if (_camera)
+        {
+            transform.LookAt(_camera!.transform.position, Vector3.up);
+        }
+    }
+}
