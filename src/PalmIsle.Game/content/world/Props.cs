@@ -70,12 +70,13 @@ public static class Props
             float k = f / (float)(FilmFrames - 1);
             var t = new Texture2D(FilmWidth, FilmHeight, "film_" + f);
             t.Fill(Color.Lerp(new Color(0.45f, 0.75f, 1f), new Color(0.95f, 0.55f, 0.35f), k));
-            t.FillCircle(120f - 30f * k, 22f + 18f * k, 10f, Color.Lerp(Palette.Yellow, Palette.Orange, k));
-            t.FillRect(0f, 40f, FilmWidth, 24f, Color.Lerp(Palette.SeaDeep, new Color(0.25f, 0.2f, 0.45f), k));
+            // Texture rows count from the bottom: the sea below, the sun sinking towards it.
+            t.FillCircle(120f - 30f * k, 42f - 18f * k, 10f, Color.Lerp(Palette.Yellow, Palette.Orange, k));
+            t.FillRect(0f, 0f, FilmWidth, 24f, Color.Lerp(Palette.SeaDeep, new Color(0.25f, 0.2f, 0.45f), k));
             float x = 20f + 110f * k;
-            t.FillRect(x, 34f, 22f, 6f, Palette.White);
-            t.FillRect(x + 9f, 20f, 2f, 14f, Palette.Dark);
-            t.FillRect(x + 11f, 21f, 9f, 11f, Palette.Red);
+            t.FillRect(x, 24f, 22f, 6f, Palette.White);
+            t.FillRect(x + 9f, 30f, 2f, 14f, Palette.Dark);
+            t.FillRect(x + 11f, 32f, 9f, 11f, Palette.Red);
             t.Apply();
             frames[f] = new Material("Film" + f, Color.white, Material.Unlit) { mainTexture = t };
         }
@@ -117,7 +118,7 @@ public static class Props
         TextMesh mesh = face.AddComponent<TextMesh>();
         mesh.text = text;
         mesh.fontSize = 48;
-        mesh.characterSize = 0.1f;
+        mesh.characterSize = 0.15f;
         mesh.color = color;
         mesh.backgroundColor = new Color(0.1f, 0.12f, 0.2f, 0.8f);
         return go;
