@@ -38,6 +38,9 @@ public sealed class HouseAdCard : MonoBehaviour
     private float duration;
     private int shownSecond = -1;
 
+    // The countdown's lines, made when a card opens so the frames build no text.
+    private string[] countdownLines = Array.Empty<string>();
+
     /// <summary>True while a card shows.</summary>
     public bool isOpen { get; private set; }
 
@@ -71,6 +74,17 @@ public sealed class HouseAdCard : MonoBehaviour
         remaining = duration;
         ended = onEnd;
         shownSecond = -1;
+        int lines = (int)MathF.Ceiling(duration) + 1;
+        if (countdownLines.Length != lines || countdownLines[0].Length == 0 || !countdownLines[0].StartsWith(Localization.Get("adRewardIn"), StringComparison.Ordinal))
+        {
+            string caption = Localization.Get("adRewardIn");
+            countdownLines = new string[lines];
+            for (int i = 0; i < lines; i++)
+            {
+                countdownLines[i] = caption + " " + i.ToString(CultureInfo.InvariantCulture);
+            }
+        }
+
         header.color = content.color;
         picture.color = content.color;
         picture.sprite = UiIcons.Get(content.icon);
@@ -114,9 +128,8 @@ public sealed class HouseAdCard : MonoBehaviour
         int second = (int)MathF.Ceiling(remaining - 1e-3f);
         if (second != shownSecond)
         {
-            // Once a second, not every frame.
             shownSecond = second;
-            countdownLabel.text = Localization.Get("adRewardIn") + " " + second.ToString(CultureInfo.InvariantCulture);
+            countdownLabel.text = countdownLines[Math.Clamp(second, 0, countdownLines.Length - 1)];
         }
     }
 

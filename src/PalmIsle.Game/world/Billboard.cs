@@ -18,6 +18,12 @@ public sealed class Billboard : MonoBehaviour
 
     protected override void Update()
     {
+        // The world's camera is off while the intro plays: the main one is taken once it is there.
+        if (!_camera)
+        {
+            _camera = Camera.main;
+        }
+
         if (_camera)
         {
             transform.LookAt(_camera!.transform.position, Vector3.up);

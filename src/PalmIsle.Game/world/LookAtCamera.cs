@@ -11,6 +11,8 @@ public sealed class LookAtCamera : MonoBehaviour
     /// <summary>Face the camera once at start instead of every frame.</summary>
     public bool lookOnlyOnAwake;
 
+    private bool faced;
+
     protected override void Start()
     {
         if (!lookAtCamera)
@@ -26,7 +28,13 @@ public sealed class LookAtCamera : MonoBehaviour
 
     protected override void Update()
     {
-        if (!lookOnlyOnAwake)
+        // The world's camera is off while the intro plays: the main one is taken once it is there.
+        if (!lookAtCamera)
+        {
+            lookAtCamera = Camera.main;
+        }
+
+        if (!lookOnlyOnAwake || !faced)
         {
             Face();
         }
@@ -37,6 +45,7 @@ public sealed class LookAtCamera : MonoBehaviour
         if (lookAtCamera)
         {
             transform.LookAt(lookAtCamera!.transform.position);
+            faced = true;
         }
     }
 }

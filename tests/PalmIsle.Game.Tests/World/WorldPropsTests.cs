@@ -91,6 +91,25 @@ public class WorldPropsTests
     }
 
     [Fact]
+    public void A_label_started_before_the_camera_exists_turns_once_it_does()
+    {
+        using HeadlessHost host = Empty();
+        var board = new GameObject("board");
+        board.AddComponent<Billboard>();
+        var sign = new GameObject("sign");
+        sign.AddComponent<LookAtCamera>().lookOnlyOnAwake = true;
+        host.Step();
+
+        // The world's camera wakes after the intro.
+        var cam = new GameObject("Main Camera") { tag = Camera.MainCameraTag };
+        cam.AddComponent<Camera>();
+        cam.transform.position = new Vector3(-10f, 0f, 0f);
+        host.Step(2);
+        Assert.True(Vector3.Angle(board.transform.forward, Vector3.left) < 0.5f);
+        Assert.True(Vector3.Angle(sign.transform.forward, Vector3.left) < 0.5f);
+    }
+
+    [Fact]
     public void A_combined_building_keeps_its_look_and_collisions_while_its_pieces_are_off()
     {
         using HeadlessHost host = Empty();
