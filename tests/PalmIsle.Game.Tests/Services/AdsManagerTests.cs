@@ -79,7 +79,9 @@ public class AdsManagerTests
         w.UntilReady();
         w.Press("b_ad");
         int money = w.Money;
-        w.Press(HouseAdCard.CloseControl);
+        // Escape presses the topmost close button: the card's, above every panel of the world.
+        w.World.Engine.Input.HoldKey(PalmIsle.Platform.Devices.KeyCode.Escape, 1);
+        w.World.Host.Step(2);
         Assert.Null(w.House.Showing);
         w.World.Host.StepSeconds(6f);
         Assert.Equal(money, w.Money);

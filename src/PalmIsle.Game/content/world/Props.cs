@@ -28,7 +28,7 @@ public static class Props
             new AnimationCurve(new Keyframe(0f, 0.8f), new Keyframe(1f, 1.4f), new Keyframe(2f, 0.8f)));
         glow.name = "ProjectorGlow";
 
-        GameObject sign = Label("QuietSign", parent, signAt, "Shh... the film is on!", Palette.Yellow);
+        GameObject sign = Label("QuietSign", parent, signAt, "SHH!", Palette.Yellow);
         sign.AddComponent<LookAtCamera>().lookOnlyOnAwake = false;
     }
 
