@@ -32,6 +32,22 @@ public static class GameSetup
             engine.Services.Set<IFolderViewer>(new SystemFolderViewer());
         }
 
+        // The ad flow's provider: the game's own house cards, with the "ads" settings of config.json.
+        if (!engine.Services.Has<IAdService>())
+        {
+            AdsConfig ads = engine.Services.Get<AdsConfig>() ?? AdsConfig.Load();
+            engine.Services.Set(ads);
+            engine.Services.Set<IAdService>(new HouseAdService(ads));
+        }
+
+        // The update check's remote configuration, cached in the profile.
+        if (!engine.Services.Has<IRemoteConfig>())
+        {
+            UpdateConfig update = UpdateConfig.Load();
+            string? cache = engine.Options.ProfileFolder is { } folder ? Path.Combine(folder, "remoteConfig.json") : null;
+            engine.Services.Set<IRemoteConfig>(new HttpRemoteConfig(engine, update.address, update.timeout, cache));
+        }
+
         // Online rooms: networked copies are made from the catalogue's templates by recipe name.
         if (!engine.Services.Has<PalmIsle.Platform.Networking.IRoomService>())
         {

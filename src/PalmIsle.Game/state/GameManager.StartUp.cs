@@ -58,6 +58,9 @@ public sealed partial class GameManager
 
         DontDestroyOnLoad(gameObject);
 
+        // The ad flow lives beside the game state for the whole run.
+        AdsManager.Ensure();
+
         // 10-11; a profile found repaired or unreadable is announced in the player's language.
         LoadLocalization();
         UsePlayersLanguage();
@@ -192,7 +195,9 @@ public sealed partial class GameManager
         switch (platform)
         {
             case "Windows" or "Linux" or "macOS":
+                // The desktop is compared with the "buildCode" the Android build publishes, so it carries that number.
                 url = links.website;
+                buildCode = buildCodeAndroid;
                 break;
             case "iOS":
                 url = links.iosStore.Replace("{0}", links.iosStoreId, StringComparison.Ordinal);

@@ -14,10 +14,11 @@ public static class GameSeams
     {
         typeof(IWorldScene), typeof(ICounterLabels), typeof(IPickupNotices), typeof(ISettingsView),
         typeof(ISounds), typeof(IMusic), typeof(IRewards), typeof(IMissions), typeof(IChatLog), typeof(ICaptions),
+        typeof(IAds), typeof(IAdCanvas),
     };
 
     /// <summary>The seams the menu scene must have owners for once it has started.</summary>
-    public static readonly Type[] Menu = { typeof(ICounterLabels), typeof(ISettingsView), typeof(IMusic) };
+    public static readonly Type[] Menu = { typeof(ICounterLabels), typeof(ISettingsView), typeof(IMusic), typeof(IAds) };
 
     /// <summary>The owner of a seam; throws when the running scene has none.</summary>
     public static T Owner<T>()

@@ -62,7 +62,7 @@ public static partial class CanvasLayout
 
         // Top right: coins, the ad button, then the round menu buttons.
         Counter(hud, "coins", "t_game_main_money", TopRight, new Vector2(-24f, -20f), UiIcon.Coin, UiKit.Sun);
-        OnScreenButton ad = (OnScreenButton)UiKit.Button(hud, "b_game_main_ad", TopRight, new Vector2(-204f, -20f), new Vector2(120f, 56f), UiKit.Berry, "+50", Icon(UiIcon.Ad), 22, onScreen: true);
+        OnScreenButton ad = (OnScreenButton)UiKit.Button(hud, "b_game_main_ad", TopRight, new Vector2(-204f, -20f), new Vector2(120f, 56f), UiKit.Berry, "+" + AdsManager.LobbyCoins, Icon(UiIcon.Ad), 22, onScreen: true);
         ad.controlNameOverride = "b_ad";
         string[] names = { "b_settings", "b_shop", "b_map", "b_missions", "b_notice" };
         UiIcon[] icons = { UiIcon.Settings, UiIcon.Shop, UiIcon.Map, UiIcon.Missions, UiIcon.Notice };

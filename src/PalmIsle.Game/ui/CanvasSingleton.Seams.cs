@@ -5,8 +5,28 @@ using PalmIsle.Platform.UI;
 namespace PalmIsle.Game.UI;
 
 // The seams the canvas owns: counter labels, pickup feedback and the settings widgets.
-public sealed partial class CanvasSingleton : ICounterLabels, IPickupNotices, ISettingsView
+public sealed partial class CanvasSingleton : ICounterLabels, IPickupNotices, ISettingsView, IAdCanvas
 {
+    /// <summary>Switches the ad buttons to the ad flow's readiness; those whose features the game lacks stay hidden.</summary>
+    public void ShowAdButtons(bool shown)
+    {
+        ShowAdButton(b_game_main_ad, shown);
+        ShowAdButton(b_game_rewards_ad, shown);
+        ShowAdButton(b_menu_shop_button_ads, shown);
+        ShowAdButton(b_game_rewards_unlockfriendship, shown);
+        ShowAdButton(b_game_rewards_buyfree, shown);
+    }
+
+    public void HideRewardPanel() => p_game_rewards.SetActive(false);
+
+    private static void ShowAdButton(OnScreenButton? button, bool shown)
+    {
+        if (button && !IsUnbuilt(button!.gameObject))
+        {
+            button.gameObject.SetActive(shown);
+        }
+    }
+
     /// <summary>Shows a counter on every label of it this scene's canvas has (the world's or the menu's).</summary>
     public void ShowCounter(Counter counter, int value)
     {
@@ -95,6 +115,7 @@ public sealed partial class CanvasSingleton : ICounterLabels, IPickupNotices, IS
         if (world)
         {
             GameSeams.Register<IPickupNotices>(this);
+            GameSeams.Register<IAdCanvas>(this);
         }
     }
 
@@ -103,5 +124,6 @@ public sealed partial class CanvasSingleton : ICounterLabels, IPickupNotices, IS
         GameSeams.Unregister<ICounterLabels>(this);
         GameSeams.Unregister<ISettingsView>(this);
         GameSeams.Unregister<IPickupNotices>(this);
+        GameSeams.Unregister<IAdCanvas>(this);
     }
 }

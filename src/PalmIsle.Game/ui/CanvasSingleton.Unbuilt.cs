@@ -10,9 +10,12 @@ public sealed partial class CanvasSingleton
     public static readonly string[] UnbuiltWorldControls =
     {
         "b_action", "b_punch",                                  // actions in the island's spots
-        "b_game_main_ad", "b_game_rewards_ad",                  // the house-card ad flow
-        "b_game_rewards_buyfree",                               // a gift for a rewarded ad
+        "b_game_rewards_unlockfriendship",                      // a citizen's friendship for a card
+        "b_game_rewards_buyfree",                               // the gift for a card
     };
+
+    /// <summary>True when a control's object is on <see cref="UnbuiltWorldControls"/>.</summary>
+    public static bool IsUnbuilt(GameObject control) => Array.IndexOf(UnbuiltWorldControls, control.name) >= 0;
 
     private static void HideUnbuilt(Transform root)
     {

@@ -53,6 +53,7 @@ public abstract class SceneLoaderBase : MonoBehaviour
             return;
         }
 
+        GameSeams.Owner<IAds>().Initialize(GameManager.SceneLoad);
         StartCoroutine(Loading(gm.s_name));
     }
 

@@ -136,6 +136,9 @@ public sealed partial class WorldManager
         bool parental = gm && gm!.parentalControl;
         WriteSystemLine(L("system"), Join(L("parentalControl"), " ", L(parental ? "actived" : "desactived")));
 
+        // 5
+        GameSeams.Owner<IAds>().Initialize(GameManager.SceneWorld);
+
         // 6
         _taskTime = StartCoroutine(GetTime());
         _taskFps = StartCoroutine(GetFPS());

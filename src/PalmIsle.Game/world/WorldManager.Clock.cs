@@ -56,6 +56,12 @@ public sealed partial class WorldManager
             WriteSystemLine(L("system"), L("chatAlert"));
         }
 
+        if (++adInterval >= 15)
+        {
+            adInterval = 0;
+            GameSeams.Owner<IAds>().ShowInterstitial();
+        }
+
         if (++interval30 >= 30)
         {
             interval30 = 0;

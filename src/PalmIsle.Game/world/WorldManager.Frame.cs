@@ -98,6 +98,10 @@ public sealed partial class WorldManager
         {
             StartCoroutine(ChangeScene(GameManager.SceneMenu));
         }
+        else if (Controls.Clicked("b_ad"))
+        {
+            GameSeams.Owner<IAds>().ShowRewardedAd(AdType.RewardedLobby);
+        }
     }
 
     private void PollPanelButtons()
@@ -131,6 +135,10 @@ public sealed partial class WorldManager
             if (Controls.Clicked("b_collectClose"))
             {
                 p_game_rewards!.SetActive(false);
+            }
+            else if (Controls.Clicked("b_collectx2"))
+            {
+                GameSeams.Owner<IAds>().ShowRewardedAd(AdType.RewardedGame);
             }
         }
 

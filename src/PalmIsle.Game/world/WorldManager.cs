@@ -76,6 +76,7 @@ public sealed partial class WorldManager : MonoBehaviour
     private int _lastFPS;
     private int _currentFPS;
     private int rewardInterval;
+    private int adInterval;
     private int interval30;
     private int interval60;
     private int lastHour = -1;

@@ -12,7 +12,7 @@ namespace PalmIsle.Game.Tests.UI;
 /// </summary>
 internal sealed class CanvasFixture : IDisposable
 {
-    public CanvasFixture(FakeDevice? device = null, Action<PreferencesStore>? profile = null, string? folder = null, int seed = 4242, Action<RoomServiceSettings>? rooms = null)
+    public CanvasFixture(FakeDevice? device = null, Action<PreferencesStore>? profile = null, string? folder = null, int seed = 4242, Action<RoomServiceSettings>? rooms = null, Action<Engine>? configure = null)
     {
         Device = device ?? new FakeDevice();
         Host = new HeadlessHost(new HostOptions
@@ -24,6 +24,7 @@ internal sealed class CanvasFixture : IDisposable
             {
                 engine.Services.Set<ILocalNotifications>(Reminders);
                 engine.Services.Set<IUrlOpener>(Pages);
+                configure?.Invoke(engine);
                 TestGame.Configure(engine);
                 rooms?.Invoke(engine.Services.Require<IRoomService>().Settings);
                 engine.Services.Set<IDeviceInfo>(Device);

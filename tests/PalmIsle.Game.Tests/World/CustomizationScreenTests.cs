@@ -47,7 +47,10 @@ public class CustomizationScreenTests
     {
         public Shop(string? profileFolder = null)
         {
-            Game = new WorldHost(profile: WatchedIntro, profileFolder: profileFolder, configure: engine => engine.Services.Set<IAds>(Ads));
+            Game = new WorldHost(profile: WatchedIntro, profileFolder: profileFolder);
+
+            // The screen's unlock count comes from this stand-in of the ad flow.
+            Game.Engine.Services.Set<IAds>(Ads);
             Press("b_shop");
         }
 

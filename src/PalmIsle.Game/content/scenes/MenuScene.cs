@@ -60,5 +60,6 @@ public static class MenuScene
         MenuBackdrops.Logo(backdrops.transform);
         MenuBackdrops.Stage(backdrops.transform);
         menu.AddComponent<MenuManager>();
+        new GameObject("CheckUpdate").AddComponent<CheckUpdate>();
     }
 }

@@ -44,6 +44,7 @@ public static class StreetScene
         Town.Build(interiors, spots, doors, volumes, backroomsItems);
         SchoolCampus.Build(island, spots, doors);
         Outdoors.Build(island, spots, doors, volumes, items);
+        Props.Build(island);
         DeliveryHouses(island, houses);
         Collectibles.Build(items, backroomsItems, Rooms.Origin(11));
         SpawnPoints(spawns, palmBases);
