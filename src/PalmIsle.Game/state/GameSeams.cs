@@ -13,7 +13,7 @@ public static class GameSeams
     public static readonly Type[] World =
     {
         typeof(IWorldScene), typeof(ICounterLabels), typeof(IPickupNotices), typeof(ISettingsView),
-        typeof(ISounds), typeof(IMusic), typeof(IRewards), typeof(IMissions), typeof(IChatLog),
+        typeof(ISounds), typeof(IMusic), typeof(IRewards), typeof(IMissions), typeof(IChatLog), typeof(IRoomWorld),
     };
 
     /// <summary>The seams the menu scene must have owners for once it has started.</summary>

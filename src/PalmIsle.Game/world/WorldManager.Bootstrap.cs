@@ -148,6 +148,7 @@ public sealed partial class WorldManager
 
     protected override void OnEnable()
     {
+        RegisterRoomCallbacks();
         if (director)
         {
             director!.stopped += OnIntroStopped;
@@ -156,6 +157,7 @@ public sealed partial class WorldManager
 
     protected override void OnDisable()
     {
+        UnregisterRoomCallbacks();
         if (director)
         {
             director!.stopped -= OnIntroStopped;
