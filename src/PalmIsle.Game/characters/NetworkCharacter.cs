@@ -83,14 +83,17 @@ public sealed partial class NetworkCharacter : MonoBehaviour, IStreamObserver
         m_character = transform;
         m_networkView = GetComponent<NetworkView>()
             ?? throw new InvalidOperationException("A networked character needs its network view on the same object.");
-
-        // The creation's pose is the first known one, so a copy waits where it was made, not at the origin.
-        realPosition = m_character.position;
-        realRotation = m_character.rotation;
     }
 
     protected override void Start()
     {
+        // Until the first send, the creation's pose is the one known: a copy waits where it was made, not at the origin.
+        if (sampleCount == 0)
+        {
+            realPosition = m_character.position;
+            realRotation = m_character.rotation;
+        }
+
         character = gameObject.AddComponent<Character>();
         realScale = m_character.localScale;
         if (IsMine)
