@@ -101,7 +101,7 @@ public class OnlineRoomTests
         });
         string hatName = In(leo, () => leo.GM.m_gameData.i_Hat[hat].model!.name);
         room.Until(() => In(leo, () => Copy(leo, "Mia")!.character._object_hat is { } h && h && h.name == hatName), "the hat on Leo's machine");
-        Assert.Equal(hat, In(leo, () => Owner(leo, "Mia").CustomProperties["hatID"]));
+        room.Until(() => In(leo, () => Owner(leo, "Mia").CustomProperties["hatID"] is hat), "the republished properties for later joiners");
         Assert.True(In(mia, () => Own(mia).character._object_hat is { } h && h && h.name == hatName));
     }
 
