@@ -100,6 +100,24 @@ public class NetworkCharacterTests
     }
 
     [Fact]
+    public void Reading_the_stream_allocates_nothing()
+    {
+        using var host = new CopyHost();
+        for (int i = 0; i < 10; i++)
+        {
+            host.Send(new Vector3(i, 0.1f, -30f));
+        }
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < 200; i++)
+        {
+            host.Send(new Vector3(i * 0.1f, 0.1f, -30f));
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    [Fact]
     public void Calls_count_only_from_the_owner_and_values_outside_the_catalogue_are_ignored()
     {
         using var host = new CopyHost();

@@ -203,6 +203,8 @@ public class OnlineRoomTests
             return 0;
         });
         room.Until(() => Copy(mia, "Leo") is null, "Leo's character gone from Mia's island");
+        room.Until(() => In(leo, () => leo.Engine.Scenes.Active.name == GameManager.SceneMenu || leo.Engine.Scenes.Active.name == GameManager.SceneLoad), "Leo on his way to the menu");
+        Assert.False(In(leo, () => leo.Engine.Services.Require<IRoomService>().InRoom));
         room.Until(() => Lines(mia).Contains("Leo: " + Localization.Get("playerLeft")), "the left line");
         Assert.False(In(mia, () => mia.World.networkPanelShown));
     }
