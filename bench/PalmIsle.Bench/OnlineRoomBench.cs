@@ -38,6 +38,7 @@ public sealed class OnlineRoomBench : IBenchmark
         runs.Sort((a, b) => a.WithNine.CompareTo(b.WithNine));
         Figures m = runs[1];
         output.WriteLine("median run (by the mean frame with nine players):");
+        output.WriteLine($"  \"Play online\" in the menu to the character in the room: {Median(runs, r => r.FromMenuMs):F0} ms (median of the three; loading screen included)");
         output.WriteLine($"  world to character in the room: {Median(runs, r => r.ToRoomMs):F0} ms (median of the three)");
         output.WriteLine($"  world frame alone in the room: mean {m.Alone:F3} ms");
         output.WriteLine($"  world frame with nine remote characters: mean {m.WithNine:F3} ms, p99 {m.WithNineP99:F3} ms");
@@ -45,10 +46,10 @@ public sealed class OnlineRoomBench : IBenchmark
         return 0;
     }
 
-    private readonly record struct Figures(double ToRoomMs, double Alone, double WithNine, double WithNineP99, double BytesPerFrame, double BytesPerSecond)
+    private readonly record struct Figures(double FromMenuMs, double ToRoomMs, double Alone, double WithNine, double WithNineP99, double BytesPerFrame, double BytesPerSecond)
     {
         public override string ToString() =>
-            $"to room {ToRoomMs:F0} ms, frame alone {Alone:F3} ms, with nine mean {WithNine:F3} ms p99 {WithNineP99:F3} ms, {BytesPerFrame:F0} B received/frame, {BytesPerSecond:F0} B/s";
+            $"menu to room {FromMenuMs:F0} ms, world to room {ToRoomMs:F0} ms, frame alone {Alone:F3} ms, with nine mean {WithNine:F3} ms p99 {WithNineP99:F3} ms, {BytesPerFrame:F0} B received/frame, {BytesPerSecond:F0} B/s";
     }
 
     private static double Median(List<Figures> runs, Func<Figures, double> pick)
@@ -64,6 +65,8 @@ public sealed class OnlineRoomBench : IBenchmark
         {
             throw new InvalidOperationException("The bench's room server could not bind a loopback port.");
         }
+
+        double fromMenu = FromMenu(server.Port);
 
         using var host = new HeadlessHost(new HostOptions
         {
@@ -123,7 +126,33 @@ public sealed class OnlineRoomBench : IBenchmark
             b.Dispose();
         }
 
-        return new Figures(toRoom.Elapsed.TotalMilliseconds, alone, nine, p99, perFrame, perSecond);
+        return new Figures(fromMenu, toRoom.Elapsed.TotalMilliseconds, alone, nine, p99, perFrame, perSecond);
+    }
+
+    /// <summary>A player's way in: the menu connected to its lobby, "Play online" pressed, the loading screen, the world, the room.</summary>
+    private static double FromMenu(int port)
+    {
+        using var host = new HeadlessHost(new HostOptions
+        {
+            Configure = e =>
+            {
+                GameSetup.Configure(e);
+                Point(e.Services.Require<IRoomService>().Settings, port);
+            },
+        });
+        var prefs = host.Engine.Preferences;
+        prefs.SetInt("fTimeline", 1);
+        prefs.SetInt("characterCreated", 1);
+        prefs.SetString("nickname", "menu");
+        host.LoadScene("s_load");
+        IRoomService rooms = host.Engine.Services.Require<IRoomService>();
+        Paced(host, () => host.Engine.Scenes.Active.name == "s_menu" && rooms.InLobby, 20_000);
+        Paced(host, null, 500);
+        host.Engine.Controls.Click("p_title");
+        Paced(host, () => host.Engine.Controls.Click("b_multiplayer"), 5_000);
+        var clock = Stopwatch.StartNew();
+        Paced(host, () => WorldManager.instance is { } w && w && w.player is not null, 30_000);
+        return clock.Elapsed.TotalMilliseconds;
     }
 
     private static void Point(RoomServiceSettings s, int port)
