@@ -210,6 +210,22 @@ public class OnlineRoomTests
     }
 
     [Fact]
+    public void Closing_a_game_takes_its_character_away_for_the_others_at_once()
+    {
+        using var room = new RoomGames();
+        WorldHost mia = room.Join("Mia", 101);
+        room.Until(() => In(mia, () => mia.World.player is not null), "Mia in her room");
+        WorldHost leo = room.Join("Leo", 202);
+        room.Until(() => Copy(mia, "Leo") is not null, "Mia sees Leo");
+
+        room.Close(leo);
+
+        // Well before the server would give up on a silent player (3 seconds here).
+        room.Until(() => Copy(mia, "Leo") is null, "Leo's character gone", timeoutMs: 1500);
+        Assert.False(In(mia, () => mia.World.networkPanelShown));
+    }
+
+    [Fact]
     public void A_lost_connection_alone_shows_nothing_and_online_shows_the_disconnected_panel()
     {
         using var room = new RoomGames();

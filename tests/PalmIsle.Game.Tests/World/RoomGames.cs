@@ -51,6 +51,14 @@ internal sealed class RoomGames : IDisposable
         return game;
     }
 
+    /// <summary>Closes a game, as a player closing the window does.</summary>
+    public void Close(WorldHost game)
+    {
+        games.Remove(game);
+        game.Engine.MakeCurrent();
+        game.Dispose();
+    }
+
     /// <summary>Headless players that fill a room of that name.</summary>
     public void AddBots(int count, string room)
     {
