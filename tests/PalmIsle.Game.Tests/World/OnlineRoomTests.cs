@@ -54,10 +54,7 @@ public class OnlineRoomTests
     public void A_walk_on_one_machine_is_seen_on_the_other_within_half_a_second_and_a_hat_reaches_it()
     {
         using var room = new RoomGames();
-        WorldHost mia = room.Join("Mia", 101);
-        room.Until(() => In(mia, () => mia.World.player is not null), "Mia in her room");
-        WorldHost leo = room.Join("Leo", 202);
-        room.Until(() => Copy(leo, "Mia") is not null, "Leo sees Mia");
+        (WorldHost mia, WorldHost leo) = MiaThenLeo(room);
         room.Play(1.5f);
 
         Vector3 start = In(mia, () => mia.World.player!.transform.position);
@@ -109,10 +106,7 @@ public class OnlineRoomTests
     public void A_chat_line_reaches_both_logs_and_blocked_players_and_parental_control_keep_text_away()
     {
         using var room = new RoomGames();
-        WorldHost mia = room.Join("Mia", 101, more: p => p.SetInt("parentalControl", 0));
-        room.Until(() => In(mia, () => mia.World.player is not null), "Mia in her room");
-        WorldHost leo = room.Join("Leo", 202);
-        room.Until(() => Copy(mia, "Leo") is not null && Copy(leo, "Mia") is not null, "each sees the other");
+        (WorldHost mia, WorldHost leo) = MiaThenLeo(room, p => p.SetInt("parentalControl", 0));
 
         In(mia, () =>
         {
@@ -192,10 +186,7 @@ public class OnlineRoomTests
     public void Leaving_shows_the_others_a_left_line_and_takes_the_character_away()
     {
         using var room = new RoomGames();
-        WorldHost mia = room.Join("Mia", 101);
-        room.Until(() => In(mia, () => mia.World.player is not null), "Mia in her room");
-        WorldHost leo = room.Join("Leo", 202);
-        room.Until(() => Copy(mia, "Leo") is not null, "Mia sees Leo");
+        (WorldHost mia, WorldHost leo) = MiaThenLeo(room);
 
         In(leo, () =>
         {
@@ -213,10 +204,7 @@ public class OnlineRoomTests
     public void Closing_a_game_takes_its_character_away_for_the_others_at_once()
     {
         using var room = new RoomGames();
-        WorldHost mia = room.Join("Mia", 101);
-        room.Until(() => In(mia, () => mia.World.player is not null), "Mia in her room");
-        WorldHost leo = room.Join("Leo", 202);
-        room.Until(() => Copy(mia, "Leo") is not null, "Mia sees Leo");
+        (WorldHost mia, WorldHost leo) = MiaThenLeo(room);
 
         room.Close(leo);
 
@@ -246,6 +234,16 @@ public class OnlineRoomTests
             return 0;
         });
         Assert.Equal(Localization.Get("disconnected"), In(online, () => online.Canvas.t_game_message.text));
+    }
+
+    /// <summary>Mia creates the room, Leo joins it; both see each other's character.</summary>
+    private static (WorldHost Mia, WorldHost Leo) MiaThenLeo(RoomGames room, Action<PreferencesStore>? miaProfile = null)
+    {
+        WorldHost mia = room.Join("Mia", 101, more: miaProfile);
+        room.Until(() => In(mia, () => mia.World.player is not null), "Mia in her room");
+        WorldHost leo = room.Join("Leo", 202);
+        room.Until(() => Copy(mia, "Leo") is not null && Copy(leo, "Mia") is not null, "each sees the other");
+        return (mia, leo);
     }
 
     /// <summary>The copy of another player's character on a machine, by its nickname.</summary>
