@@ -108,6 +108,20 @@ public sealed partial class WorldManager : IRoomCallbacks, IRoomWorld
         return template ? Instantiate(template!, position, rotation) : PlayerShowcaseRig.Create(PlayerTag);
     }
 
+    /// <summary>The player's map marker goes outside: in a room on every machine (through the room), alone on this one.</summary>
+    private void PlayerOutside(PalmIsle.Game.Control.PlayerController player)
+    {
+        NetworkView? view = player.GetComponent<NetworkView>();
+        if (isMultiplayerValue && view is not null && view.viewID != 0 && Rooms is { InRoom: true })
+        {
+            view.RPC("ChangeMinimapStatus", RpcTarget.All, player.m_name, false);
+        }
+        else
+        {
+            InInteriorMinimap(player.m_name, false);
+        }
+    }
+
     private static void DisconnectOnline() => Rooms?.Disconnect();
 
     private static bool IsOnlineConnected() => Rooms?.IsConnected == true;

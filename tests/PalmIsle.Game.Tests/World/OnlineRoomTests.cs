@@ -161,6 +161,23 @@ public class OnlineRoomTests
     }
 
     [Fact]
+    public void Going_inside_marks_the_players_map_marker_on_every_machine_and_no_one_marks_another()
+    {
+        using var room = new RoomGames();
+        (WorldHost mia, WorldHost leo) = MiaThenLeo(room);
+        In(mia, () =>
+        {
+            Own(mia).m_networkView.RPC("ChangeMinimapStatus", RpcTarget.All, "Leo", true);
+            Own(mia).m_networkView.RPC("ChangeMinimapStatus", RpcTarget.All, "Mia", true);
+            return 0;
+        });
+        room.Until(() => In(leo, () => leo.World.minimaps.Single(m => m.id == 101).inInterior)
+            && In(mia, () => mia.World.minimaps.Single(m => m.id == 101).inInterior), "Mia's marker inside on both machines");
+        Assert.False(In(leo, () => leo.World.minimaps.Single(m => m.id == 202).inInterior));
+        Assert.False(In(mia, () => mia.World.minimaps.Single(m => m.id == 202).inInterior));
+    }
+
+    [Fact]
     public void The_eleventh_player_hears_the_room_is_full_and_can_go_back_to_the_menu()
     {
         using var room = new RoomGames();
