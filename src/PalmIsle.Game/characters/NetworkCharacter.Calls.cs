@@ -162,8 +162,17 @@ public sealed partial class NetworkCharacter
         }
     }
 
-    /// <summary>Only the owner's calls count; one that arrives before the copy has started waits for nothing and is dropped.</summary>
-    private bool Accept(RpcInfo info) => info.SentByOwner && character is not null;
+    /// <summary>Only the owner's calls count; a copy that has not started yet starts first.</summary>
+    private bool Accept(RpcInfo info)
+    {
+        if (!info.SentByOwner)
+        {
+            return false;
+        }
+
+        EnsureStarted();
+        return true;
+    }
 
     /// <summary>The owner republishes the properties before the change, so later joiners see it.</summary>
     private void Republish()

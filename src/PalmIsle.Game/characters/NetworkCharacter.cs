@@ -85,8 +85,19 @@ public sealed partial class NetworkCharacter : MonoBehaviour, IStreamObserver
             ?? throw new InvalidOperationException("A networked character needs its network view on the same object.");
     }
 
-    protected override void Start()
+    protected override void Start() => EnsureStarted();
+
+    /// <summary>
+    /// The start, once: before the first frame, or earlier when a remote call reaches the copy in the
+    /// same delivery as its creation (the call then applies on top of the published look).
+    /// </summary>
+    private void EnsureStarted()
     {
+        if (character is not null)
+        {
+            return;
+        }
+
         // Until the first send, the creation's pose is the one known: a copy waits where it was made, not at the origin.
         if (sampleCount == 0)
         {

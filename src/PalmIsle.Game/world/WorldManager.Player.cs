@@ -1,4 +1,3 @@
-using PalmIsle.Game.Content.Scenes;
 using PalmIsle.Game.Control;
 
 namespace PalmIsle.Game.World;

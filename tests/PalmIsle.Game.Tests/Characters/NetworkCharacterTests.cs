@@ -141,6 +141,21 @@ public class NetworkCharacterTests
     }
 
     [Fact]
+    public void A_call_in_the_same_delivery_as_the_creation_starts_the_copy_and_applies()
+    {
+        using var host = new CopyHost();
+        const int other = View + 1;
+        NetworkCharacter late = host.Network.Spawn(other, Owner, Body, new Vector3(3f, 0.1f, -30f), Quaternion.identity, 0)!.GetComponent<NetworkCharacter>()!;
+        host.Network.DeliverRpc(other, Owner, "ChangeHatRPC", new object?[] { 4 });
+        Assert.NotNull(late.character._object_hat);
+
+        // Its start does not run a second time before the first frame.
+        GameObject hat = late.character._object_hat!;
+        host.Game.Host.Step();
+        Assert.Same(hat, late.character._object_hat);
+    }
+
+    [Fact]
     public void A_send_with_a_value_of_the_wrong_kind_or_no_real_pose_changes_nothing()
     {
         using var host = new CopyHost();
