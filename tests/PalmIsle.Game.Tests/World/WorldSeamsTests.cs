@@ -18,7 +18,7 @@ public class WorldSeamsTests
             Assert.Same(world.Canvas, GameSeams.Owner<ICounterLabels>());
         }
 
-        using var menu = new HeadlessHost(new HostOptions { RethrowExceptions = true, Configure = GameSetup.Configure });
+        using var menu = new HeadlessHost(new HostOptions { RethrowExceptions = true, Configure = TestGame.Configure });
         menu.LoadScene(GameManager.SceneMenu);
         menu.Step(2);
         Assert.Empty(GameSeams.Missing(GameSeams.Menu));
@@ -41,7 +41,7 @@ public class WorldSeamsTests
             RethrowExceptions = true,
             Configure = engine =>
             {
-                GameSetup.Configure(engine);
+                TestGame.Configure(engine);
                 engine.Scenes.Register("bare_world", _ => new GameObject("World").AddComponent<WorldManager>());
             },
         });
