@@ -48,10 +48,10 @@ public static class GameSetup
             engine.Services.Set<IRemoteConfig>(new HttpRemoteConfig(engine, update.address, update.timeout, cache));
         }
 
-        // Online rooms: networked copies are made from the catalogue's templates by recipe name.
+        // Online rooms: the players' characters are made on every machine from the networked body templates.
         if (!engine.Services.Has<PalmIsle.Platform.Networking.IRoomService>())
         {
-            PalmIsle.Net.RoomServiceInstaller.Install(engine, Device.version, name => engine.Services.Get<ICatalogueAssets>()?.Template(name));
+            PalmIsle.Net.RoomServiceInstaller.Install(engine, Device.version, NetworkTemplates.Template);
         }
     }
 

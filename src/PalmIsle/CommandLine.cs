@@ -7,6 +7,9 @@ internal sealed record CommandLine
 {
     public bool Headless { get; init; }
 
+    /// <summary>The headless host keeps the wall clock (games scripted to meet in a room).</summary>
+    public bool Realtime { get; init; }
+
     /// <summary>A script file of driver commands, or "-" for standard input.</summary>
     public string? Script { get; init; }
 
@@ -39,6 +42,7 @@ internal sealed record CommandLine
           dotnet run --project src/PalmIsle [-- FLAGS]
 
           --headless          run without a window (fixed frame time)
+          --realtime          with --headless: pace the frames at the frame rate on the wall clock
           --script FILE|-     drive the game with automation commands, one JSON object per line
           --profile DIR       folder for preferences, log and screenshots
           --frames N          stop after N frames
@@ -73,6 +77,9 @@ internal sealed record CommandLine
             {
                 case "--headless":
                     result = result with { Headless = true };
+                    break;
+                case "--realtime":
+                    result = result with { Realtime = true };
                     break;
                 case "--script":
                     result = result with { Script = Next() ?? Missing(a, ref error) };

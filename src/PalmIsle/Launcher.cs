@@ -29,6 +29,7 @@ internal static class Launcher
             ProfileFolder = profile,
             Seed = cl.Seed ?? Environment.TickCount,
             LogToConsole = cl.Script is null,
+            Realtime = cl.Realtime,
             Configure = GameSetup.Configure,
         };
 
@@ -64,7 +65,7 @@ internal static class Launcher
         {
             host.Step();
             frame++;
-            if (cl.Frames is null)
+            if (cl.Frames is null && !host.Realtime)
             {
                 // Without a frame limit the headless game keeps real time (a bot or a soak run).
                 long due = (long)(frame * host.FrameTime * 1000);

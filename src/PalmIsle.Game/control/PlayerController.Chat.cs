@@ -31,8 +31,9 @@ public partial class PlayerController
     }
 
     /// <summary>
-    /// Sends a chat line: filtered first, then shown over the character and written in the log. A
-    /// line in letters no bundled face can draw is refused with a line saying so.
+    /// Sends a chat line: filtered first, then shown over the character and written in the log; in a
+    /// room it goes to every player through the server (each receiver filters it again). A line in
+    /// letters no bundled face can draw is refused with a line saying so.
     /// </summary>
     public void SendChatLine(string typed)
     {
@@ -44,6 +45,20 @@ public partial class PlayerController
 
         GameManager gm = GM;
         string text = gm.ProfanityCheck(typed);
-        SendMSG(text, m_name, -1, gm.parentalControl, gm._id);
+        SendToAll(text, -1);
+    }
+
+    /// <summary>A chat line or an emoji: online through the room, so it reaches every player; alone on the own character.</summary>
+    private void SendToAll(string text, int emoji)
+    {
+        GameManager gm = GM;
+        if (_networkView is not null && _networkView && InOnlineRoom)
+        {
+            _networkView.RPC("SendMsgRPC", PalmIsle.Platform.Networking.RpcTarget.All, text, emoji, gm.parentalControl, gm._id);
+        }
+        else
+        {
+            SendMSG(text, m_name, emoji, gm.parentalControl, gm._id);
+        }
     }
 }

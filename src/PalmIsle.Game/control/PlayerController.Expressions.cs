@@ -3,12 +3,11 @@ namespace PalmIsle.Game.Control;
 /// <summary>Emotes and emojis from the chat panel's picker.</summary>
 public partial class PlayerController : IExpressions
 {
-    /// <summary>Shows emoji <paramref name="emoji"/> in the character's bubble.</summary>
+    /// <summary>Shows emoji <paramref name="emoji"/> in the character's bubble (online, over every player's copy too).</summary>
     public void PlayEmoji(int emoji)
     {
         CountMission(5);
-        GameManager gm = GM;
-        SendMSG("Send Emoji", m_name, emoji, gm.parentalControl, gm._id);
+        SendToAll(NetworkCharacter.EmojiText, emoji);
     }
 
     /// <summary>

@@ -152,6 +152,7 @@ public sealed partial class WorldManager
 
     protected override void OnEnable()
     {
+        RegisterRoomCallbacks();
         if (director)
         {
             director!.stopped += OnIntroStopped;
@@ -160,6 +161,7 @@ public sealed partial class WorldManager
 
     protected override void OnDisable()
     {
+        UnregisterRoomCallbacks();
         if (director)
         {
             director!.stopped -= OnIntroStopped;

@@ -40,7 +40,7 @@ public sealed partial class WorldManager
         Log.Info("The player fell out of the world at " + player.transform.position + "; back to the city.");
         player.Respawn(at, city ? city!.rotation : transform.rotation);
         _Location = IALocation.Street;
-        InInteriorMinimap(player.m_name, false);
+        PlayerOutside(player);
     }
 
     private static float FindLowestFloor()

@@ -3,7 +3,7 @@ using PalmIsle.Platform.Audio;
 
 namespace PalmIsle.Game.World;
 
-/// <summary>The seams the world owns while it lives: the world scene itself, sounds, music, rewards, missions and the chat log.</summary>
+/// <summary>The seams the world owns while it lives: the world scene itself, sounds, music, rewards, missions, the chat log and the room's view of it.</summary>
 public sealed partial class WorldManager : IWorldScene, ISounds, IMusic, IRewards, IMissions, IChatLog
 {
     bool IWorldScene.HasPlayer => _player || _playerControllerValue;
@@ -49,6 +49,7 @@ public sealed partial class WorldManager : IWorldScene, ISounds, IMusic, IReward
         GameSeams.Register<IMissions>(this);
         GameSeams.Register<IChatLog>(this);
         GameSeams.Register<ICaptions>(this);
+        GameSeams.Register<IRoomWorld>(this);
     }
 
     private void UnregisterSeams()
@@ -60,5 +61,6 @@ public sealed partial class WorldManager : IWorldScene, ISounds, IMusic, IReward
         GameSeams.Unregister<IMissions>(this);
         GameSeams.Unregister<IChatLog>(this);
         GameSeams.Unregister<ICaptions>(this);
+        GameSeams.Unregister<IRoomWorld>(this);
     }
 }

@@ -12,7 +12,7 @@ namespace PalmIsle.Game.World;
 /// Main thread only. One per world scene, reached through <see cref="instance"/> (kept per engine so
 /// tests can run several engines side by side); it dies with the scene. Partial files by topic:
 /// start-up (Bootstrap), frame handler (Frame), clock and intro (Clock), places (Locations), map (Map),
-/// canvas bindings (Canvas), the seams it owns (Seams), missions (Missions), rewards (Rewards), chat log (ChatLog) and health (Health).
+/// canvas bindings (Canvas), the seams it owns (Seams), missions (Missions), rewards (Rewards), chat log (ChatLog), health (Health) and online room play (Online).
 /// </remarks>
 public sealed partial class WorldManager : MonoBehaviour
 {

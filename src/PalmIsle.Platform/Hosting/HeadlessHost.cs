@@ -13,6 +13,7 @@ public sealed class HeadlessHost : IGameHost, IScreenCapture, IDisposable
     {
         options ??= new HostOptions();
         FrameTime = options.FrameTime;
+        Realtime = options.Realtime;
         ProfileFolder = options.ProfileFolder;
         Engine = new Engine(new EngineOptions
         {
@@ -34,6 +35,12 @@ public sealed class HeadlessHost : IGameHost, IScreenCapture, IDisposable
 
     public float FrameTime { get; }
 
+    /// <summary>Frames are paced at the frame rate on the wall clock.</summary>
+    public bool Realtime { get; }
+
+    private readonly System.Diagnostics.Stopwatch wall = System.Diagnostics.Stopwatch.StartNew();
+    private double nextDue;
+
     public string? ProfileFolder { get; }
 
     public bool CanScreenshot => false;
@@ -52,6 +59,22 @@ public sealed class HeadlessHost : IGameHost, IScreenCapture, IDisposable
         for (int i = 0; i < frames; i++)
         {
             Engine.Step(FrameTime);
+            if (Realtime)
+            {
+                Pace();
+            }
+        }
+    }
+
+    /// <summary>Waits out the rest of the frame; after a pause (the script waited for input) the pace starts again from now.</summary>
+    private void Pace()
+    {
+        double now = wall.Elapsed.TotalSeconds;
+        nextDue = now - nextDue > FrameTime ? now : nextDue + FrameTime;
+        double ahead = nextDue - wall.Elapsed.TotalSeconds;
+        if (ahead > 0.0005)
+        {
+            Thread.Sleep(TimeSpan.FromSeconds(ahead));
         }
     }
 

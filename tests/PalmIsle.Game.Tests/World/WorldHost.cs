@@ -9,13 +9,14 @@ namespace PalmIsle.Game.Tests.World;
 /// <summary>A headless game started straight in the world scene with a controlled clock.</summary>
 internal sealed class WorldHost : IDisposable
 {
-    public WorldHost(FakeDevice? device = null, Action<PreferencesStore>? profile = null, string? profileFolder = null, Action<Engine>? configure = null)
+    public WorldHost(FakeDevice? device = null, Action<PreferencesStore>? profile = null, string? profileFolder = null, Action<Engine>? configure = null, float frameTime = 1f / 30f)
     {
         Device = device ?? new FakeDevice();
         Host = new HeadlessHost(new HostOptions
         {
             RethrowExceptions = true,
             ProfileFolder = profileFolder,
+            FrameTime = frameTime,
             Configure = engine =>
             {
                 TestGame.Configure(engine);

@@ -40,7 +40,13 @@ public sealed class WindowModeTests
         Assert.False(mode.FullScreen);
         Assert.Equal(0, host.Engine.Preferences.GetInt(DesktopWindowMode.FullScreenKey));
         AssertFills(host, canvas);
+        // The other render tests expect the window as it opened.
         Raylib.SetWindowSize(1280, 720);
+        for (int i = 0; i < 30 && (Raylib.GetScreenWidth() != 1280 || Raylib.GetScreenHeight() != 720); i++)
+        {
+            host.StepFrames(1);
+        }
+
         host.StepFrames(2);
         EngineObject.Destroy(ui);
     }
