@@ -330,9 +330,11 @@ public class PlayerZonesTests
     }
 
     [Fact]
-    public void TheMinigamePortalStandsHiddenUntilItsScenesExist()
+    public void TheMinigamePortalLeadsToTheChickenRunnerThroughTheLoadingScreen()
     {
         using var z = new ZoneWalker();
-        Assert.DoesNotContain(z.W.World._teleports, d => d.m_name == NameTables.Portal);
+        TransformWithName portal = Assert.Single(z.W.World._teleports, d => d.m_name == NameTables.Portal);
+        z.Enter(portal.m_transform);
+        Assert.True(z.W.Host.StepUntil(() => z.W.Engine.Scenes.Active.name == Outdoors.PortalScene, 600), "the portal leads to " + Outdoors.PortalScene);
     }
 }

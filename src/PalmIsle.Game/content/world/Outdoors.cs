@@ -204,10 +204,7 @@ public static class Outdoors
         Place.FloorVolume("MissionRailcoaster", Place.Action, volumes, station + new Vector3(0f, 0.8f, 0f), new Vector3(6f, 2.5f, 3f));
     }
 
-    /// <summary>
-    /// The portal to the phone's minigame, its frame its own object so that it hides with it: it stands
-    /// hidden until the minigame scenes are part of the game.
-    /// </summary>
+    /// <summary>The portal to the chicken runner (its child names the scene), with its frame.</summary>
     private static void Portal(Transform doors)
     {
         var b = new MeshBatch();
@@ -221,7 +218,6 @@ public static class Outdoors
         GameObject portal = Place.FloorVolume("Portal", Place.Teleport, doors, p, new Vector3(2.5f, 3f, 1f), yaw);
         Place.Node(PortalScene, portal.transform, p);
         b.Emit("PortalFrame", portal.transform);
-        portal.SetActive(false);
     }
 
     private static void JumpPads(MeshBatch b, Transform volumes)
