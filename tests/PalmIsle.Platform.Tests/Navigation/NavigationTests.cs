@@ -304,4 +304,23 @@ public class NavigationTests
         Assert.Equal(first, nav.Data.spanY);
         Assert.Equal(firstRects, nav.Data.spanRect);
     }
+
+    [Fact]
+    public void PathRequestsAreRationedPerFrameAndTheAllowanceComesBackNextFrame()
+    {
+        using var host = Host();
+        NavigationSystem nav = NavigationSystem.Of(host.Engine);
+        nav.pathRequestsPerFrame = 3;
+        host.Step();
+        bool[] granted = new bool[5];
+        for (int i = 0; i < granted.Length; i++)
+        {
+            granted[i] = nav.TryTakePathRequest();
+        }
+
+        Assert.Equal(new[] { true, true, true, false, false }, granted);
+        host.Step();
+        Assert.True(nav.TryTakePathRequest());
+        Assert.Equal(4, nav.PathRequestsGranted);
+    }
 }
