@@ -10,10 +10,10 @@ public partial class Character
             return;
         }
 
-        if (_transform_lookAt is not null)
+        if (_transform_lookAt)
         {
             _animator.SetLookAtWeight(_lookAtWeight);
-            _animator.SetLookAtPosition(_transform_lookAt.position);
+            _animator.SetLookAtPosition(_transform_lookAt!.position);
         }
         else
         {

@@ -100,7 +100,7 @@ public sealed partial class PlayerControllerIA
         _doorIndex++;
         if (pair is not null && _navAgent is not null)
         {
-            _navAgent.Warp(pair.position);
+            WarpNear(pair.position);
             int arrival = WorldManager.ArrivalOf(door.name);
             SetInterior(arrival >= 0 && WorldManager.ArrivalMarkers[arrival].Inside);
         }

@@ -118,7 +118,7 @@ public sealed partial class PlayerControllerIA
         {
             if (place._interior is not null && _navAgent is not null)
             {
-                _navAgent.Warp(place._interior.position);
+                WarpNear(place._interior.position);
             }
 
             SetTarget(waypoint ?? string.Empty, null);

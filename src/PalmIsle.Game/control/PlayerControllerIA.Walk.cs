@@ -13,6 +13,9 @@ public sealed partial class PlayerControllerIA
     // A moving target is planned for again only once it has moved this far (squared metres).
     private const float ReplanDistanceSqr = 0.25f;
 
+    // How far from a spot a route may end and still count as reaching it.
+    private const float SpotReach = 2.5f;
+
     private Vector3 _plannedPosition;
     private bool _planned;
 
@@ -25,15 +28,15 @@ public sealed partial class PlayerControllerIA
             return;
         }
 
-        // D1
-        if (_transform_target is null)
+        // D1 (a destroyed target compares equal to null, so the engine's test is used, not "is null")
+        if (!_transform_target)
         {
             LostTarget();
             return;
         }
 
         // D2: plan when the target moved, one of the frame's allowance of route plans at a time
-        _targetPosition = _transform_target.position;
+        _targetPosition = _transform_target!.position;
         if (!_planned || (_targetPosition - _plannedPosition).sqrMagnitude > ReplanDistanceSqr)
         {
             if (!NavigationSystem.Of(Engine.RequireCurrent()).TryTakePathRequest())
@@ -47,7 +50,7 @@ public sealed partial class PlayerControllerIA
             {
                 _plannedPosition = _targetPosition;
                 _planned = true;
-                _inPath = agent.CalculatePath(_targetPosition, _navPath!);
+                _inPath = agent.CalculatePath(_targetPosition, _navPath!) || EndsBeside(_navPath!, _targetPosition);
                 if (_inPath)
                 {
                     agent.SetPath(_navPath!);
@@ -102,6 +105,10 @@ public sealed partial class PlayerControllerIA
         {
             Log.Info("Soy: " + name + " y hare otra cosa porque no hay camino para llegar a: " + action);
             BackToCity();
+
+            // From the city spot the routine chooses again; planning the same target from there
+            // every frame would log and warp every frame.
+            UnCall();
         }
 
         FaceTarget();
@@ -111,6 +118,22 @@ public sealed partial class PlayerControllerIA
             pathFinished = false;
             SetSpeed(0f);
         }
+    }
+
+    /// <summary>
+    /// A route that stops short of a spot standing on furniture (a bench, a bed) still reaches it: the
+    /// character sits or lies down onto the spot from beside it.
+    /// </summary>
+    private static bool EndsBeside(NavMeshPath path, Vector3 target)
+    {
+        if (path.status != NavMeshPathStatus.PathPartial || path.cornerCount == 0)
+        {
+            return false;
+        }
+
+        Vector3 end = path.GetCorner(path.cornerCount - 1);
+        float dx = end.x - target.x, dz = end.z - target.z;
+        return dx * dx + dz * dz <= SpotReach * SpotReach && MathF.Abs(end.y - target.y) < 1.5f;
     }
 
     /// <summary>Walks to <paramref name="target"/>, or to the spot group named <paramref name="newAction"/> when none.</summary>
@@ -172,7 +195,7 @@ public sealed partial class PlayerControllerIA
         ClearDoors();
         if (World is { } world && world.GetPosition(CitySpot) is { } city)
         {
-            _navAgent?.Warp(city.position);
+            WarpNear(city.position);
         }
 
         SetPlace(IALocation.Street);

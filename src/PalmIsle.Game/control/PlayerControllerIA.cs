@@ -70,6 +70,7 @@ public sealed partial class PlayerControllerIA : Character
         }
 
         _navPath ??= new NavMeshPath();
+        _isInterior = IsInteriorPlace(_iALocation);
         _love = Preferences.GetInt(LoveKey(playerData.ID), 0);
         _loveGift = Preferences.GetInt(LoveGiftKey(playerData.ID), 0);
     }
@@ -97,7 +98,7 @@ public sealed partial class PlayerControllerIA : Character
             LookAtCamera();
         }
 
-        if (_transform_lookAt is not null && (_transform_lookAt.position - transform.position).sqrMagnitude >= LookAtRange * LookAtRange)
+        if (_transform_lookAt && (_transform_lookAt!.position - transform.position).sqrMagnitude >= LookAtRange * LookAtRange)
         {
             _transform_lookAt = null;
         }
@@ -143,11 +144,28 @@ public sealed partial class PlayerControllerIA : Character
     {
         if (canTeleport && _navAgent is not null)
         {
-            _navAgent.Warp(destination);
+            WarpNear(destination);
         }
 
         pathFinished = false;
         SetPlace(iALocation);
+    }
+
+    // Doors, interior spots and owners may stand a little off the walkable floor (a doormat, a
+    // counter's margin): the walker lands on the nearest floor within a few metres instead.
+    private const float WarpReach = 3f;
+
+    private void WarpNear(Vector3 destination)
+    {
+        if (_navAgent is null || _navAgent.Warp(destination))
+        {
+            return;
+        }
+
+        if (NavMesh.SamplePosition(destination, out NavMeshHit hit, WarpReach))
+        {
+            _navAgent.Warp(hit.position);
+        }
     }
 
     /// <summary>The everyday clothes and the school uniform, by the body type's layout.</summary>

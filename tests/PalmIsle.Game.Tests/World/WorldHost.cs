@@ -9,7 +9,7 @@ namespace PalmIsle.Game.Tests.World;
 /// <summary>A headless game started straight in the world scene with a controlled clock.</summary>
 internal sealed class WorldHost : IDisposable
 {
-    public WorldHost(FakeDevice? device = null, Action<PreferencesStore>? profile = null)
+    public WorldHost(FakeDevice? device = null, Action<PreferencesStore>? profile = null, float navigationCell = 4f)
     {
         Device = device ?? new FakeDevice();
         Host = new HeadlessHost(new HostOptions
@@ -20,8 +20,8 @@ internal sealed class WorldHost : IDisposable
                 GameSetup.Configure(engine);
                 engine.Services.Set<IDeviceInfo>(Device);
 
-                // A coarse navigation bake: these tests walk nobody, and the fine one takes seconds.
-                NavigationSystem.Of(engine).settings.cellSize = 4f;
+                // A coarse navigation bake unless a test walks someone: the fine one takes longer.
+                NavigationSystem.Of(engine).settings.cellSize = navigationCell;
             },
         });
         profile?.Invoke(Host.Engine.Preferences);

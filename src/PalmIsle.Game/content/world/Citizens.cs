@@ -119,7 +119,9 @@ public static class Citizens
 
         Transform seat = group.GetChild(0);
         Vector3 front = seat.position + seat.rotation * new Vector3(0f, 0f, 0.8f);
-        front.y = group.position.y;
+        // Seats stand on benches and chairs, half a metre up: the citizen's walker finds the floor
+        // nearest to a point that low rather than the seat's top.
+        front.y = group.position.y - 0.5f;
         return front;
     }
 
