@@ -116,7 +116,8 @@ public sealed partial class PlayerControllerIA
     {
         if (!GoThroughDoors(place, waypoint))
         {
-            if (place._interior is not null && _navAgent is not null)
+            // Only a change of place warps: a walk within the place it is in stays a walk.
+            if (place._iALocation != _iALocation && place._interior is not null)
             {
                 WarpNear(place._interior.position);
             }
