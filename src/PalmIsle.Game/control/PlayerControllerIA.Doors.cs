@@ -119,6 +119,34 @@ public sealed partial class PlayerControllerIA
         return true;
     }
 
+    /// <summary>
+    /// Where a character starts (in front of a seat, maybe wedged between chairs and a table) must
+    /// join its place's way in; one that stands cut off starts at the door instead.
+    /// </summary>
+    private void StandOnReachableFloor()
+    {
+        if (World is not { } world || _navAgent is null || !_navAgent.isActiveAndEnabled)
+        {
+            return;
+        }
+
+        Transform? anchor;
+        if (_iALocation == IALocation.Street)
+        {
+            anchor = world.GetPosition(CitySpot);
+        }
+        else
+        {
+            Transform? outside = OutsideDoor(world, _iALocation);
+            anchor = outside is null ? world.GetLocation(_iALocation)._interior : NameTables.GetTransformChildTeleport(world._teleports, outside.name);
+        }
+
+        if (anchor is not null && !_navAgent.CalculatePath(anchor.position, _navPath!))
+        {
+            WarpNear(anchor.position);
+        }
+    }
+
     private void ClearDoors()
     {
         _doors[0] = null;

@@ -50,7 +50,8 @@ public sealed partial class PlayerControllerIA
             {
                 _plannedPosition = _targetPosition;
                 _planned = true;
-                _inPath = agent.CalculatePath(_targetPosition, _navPath!) || EndsBeside(_navPath!, _targetPosition);
+                _inPath = agent.CalculatePath(_targetPosition, _navPath!) || EndsBeside(_navPath!, _targetPosition) ||
+                    PlanToFloorBeside(agent, _targetPosition);
                 if (_inPath)
                 {
                     agent.SetPath(_navPath!);
@@ -134,6 +135,20 @@ public sealed partial class PlayerControllerIA
         Vector3 end = path.GetCorner(path.cornerCount - 1);
         float dx = end.x - target.x, dz = end.z - target.z;
         return dx * dx + dz * dz <= SpotReach * SpotReach && MathF.Abs(end.y - target.y) < 1.5f;
+    }
+
+    /// <summary>
+    /// A spot too far above the floor for the planner (a raised row of seats): the route goes to the
+    /// nearest floor within reach of it instead.
+    /// </summary>
+    private bool PlanToFloorBeside(NavMeshAgent agent, Vector3 target)
+    {
+        if (_navPath!.status != NavMeshPathStatus.PathInvalid || !NavMesh.SamplePosition(target, out NavMeshHit floor, SpotReach))
+        {
+            return false;
+        }
+
+        return agent.CalculatePath(floor.position, _navPath) || EndsBeside(_navPath, target);
     }
 
     /// <summary>Walks to <paramref name="target"/>, or to the spot group named <paramref name="newAction"/> when none.</summary>

@@ -82,7 +82,12 @@ public sealed partial class PlayerControllerIA : Character
             return;
         }
 
-        // A2
+        // A2 (the walker is checked before the routine switches it off for its first second)
+        if (IAType is IAType.Police or IAType.Citizen)
+        {
+            StandOnReachableFloor();
+        }
+
         UnCall();
         if (IAType is IAType.Police or IAType.Citizen)
         {
