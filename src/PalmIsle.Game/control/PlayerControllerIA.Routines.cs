@@ -4,8 +4,8 @@ namespace PalmIsle.Game.Control;
 
 public sealed partial class PlayerControllerIA
 {
-    /// <summary>School hours: a citizen on the street heading for the school goes home outside them.</summary>
-    public const int SchoolOpens = 8, SchoolCloses = 16;
+    /// <summary>School hours, and the night when a citizen heading for the school goes home instead.</summary>
+    public const int SchoolOpens = 8, SchoolCloses = 16, Nightfall = 21, Daybreak = 7;
 
     /// <summary>
     /// The routine of citizens and officers: rest a second, choose, then look again every 10 seconds
@@ -61,8 +61,7 @@ public sealed partial class PlayerControllerIA
                 }
                 else
                 {
-                    // Out of school hours the school's share of the street's walkers goes home instead.
-                    NextAction(0.75f, SchoolTime(world) ? world._school : world._house, street);
+                    NextAction(0.75f, SchoolShare(world, Hour(world)), street);
                 }
 
                 break;
@@ -155,11 +154,16 @@ public sealed partial class PlayerControllerIA
         }
     }
 
-    private static bool SchoolTime(WorldManager world)
-    {
-        int hour = world.currentLightHour >= 0 ? world.currentLightHour : Device.now.Hour;
-        return hour >= SchoolOpens && hour < SchoolCloses;
-    }
+    /// <summary>
+    /// Where the school's share of the street's walkers goes at an hour: to school in school hours,
+    /// home at night, and along the street in between.
+    /// </summary>
+    public static Location SchoolShare(WorldManager world, int hour) =>
+        hour >= SchoolOpens && hour < SchoolCloses ? world._school
+        : hour >= Nightfall || hour < Daybreak ? world._house
+        : world._island;
+
+    private static int Hour(WorldManager world) => world.currentLightHour >= 0 ? world.currentLightHour : Device.now.Hour;
 
     /// <summary>Stops the routine; for citizens and officers starts it again from its first step.</summary>
     public void UnCall()

@@ -79,6 +79,19 @@ public class CitizenRoutineTests
     }
 
     [Theory]
+    [InlineData(8, IALocation.School)]
+    [InlineData(15, IALocation.School)]
+    [InlineData(16, IALocation.Street)]
+    [InlineData(21, IALocation.House)]
+    [InlineData(3, IALocation.House)]
+    [InlineData(7, IALocation.Street)]
+    public void TheSchoolsShareOfTheStreetGoesByTheHour(int hour, IALocation expected)
+    {
+        using var f = new CitizenFixture(navigationCell: 4f);
+        Assert.Equal(expected, PlayerControllerIA.SchoolShare(f.World, hour)._iALocation);
+    }
+
+    [Theory]
     [InlineData("sit203", "sit")]
     [InlineData("exercise400", "exercise")]
     [InlineData("teacher300", "teacher")]
