@@ -100,9 +100,14 @@ public partial class PlayerController : Character
 
         RegisterWithWorld();
         RegisterExpressions();
+        GameSeams.Register<IPlayerArrest>(this);
     }
 
-    protected override void OnDisable() => UnregisterExpressions();
+    protected override void OnDisable()
+    {
+        UnregisterExpressions();
+        GameSeams.Unregister<IPlayerArrest>(this);
+    }
 
     protected override void Update()
     {

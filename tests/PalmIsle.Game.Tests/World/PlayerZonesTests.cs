@@ -14,6 +14,12 @@ public class PlayerZonesTests
         Assert.True(doors.Length >= 26, "the island has its doors");
         foreach (TransformWithName door in doors)
         {
+            // The portal leads to another scene, not to a partner door (its own test).
+            if (door.m_name == NameTables.Portal)
+            {
+                continue;
+            }
+
             Transform partner = NameTables.GetTransformChildTeleport(doors, door.m_name)!;
             Assert.True(partner, door.m_name + " has no partner");
 
