@@ -16,6 +16,7 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int pointCount;
     private readonly int pointLights;
     private readonly int pointColors;
+    private readonly int partMatrices;
     private readonly System.Numerics.Vector4[] pointData = new System.Numerics.Vector4[MaxPointLights];
     private readonly Vector3[] pointColorData = new Vector3[MaxPointLights];
     private float currentUnlit = -1f;
@@ -23,9 +24,14 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>Point and spot lights lighting one frame (the nearest to the camera).</summary>
     public const int MaxPointLights = 4;
 
-    public LitShader()
+    /// <summary>Parts one draw of a merged figure can move (<see cref="ShaderSources.PartsVertex"/>).</summary>
+    public const int MaxParts = 48;
+
+    /// <summary>The lit shader for meshes under one model matrix, or with <paramref name="parts"/> the one whose vertices each follow their part's matrix.</summary>
+    public LitShader(bool parts = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        Shader = Raylib.LoadShaderFromMemory(parts ? ShaderSources.PartsVertex : ShaderSources.LitVertex, ShaderSources.LitFragment);
+        partMatrices = Raylib.GetShaderLocation(Shader, "partMatrices");
         sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
         sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
         ambient = Raylib.GetShaderLocation(Shader, "ambientColor");
@@ -72,6 +78,16 @@ internal sealed unsafe class LitShader : IDisposable
         {
             Raylib.SetShaderValueV(Shader, pointLights, pointData, ShaderUniformDataType.Vec4, n);
             Raylib.SetShaderValueV(Shader, pointColors, pointColorData, ShaderUniformDataType.Vec3, n);
+        }
+    }
+
+    /// <summary>Sets the matrices of the parts for the next draw (GPU library layout; at most <see cref="MaxParts"/>).</summary>
+    public void SetParts(System.Numerics.Matrix4x4[] matrices, int count)
+    {
+        Rlgl.EnableShader(Shader.Id);
+        fixed (System.Numerics.Matrix4x4* m = matrices)
+        {
+            Rlgl.SetUniformMatrices(partMatrices, m, Math.Min(count, MaxParts));
         }
     }
 

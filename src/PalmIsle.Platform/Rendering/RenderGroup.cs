@@ -1,0 +1,98 @@
+using PalmIsle.Platform.Core;
+using PalmIsle.Platform.Maths;
+
+namespace PalmIsle.Platform.Rendering;
+
+/// <summary>
+/// Marks the root of something made of many moving parts (a character, an animal, a vehicle): the
+/// window draws the mesh renderers below it together, one draw per plain material however many
+/// parts there are, each part still where its own transform puts it; and leaves the whole group out
+/// while it would be smaller on screen than <see cref="minScreenHeight"/>.
+/// </summary>
+/// <remarks>
+/// A renderer belongs to its nearest group above it, so a group inside another (a pet on a character,
+/// a hat with its own group) keeps its own parts. Only drawing changes: visibility moments, bounds and
+/// everything headless behave as without the group. Parts may move, show, hide and change materials
+/// freely; the window merges again when the set of parts or their meshes change.
+/// </remarks>
+public sealed class RenderGroup : Behaviour
+{
+    /// <summary>Default <see cref="minScreenHeight"/>: a figure a few pixels tall is lost in the fog anyway.</summary>
+    public const float DefaultMinScreenHeight = 4f;
+
+    [DoNotCopy]
+    internal int groupSlot = -1;
+
+    [DoNotCopy]
+    private readonly List<Transform> stack = new(16);
+
+    /// <summary>Height in window pixels under which the group is not drawn (0 draws it at any size).</summary>
+    public float minScreenHeight { get; set; } = DefaultMinScreenHeight;
+
+    /// <summary>
+    /// Collects the enabled mesh renderers of active objects below this one (itself included) that belong
+    /// to this group, in hierarchy order; it stops at objects that hold a group of their own.
+    /// </summary>
+    /// <remarks>Allocates nothing once the list and the walk's own stack have grown.</remarks>
+    public void CollectRenderers(List<MeshRenderer> results)
+    {
+        results.Clear();
+        stack.Clear();
+        stack.Add(transform);
+        while (stack.Count > 0)
+        {
+            Transform t = stack[^1];
+            stack.RemoveAt(stack.Count - 1);
+            GameObject go = t.gameObject;
+            if (!go.activeInHierarchy || (!ReferenceEquals(t, transform) && go.GetComponent<RenderGroup>() is { enabled: true }))
+            {
+                continue;
+            }
+
+            if (go.GetComponent<MeshRenderer>() is { renderSlot: >= 0 } r)
+            {
+                results.Add(r);
+            }
+
+            // Pushed last child first, so children come out in their order.
+            for (int i = t.childCount - 1; i >= 0; i--)
+            {
+                stack.Add(t.GetChild(i));
+            }
+        }
+    }
+
+    /// <summary>True when a box would be drawn shorter than <see cref="minScreenHeight"/> by a camera in a view of a height in pixels.</summary>
+    public bool IsTooSmall(Camera camera, Bounds box, float viewHeight)
+    {
+        if (minScreenHeight <= 0f)
+        {
+            return false;
+        }
+
+        float size = box.size.magnitude;
+        float pixels;
+        if (camera.orthographic)
+        {
+            pixels = size / (2f * MathF.Max(camera.orthographicSize, 1e-4f)) * viewHeight;
+        }
+        else
+        {
+            float depth = Vector3.Dot(box.center - camera.transform.position, camera.transform.forward);
+            if (depth <= size)
+            {
+                return false;
+            }
+
+            pixels = size / (2f * depth * MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad)) * viewHeight;
+        }
+
+        return pixels < minScreenHeight;
+    }
+
+    protected override void OnEnable() => Engine.RequireCurrent().GetOrAddSystem<RenderSystem>().Register(this);
+
+    protected override void OnDisable() => Engine.Current?.GetSystem<RenderSystem>()?.Unregister(this);
+
+    protected override void OnDestroy() => Engine.Current?.GetSystem<RenderSystem>()?.Unregister(this);
+}
