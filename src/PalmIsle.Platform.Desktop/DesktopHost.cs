@@ -104,6 +104,9 @@ public sealed class DesktopHost : IGameHost, IDisposable
     public (int DrawCalls, int Triangles, int Batches, int Rebuilds) LastFrameStats =>
         (renderer.Scene.DrawCalls, renderer.Scene.Triangles, renderer.Scene.BatchCount, renderer.Scene.BatchRebuilds);
 
+    /// <summary>How often a render group's parts were merged again since start (benchmarks).</summary>
+    public int GroupRebuilds => renderer.Scene.GroupRebuilds;
+
     /// <summary>Runs frames until the window closes or the game quits.</summary>
     public void Run()
     {

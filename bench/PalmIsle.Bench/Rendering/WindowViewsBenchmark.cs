@@ -205,8 +205,13 @@ public sealed class WindowViewsBenchmark : IBenchmark
         int maxDraws = 0, maxTriangles = 0;
         double step = 0;
         long stepBytes = 0;
+
+        // PALMISLE_BENCH_ALLOC=1 lists what the frames allocate (sampled; it slows the run, so not for figures).
+        using AllocationSampler? sampler = Environment.GetEnvironmentVariable("PALMISLE_BENCH_ALLOC") == "1" ? new AllocationSampler() : null;
+        sampler?.Start();
         using Process self = Process.GetCurrentProcess();
         TimeSpan cpu0 = self.TotalProcessorTime;
+        int merges = host.GroupRebuilds, statics = host.LastFrameStats.Rebuilds;
         long alloc = GC.GetAllocatedBytesForCurrentThread();
         long start = Stopwatch.GetTimestamp();
         long last = start;
@@ -226,6 +231,14 @@ public sealed class WindowViewsBenchmark : IBenchmark
         }
 
         double total = Stopwatch.GetElapsedTime(start, last).TotalMilliseconds;
+        if (sampler is not null)
+        {
+            foreach ((string type, int samples) in sampler.Stop())
+            {
+                output.WriteLine($"  {view} allocates {type}: {samples} samples");
+            }
+        }
+
         long bytes = GC.GetAllocatedBytesForCurrentThread() - alloc;
         self.Refresh();
         double cpu = (self.TotalProcessorTime - cpu0).TotalMilliseconds / frames;
@@ -242,7 +255,7 @@ public sealed class WindowViewsBenchmark : IBenchmark
         }
 
         RenderStats lastStats = host.Engine.GetSystem<RenderSystem>()!.Stats;
-        string lastLine = $"  {view}, last frame: {lastStats.Groups} figures drawn merged, {lastStats.GroupsCulled} too small to draw; of the bytes allocated per frame, {stepBytes / frames} while stepping the engine";
+        string lastLine = $"  {view}, last frame: {lastStats.Groups} figures drawn merged, {lastStats.GroupsCulled} too small to draw; of the bytes allocated per frame, {stepBytes / frames} while stepping the engine; {host.GroupRebuilds - merges} figure merges and {host.LastFrameStats.Rebuilds - statics} static batch builds while measured";
 
         // PALMISLE_BENCH_SHOTS=DIR keeps a screenshot of each view's last frame, to check how it looks.
         if (Environment.GetEnvironmentVariable("PALMISLE_BENCH_SHOTS") is { Length: > 0 } shots)

@@ -60,7 +60,7 @@ internal static class ShaderSources
     // One sun (direction it travels, colour times strength), up to four point lights (position and
     // range, colour times intensity, quadratic fall-off to zero at the range), a sky-tinted ambient
     // that is a little brighter on upward faces, and distance fog that reaches the sky colour at the
-    // far clip.
+    // far clip. Untextured surfaces (most of the island) skip the texture fetch.
     public const string LitFragment = """
         #version 330
         in vec3 fragPosition;
@@ -76,13 +76,14 @@ internal static class ShaderSources
         uniform vec3 cameraPosition;
         uniform vec2 fogRange;
         uniform float unlit;
+        uniform float textured;
         uniform int pointCount;
         uniform vec4 pointLights[4];
         uniform vec3 pointColors[4];
         out vec4 finalColor;
         void main()
         {
-            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 albedo = (textured > 0.5 ? texture(texture0, fragTexCoord) : vec4(1.0)) * colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) { n = -n; }
             float diffuse = max(dot(n, -sunDirection), 0.0);
