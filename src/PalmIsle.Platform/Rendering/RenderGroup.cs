@@ -26,7 +26,7 @@ public sealed class RenderGroup : Behaviour
     [DoNotCopy]
     private readonly List<Transform> stack = new(16);
 
-    /// <summary>Height in window pixels under which the group is not drawn (0 draws it at any size).</summary>
+    /// <summary>Height in pixels of the view drawn into (the 3D view at its render scale, or a camera's target) under which the group is not drawn; 0 draws it at any size.</summary>
     public float minScreenHeight { get; set; } = DefaultMinScreenHeight;
 
     /// <summary>

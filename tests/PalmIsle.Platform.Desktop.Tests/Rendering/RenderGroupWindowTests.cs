@@ -102,4 +102,26 @@ public sealed class RenderGroupWindowTests
         Assert.Equal(1, stats.GroupsCulled);
         Assert.Equal(0, shot.Count(Lit).Count);
     }
+
+    [RenderFact]
+    public void A_renderer_with_a_see_through_slot_still_draws_its_opaque_slot()
+    {
+        RenderGroup group = Load();
+        group.enabled = false;
+        var go = new GameObject("Mixed");
+        go.transform.position = new Vector3(-2.5f, 1f, 6f);
+        go.AddComponent<MeshFilter>().sharedMesh = new MeshBuilder { color = Color.white }
+            .Box(Vector3.zero, new Vector3(1f, 1f, 1f))
+            .SetSubMesh(1).Box(new Vector3(0f, 1.2f, 0f), new Vector3(1f, 0.5f, 1f)).ToMesh("Mixed");
+        go.AddComponent<MeshRenderer>().sharedMaterials = new[]
+        {
+            new Material("Solid green", new Color(0.1f, 0.9f, 0.1f), Material.Unlit),
+            new Material("Glass", new Color(1f, 1f, 1f, 0.3f), Material.Unlit),
+        };
+        (Screenshot shot, _) = Shoot("mixed-slots.png");
+        group.enabled = true;
+
+        (int green, double x) = shot.Count(c => c.G > 180 && c.R < 90 && c.B < 90);
+        Assert.True(green > 1000 && x < 640, $"the opaque slot shows {green} green pixels at x {x:F0}");
+    }
 }
