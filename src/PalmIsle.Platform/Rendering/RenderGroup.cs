@@ -13,7 +13,8 @@ namespace PalmIsle.Platform.Rendering;
 /// A renderer belongs to its nearest group above it, so a group inside another (a pet on a character,
 /// a hat with its own group) keeps its own parts. Only drawing changes: visibility moments, bounds and
 /// everything headless behave as without the group. Parts may move, show, hide and change materials
-/// freely; the window merges again when the set of parts or their meshes change.
+/// freely; the window merges again when the set of parts or their meshes change. A camera's culling
+/// mask sees the group by its root's layer, so every part is drawn with the layer of the root.
 /// </remarks>
 public sealed class RenderGroup : Behaviour
 {
