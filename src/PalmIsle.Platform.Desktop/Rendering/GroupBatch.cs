@@ -19,12 +19,15 @@ internal sealed class GroupBatch : IDisposable
 
     public List<PartBatch> Batches { get; } = new();
 
+    /// <summary>The same parts drawn as boxes in their mean colours, for a figure small on screen.</summary>
+    public List<PartBatch> FarBatches { get; } = new();
+
     /// <summary>World box of every member this frame.</summary>
     public Bounds Bounds;
 
     public bool Empty;
 
-    /// <summary>Left out by the camera being drawn (not seen, or too small): its other sub-meshes are skipped too.</summary>
+    /// <summary>Left out by the camera being drawn (not seen, too small) or drawn as boxes: its other sub-meshes are skipped.</summary>
     public bool Hidden;
 
     public int Frame;
@@ -102,7 +105,13 @@ internal sealed class GroupBatch : IDisposable
             MeshUploader.Unload(b.Mesh);
         }
 
+        foreach (PartBatch b in FarBatches)
+        {
+            MeshUploader.Unload(b.Mesh);
+        }
+
         Batches.Clear();
+        FarBatches.Clear();
         Members.Clear();
         Merged.Clear();
         stamps.Clear();
@@ -116,7 +125,6 @@ internal sealed class GroupBatch : IDisposable
         {
             var parts = new List<MeshRenderer>();
             int end = start;
-            int vertices = 0;
             while (end < list.Count)
             {
                 MeshRenderer r = list[end].Renderer;
@@ -130,34 +138,76 @@ internal sealed class GroupBatch : IDisposable
                     parts.Add(r);
                 }
 
-                vertices += r.mesh!.GetTriangles(list[end].SubMesh).Length;
                 end++;
             }
 
-            Batches.Add(new PartBatch(Upload(list, start, end, parts, vertices), material, parts.ToArray()));
+            MeshRenderer[] chunk = parts.ToArray();
+            Batches.Add(new PartBatch(Upload(list, start, end, parts), material, chunk));
+            FarBatches.Add(new PartBatch(UploadBoxes(list, start, end, parts), material, chunk));
             start = end;
         }
     }
 
-    private static unsafe Raylib_cs.Mesh Upload(List<(MeshRenderer Renderer, int SubMesh)> list, int start, int end, List<MeshRenderer> parts, int vertices)
+    // Each piece as the box around its own triangles, in their mean colour (twelve triangles a part).
+    private static Raylib_cs.Mesh UploadBoxes(List<(MeshRenderer Renderer, int SubMesh)> list, int start, int end, List<MeshRenderer> parts)
     {
+        var boxes = new List<(EngineMesh Mesh, int SubMesh, float Part)>(end - start);
+        for (int i = start; i < end; i++)
+        {
+            EngineMesh mesh = list[i].Renderer.mesh!;
+            int[] tris = mesh.GetTriangles(list[i].SubMesh);
+            Platform.Maths.Vector3[] v = mesh.vertices;
+            Platform.Maths.Color[] c = mesh.colors;
+            var box = new Bounds(v[tris[0]], Platform.Maths.Vector3.zero);
+            Platform.Maths.Color sum = default;
+            foreach (int t in tris)
+            {
+                box.Encapsulate(v[t]);
+                sum += t < c.Length ? c[t] : Platform.Maths.Color.white;
+            }
+
+            EngineMesh shape = new MeshBuilder { color = sum * (1f / tris.Length) }.Box(box.center, box.size).ToMesh("Part box");
+            boxes.Add((shape, 0, parts.IndexOf(list[i].Renderer)));
+        }
+
+        return UploadPieces(boxes);
+    }
+
+    private static Raylib_cs.Mesh Upload(List<(MeshRenderer Renderer, int SubMesh)> list, int start, int end, List<MeshRenderer> parts)
+    {
+        var pieces = new List<(EngineMesh Mesh, int SubMesh, float Part)>(end - start);
+        for (int i = start; i < end; i++)
+        {
+            pieces.Add((list[i].Renderer.mesh!, list[i].SubMesh, parts.IndexOf(list[i].Renderer)));
+        }
+
+        return UploadPieces(pieces);
+    }
+
+    // One GPU mesh of the pieces' expanded triangles, each vertex carrying its part's number.
+    private static Raylib_cs.Mesh UploadPieces(List<(EngineMesh Mesh, int SubMesh, float Part)> pieces)
+    {
+        int vertices = 0;
+        foreach ((EngineMesh mesh, int sub, _) in pieces)
+        {
+            vertices += mesh.GetTriangles(sub).Length;
+        }
+
         Raylib_cs.Mesh gm = MeshUploader.Allocate(vertices, secondUv: true);
         Span<float> pos = gm.VerticesAs<float>();
         Span<float> nrm = gm.NormalsAs<float>();
         Span<byte> col = gm.ColorsAs<byte>();
         Span<float> uv = gm.TexCoordsAs<float>();
         Span<float> part = gm.TexCoords2As<float>();
+        part.Clear();
         int at = 0;
-        for (int i = start; i < end; i++)
+        foreach ((EngineMesh mesh, int sub, float index) in pieces)
         {
-            EngineMesh mesh = list[i].Renderer.mesh!;
-            int[] tris = mesh.GetTriangles(list[i].SubMesh);
+            int[] tris = mesh.GetTriangles(sub);
             MeshUploader.Fill(mesh, tris, Platform.Maths.Color.white, null, pos, nrm, col, uv, at);
-            float index = parts.IndexOf(list[i].Renderer);
             for (int v = at; v < at + tris.Length; v++)
             {
                 part[v * 2] = index;
-                part[v * 2 + 1] = 0f;
             }
 
             at += tris.Length;

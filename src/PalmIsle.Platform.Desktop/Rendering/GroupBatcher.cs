@@ -8,7 +8,8 @@ namespace PalmIsle.Platform.Desktop.Rendering;
 /// Draws each <see cref="RenderGroup"/> (a character and its clothes, hair and held things) with one
 /// draw per plain material: the parts' meshes are merged once into one GPU mesh whose vertices carry
 /// their part's number, and each frame only the parts' matrices are sent. Textured, transparent and
-/// mirrored parts stay with the ordinary pass. A group too small on screen is left out whole.
+/// mirrored parts stay with the ordinary pass. A group small on screen is drawn as a box per part, one
+/// too small is left out whole.
 /// </summary>
 internal sealed class GroupBatcher : IDisposable
 {
@@ -26,6 +27,9 @@ internal sealed class GroupBatcher : IDisposable
 
     public int Culled { get; private set; }
 
+    /// <summary>Groups of the last frame drawn as boxes for being small on screen.</summary>
+    public int Simplified { get; private set; }
+
     /// <summary>True for a plain material: opaque and untextured, so its parts can share one draw.</summary>
     public static bool Mergeable(Material? m) => m is null || (!m.isTransparent && m.mainTexture is null);
 
@@ -35,6 +39,7 @@ internal sealed class GroupBatcher : IDisposable
         frame++;
         Drawn = 0;
         Culled = 0;
+        Simplified = 0;
         byRenderer.Clear();
         IReadOnlyList<RenderGroup> groups = rs.Groups;
         for (int i = 0; i < groups.Count; i++)
@@ -118,11 +123,19 @@ internal sealed class GroupBatcher : IDisposable
                 continue;
             }
 
-            g.Hidden = false;
+            // A figure small on screen is drawn as boxes, and its textured details are left out.
+            bool far = group.IsSimplified(camera, g.Bounds, viewHeight);
+            List<PartBatch> batches = far ? g.FarBatches : g.Batches;
+            g.Hidden = far;
             Drawn++;
-            for (int b = 0; b < g.Batches.Count; b++)
+            if (far)
             {
-                PartBatch p = g.Batches[b];
+                Simplified++;
+            }
+
+            for (int b = 0; b < batches.Count; b++)
+            {
+                PartBatch p = batches[b];
                 p.UpdateMatrices();
                 shader.SetParts(p.Matrices, p.Parts.Length);
                 Material? mat = p.Material;

@@ -45,8 +45,8 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Triangles sent in the last frame.</summary>
     public int Triangles => triangles;
 
-    /// <summary>Render groups drawn merged, and left out for their size on screen, in the last frame.</summary>
-    public (int Drawn, int Culled) Groups => (groups.Drawn, groups.Culled);
+    /// <summary>Render groups drawn merged, left out for their size on screen, and drawn as boxes, in the last frame.</summary>
+    public (int Drawn, int Culled, int Simplified) Groups => (groups.Drawn, groups.Culled, groups.Simplified);
 
     /// <summary>How often a render group's parts were merged again since start.</summary>
     public int GroupRebuilds => groups.Rebuilds;

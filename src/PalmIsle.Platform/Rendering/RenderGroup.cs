@@ -7,7 +7,8 @@ namespace PalmIsle.Platform.Rendering;
 /// Marks the root of something made of many moving parts (a character, an animal, a vehicle): the
 /// window draws the mesh renderers below it together, one draw per plain material however many
 /// parts there are, each part still where its own transform puts it; and leaves the whole group out
-/// while it would be smaller on screen than <see cref="minScreenHeight"/>.
+/// while it would be smaller on screen than <see cref="minScreenHeight"/>; under
+/// <see cref="simplifyScreenHeight"/> each part is drawn as a box.
 /// </summary>
 /// <remarks>
 /// A renderer belongs to its nearest group above it, so a group inside another (a pet on a character,
@@ -21,6 +22,9 @@ public sealed class RenderGroup : Behaviour
     /// <summary>Default <see cref="minScreenHeight"/>: a figure a few pixels tall is lost in the fog anyway.</summary>
     public const float DefaultMinScreenHeight = 4f;
 
+    /// <summary>Default <see cref="simplifyScreenHeight"/>: under about 40 pixels a face or a hand is a pixel or two.</summary>
+    public const float DefaultSimplifyScreenHeight = 40f;
+
     [DoNotCopy]
     internal int groupSlot = -1;
 
@@ -29,6 +33,9 @@ public sealed class RenderGroup : Behaviour
 
     /// <summary>Height in pixels of the view drawn into (the 3D view at its render scale, or a camera's target) under which the group is not drawn; 0 draws it at any size.</summary>
     public float minScreenHeight { get; set; } = DefaultMinScreenHeight;
+
+    /// <summary>Height in pixels under which the window draws each plain part as its box, in the part's mean colour, and leaves out textured details; 0 never.</summary>
+    public float simplifyScreenHeight { get; set; } = DefaultSimplifyScreenHeight;
 
     /// <summary>
     /// Collects the enabled mesh renderers of active objects below this one (itself included) that belong
@@ -64,31 +71,22 @@ public sealed class RenderGroup : Behaviour
     }
 
     /// <summary>True when a box would be drawn shorter than <see cref="minScreenHeight"/> by a camera in a view of a height in pixels.</summary>
-    public bool IsTooSmall(Camera camera, Bounds box, float viewHeight)
-    {
-        if (minScreenHeight <= 0f)
-        {
-            return false;
-        }
+    public bool IsTooSmall(Camera camera, Bounds box, float viewHeight) => minScreenHeight > 0f && ScreenHeight(camera, box, viewHeight) < minScreenHeight;
 
+    /// <summary>True when a box would be drawn shorter than <see cref="simplifyScreenHeight"/>: the window then draws each part as a box.</summary>
+    public bool IsSimplified(Camera camera, Bounds box, float viewHeight) => simplifyScreenHeight > 0f && ScreenHeight(camera, box, viewHeight) < simplifyScreenHeight;
+
+    /// <summary>About how many pixels tall a box is drawn by a camera in a view of a height (infinity when the camera is inside or next to it).</summary>
+    public static float ScreenHeight(Camera camera, Bounds box, float viewHeight)
+    {
         float size = box.size.magnitude;
-        float pixels;
         if (camera.orthographic)
         {
-            pixels = size / (2f * MathF.Max(camera.orthographicSize, 1e-4f)) * viewHeight;
-        }
-        else
-        {
-            float depth = Vector3.Dot(box.center - camera.transform.position, camera.transform.forward);
-            if (depth <= size)
-            {
-                return false;
-            }
-
-            pixels = size / (2f * depth * MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad)) * viewHeight;
+            return size / (2f * MathF.Max(camera.orthographicSize, 1e-4f)) * viewHeight;
         }
 
-        return pixels < minScreenHeight;
+        float depth = Vector3.Dot(box.center - camera.transform.position, camera.transform.forward);
+        return depth <= size ? float.PositiveInfinity : size / (2f * depth * MathF.Tan(camera.fieldOfView * 0.5f * Mathf.Deg2Rad)) * viewHeight;
     }
 
     protected override void OnEnable() => Engine.RequireCurrent().GetOrAddSystem<RenderSystem>().Register(this);

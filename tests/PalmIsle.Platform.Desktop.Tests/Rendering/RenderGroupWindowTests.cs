@@ -124,4 +124,21 @@ public sealed class RenderGroupWindowTests
         (int green, double x) = shot.Count(c => c.G > 180 && c.R < 90 && c.B < 90);
         Assert.True(green > 1000 && x < 640, $"the opaque slot shows {green} green pixels at x {x:F0}");
     }
+
+    [RenderFact]
+    public void A_figure_small_on_screen_is_drawn_as_a_box_per_part_without_its_details()
+    {
+        RenderGroup group = Load();
+        group.simplifyScreenHeight = 10000f;
+        (Screenshot shot, RenderStats stats) = Shoot("figure-boxes.png");
+        group.simplifyScreenHeight = RenderGroup.DefaultSimplifyScreenHeight;
+
+        // Five plain parts in two materials: two draws of twelve triangles a part; the textured face is left out.
+        Assert.Equal(1, stats.GroupsSimplified);
+        Assert.Equal(2, stats.DrawCalls);
+        Assert.Equal(5 * 12, stats.Triangles);
+        (int red, _) = shot.Count(c => c.R > 120 && c.G < 90 && c.B < 90);
+        (int blue, _) = shot.Count(c => c.B > 120 && c.R < 90);
+        Assert.True(red > 2000 && blue > 2000, $"boxes drawn: {red} red and {blue} blue pixels");
+    }
 }

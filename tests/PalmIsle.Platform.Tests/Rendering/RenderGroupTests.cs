@@ -83,6 +83,21 @@ public class RenderGroupTests
     }
 
     [Theory]
+    [InlineData(10f, false)] // about 85 pixels tall
+    [InlineData(30f, true)] // about 28
+    [InlineData(0f, false)] // the camera inside the box: as tall as the view
+    public void A_group_is_drawn_simplified_under_its_simplify_height(float distance, bool simplified)
+    {
+        using HeadlessHost host = new(new HostOptions { RethrowExceptions = true });
+        Camera cam = new GameObject("Cam").AddComponent<Camera>();
+        cam.fieldOfView = 60f;
+        RenderGroup g = new GameObject("Figure").AddComponent<RenderGroup>();
+        var box = new Bounds(new Vector3(0f, 0f, distance), new Vector3(0.5f, 1.8f, 0.3f));
+        Assert.Equal(simplified, g.IsSimplified(cam, box, 504f));
+        Assert.False(g.IsTooSmall(cam, box, 504f));
+    }
+
+    [Theory]
     [InlineData(0f, 0f, 0f, 0f)]
     [InlineData(3f, 0f, 0f, 4f)]
     [InlineData(3f, 3f, 0f, 8f)]
