@@ -205,6 +205,8 @@ public sealed class WindowViewsBenchmark : IBenchmark
         int maxDraws = 0, maxTriangles = 0;
         double step = 0;
         long stepBytes = 0;
+        int drawAllocFrames = 0;
+        long drawAllocMost = 0;
 
         // PALMISLE_BENCH_ALLOC=1 lists what the frames allocate (sampled; it slows the run, so not for figures).
         using AllocationSampler? sampler = Environment.GetEnvironmentVariable("PALMISLE_BENCH_ALLOC") == "1" ? new AllocationSampler() : null;
@@ -223,6 +225,11 @@ public sealed class WindowViewsBenchmark : IBenchmark
             last = now;
             step += host.LastFrameMilliseconds.Step;
             stepBytes += host.LastFrameAllocated.Step;
+            if (host.LastFrameAllocated.Draw > 0)
+            {
+                drawAllocFrames++;
+                drawAllocMost = Math.Max(drawAllocMost, host.LastFrameAllocated.Draw);
+            }
             RenderStats s = host.Engine.GetSystem<RenderSystem>()!.Stats;
             draws += s.DrawCalls;
             triangles += s.Triangles;
@@ -255,7 +262,7 @@ public sealed class WindowViewsBenchmark : IBenchmark
         }
 
         RenderStats lastStats = host.Engine.GetSystem<RenderSystem>()!.Stats;
-        string lastLine = $"  {view}, last frame: {lastStats.Groups} figures drawn merged ({lastStats.GroupsSimplified} of them as boxes), {lastStats.GroupsCulled} too small to draw; of the bytes allocated per frame, {stepBytes / frames} while stepping the engine; {host.GroupRebuilds - merges} figure merges and {host.LastFrameStats.Rebuilds - statics} static batch builds while measured";
+        string lastLine = $"  {view}, last frame: {lastStats.Groups} figures drawn merged ({lastStats.GroupsSimplified} of them as boxes), {lastStats.GroupsCulled} too small to draw; of the bytes allocated per frame, {stepBytes / frames} while stepping the engine, drawing allocated in {drawAllocFrames} frames (at most {drawAllocMost} bytes); {host.GroupRebuilds - merges} figure merges and {host.LastFrameStats.Rebuilds - statics} static batch builds while measured";
 
         // PALMISLE_BENCH_SHOTS=DIR keeps a screenshot of each view's last frame, to check how it looks.
         if (Environment.GetEnvironmentVariable("PALMISLE_BENCH_SHOTS") is { Length: > 0 } shots)
