@@ -141,4 +141,26 @@ public sealed class RenderGroupWindowTests
         (int blue, _) = shot.Count(c => c.B > 120 && c.R < 90);
         Assert.True(red > 2000 && blue > 2000, $"boxes drawn: {red} red and {blue} blue pixels");
     }
+
+    [RenderFact]
+    public void Drawing_moving_figures_allocates_nothing_once_warm()
+    {
+        RenderGroup group = Load();
+        DesktopHost host = window.Host;
+        Transform arm = GameObject.Find(RenderGroupScene.ArmName)!.transform;
+        var second = (GameObject)EngineObject.Instantiate(group.gameObject);
+        second.transform.position += new Vector3(0f, 0f, 100f); // far enough to be drawn as boxes
+        host.StepFrames(5);
+        long allocated = 0;
+        for (int i = 0; i < 30; i++)
+        {
+            arm.localRotation = Quaternion.Euler(0f, 0f, i * 3f);
+            host.StepFrames(1);
+            allocated += host.LastFrameAllocated.Draw;
+        }
+
+        RenderStats stats = host.Engine.GetSystem<RenderSystem>()!.Stats;
+        Assert.Equal((2, 1), (stats.Groups, stats.GroupsSimplified));
+        Assert.Equal(0, allocated);
+    }
 }
