@@ -109,9 +109,15 @@ public sealed class DesktopHost : IGameHost, IDisposable
     /// <summary>Milliseconds of the last frame spent stepping the engine, and drawing (including the wait to show it).</summary>
     public (double Step, double Draw) LastFrameMilliseconds { get; private set; }
 
+    /// <summary>Bytes this thread allocated in the last frame while stepping the engine, and while drawing it (steady state should be 0).</summary>
+    public (long Step, long Draw) LastFrameAllocated { get; private set; }
+
     /// <summary>The renderer's draw calls, triangles and static batches of the last frame, and batch rebuilds so far (benchmarks).</summary>
     public (int DrawCalls, int Triangles, int Batches, int Rebuilds) LastFrameStats =>
         (renderer.Scene.DrawCalls, renderer.Scene.Triangles, renderer.Scene.BatchCount, renderer.Scene.BatchRebuilds);
+
+    /// <summary>How often a render group's parts were merged again since start (benchmarks).</summary>
+    public int GroupRebuilds => renderer.Scene.GroupRebuilds;
 
     /// <summary>Runs frames until the window closes or the game quits.</summary>
     public void Run()
@@ -187,13 +193,16 @@ public sealed class DesktopHost : IGameHost, IDisposable
         }
 
         float dt = desktop.FixedFrameTime ?? (firstFrame ? FrameTime : Raylib.GetFrameTime());
+        long a0 = GC.GetAllocatedBytesForCurrentThread();
         long t0 = Stopwatch.GetTimestamp();
         Engine.Step(dt);
         window.Frame();
         long t1 = Stopwatch.GetTimestamp();
+        long a1 = GC.GetAllocatedBytesForCurrentThread();
         renderer.Draw(Engine, null);
         long t2 = Stopwatch.GetTimestamp();
         capture.Fulfil();
+        LastFrameAllocated = (a1 - a0, GC.GetAllocatedBytesForCurrentThread() - a1);
         LastFrameMilliseconds = (Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds, Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds);
         FramesDrawn++;
         if (firstFrame)

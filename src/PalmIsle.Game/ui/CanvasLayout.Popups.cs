@@ -91,7 +91,7 @@ public static partial class CanvasLayout
 
     private static void BuildOverlay(RectTransform root)
     {
-        RectTransform fps = UiKit.At(root, "p_game_global_fps", Top, new Vector2(0f, -8f), new Vector2(110f, 34f));
+        RectTransform fps = UiKit.At(root, "p_game_global_fps", Top, new Vector2(0f, -8f), new Vector2(320f, 34f));
         UiKit.Paint(fps, UiKit.Glass, 17f).raycastTarget = false;
         UiKit.LabelIn(fps, "t_game_global_fps", "30 FPS", 18, Color.white, TextAnchor.MiddleCenter, true);
 

@@ -95,7 +95,8 @@ public sealed partial class WorldManager
         SetText(t_game_main_time, text);
     }
 
-    private void SetFpsLabel(int fps) => SetText(t_game_global_fps, fps.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    private void SetFpsLabel(int fps, RenderStats drawn) => SetText(t_game_global_fps, string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"{fps} FPS · {drawn.DrawCalls} draws · {drawn.Triangles / 1000}k tris"));
 
     /// <summary>Writes a label's text: an interface label, else a world-space text.</summary>
     private static void SetText(GameObject? label, string text)
