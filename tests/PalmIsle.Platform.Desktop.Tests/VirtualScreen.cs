@@ -59,7 +59,7 @@ public static partial class VirtualScreen
             }
 
             string xvfb = FindXvfb() ?? throw new InvalidOperationException("Xvfb is not installed.");
-            for (int n = 91; n < 160; n++)
+            for (int n = 91; n < 600; n++)
             {
                 if (Taken(n))
                 {
@@ -133,32 +133,9 @@ public static partial class VirtualScreen
         return null;
     }
 
-    // A display is taken while its lock names a live server; a lock left by a killed server is not
-    // (the server removes such a lock itself when it starts).
-    private static bool Taken(int n)
-    {
-        string lockFile = $"/tmp/.X{n}-lock";
-        if (!File.Exists(lockFile))
-        {
-            return File.Exists($"/tmp/.X11-unix/X{n}");
-        }
-
-        try
-        {
-            if (int.TryParse(File.ReadAllText(lockFile).Trim(), out int pid))
-            {
-                using Process owner = Process.GetProcessById(pid);
-                return !owner.HasExited;
-            }
-        }
-        catch (Exception e) when (e is ArgumentException or IOException or UnauthorizedAccessException or InvalidOperationException)
-        {
-            // No such process: the lock is stale.
-            return false;
-        }
-
-        return true;
-    }
+    // A display with a lock or a socket left in place is passed over, even one a killed server left:
+    // a new server would find the old socket and the window could not reach it.
+    private static bool Taken(int n) => File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}");
 
     // The window library reads DISPLAY with the C runtime's getenv, which does not see .NET's copy.
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]

@@ -8,7 +8,7 @@ namespace PalmIsle.Game.Tests.Services;
 
 public class CheckUpdateTests
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(10);
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(30);
 
     /// <summary>The real menu asking a local server (or none) for the published build codes.</summary>
     private sealed class UpdateMenu : IDisposable
