@@ -1,7 +1,9 @@
 #!/usr/bin/python3
-"""Builds the game's bundled font: one face of Noto Sans CJK, subset to the characters the game
+"""Builds the game's bundled fonts: one face of Noto Sans CJK, subset to the characters the game
 can show (Latin, Cyrillic, kana, common Hangul and common Han characters, plus every character of
-assets/Localization.csv when it exists).
+assets/Localization.csv when it exists), and the fallback faces for scripts it lacks: Noto Sans
+Arabic, Noto Sans Hebrew (Debian's fonts-noto-core) and the emoji of Symbola (fonts-symbola), each
+subset to its script's blocks.
 
 Usage: python3 assets/fonts/subset_fonts.py [path/to/NotoSansCJK-Regular.ttc]
 Needs python3-fonttools. The face index 2 is Simplified Chinese (0 JP, 1 KR, 2 SC, 3 TC).
@@ -16,7 +18,7 @@ from fontTools import subset
 
 HERE = os.path.dirname(os.path.abspath(__file__))
 ASSETS = os.path.dirname(HERE)
-TTC = sys.argv[1] if len(sys.argv) > 1 else "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc"
+TTC = sys.argv[1] if len(sys.argv) > 1 and not sys.argv[1].startswith("--") else "/usr/share/fonts/opentype/noto/NotoSansCJK-Regular.ttc"
 FACE = 2
 OUT = os.path.join(HERE, "NotoSansCJKsc-Subset.otf")
 
@@ -58,7 +60,40 @@ def characters():
     return "".join(sorted(c for c in chars if c.isprintable() or c == " "))
 
 
+# Fallback faces, in the order the game asks them: file made, source, Unicode blocks kept.
+FALLBACKS = [
+    ("NotoSansArabic-Subset.ttf", "/usr/share/fonts/truetype/noto/NotoSansArabic-Regular.ttf",
+     [(0x0600, 0x06FF), (0x0750, 0x077F), (0xFB50, 0xFDFF), (0xFE70, 0xFEFF)]),
+    ("NotoSansHebrew-Subset.ttf", "/usr/share/fonts/truetype/noto/NotoSansHebrew-Regular.ttf",
+     [(0x0590, 0x05FF), (0xFB1D, 0xFB4F)]),
+    ("Symbola-Emoji.ttf", "/usr/share/fonts/truetype/ancient-scripts/Symbola_hint.ttf",
+     [(0x2600, 0x27BF), (0x2B00, 0x2BFF), (0x1F000, 0x1FAFF)]),
+]
+
+
+def fallbacks():
+    for name, source, blocks in FALLBACKS:
+        out = os.path.join(HERE, name)
+        opts = subset.Options()
+        opts.layout_features = ["*"]
+        opts.name_IDs = ["*"]
+        opts.notdef_outline = True
+        opts.hinting = False
+        font = subset.load_font(source, opts)
+        s = subset.Subsetter(opts)
+        s.populate(unicodes=[c for lo, hi in blocks for c in range(lo, hi + 1)])
+        s.subset(font)
+        subset.save_font(font, out, opts)
+        print(f"{source} -> {out} ({os.path.getsize(out) // 1024} KiB)")
+
+
 def main():
+    if "--fallbacks-only" not in sys.argv:
+        cjk()
+    fallbacks()
+
+
+def cjk():
     text = characters()
     with tempfile.TemporaryDirectory() as tmp:
         face = os.path.join(tmp, "face.otf")

@@ -42,12 +42,40 @@ internal static class GameStateBench
             Pad("<b>Hello</b> <color=red>friends</color> Ça va? Я тут! こんにちは 你好 안녕 Halo semua, ayo main bola di lapangan sekarang juga "),
         };
         Console.WriteLine($"filter: {gm.profanityWords.Count} block-list expressions, line length {lines[0].Length}");
-        for (int i = 0; i < 300; i++)
+        double[] samples = TimeLines(gm, lines, 300, 6000);
+        Console.WriteLine($"profanity-check: median {samples[samples.Length / 2]:F1} us, p99 {samples[samples.Length * 99 / 100]:F1} us, max {samples[^1]:F1} us per 200-character line");
+
+        string hostile = Pad(string.Concat(Enumerable.Repeat("a.", 100)));
+        long t = Stopwatch.GetTimestamp();
+        gm.ProfanityCheck(hostile);
+        Console.WriteLine($"profanity-check hostile line ('a.' repeated): {Stopwatch.GetElapsedTime(t).TotalMilliseconds:F2} ms");
+    }
+
+    /// <summary>The whole chat filter on 80-character lines, ordinary and hostile: median and p99 per line.</summary>
+    public static void ChatFilter80()
+    {
+        using var host = new HeadlessHost(new HostOptions { Configure = GameSetup.Configure });
+        host.LoadScene(GameManager.SceneLoad);
+        GameManager gm = GameManager.instance;
+        string[] lines =
+        {
+            Fit("I scored 100 200 300 points! see you at the beach at 5pm, bring the ball ok?"),
+            Fit("f u c k you, add me on snap: kid123 or call five five five 123 4567 www.x.com"),
+            Fit("Ça va? Я тут! こんにちは 你好 안녕 Halo semua, ayo main bola di lapangan sekarang"),
+            Fit("sh!t \u0455\u04BBit f\u200Bu\u200Bck fuuuuck h0w 0ld r u, where do you live? bob at mail dot com"),
+        };
+        double[] samples = TimeLines(gm, lines, 400, 8000);
+        Console.WriteLine($"chat-filter-80: median {samples[samples.Length / 2]:F1} us, p99 {samples[samples.Length * 99 / 100]:F1} us per 80-character line ({lines.Length} lines, ordinary and hostile)");
+    }
+
+    /// <summary>Microseconds of each of <paramref name="runs"/> filter calls over the lines in turn, after a warm-up, sorted.</summary>
+    private static double[] TimeLines(GameManager gm, string[] lines, int warm, int runs)
+    {
+        for (int i = 0; i < warm; i++)
         {
             gm.ProfanityCheck(lines[i % lines.Length]);
         }
 
-        const int runs = 6000;
         var samples = new double[runs];
         for (int i = 0; i < runs; i++)
         {
@@ -57,13 +85,10 @@ internal static class GameStateBench
         }
 
         Array.Sort(samples);
-        Console.WriteLine($"profanity-check: median {samples[runs / 2]:F1} us, p99 {samples[runs * 99 / 100]:F1} us, max {samples[^1]:F1} us per 200-character line");
-
-        string hostile = Pad(string.Concat(Enumerable.Repeat("a.", 100)));
-        long t = Stopwatch.GetTimestamp();
-        gm.ProfanityCheck(hostile);
-        Console.WriteLine($"profanity-check hostile line ('a.' repeated): {Stopwatch.GetElapsedTime(t).TotalMilliseconds:F2} ms");
+        return samples;
     }
+
+    private static string Fit(string s) => s.Length >= 80 ? s[..80] : s + new string(' ', 80 - s.Length);
 
     private static string Pad(string s) => s.Length >= 200 ? s[..200] : s + new string('x', 200 - s.Length);
 

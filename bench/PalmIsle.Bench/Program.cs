@@ -11,6 +11,8 @@ internal static class Program
         ["ui-canvas"] = UiBench.Canvas1500,
         ["state-cold-start"] = GameStateBench.ColdStart,
         ["profanity-check"] = GameStateBench.ProfanityCheck,
+        ["chat-filter-80"] = GameStateBench.ChatFilter80,
+        ["room-abuse"] = RoomAbuseBench.Run,
         ["animator-60"] = AnimationBench.Animators60,
         ["sound-bank"] = AnimationBench.SoundBankSynthesis,
         ["model-factory"] = AnimationBench.ModelFactoryBuild,
@@ -21,6 +23,7 @@ internal static class Program
         ["player-walk-plaza"] = PlayerWalkBench.Plaza,
         ["player-walk-showcase"] = PlayerWalkBench.Showcase,
         ["world-frame"] = WorldBench.Frame,
+        ["world-citizens"] = CitizensBench.Run,
     };
 
     private static int Main(string[] args)

@@ -31,7 +31,7 @@ internal static class UiBench
         Engine engine = host.Engine;
         var pointer = new MovingPointer();
         engine.InputDevice = pointer;
-        DesktopControlMapping.Install(engine);
+        DesktopControlMapping.Install(engine, PalmIsle.Game.Control.ControlKeys.Table);
         int widgets = Build();
         UiSystem ui = engine.GetOrAddSystem<UiSystem>();
 

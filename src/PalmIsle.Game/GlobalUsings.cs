@@ -12,3 +12,4 @@ global using PalmIsle.Game.World;
 global using PalmIsle.Game.Characters;
 global using PalmIsle.Game.UI;
 global using PalmIsle.Game.Control;
+global using PalmIsle.Game.Services;

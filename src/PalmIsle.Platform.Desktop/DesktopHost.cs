@@ -6,6 +6,7 @@ using PalmIsle.Platform.Desktop.Input;
 using PalmIsle.Platform.Desktop.Rendering;
 using PalmIsle.Platform.Hosting;
 using PalmIsle.Platform.Rendering;
+using PalmIsle.Platform.Services;
 using Raylib_cs;
 
 namespace PalmIsle.Platform.Desktop;
@@ -23,6 +24,8 @@ public sealed class DesktopHost : IGameHost, IDisposable
 {
     private readonly DesktopOptions desktop;
     private readonly FrameRenderer renderer;
+    private readonly DesktopScreenCapture capture;
+    private readonly DesktopWindowMode window;
     private int appliedFrameRate = int.MinValue;
     private bool disposed;
     private bool firstFrame = true;
@@ -50,7 +53,8 @@ public sealed class DesktopHost : IGameHost, IDisposable
         // log reports what matters (a missing audio device, a failed window) in its own words.
         Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(desktop.Resizable ? ConfigFlags.ResizableWindow : 0);
-        Raylib.InitWindow(desktop.Width, desktop.Height, desktop.Title);
+        (int width, int height) = DesktopWindowMode.StartSize(Engine.Preferences, desktop);
+        Raylib.InitWindow(width, height, desktop.Title);
         if (!Raylib.IsWindowReady())
         {
             Engine.Dispose();
@@ -58,9 +62,14 @@ public sealed class DesktopHost : IGameHost, IDisposable
         }
 
         Raylib.SetWindowMinSize(320, 240);
+        window = new DesktopWindowMode(Engine.Preferences);
+        window.Restore(desktop);
+        Engine.Services.Set<IWindowMode>(window);
         Raylib.SetExitKey(KeyboardKey.Null);
         Engine.InputDevice = new RaylibInputDevice();
         Engine.Services.Set<UI.IClipboard>(new RaylibClipboard());
+        capture = new DesktopScreenCapture(Screenshot);
+        Engine.Services.Set<IScreenCapture>(capture);
         Engine.Input.screenSize = new Maths.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         Engine.GetOrAddSystem<RenderSystem>();
         if (desktop.Audio)
@@ -75,6 +84,9 @@ public sealed class DesktopHost : IGameHost, IDisposable
             Engine.Scenes.Load(options.StartScene);
         }
     }
+
+    /// <summary>The font file the window draws its text with, inside the assets folder.</summary>
+    public const string FontFile = PalmIsle.Platform.Rendering.FontFaces.MainFile;
 
     public Engine Engine { get; }
 
@@ -97,9 +109,15 @@ public sealed class DesktopHost : IGameHost, IDisposable
     /// <summary>Milliseconds of the last frame spent stepping the engine, and drawing (including the wait to show it).</summary>
     public (double Step, double Draw) LastFrameMilliseconds { get; private set; }
 
+    /// <summary>Bytes this thread allocated in the last frame while stepping the engine, and while drawing it (steady state should be 0).</summary>
+    public (long Step, long Draw) LastFrameAllocated { get; private set; }
+
     /// <summary>The renderer's draw calls, triangles and static batches of the last frame, and batch rebuilds so far (benchmarks).</summary>
     public (int DrawCalls, int Triangles, int Batches, int Rebuilds) LastFrameStats =>
         (renderer.Scene.DrawCalls, renderer.Scene.Triangles, renderer.Scene.BatchCount, renderer.Scene.BatchRebuilds);
+
+    /// <summary>How often a render group's parts were merged again since start (benchmarks).</summary>
+    public int GroupRebuilds => renderer.Scene.GroupRebuilds;
 
     /// <summary>Runs frames until the window closes or the game quits.</summary>
     public void Run()
@@ -138,6 +156,15 @@ public sealed class DesktopHost : IGameHost, IDisposable
         return full;
     }
 
+    /// <summary>Shows why the game cannot go on in this window, for a few seconds or until a key (<see cref="ReasonWindow"/>).</summary>
+    public void ShowReason(string title, string reason)
+    {
+        if (!disposed)
+        {
+            ReasonWindow.Loop(title, reason, ReasonWindow.Duration);
+        }
+    }
+
     public void Dispose()
     {
         if (disposed)
@@ -166,11 +193,16 @@ public sealed class DesktopHost : IGameHost, IDisposable
         }
 
         float dt = desktop.FixedFrameTime ?? (firstFrame ? FrameTime : Raylib.GetFrameTime());
+        long a0 = GC.GetAllocatedBytesForCurrentThread();
         long t0 = Stopwatch.GetTimestamp();
         Engine.Step(dt);
+        window.Frame();
         long t1 = Stopwatch.GetTimestamp();
+        long a1 = GC.GetAllocatedBytesForCurrentThread();
         renderer.Draw(Engine, null);
         long t2 = Stopwatch.GetTimestamp();
+        capture.Fulfil();
+        LastFrameAllocated = (a1 - a0, GC.GetAllocatedBytesForCurrentThread() - a1);
         LastFrameMilliseconds = (Stopwatch.GetElapsedTime(t0, t1).TotalMilliseconds, Stopwatch.GetElapsedTime(t1, t2).TotalMilliseconds);
         FramesDrawn++;
         if (firstFrame)

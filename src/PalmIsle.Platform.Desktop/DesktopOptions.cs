@@ -7,6 +7,12 @@ public sealed class DesktopOptions
 
     public int Height { get; init; } = 720;
 
+    /// <summary>True when the size was asked for (--window): it wins over the size the profile remembers.</summary>
+    public bool WindowSizeGiven { get; init; }
+
+    /// <summary>Open full screen (true) or windowed (false); null follows the profile.</summary>
+    public bool? FullScreen { get; init; }
+
     public string Title { get; init; } = "Palm Isle";
 
     public bool Resizable { get; init; } = true;

@@ -7,6 +7,9 @@ internal sealed record CommandLine
 {
     public bool Headless { get; init; }
 
+    /// <summary>The headless host keeps the wall clock (games scripted to meet in a room).</summary>
+    public bool Realtime { get; init; }
+
     /// <summary>A script file of driver commands, or "-" for standard input.</summary>
     public string? Script { get; init; }
 
@@ -27,17 +30,26 @@ internal sealed record CommandLine
 
     public bool Help { get; init; }
 
+    /// <summary>The window's size from --window WxH; null opens at the size the profile remembers.</summary>
+    public (int Width, int Height)? Window { get; init; }
+
+    /// <summary>--fullscreen: open full screen this time.</summary>
+    public bool FullScreen { get; init; }
+
     public const string Usage = """
         Palm Isle
 
           dotnet run --project src/PalmIsle [-- FLAGS]
 
           --headless          run without a window (fixed frame time)
+          --realtime          with --headless: pace the frames at the frame rate on the wall clock
           --script FILE|-     drive the game with automation commands, one JSON object per line
           --profile DIR       folder for preferences, log and screenshots
           --frames N          stop after N frames
           --scene NAME        start in this scene instead of the loading screen
           --seed N            seed of the random stream
+          --window WxH        open the window at this size (for example 1600x900)
+          --fullscreen        open full screen (F11 or Alt+Enter switch at any time)
           --server [--port N] [--region CODE]
                               run a room server instead of the game
           --help              this text
@@ -66,6 +78,9 @@ internal sealed record CommandLine
                 case "--headless":
                     result = result with { Headless = true };
                     break;
+                case "--realtime":
+                    result = result with { Realtime = true };
+                    break;
                 case "--script":
                     result = result with { Script = Next() ?? Missing(a, ref error) };
                     break;
@@ -85,6 +100,12 @@ internal sealed record CommandLine
                     result = result with { Server = true, ServerArgs = args[(i + 1)..] };
                     i = args.Length;
                     break;
+                case "--window":
+                    result = result with { Window = ParseSize(a, Next(), ref error) };
+                    break;
+                case "--fullscreen":
+                    result = result with { FullScreen = true };
+                    break;
                 case "--help" or "-h":
                     result = result with { Help = true };
                     break;
@@ -95,6 +116,21 @@ internal sealed record CommandLine
         }
 
         return result;
+    }
+
+    private static (int Width, int Height)? ParseSize(string flag, string? text, ref string? error)
+    {
+        string[] parts = (text ?? string.Empty).Split('x', 'X');
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out int w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out int h)
+            && w >= 320 && h >= 240 && w <= 7680 && h <= 4320)
+        {
+            return (w, h);
+        }
+
+        error ??= $"{flag} needs a size such as 1600x900 (320x240 to 7680x4320).";
+        return null;
     }
 
     private static string? Missing(string flag, ref string? error)

@@ -17,12 +17,19 @@ internal static class Launcher
             return PalmIsle.Net.Server.RoomServerProgram.Run(cl.ServerArgs);
         }
 
+        // A window run without a script shows the reason; a scripted or headless run only says it.
+        if (GameFiles.Problem() is { } problem)
+        {
+            return GameFiles.CannotRun(problem, window: !cl.Headless && cl.Script is null);
+        }
+
         string profile = ProfileFolder.Resolve(cl.Profile);
         var options = new HostOptions
         {
             ProfileFolder = profile,
             Seed = cl.Seed ?? Environment.TickCount,
             LogToConsole = cl.Script is null,
+            Realtime = cl.Realtime,
             Configure = GameSetup.Configure,
         };
 
@@ -49,7 +56,7 @@ internal static class Launcher
         host.LoadScene(start);
         if (cl.Script is not null)
         {
-            return RunScript(new AutomationDriver(host), cl.Script);
+            return GameFiles.Finished(engine, RunScript(new AutomationDriver(host), cl.Script));
         }
 
         var clock = Stopwatch.StartNew();
@@ -58,7 +65,7 @@ internal static class Launcher
         {
             host.Step();
             frame++;
-            if (cl.Frames is null)
+            if (cl.Frames is null && !host.Realtime)
             {
                 // Without a frame limit the headless game keeps real time (a bot or a soak run).
                 long due = (long)(frame * host.FrameTime * 1000);
@@ -70,7 +77,7 @@ internal static class Launcher
             }
         }
 
-        return 0;
+        return GameFiles.Finished(engine, 0);
     }
 
     public static int RunScript(AutomationDriver driver, string script)

@@ -14,7 +14,14 @@ internal static class WindowHost
         try
         {
             // Scripted runs advance a fixed frame time so they replay the same way every time.
-            host = new DesktopHost(options, new DesktopOptions { FixedFrameTime = cl.Script is null ? null : options.FrameTime });
+            host = new DesktopHost(options, new DesktopOptions
+            {
+                FixedFrameTime = cl.Script is null ? null : options.FrameTime,
+                Width = cl.Window?.Width ?? 1280,
+                Height = cl.Window?.Height ?? 720,
+                WindowSizeGiven = cl.Window is not null,
+                FullScreen = cl.FullScreen ? true : null,
+            });
         }
         catch (InvalidOperationException e)
         {
@@ -35,7 +42,7 @@ internal static class WindowHost
             host.StepFrames(1);
             if (cl.Script is not null)
             {
-                return Launcher.RunScript(new AutomationDriver(host), cl.Script);
+                return GameFiles.Finished(host.Engine, Launcher.RunScript(new AutomationDriver(host), cl.Script));
             }
 
             long frames = 0;
@@ -45,7 +52,13 @@ internal static class WindowHost
                 frames++;
             }
 
-            return 0;
+            // A fault the game cannot go on from: the player reads why before the window closes.
+            if (host.Engine.StopReason is { } reason)
+            {
+                host.ShowReason(GameFiles.Title, reason);
+            }
+
+            return GameFiles.Finished(host.Engine, 0);
         }
     }
 }

@@ -8,7 +8,7 @@ public class GameSetupTests
     [Fact]
     public void EveryRegisteredSceneBuildsAndRunsAFewFrames()
     {
-        using var host = new HeadlessHost(new HostOptions { RethrowExceptions = true, Configure = GameSetup.Configure });
+        using var host = new HeadlessHost(new HostOptions { RethrowExceptions = true, Configure = TestGame.Configure });
         Assert.NotEmpty(host.Engine.Scenes.Names);
         foreach (string scene in host.Engine.Scenes.Names)
         {
@@ -21,7 +21,7 @@ public class GameSetupTests
     [Fact]
     public void TheStartSceneIsTheOneAskedForElseARegisteredOne()
     {
-        using var host = new HeadlessHost(new HostOptions { Configure = GameSetup.Configure });
+        using var host = new HeadlessHost(new HostOptions { Configure = TestGame.Configure });
         Assert.Equal("showcase_core", GameSetup.StartScene(host.Engine, "showcase_core"));
         Assert.True(host.Engine.Scenes.Exists(GameSetup.StartScene(host.Engine, null)));
     }

@@ -55,6 +55,16 @@ public sealed class LoopbackServer : IDisposable
         return bot;
     }
 
+    /// <summary>Two bots in one room, each with its character made.</summary>
+    public (RoomBot A, RoomBot B) TwoInRoom(string room = "r")
+    {
+        RoomBot a = Bot(room, "a");
+        Until(() => a.Client.InRoom && a.ViewId != 0, TickAll(a), "a in the room");
+        RoomBot b = Bot(room, "b");
+        Until(() => b.Client.InRoom && b.ViewId != 0 && a.Client.PlayerList.Count == 2, TickAll(a, b), "b in the room");
+        return (a, b);
+    }
+
     /// <summary>Runs the pump until the condition holds, failing the test after the time limit.</summary>
     public static void Until(Func<bool> condition, Action pump, string what, int timeoutMs = 10_000)
     {

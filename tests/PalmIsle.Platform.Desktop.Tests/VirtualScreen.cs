@@ -59,9 +59,9 @@ public static partial class VirtualScreen
             }
 
             string xvfb = FindXvfb() ?? throw new InvalidOperationException("Xvfb is not installed.");
-            for (int n = 91; n < 160; n++)
+            for (int n = 91; n < 600; n++)
             {
-                if (File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}"))
+                if (Taken(n))
                 {
                     continue;
                 }
@@ -132,6 +132,10 @@ public static partial class VirtualScreen
 
         return null;
     }
+
+    // A display with a lock or a socket left in place is passed over, even one a killed server left:
+    // a new server would find the old socket and the window could not reach it.
+    private static bool Taken(int n) => File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}");
 
     // The window library reads DISPLAY with the C runtime's getenv, which does not see .NET's copy.
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]

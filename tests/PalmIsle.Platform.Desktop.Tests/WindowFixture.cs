@@ -12,6 +12,7 @@ public sealed class WindowFixture : IDisposable
     public const string MarkerScene = "test_marker";
     public const string LabelScene = "test_label";
     public const string PointLightScene = "test_point_light";
+    public const string FigureScene = "test_figure";
 
     private DesktopHost? host;
 
@@ -62,6 +63,7 @@ public sealed class WindowFixture : IDisposable
             Box("Blue", new Vector3(0f, 2.5f, 10f), new Color(0f, 0f, 1f));
         });
         PointLightScene_(engine);
+        engine.Scenes.Register(FigureScene, _ => RenderGroupScene.Build());
         engine.Scenes.Register(LabelScene, _ =>
         {
             var cam = new GameObject("Cam") { tag = Camera.MainCameraTag };

@@ -5,9 +5,9 @@ public class CommandLineTests
     [Fact]
     public void ReadsEveryFlag()
     {
-        CommandLine cl = CommandLine.Parse(new[] { "--headless", "--script", "-", "--profile", "p1", "--frames", "90", "--scene", "showcase_core", "--seed", "4" }, out string? error);
+        CommandLine cl = CommandLine.Parse(new[] { "--headless", "--realtime", "--script", "-", "--profile", "p1", "--frames", "90", "--scene", "showcase_core", "--seed", "4" }, out string? error);
         Assert.Null(error);
-        Assert.Equal(new CommandLine { Headless = true, Script = "-", Profile = "p1", Frames = 90, Scene = "showcase_core", Seed = 4 }, cl);
+        Assert.Equal(new CommandLine { Headless = true, Realtime = true, Script = "-", Profile = "p1", Frames = 90, Scene = "showcase_core", Seed = 4 }, cl);
     }
 
     [Theory]

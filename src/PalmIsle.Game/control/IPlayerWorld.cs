@@ -3,38 +3,32 @@ namespace PalmIsle.Game.Control;
 /// <summary>
 /// The world operations the player's controller calls: registering itself, its map marker, the
 /// current location, mission counts and health changes. The world scene's manager provides them; a
-/// scene without a world (a showcase, a test) may register its own in the engine's services, and
-/// with none at all every call is skipped.
+/// scene without a world (a showcase) registers its own in the engine's services.
 /// </summary>
-/// <remarks>Main thread only. Every member has a do-nothing default.</remarks>
+/// <remarks>Main thread only.</remarks>
 public interface IPlayerWorld
 {
     /// <summary>The controller of the local player starts (the world keeps it as its player controller).</summary>
-    void RegisterPlayer(PlayerController controller)
-    {
-    }
+    void RegisterPlayer(PlayerController controller);
 
     /// <summary>Adds the player's marker to the map.</summary>
-    void AddMarker(int id, string name, Transform target)
-    {
-    }
+    void AddMarker(int id, string name, Transform target);
 
     /// <summary>The place the local player is in.</summary>
-    IALocation Location => IALocation.Street;
+    IALocation Location { get; }
 
     /// <summary>The world's camera; null to use the scene's main camera.</summary>
-    Transform? CameraTransform => null;
+    Transform? CameraTransform { get; }
 
     /// <summary>Advances mission <paramref name="id"/>.</summary>
-    void Mission(int id)
-    {
-    }
+    void Mission(int id);
 
     /// <summary>Changes the player's health by <paramref name="delta"/>.</summary>
-    void UpdateHealth(int delta)
-    {
-    }
+    void UpdateHealth(int delta);
 
     /// <summary>The player's health points after the last change.</summary>
-    int Health => 5;
+    int Health { get; }
+
+    /// <summary>Shows a short line of the player's in the dialog line.</summary>
+    void Write(string text);
 }

@@ -22,7 +22,7 @@ public partial class PlayerController
     {
         get
         {
-            if (World?.CameraTransform is { } fromWorld && fromWorld)
+            if (World.CameraTransform is { } fromWorld && fromWorld)
             {
                 return fromWorld;
             }

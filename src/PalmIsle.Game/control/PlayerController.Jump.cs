@@ -14,9 +14,9 @@ public partial class PlayerController
     /// <summary>The jump's "interaction" variant.</summary>
     public const int JumpAnimationIndex = 15;
 
-    /// <summary>Space this frame, the on-screen jump button, or the input button "Jump".</summary>
+    /// <summary>The on-screen jump button, or the input button "Jump" (Space and the gamepad's south button, never while typing).</summary>
     private static bool JumpPressed() =>
-        Input.GetKeyDown(KeyCode.Space) || Controls.Clicked("b_jump") || Controls.Clicked("Jump");
+        Controls.Clicked("b_jump") || Controls.Clicked(ControlKeys.JumpButton);
 
     /// <summary>Landing: a pending hard-fall damage is taken, and the jump count goes back to 0.</summary>
     private void Land(bool grounded)

@@ -22,6 +22,9 @@ public partial class PlayerController
     /// <summary>Speed cap in the air.</summary>
     public const float AirMaxSpeed = 7f;
 
+    /// <summary>The fastest fall, units per second (downward): gravity stops adding below it.</summary>
+    public const float MaxFallSpeed = -40f;
+
     /// <summary>True while the character stands on ground that is not level (never while jumping).</summary>
     public bool OnSlope()
     {
@@ -90,7 +93,7 @@ public partial class PlayerController
         }
         else
         {
-            _playerVelocity.y += (OnSlope() ? SlopeGravity : Gravity) * Time.deltaTime;
+            _playerVelocity.y = MathF.Max(MaxFallSpeed, _playerVelocity.y + (OnSlope() ? SlopeGravity : Gravity) * Time.deltaTime);
         }
 
         float dt = Time.deltaTime;

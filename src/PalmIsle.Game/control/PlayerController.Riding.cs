@@ -12,9 +12,9 @@ public partial class PlayerController
     public void ActiveVehicle(bool isActive)
     {
         _isSkating = isActive;
-        if (_networkView is not null && _networkView && InOnlineRoom)
+        if (Online)
         {
-            _networkView.RPC("SetActiveVehicleRPC", RpcTarget.All, isActive, GM.s_vehicle);
+            _networkView!.RPC("SetActiveVehicleRPC", RpcTarget.All, isActive, GM.s_vehicle);
         }
         else
         {
@@ -27,34 +27,6 @@ public partial class PlayerController
     {
         _isStatic = false;
         MyAnimation("idle", -1);
-        StandUpFromAction();
-    }
-
-    protected override void OnTriggerEnter(Collider other)
-    {
-        if (other.CompareTag("m_water"))
-        {
-            EnterWater(other.transform);
-            return;
-        }
-
-        OnZoneEnter(other);
-    }
-
-    protected override void OnTriggerExit(Collider other)
-    {
-        if (other.CompareTag("m_water"))
-        {
-            if (_isSwimming)
-            {
-                _isSwimming = false;
-                MyAnimation("idle", -1);
-            }
-
-            return;
-        }
-
-        OnZoneExit(other);
     }
 
     /// <summary>Water: off the vehicle, then float at the swimming depth with no gravity.</summary>
@@ -86,9 +58,4 @@ public partial class PlayerController
         _isSwimming = true;
         CountMission(9);
     }
-
-    // Hooks of the player's zones (doors, actions, pickups, houses, lava, citizens).
-    partial void OnZoneEnter(Collider other);
-
-    partial void OnZoneExit(Collider other);
 }

@@ -15,9 +15,9 @@ public partial class PlayerController
 
     /// <summary>
     /// The world this controller reports to: one registered in the engine's services (a showcase, a
-    /// test), else the world scene's manager; null when the scene has neither.
+    /// test), else the world scene's manager. A player in a scene with neither is a fault of that scene.
     /// </summary>
-    public IPlayerWorld? World
+    public IPlayerWorld World
     {
         get
         {
@@ -29,7 +29,7 @@ public partial class PlayerController
             WorldManager world = WorldManager.instance;
             if (!world)
             {
-                return null;
+                throw new InvalidOperationException($"The player's controller needs a world; scene '{SceneManager.GetActiveScene().name}' has none.");
             }
 
             if (worldLink is null || worldLink.manager != world)
@@ -40,6 +40,13 @@ public partial class PlayerController
             return worldLink;
         }
     }
+
+    /// <summary>
+    /// The world's places the zones and doors use. Only a world scene has them; a volume that needs
+    /// them in a scene without is a fault of that scene.
+    /// </summary>
+    public IPlayerPlaces Places => World as IPlayerPlaces
+        ?? throw new InvalidOperationException($"Scene '{SceneManager.GetActiveScene().name}' has no places for the player's doors and errands.");
 
     /// <summary>
     /// Makes a body into the local player's character: a character mover (height 1.8, radius 0.3,
@@ -68,16 +75,12 @@ public partial class PlayerController
     /// <summary>Registers as the world's player controller, adds the map marker and takes the current location.</summary>
     private void RegisterWithWorld()
     {
-        if (World is not { } world)
-        {
-            return;
-        }
-
+        IPlayerWorld world = World;
         world.RegisterPlayer(this);
         world.AddMarker(GM._id, m_name, transform);
         _iALocation = world.Location;
     }
 
     /// <summary>Counts a mission step (the world's missions).</summary>
-    private void CountMission(int id) => World?.Mission(id);
+    private void CountMission(int id) => World.Mission(id);
 }

@@ -13,8 +13,9 @@ namespace PalmIsle.Game.Control;
 /// Main thread only. Frame handler in <see cref="Update"/> (movement, then the buttons), camera in
 /// <see cref="LateUpdate"/>. Partial files by topic: movement and slopes (Movement), jumping and
 /// landing (Jump), camera (Camera), contacts and head look-at (Contacts), water and vehicle (Riding),
-/// and the world it reports to (World). The zones, teleports, missions, actions and conversations
-/// plug into the partial hooks declared in this file.
+/// the world it reports to (World), trigger volumes (Zones), doors (Teleport), errands and the mission
+/// arrow (Missions), the gift and map panels (Panels), the main screen's buttons (Buttons, Chat) and the
+/// knock-out (KnockOut).
 /// </remarks>
 public partial class PlayerController : Character
 {
@@ -91,7 +92,6 @@ public partial class PlayerController : Character
             Transform root = transform;
             ChangeCompanion(gm.s_pet, root.position + gm.myV3Spawn, root.rotation, null, root, true);
             ChangeVehicle(gm.s_vehicle, root.childCount > 0 ? root.GetChild(0) : root, _isSkating, false);
-            ClearMission();
         }
         else
         {
@@ -99,6 +99,14 @@ public partial class PlayerController : Character
         }
 
         RegisterWithWorld();
+        RegisterExpressions();
+        GameSeams.Register<IPlayerArrest>(this);
+    }
+
+    protected override void OnDisable()
+    {
+        UnregisterExpressions();
+        GameSeams.Unregister<IPlayerArrest>(this);
     }
 
     protected override void Update()
@@ -114,11 +122,7 @@ public partial class PlayerController : Character
             _transform_lookAt = null;
         }
 
-        if (_transform_target is not null)
-        {
-            PointMissionArrow();
-        }
-
+        PointArrow();
         LookAtCamera();
         TakeCameraBasis();
         _axisMovement = Controls.GetAxis("Joystick");
@@ -159,7 +163,7 @@ public partial class PlayerController : Character
 
         if (Shown(canvas.p_game_main))
         {
-            MainScreenButtons();
+            MainScreenButtons(canvas);
         }
 
         if (Shown(canvas.p_game_phone))
@@ -172,14 +176,9 @@ public partial class PlayerController : Character
             BackpackButtons();
         }
 
-        if (Shown(canvas.p_game_main_couple))
-        {
-            TalkPanelButtons();
-        }
-
         if (Shown(canvas.p_game_buy))
         {
-            GiftPanelButtons();
+            GiftButtons();
         }
 
         if (Shown(canvas.p_game_map))
@@ -209,21 +208,4 @@ public partial class PlayerController : Character
     private static CanvasSingleton? Canvas => CanvasSingleton.instance is { } c && c ? c : null;
 
     private static bool Shown(GameObject? panel) => panel is not null && panel && panel.activeInHierarchy;
-
-    // Hooks filled by the zones, missions, actions and conversations of the player.
-    partial void MainScreenButtons();
-
-    partial void BackpackButtons();
-
-    partial void TalkPanelButtons();
-
-    partial void GiftPanelButtons();
-
-    partial void MapButtons();
-
-    partial void PointMissionArrow();
-
-    partial void ClearMission();
-
-    partial void StandUpFromAction();
 }

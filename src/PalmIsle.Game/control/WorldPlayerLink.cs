@@ -1,7 +1,7 @@
 namespace PalmIsle.Game.Control;
 
-/// <summary>The world scene's manager seen as the world the player's controller reports to.</summary>
-public sealed class WorldPlayerLink : IPlayerWorld
+/// <summary>The world scene's manager seen as the world the player's controller reports to, and as its places.</summary>
+public sealed class WorldPlayerLink : IPlayerWorld, IPlayerPlaces
 {
     /// <summary>Links to one world manager.</summary>
     public WorldPlayerLink(WorldManager world) => this.world = world;
@@ -24,4 +24,26 @@ public sealed class WorldPlayerLink : IPlayerWorld
     void IPlayerWorld.UpdateHealth(int delta) => world.UpdateHealth(delta);
 
     int IPlayerWorld.Health => world.health;
+
+    void IPlayerWorld.Write(string text) => world.Write(text);
+
+    Transform? IPlayerPlaces.Spot(string name) => world.GetPosition(name);
+
+    Transform? IPlayerPlaces.ArrivalDoor(string doorName) => NameTables.GetTransformChildTeleport(world._teleports, doorName);
+
+    TransformWithName[] IPlayerPlaces.Houses => world._houses;
+
+    Location IPlayerPlaces.GetLocation(IALocation place) => world.GetLocation(place);
+
+    IALocation IPlayerPlaces.Location
+    {
+        get => world._Location;
+        set => world._Location = value;
+    }
+
+    void IPlayerPlaces.InInteriorMinimap(string name, bool status) => world.InInteriorMinimap(name, status);
+
+    void IPlayerPlaces.HorrorMode(bool status) => world.HorrorMode(status);
+
+    void IPlayerPlaces.CallPolices(bool status) => world.CallPolices(status);
 }

@@ -1,97 +1,156 @@
 using System.Text;
-using System.Text.RegularExpressions;
 
 namespace PalmIsle.Game.State;
 
 /// <summary>
-/// The word-list filter run first over chat: the lists of every language (assets/badwords/*.txt, one
-/// word or phrase a line, "#" starts a comment) masked with "*" whatever the case, keeping the text's
-/// length and every other character.
+/// The word lists of every language (assets/badwords/*.txt, the game's own, and assets/badwords/public/,
+/// a public list shipped with its attribution), folded the way chat is read and matched whatever the
+/// case, the accents, the look-alike letters, the digits for letters and the repeated letters.
 /// </summary>
 /// <remarks>
-/// Words of scripts that separate words with blanks match whole words only, so a longer innocent word
-/// that contains one is left alone; words in Chinese, Japanese or Korean script match anywhere, as
-/// those languages do not separate words. The expression runs with a time limit
-/// (<see cref="GameManager.RegexTimeout"/>) and is interpreted rather than compiled: building a compiled
-/// matcher for every word of every language would cost more at start-up than it saves on the few
-/// lines a player types. Immutable once built.
+/// One word or phrase a line, "#" starts a comment. In the game's own lists a word may be marked
+/// "stem*" (also matches at the start of a longer word) or "*stem*" (anywhere inside a word). Immutable
+/// once built, except for the scratch view, so one filter serves one caller at a time.
 /// </remarks>
 public sealed class BadWordFilter
 {
-    private static readonly MatchEvaluator Stars = static m => new string('*', m.Length);
-    private readonly Regex? expression;
+    private readonly WordTrie trie = new();
+    private readonly WordTrie allowedWords = new();
+    private readonly SafetyView scratch = new();
+    private readonly SafetyView plain = new();
+    private bool[] allowed = new bool[256];
 
-    public BadWordFilter(IEnumerable<string> words)
+    public BadWordFilter(IEnumerable<string> words, IEnumerable<string>? allowedWords = null)
     {
-        var alternatives = new List<string>();
         foreach (string raw in words)
         {
-            string word = raw.Trim();
-            if (word.Length == 0 || word.StartsWith('#'))
-            {
-                continue;
-            }
-
-            string escaped = Regex.Escape(word).Replace("\\ ", "\\s+", StringComparison.Ordinal);
-            alternatives.Add(IsUnspaced(word) ? escaped : @"(?<!\w)" + escaped + @"(?!\w)");
-            Count++;
+            Add(raw);
         }
 
-        if (alternatives.Count == 0)
+        foreach (string raw in allowedWords ?? Array.Empty<string>())
+        {
+            // Allowed words are read as typed: "peter" is allowed, "péter" stays listed.
+            scratch.BuildPlain(raw.Trim());
+            ReadOnlySpan<char> plainWord = scratch.Chars.Trim(' ');
+            bool whole = !IsUnspaced(plainWord);
+            this.allowedWords.Add(plainWord, startBounded: whole, endBounded: whole);
+        }
+    }
+
+    /// <summary>Number of words and phrases in the lists.</summary>
+    public int Count => trie.Count;
+
+    /// <summary>Reads every list of the folder (assets/badwords by default) and of its "public" folder; no folder means no words.</summary>
+    public static BadWordFilter Load(string? folder = null) => new(ReadLists(folder), ReadAllowed());
+
+    /// <summary>
+    /// Ordinary words that a listed word matches and that stay as typed (assets/chat-allowed.txt), as whole
+    /// words: names and words a listed word becomes once its accents are folded ("Peter", not "péter"),
+    /// and Chinese, Japanese and Korean compounds holding a listed character ("牛乳", milk).
+    /// </summary>
+    public static List<string> ReadAllowed(string? file = null)
+    {
+        file ??= AssetFolder.PathOf("chat-allowed.txt");
+        var words = new List<string>();
+        if (File.Exists(file))
+        {
+            foreach (string line in File.ReadAllLines(file, Encoding.UTF8))
+            {
+                string word = line.Trim();
+                if (word.Length > 0 && !word.StartsWith('#'))
+                {
+                    words.Add(word);
+                }
+            }
+        }
+
+        return words;
+    }
+
+    /// <summary>The entries of every list of the folder and its subfolders, comments and blank lines left out.</summary>
+    public static List<string> ReadLists(string? folder = null)
+    {
+        folder ??= AssetFolder.PathOf("badwords");
+        var words = new List<string>();
+        if (!Directory.Exists(folder))
+        {
+            Log.Warning("No bad-word lists were found; chat is filtered by the block list only.");
+            return words;
+        }
+
+        foreach (string file in Directory.GetFiles(folder, "*.txt", SearchOption.AllDirectories).Order(StringComparer.Ordinal))
+        {
+            foreach (string line in File.ReadAllLines(file, Encoding.UTF8))
+            {
+                string word = line.Trim();
+                if (word.Length > 0 && !word.StartsWith('#'))
+                {
+                    words.Add(word);
+                }
+            }
+        }
+
+        return words;
+    }
+
+    /// <summary>Adds one word or phrase (with its optional "*" marks).</summary>
+    public void Add(string raw)
+    {
+        string word = raw.Trim();
+        if (word.Length == 0 || word.StartsWith('#'))
         {
             return;
         }
 
-        // Longest first, so a phrase wins over a word it starts with.
-        alternatives.Sort(static (a, b) => b.Length.CompareTo(a.Length));
-        expression = new Regex(
-            string.Join('|', alternatives),
-            RegexOptions.IgnoreCase | RegexOptions.CultureInvariant,
-            GameManager.RegexTimeout);
-        GameManager.WarmUp(expression);
+        bool open = word.Length > 1 && word.EndsWith('*');
+        bool inside = open && word.Length > 2 && word.StartsWith('*');
+        word = word.Trim('*');
+        scratch.BuildForWords(word);
+        ReadOnlySpan<char> folded = scratch.Chars.Trim(' ');
+        bool unspaced = IsUnspaced(folded);
+        trie.Add(folded, startBounded: !unspaced && !inside, endBounded: !unspaced && !open);
     }
 
-    /// <summary>Number of words and phrases in the lists.</summary>
-    public int Count { get; }
-
-    /// <summary>Reads every list of the folder (assets/badwords by default); no folder means no words.</summary>
-    public static BadWordFilter Load(string? folder = null)
-    {
-        folder ??= AssetFolder.PathOf("badwords");
-        var words = new List<string>();
-        if (Directory.Exists(folder))
-        {
-            foreach (string file in Directory.GetFiles(folder, "*.txt").Order(StringComparer.Ordinal))
-            {
-                words.AddRange(File.ReadAllLines(file, Encoding.UTF8));
-            }
-        }
-        else
-        {
-            Log.Warning("No bad-word lists were found; chat is filtered by the block list only.");
-        }
-
-        return new BadWordFilter(words);
-    }
-
-    /// <summary>The text with every listed word replaced by as many "*" as it has characters.</summary>
-    /// <exception cref="RegexMatchTimeoutException">The text took longer than the time limit.</exception>
-    public string Filter(string text) =>
-        expression is not null && expression.IsMatch(text) ? expression.Replace(text, Stars) : text;
-
-    private static bool IsUnspaced(string word)
+    private static bool IsUnspaced(ReadOnlySpan<char> word)
     {
         foreach (char c in word)
         {
-            if (c is >= '\u3040' and <= '\u30FF' // kana
-                or >= '\u3400' and <= '\u9FFF' // CJK ideographs
-                or >= '\uAC00' and <= '\uD7AF' // Hangul syllables
-                or >= '\u1100' and <= '\u11FF')
+            if (TextFolding.IsUnspacedScript(c))
             {
                 return true;
             }
         }
 
         return false;
+    }
+
+    /// <summary>Marks the original characters of every listed word in <paramref name="view"/> (the word reading).</summary>
+    internal void Mark(string text, SafetyView view, Span<bool> masked)
+    {
+        if (allowedWords.Count == 0)
+        {
+            trie.Mark(view, masked, default);
+            return;
+        }
+
+        if (allowed.Length < text.Length)
+        {
+            allowed = new bool[text.Length * 2];
+        }
+
+        Span<bool> onText = allowed.AsSpan(0, text.Length);
+        onText.Clear();
+        plain.BuildPlain(text);
+        allowedWords.Mark(plain, onText, default);
+        trie.Mark(view, masked, onText);
+    }
+
+    /// <summary>The text with every listed word replaced by as many "*" as it has characters.</summary>
+    public string Filter(string text)
+    {
+        scratch.BuildForWords(text);
+        var masked = new bool[text.Length];
+        Mark(text, scratch, masked);
+        return TextSafety.Apply(text, masked);
     }
 }

@@ -23,16 +23,28 @@ public static class CatalogueLoader
             throw new CatalogueException($"Catalogue '{name}' was not found (looked for '{name}.json' in the assets folder).");
         }
 
-        GameData data = Parse(File.ReadAllText(path), name);
+        GameData data = Parse(ReadText(path, name), name);
         string blockPath = Path.Combine(folder, data.blockList);
         if (!File.Exists(blockPath))
         {
             throw new CatalogueException($"Catalogue '{name}': the block-list file '{data.blockList}' was not found.");
         }
 
-        data.textAssetBlockList = File.ReadAllText(blockPath);
+        data.textAssetBlockList = ReadText(blockPath, name);
         Resolve(data, assets);
         return data;
+    }
+
+    private static string ReadText(string path, string name)
+    {
+        try
+        {
+            return File.ReadAllText(path);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            throw new CatalogueException($"Catalogue '{name}': '{Path.GetFileName(path)}' could not be read: {e.Message}", e);
+        }
     }
 
     /// <summary>Reads and checks a catalogue's text (no files, no recipe resolution).</summary>

@@ -31,7 +31,13 @@ public static class CatalogueValidator
     /// <summary>Every broken rule, each naming its entry; empty for a sound catalogue.</summary>
     public static List<string> Problems(GameData d)
     {
-        var p = new List<string>();
+        // The rules below read every entry: they run only once nothing is missing.
+        List<string> p = CatalogueCompleteness.Problems(d);
+        if (p.Count > 0)
+        {
+            return p;
+        }
+
         Body(d, p, 0, ItemType.Female, "female");
         Body(d, p, 8, ItemType.Male, "male");
         Body(d, p, 20, ItemType.Female2, "second female");
@@ -78,7 +84,7 @@ public static class CatalogueValidator
         Missions(d, p);
         foreach (string field in AssetFields)
         {
-            if (!d.assets.TryGetValue(field, out string? recipe) || recipe.Length == 0)
+            if (!d.assets.TryGetValue(field, out string? recipe) || string.IsNullOrEmpty(recipe))
             {
                 p.Add($"assets has no recipe name for {field}.");
             }

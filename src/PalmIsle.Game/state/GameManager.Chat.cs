@@ -12,28 +12,43 @@ public sealed partial class GameManager
 
     private static readonly MatchEvaluator Stars = static m => new string('*', m.Length);
 
-    private BadWordFilter? badWords;
+    /// <summary>Most characters of a remote chat line, nickname or text property shown; the rest is dropped.</summary>
+    public const int RemoteTextLimit = 256;
+
+    private static readonly MatchEvaluator PhoneStars = static m => ContactDetector.IsPhone(m.ValueSpan) ? new string('*', m.Length) : m.Value;
+
+    private TextSafety? safety;
 
     /// <summary>
-    /// Filters a text others may read: the bad-word lists, markup removed, web and e-mail addresses
-    /// and phone numbers masked, block-list words masked, and the writer's capitals kept where nothing
-    /// was masked. Masking keeps the text's length.
+    /// Filters a text others may read: markup removed; the `website`, `mail` and `phone` expressions
+    /// (a phone run needs nine digits that are not a list of round numbers); the word lists and the
+    /// block list matched on a folded reading of the text (case, accents, look-alike letters, digits for
+    /// letters, repeated and spaced letters undone) and contact details in any form (web and e-mail
+    /// addresses, phone numbers, handles, invitations to other platforms); then the block-list
+    /// expressions; the writer's capitals kept where nothing was masked. Masking keeps the text's length.
     /// </summary>
     /// <remarks>Each expression runs with a time limit; a text that trips it is masked whole.</remarks>
     public string ProfanityCheck(string strToCheck)
     {
         try
         {
-            badWords ??= LoadFilter();
-            string text = badWords.Filter(strToCheck);
+            safety ??= LoadFilter();
+            string text = strToCheck;
             if (rich.IsMatch(text))
             {
+                // Markup goes first, so that tags cannot split a word the lists would catch.
                 text = rich.Replace(text, string.Empty);
             }
 
-            text = MaskAll(website, text);
+            if (website.IsMatch(text))
+            {
+                // Only a real address: "hello.world" at the end of a line is a typing slip.
+                text = website.Replace(text, m => safety.IsWebAddress(m.Value) ? new string('*', m.Length) : m.Value);
+            }
+
             text = MaskAll(mail, text);
-            text = MaskAll(phone, text);
+            text = phone.IsMatch(text) ? phone.Replace(text, PhoneStars) : text;
+            text = safety.Mask(text);
 
             string lower = text.ToLowerInvariant();
             for (int i = 0; i < profanityWords.Count; i++)
@@ -50,13 +65,37 @@ public sealed partial class GameManager
         }
     }
 
-    private BadWordFilter LoadFilter()
+    /// <summary>
+    /// Filters a text that came from another player before it is shown (chat line, nickname, room name,
+    /// text property): the same filter as <see cref="ProfanityCheck"/>, so a modified client that skips
+    /// its own filter reaches nobody unfiltered. Null is empty; a text over
+    /// <see cref="RemoteTextLimit"/> characters is cut there.
+    /// </summary>
+    public string CleanRemoteText(string? text)
+    {
+        if (string.IsNullOrEmpty(text))
+        {
+            return string.Empty;
+        }
+
+        return ProfanityCheck(text.Length > RemoteTextLimit ? text[..RemoteTextLimit] : text);
+    }
+
+    private TextSafety LoadFilter()
     {
         WarmUp(website);
         WarmUp(mail);
         WarmUp(phone);
         WarmUp(rich);
-        return BadWordFilter.Load();
+        BadWordFilter words = BadWordFilter.Load();
+        // Without a catalogue (the game stops with its reason) only the shipped lists apply.
+        foreach (string word in m_gameData?.strBlockList ?? (IEnumerable<string>)Array.Empty<string>())
+        {
+            // Block-list words are caught in disguise too ("d1sc0rd").
+            words.Add(word);
+        }
+
+        return new TextSafety(words);
     }
 
     /// <summary>The string forms of the elements joined without separator (shared builder; main thread only).</summary>
@@ -113,6 +152,7 @@ public sealed partial class GameManager
         }
 
         BuildProfanityWords(data.strBlockList);
+        safety = null;
     }
 
     /// <summary>The words of a block-list text: split at ", " and at carriage-return line-feed pairs, empty pieces dropped.</summary>

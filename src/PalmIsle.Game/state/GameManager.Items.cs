@@ -73,7 +73,7 @@ public sealed partial class GameManager
                 Select(ref s_vehicle, "vehicle_Selected", value);
                 break;
             case AllItems.Key:
-                Count(ref s_keys, "keys2022", value, "t_game_task_keys");
+                Count(ref s_keys, "keys2022", value, Counter.Keys);
                 ShowPickup(d.t_key, SignText(value), "key2022_", -1, d.ac_item, itemGO, true);
                 break;
             case AllItems.Chest:
@@ -90,12 +90,12 @@ public sealed partial class GameManager
                 Coins(value, itemGO, tmp);
                 break;
             case AllItems.Coconut:
-                Count(ref s_coconuts, "coconuts2022", value, "t_game_task_coconuts");
+                Count(ref s_coconuts, "coconuts2022", value, Counter.Coconuts);
                 ShowPickup(d.t_coconut, SignText(value), string.Empty, -1, d.ac_item, itemGO, true);
                 AdvanceIf(value >= 0, 1);
                 break;
             case AllItems.Trash:
-                Count(ref s_trashes, "trashes2022", value, "t_game_task_trashes");
+                Count(ref s_trashes, "trashes2022", value, Counter.Trashes);
                 ShowPickup(d.t_trash, SignText(value), string.Empty, -1, d.ac_item, itemGO, true);
                 AdvanceIf(value >= 0, 0);
                 break;
@@ -149,13 +149,13 @@ public sealed partial class GameManager
         Preferences.SetInt(key, value);
     }
 
-    private void Count(ref int field, string key, int value, string? label)
+    private static void Count(ref int field, string key, int value, Counter? counter)
     {
-        field += value;
+        field = (int)Math.Clamp((long)field + value, int.MinValue, int.MaxValue);
         Preferences.SetInt(key, field);
-        if (label is not null)
+        if (counter is { } c)
         {
-            SetLabel(label, field);
+            GameSeams.Owner<ICounterLabels>().ShowCounter(c, field);
         }
     }
 
@@ -166,12 +166,12 @@ public sealed partial class GameManager
             return;
         }
 
-        s_money = Math.Max(0, s_money + value);
+        // Saturates at the largest count instead of wrapping round to nothing.
+        s_money = (int)Math.Clamp((long)s_money + value, 0L, int.MaxValue);
         Preferences.SetInt("money", s_money);
         if (tmp is null)
         {
-            SetLabel("t_game_main_money", s_money);
-            SetLabel("t_game_shop_money", s_money);
+            GameSeams.Owner<ICounterLabels>().ShowCounter(Counter.Money, s_money);
         }
         else if (tmp)
         {
@@ -184,27 +184,11 @@ public sealed partial class GameManager
         }
     }
 
-    private void SetLabel(string label, int value)
+    private static void AdvanceIf(bool condition, int mission)
     {
-        List<IGameHooks> live = Live();
-        string text = value.ToString(CultureInfo.InvariantCulture);
-        for (int i = 0; i < live.Count; i++)
+        if (condition)
         {
-            live[i].SetLabel(label, text);
-        }
-    }
-
-    private void AdvanceIf(bool condition, int mission)
-    {
-        if (!condition)
-        {
-            return;
-        }
-
-        List<IGameHooks> live = Live();
-        for (int i = 0; i < live.Count; i++)
-        {
-            live[i].Mission(mission);
+            GameSeams.Owner<IMissions>().Mission(mission);
         }
     }
 
@@ -249,17 +233,11 @@ public sealed partial class GameManager
         }
     }
 
-    private void ShowCollectedPiece(GameObject? itemGO)
+    private static void ShowCollectedPiece(GameObject? itemGO)
     {
-        if (!itemGO || itemGO!.GetComponent<ICollectible>() is not { } piece)
+        if (itemGO && itemGO!.GetComponent<ICollectible>() is { } piece)
         {
-            return;
-        }
-
-        List<IGameHooks> live = Live();
-        for (int i = 0; i < live.Count; i++)
-        {
-            live[i].ShowCollectedPiece(piece.ID);
+            GameSeams.Owner<IPickupNotices>().ShowCollectedPiece(piece.ID);
         }
     }
 
@@ -285,29 +263,19 @@ public sealed partial class GameManager
             }
         }
 
-        List<IGameHooks> live = Live();
         if (sprite is not null)
         {
-            for (int i = 0; i < live.Count; i++)
-            {
-                live[i].ShowPickupNotice(sprite, text, PickupNoticeSeconds);
-            }
+            GameSeams.Owner<IPickupNotices>().ShowPickupNotice(sprite, text, PickupNoticeSeconds);
         }
 
         if (m_audioClip is not null && HasPlayer())
         {
-            for (int i = 0; i < live.Count; i++)
-            {
-                live[i].PlayEffect(m_audioClip, currentSound);
-            }
+            GameSeams.Owner<ISounds>().PlayEffect(m_audioClip, currentSound);
         }
 
         if (reward != -1)
         {
-            for (int i = 0; i < live.Count; i++)
-            {
-                live[i].ShowReward(reward);
-            }
+            GameSeams.Owner<IRewards>().ShowReward(reward);
         }
     }
 }

@@ -26,14 +26,4 @@ public sealed partial class GameManager
         int index = regionsCode.IndexOf(code);
         return index < 0 ? string.Empty : regionsName[index];
     }
-
-    /// <summary>Passes a scene's start to the ad flow (the loading screen asks for its interstitial this way).</summary>
-    public void InitializeAds(string scene)
-    {
-        List<IGameHooks> live = Live();
-        for (int i = 0; i < live.Count; i++)
-        {
-            live[i].InitializeAds(scene);
-        }
-    }
 }

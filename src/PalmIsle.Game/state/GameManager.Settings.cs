@@ -44,22 +44,18 @@ public sealed partial class GameManager
     /// <summary>Stores the music slider's value and applies it to the world's or menu's music.</summary>
     public void SetMusic()
     {
-        currentMusic = MusicSlider() ?? currentMusic;
+        currentMusic = ClampVolume(GameSeams.Owner<ISettingsView>().MusicSliderValue);
         Preferences.SetFloat("currentMusic", currentMusic);
         if (IsWorldScene || IsMenuScene)
         {
-            List<IGameHooks> live = Live();
-            for (int i = 0; i < live.Count; i++)
-            {
-                live[i].SetMusicVolume(currentMusic);
-            }
+            GameSeams.Owner<IMusic>().SetMusicVolume(currentMusic);
         }
     }
 
     /// <summary>Stores the effects slider's value; every effect is played at it.</summary>
     public void SetSound()
     {
-        currentSound = SoundSlider() ?? currentSound;
+        currentSound = ClampVolume(GameSeams.Owner<ISettingsView>().SoundSliderValue);
         Preferences.SetFloat("currentSound", currentSound);
     }
 
@@ -69,11 +65,7 @@ public sealed partial class GameManager
         Preferences.SetInt("notification", status ? 1 : 0);
         if (!status)
         {
-            List<IGameHooks> live = Live();
-            for (int i = 0; i < live.Count; i++)
-            {
-                live[i].CancelAllNotifications();
-            }
+            Engine.RequireCurrent().Services.Require<ILocalNotifications>().CancelAll();
         }
     }
 
@@ -83,11 +75,7 @@ public sealed partial class GameManager
         if (value == -1)
         {
             value = LanguageNumber(Device.systemLanguage);
-            List<IGameHooks> live = Live();
-            for (int i = 0; i < live.Count; i++)
-            {
-                live[i].SetLanguageDropdown(value);
-            }
+            GameSeams.Owner<ISettingsView>().SetLanguageDropdown(value);
         }
 
         currentLanguage = value;
@@ -104,11 +92,7 @@ public sealed partial class GameManager
         invisibleUI = status;
         if (IsWorldScene)
         {
-            List<IGameHooks> live = Live();
-            for (int i = 0; i < live.Count; i++)
-            {
-                live[i].SetMainInterfaceAlpha(status ? 0f : 1f);
-            }
+            GameSeams.Owner<ISettingsView>().SetMainInterfaceAlpha(status ? 0f : 1f);
         }
     }
 
@@ -201,11 +185,7 @@ public sealed partial class GameManager
         Preferences.SetInt("showfps", status ? 1 : 0);
         if (IsWorldScene)
         {
-            List<IGameHooks> live = Live();
-            for (int i = 0; i < live.Count; i++)
-            {
-                live[i].ShowFpsPanel(status);
-            }
+            GameSeams.Owner<ISettingsView>().ShowFpsPanel(status);
         }
     }
 
@@ -224,11 +204,7 @@ public sealed partial class GameManager
         if (WorldExists)
         {
             string text = GetResponse(L("parentalControl"), " ", L(status ? "actived" : "desactived"));
-            List<IGameHooks> live = Live();
-            for (int i = 0; i < live.Count; i++)
-            {
-                live[i].WriteSystemLine(L("system"), text);
-            }
+            GameSeams.Owner<IChatLog>().WriteSystemLine(L("system"), text);
         }
     }
 

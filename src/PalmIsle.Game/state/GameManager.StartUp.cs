@@ -19,6 +19,12 @@ public sealed partial class GameManager
     /// <summary>The localization table's asset name.</summary>
     public const string LocalizationAsset = "Localization";
 
+    /// <summary>
+    /// Why the game cannot run (its catalogue is missing or broken), for the loading screen to show and
+    /// the host to end the run with a failure; null while the game can run.
+    /// </summary>
+    public string? fatalReason;
+
     protected override void Awake()
     {
         // 1-2: only the first game-state object survives; a later scene's copy removes itself.
@@ -40,7 +46,7 @@ public sealed partial class GameManager
         // 5-6
         LoadCatalogue();
         LoadData();
-        badWords = LoadFilter();
+        safety = LoadFilter();
 
         // 7-9
         instance = this;
@@ -52,8 +58,13 @@ public sealed partial class GameManager
 
         DontDestroyOnLoad(gameObject);
 
-        // 10-11
+        // The ad flow lives beside the game state for the whole run.
+        AdsManager.Ensure();
+
+        // 10-11; a profile found repaired or unreadable is announced in the player's language.
         LoadLocalization();
+        UsePlayersLanguage();
+        profileNotice = ProfileNotice(Preferences.LoadOutcome, Preferences.CopyPath);
         ApplyPlatform(Device.platform, GameLinks.Load());
     }
 
@@ -62,17 +73,19 @@ public sealed partial class GameManager
 
     private void LoadCatalogue()
     {
-        ICatalogueAssets assets = Engine.RequireCurrent().Services.Get<ICatalogueAssets>() ?? NullCatalogueAssets.Instance;
+        ServiceRegistry services = Engine.RequireCurrent().Services;
+        ICatalogueAssets assets = services.Get<ICatalogueAssets>() ?? NullCatalogueAssets.Instance;
         try
         {
-            m_gameData = CatalogueLoader.Load(CatalogueLoader.AssetName, assets);
+            m_gameData = CatalogueLoader.Load(CatalogueLoader.AssetName, assets, services.Get<CatalogueFolder>()?.Path);
         }
         catch (CatalogueException e)
         {
             // The game cannot run without its catalogue: say why and stop.
             m_gameData = null!;
-            Log.Error(e.Message + " The game cannot run without its catalogue and stops.");
-            Engine.RequireCurrent().QuitRequested = true;
+            fatalReason = e.Message;
+            // The host shows the reason in the window and ends a scripted run with a failure code.
+            Engine.RequireCurrent().Stop(e.Message + " The game cannot run without its catalogue and stops.");
         }
     }
 
@@ -85,8 +98,8 @@ public sealed partial class GameManager
         }
 
         customLength = Enum.GetValues<Custom>().Length;
-        currentMusic = Preferences.GetFloat("currentMusic", 0.7f);
-        currentSound = Preferences.GetFloat("currentSound", 1f);
+        currentMusic = ClampVolume(Preferences.GetFloat("currentMusic", 0.7f));
+        currentSound = ClampVolume(Preferences.GetFloat("currentSound", 1f));
         notification = Preferences.GetInt("notification", 0) == 1;
         currentLanguage = Preferences.GetInt("language", -1);
         currentTimeMode = Preferences.GetInt("timeMode", 0);
@@ -97,6 +110,7 @@ public sealed partial class GameManager
         parentalControl = Preferences.GetInt("parentalControl", 0) == 1;
         fParentalControl = Preferences.GetInt("fParentalControl", 0) == 1;
         fTimeline = Preferences.GetInt("fTimeline", 0) == 1;
+        LoadComfort();
         s_money = Preferences.GetInt("money", 0);
         citizens = Preferences.GetInt("citizens", 1) == 1;
         s_chests = Preferences.GetInt("chests2022", 0);
@@ -139,10 +153,11 @@ public sealed partial class GameManager
             ReadOwnership(data.i_Pet, "P");
             ReadOwnership(data.i_Vehicle, "V");
             ReadOwnership(data.i_emotes, "E");
+            RepairSelections();
         }
 
         _idsBlocked.Clear();
-        _idsBlockedCount = Preferences.GetInt("_idsBlockedCount", 0);
+        _idsBlockedCount = BlockEntryCount();
         for (int n = 0; n < _idsBlockedCount; n++)
         {
             _idsBlocked.Add(Preferences.GetInt("_idsBlocked_" + n, 0));
@@ -180,7 +195,9 @@ public sealed partial class GameManager
         switch (platform)
         {
             case "Windows" or "Linux" or "macOS":
+                // The desktop is compared with the "buildCode" the Android build publishes, so it carries that number.
                 url = links.website;
+                buildCode = buildCodeAndroid;
                 break;
             case "iOS":
                 url = links.iosStore.Replace("{0}", links.iosStoreId, StringComparison.Ordinal);

@@ -30,8 +30,8 @@ public static partial class CanvasLayout
     {
         // The camera turns by dragging anywhere free; the stick and buttons lie above it.
         UiKit.Fill(hud, "touchpad").gameObject.AddComponent<TouchpadZone>();
-        RectTransform stick = UiKit.At(hud, "joystick", BottomLeft, new Vector2(40f, 40f), new Vector2(220f, 220f));
-        stick.gameObject.AddComponent<VirtualJoystick>().radius = 90f;
+        RectTransform stick = UiKit.At(hud, "joystick", BottomLeft, new Vector2(30f, 30f), new Vector2(200f, 200f));
+        stick.gameObject.AddComponent<VirtualJoystick>().radius = 82f;
 
         // Right thumb: jump, action, punch, talk.
         UiKit.Round(hud, "b_jump", BottomRight, new Vector2(-40f, 40f), 120f, UiKit.Sea, Icon(UiIcon.Jump));
@@ -53,7 +53,7 @@ public static partial class CanvasLayout
         bar.fillAmount = 1f;
         bar.raycastTarget = false;
 
-        RectTransform mission = UiKit.At(hud, "p_game_main_mission", TopLeft, new Vector2(24f, -74f), new Vector2(360f, 86f));
+        RectTransform mission = UiKit.At(hud, "p_game_main_mission", TopLeft, new Vector2(24f, -74f), new Vector2(300f, 86f));
         UiKit.Paint(mission, UiKit.Glass, 18f);
         UiKit.Paint(UiKit.At(mission, "icon", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(44f, 44f)), UiKit.Sun, 0f, Icon(UiIcon.Missions)).raycastTarget = false;
         UiKit.Label(UiKit.Fill(mission, "t_game_main_missionD", 60f, 6f, 12f, 6f), "Explore the island!", 21, Color.white, TextAnchor.MiddleLeft, true);
@@ -62,25 +62,26 @@ public static partial class CanvasLayout
 
         // Top right: coins, the ad button, then the round menu buttons.
         Counter(hud, "coins", "t_game_main_money", TopRight, new Vector2(-24f, -20f), UiIcon.Coin, UiKit.Sun);
-        OnScreenButton ad = (OnScreenButton)UiKit.Button(hud, "b_game_main_ad", TopRight, new Vector2(-204f, -20f), new Vector2(120f, 56f), UiKit.Berry, "+50", Icon(UiIcon.Ad), 22, onScreen: true);
+        OnScreenButton ad = (OnScreenButton)UiKit.Button(hud, "b_game_main_ad", TopRight, new Vector2(-204f, -20f), new Vector2(120f, 56f), UiKit.Berry, "+" + AdsManager.LobbyCoins, Icon(UiIcon.Ad), 22, onScreen: true);
         ad.controlNameOverride = "b_ad";
         string[] names = { "b_settings", "b_shop", "b_map", "b_missions", "b_notice" };
         UiIcon[] icons = { UiIcon.Settings, UiIcon.Shop, UiIcon.Map, UiIcon.Missions, UiIcon.Notice };
         Color[] faces = { UiKit.Berry, UiKit.Coral, UiKit.Leaf, UiKit.Sun, UiKit.Sea };
         for (int i = 0; i < names.Length; i++)
         {
-            UiKit.Round(hud, names[i], TopRight, new Vector2(-24f - i * 78f, -90f), 66f, faces[i], Icon(icons[i]));
+            UiKit.Round(hud, names[i], TopRight, new Vector2(-24f - i * 74f, -90f), 64f, faces[i], Icon(icons[i]));
         }
 
-        // Left edge: chat, phone and backpack.
-        UiKit.Round(hud, "b_interaction", new Vector2(0f, 0.5f), new Vector2(24f, 150f), 72f, UiKit.Sea, Icon(UiIcon.Chat));
-        UiKit.Round(hud, "b_phone", new Vector2(0f, 0.5f), new Vector2(24f, 66f), 72f, UiKit.Ink, Icon(UiIcon.Phone));
-        UiKit.Round(hud, "b_backpack", new Vector2(0f, 0.5f), new Vector2(24f, -18f), 72f, UiKit.Sun, Icon(UiIcon.Backpack));
+        // Under the mission box: chat, phone and backpack in a row, so the left edge holds at every interface size.
+        UiKit.Round(hud, "b_interaction", TopLeft, new Vector2(24f, -168f), 68f, UiKit.Sea, Icon(UiIcon.Chat));
+        UiKit.Round(hud, "b_phone", TopLeft, new Vector2(104f, -168f), 68f, UiKit.Ink, Icon(UiIcon.Phone));
+        UiKit.Round(hud, "b_backpack", TopLeft, new Vector2(184f, -168f), 68f, UiKit.Sun, Icon(UiIcon.Backpack));
     }
 
     private static void Chat(RectTransform main)
     {
-        RectTransform panel = UiKit.At(main, "p_game_main_chat", new Vector2(0f, 0.5f), new Vector2(112f, 20f), new Vector2(470f, 420f));
+        // Right of the joystick and below the mission box, clear of the thumb buttons at 16:9 and 4:3.
+        RectTransform panel = UiKit.At(main, "p_game_main_chat", BottomLeft, new Vector2(280f, 100f), new Vector2(470f, 420f));
         UiKit.Card(panel, Color.FromBytes(0xFF, 0xFF, 0xFF, 0xE8));
 
         RectTransform log = UiKit.Element(panel, "sr_game_main_chat", new Vector2(0f, 0.42f), Vector2.one, Top, Vector2.zero, Vector2.zero);

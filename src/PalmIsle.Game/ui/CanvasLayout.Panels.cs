@@ -20,6 +20,9 @@ public static partial class CanvasLayout
     {
         // The world view is replaced by the preview: the screen frames it on the left half.
         RectTransform panel = UiKit.Fill(root, "p_menu_shop");
+
+        // Dragging anywhere off the controls turns the preview camera round the model.
+        UiKit.Fill(panel, "touchpad").gameObject.AddComponent<TouchpadZone>().axisName = "Touchpad2";
         RectTransform top = UiKit.Element(panel, "slots", TopLeft, TopRight, Top, Vector2.zero, new Vector2(0f, 100f));
         UiKit.Paint(top, UiKit.Glass);
         UiIcon[] icons = { UiIcon.Person, UiIcon.Star, UiIcon.Star, UiIcon.Person, UiIcon.Shop, UiIcon.Star, UiIcon.Heart, UiIcon.Vehicle };
@@ -55,7 +58,8 @@ public static partial class CanvasLayout
         Vector2 at = new(0f, 100f);
         var use = (OnScreenButton)UiKit.Button(box, "b_menu_shop_buttons_0", Bottom, at, new Vector2(320f, 68f), UiKit.Leaf, "Use", Icon(UiIcon.Check), 28, onScreen: true);
         use.controlNameOverride = "b_select";
-        var buy = (OnScreenButton)UiKit.Button(box, "b_menu_shop_buttons_1", Bottom, at, new Vector2(320f, 68f), UiKit.Sun, string.Empty, Icon(UiIcon.Coin), 28, onScreen: true);
+        // A caption from the start places the coin left of the price the screen writes.
+        var buy = (OnScreenButton)UiKit.Button(box, "b_menu_shop_buttons_1", Bottom, at, new Vector2(320f, 68f), UiKit.Sun, "0", Icon(UiIcon.Coin), 28, onScreen: true);
         buy.controlNameOverride = "b_buy";
         buy.transform.GetChild(1).gameObject.name = "t_menu_shop_price";
         var ads = (OnScreenButton)UiKit.Button(box, "b_menu_shop_buttons_2", Bottom, new Vector2(0f, 22f), new Vector2(320f, 64f), UiKit.Berry, "0/3", Icon(UiIcon.Ad), 26, onScreen: true);
@@ -86,7 +90,8 @@ public static partial class CanvasLayout
         for (int i = 0; i < 2; i++)
         {
             Button b = UiKit.Button(card, tabs[i], Top, new Vector2(-130f + i * 260f, -78f), new Vector2(240f, 56f), i == 0 ? UiKit.Sea : UiKit.Berry, captions[i], null, 26);
-            Mark(b.transform, marks[i], UiKit.Sun);
+            // The lifetime list opens first: only its tab shows as selected.
+            Mark(b.transform, marks[i], UiKit.Sun).SetActive(i == 0);
         }
 
         MissionList(card, "p_game_missions_sv_global");

@@ -15,9 +15,12 @@ public static partial class CanvasLayout
         ("b_notice", "News", UiIcon.Notice),
         ("b_camera", "Camera", UiIcon.Camera),
         ("b_moreGames", "Games", UiIcon.Games),
-        ("b_minigame", "Runner", UiIcon.Play),
+        ("b_minigame", "Chicken", UiIcon.Play),
         ("b_exit", "Menu", UiIcon.Exit),
         ("b_share", "Share", UiIcon.Share),
+        ("b_minigameBird", "Bird", UiIcon.Jump),
+        ("b_minigameThrow", "Hoops", UiIcon.Star),
+        ("b_photos", "Photos", UiIcon.Camera),
     };
 
     private static void BuildPhone(RectTransform root)
@@ -27,27 +30,39 @@ public static partial class CanvasLayout
         // Children 0-3: dimmer, frame, clock, close; child 4: the app grid.
         UiKit.Paint(UiKit.Fill(panel, "dim"), UiKit.Shade);
         RectTransform frame = UiKit.At(panel, "frame", Centre, Vector2.zero, new Vector2(360f, 640f));
+        FitWithPhone(frame);
         UiKit.Paint(frame, UiKit.Ink, 46f).outlineColor = Color.FromBytes(0x55, 0x60, 0x75);
         RectTransform screen = UiKit.Fill(frame, "screen", 14f, 14f, 14f, 14f);
         UiKit.Paint(screen, Color.FromBytes(0x7F, 0xD3, 0xFF), 34f);
         RectTransform clock = UiKit.At(panel, "clock", Centre, new Vector2(0f, 250f), new Vector2(300f, 70f));
+        FitWithPhone(clock);
         UiKit.Label(UiKit.Fill(clock, "t_game_main_time"), "12:00", 48, Color.white, TextAnchor.MiddleCenter, true);
-        UiKit.Round(panel, "b_closephone", Centre, new Vector2(200f, 300f), 56f, UiKit.Coral, Icon(UiIcon.Close));
+        FitWithPhone((RectTransform)UiKit.Round(panel, "b_closephone", Centre, new Vector2(200f, 300f), 56f, UiKit.Coral, Icon(UiIcon.Close)).transform);
 
         RectTransform grid = UiKit.At(panel, "apps", Centre, new Vector2(0f, -40f), new Vector2(300f, 420f));
+        FitWithPhone(grid);
         GridLayoutGroup g = grid.gameObject.AddComponent<GridLayoutGroup>();
-        g.cellSize = new Vector2(92f, 100f);
-        g.spacing = new Vector2(8f, 8f);
-        g.columns = 3;
+        // Four columns of four rows hold every app on the phone's screen.
+        g.cellSize = new Vector2(70f, 96f);
+        g.spacing = new Vector2(6f, 6f);
+        g.columns = 4;
         g.centerHorizontally = true;
         Color[] faces = { UiKit.Coral, UiKit.Sun, UiKit.Leaf, UiKit.Berry, UiKit.Sea };
         for (int i = 0; i < PhoneApps.Length; i++)
         {
             (string name, string caption, UiIcon icon) = PhoneApps[i];
-            Button b = UiKit.Button(grid, name, TopLeft, Vector2.zero, new Vector2(92f, 100f), faces[i % faces.Length], caption, Icon(icon), 16);
-            ((RectTransform)b.transform.GetChild(0)).Set(Top, Top, Top, new Vector2(0f, -8f), new Vector2(54f, 54f));
-            ((RectTransform)b.transform.GetChild(1)).Stretch(2f, 4f, 2f, 66f);
+            Button b = UiKit.Button(grid, name, TopLeft, Vector2.zero, new Vector2(70f, 96f), faces[i % faces.Length], caption, Icon(icon), 14);
+            ((RectTransform)b.transform.GetChild(0)).Set(Top, Top, Top, new Vector2(0f, -8f), new Vector2(48f, 48f));
+            ((RectTransform)b.transform.GetChild(1)).Stretch(2f, 4f, 2f, 62f);
         }
+    }
+
+    // The phone's frame, clock, close button and apps shrink together around the screen's centre.
+    private static void FitWithPhone(RectTransform part)
+    {
+        FitInside fit = part.gameObject.AddComponent<FitInside>();
+        fit.designSize = new Vector2(460f, 660f);
+        fit.scalePosition = true;
     }
 
     private static void BuildBackpack(RectTransform root)

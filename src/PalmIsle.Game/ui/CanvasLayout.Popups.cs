@@ -40,7 +40,7 @@ public static partial class CanvasLayout
         UiKit.Header(card, "A gift for a friend", UiKit.Coral);
         UiKit.Close(card, "b_closebuy");
         UiKit.Paint(UiKit.At(card, "gift", Top, new Vector2(0f, -84f), new Vector2(130f, 130f)), Color.white, 0f, Icon(UiIcon.Gift)).raycastTarget = false;
-        UiKit.Button(card, "b_buy2", Bottom, new Vector2(-130f, 28f), new Vector2(240f, 70f), UiKit.Sun, "200", Icon(UiIcon.Coin), 28);
+        UiKit.Button(card, "b_buy2", Bottom, new Vector2(-130f, 28f), new Vector2(240f, 70f), UiKit.Sun, "25", Icon(UiIcon.Coin), 28);
         var free = (OnScreenButton)UiKit.Button(card, "b_game_rewards_buyfree", Bottom, new Vector2(130f, 28f), new Vector2(240f, 70f), UiKit.Berry, "Free", Icon(UiIcon.Ad), 28, onScreen: true);
         free.controlNameOverride = "b_buyfree";
     }
@@ -91,9 +91,14 @@ public static partial class CanvasLayout
 
     private static void BuildOverlay(RectTransform root)
     {
-        RectTransform fps = UiKit.At(root, "p_game_global_fps", Top, new Vector2(0f, -8f), new Vector2(110f, 34f));
+        RectTransform fps = UiKit.At(root, "p_game_global_fps", Top, new Vector2(0f, -8f), new Vector2(320f, 34f));
         UiKit.Paint(fps, UiKit.Glass, 17f).raycastTarget = false;
         UiKit.LabelIn(fps, "t_game_global_fps", "30 FPS", 18, Color.white, TextAnchor.MiddleCenter, true);
+
+        // Sound captions sit above the dialog line, clear of the thumbs' controls.
+        RectTransform caption = UiKit.At(root, "p_game_caption", Bottom, new Vector2(0f, 200f), new Vector2(420f, 48f));
+        UiKit.Paint(caption, Color.FromBytes(0x10, 0x22, 0x3A, 0xD0), 24f).raycastTarget = false;
+        UiKit.LabelIn(caption, "t_game_caption", string.Empty, 24, Color.white, TextAnchor.MiddleCenter, true);
 
         RectTransform pickup = UiKit.At(root, "p_game_main_pickup", new Vector2(0.5f, 0.7f), Vector2.zero, new Vector2(300f, 200f));
         VerticalLayoutGroup vlg = pickup.gameObject.AddComponent<VerticalLayoutGroup>();

@@ -7,11 +7,13 @@ public static partial class CanvasLayout
 {
     private static void BuildSettings(RectTransform root)
     {
-        // Child 0 the settings window, child 1 the change-nickname dialog, child 2 the parental-control dialog.
+        // Child 0 the settings window, child 1 the change-nickname dialog, child 2 the parental-control
+        // dialog, child 3 the controls and comfort dialog.
         RectTransform window = UiKit.Fill(root, "p_settings_window");
         UiKit.Paint(window, UiKit.Shade);
         RectTransform card = UiKit.At(window, "card", Centre, Vector2.zero, new Vector2(980f, 640f));
         UiKit.Card(card);
+        card.gameObject.AddComponent<FitInside>();
         UiKit.Header(card, "Settings", UiKit.Berry);
         UiKit.Close(card, "b_closeSettings");
 
@@ -32,6 +34,7 @@ public static partial class CanvasLayout
         UiKit.Switch(right, "toggle_settings_showfps", "Show frame rate", TopLeft, new Vector2(0f, -178f), 440f);
         UiKit.Button(right, "b_settings_changenickname", TopLeft, new Vector2(0f, -240f), new Vector2(215f, 58f), UiKit.Sea, "Nickname", Icon(UiIcon.Person), 22);
         UiKit.Button(right, "b_settings_parentalControl", TopLeft, new Vector2(225f, -240f), new Vector2(215f, 58f), UiKit.Leaf, "Parents", Icon(UiIcon.Lock), 22);
+        UiKit.Button(right, "b_settings_comfort", TopLeft, new Vector2(0f, -310f), new Vector2(440f, 58f), UiKit.Berry, "Controls and comfort", Icon(UiIcon.Settings), 22);
 
         // Bottom rows: the six link buttons, then the legal pages.
         UiIcon[] icons = { UiIcon.Star, UiIcon.Globe, UiIcon.Camera, UiIcon.Chat, UiIcon.Play, UiIcon.Games };
@@ -62,5 +65,7 @@ public static partial class CanvasLayout
         UiKit.Close(parentsCard, "b_parentalControl_close");
         UiKit.Label(UiKit.At(parentsCard, "text", Top, new Vector2(0f, -86f), new Vector2(560f, 90f)), "Switch on to let your child chat with other players.", 24, UiKit.Ink);
         UiKit.Switch(parentsCard, "toggle_settings_parentalControl", "Open chat", Top, new Vector2(0f, -200f), 460f);
+
+        BuildComfort(root);
     }
 }

@@ -56,7 +56,8 @@ public static partial class CanvasLayout
         cam.transform.localPosition = new Vector3(0f, 1.3f, 3.2f);
         cam.transform.localRotation = Quaternion.Euler(8f, 180f, 0f);
         Camera camera = cam.AddComponent<Camera>();
-        camera.fieldOfView = 40f;
+        // Wide enough that a whole body fits two metres away (the character slot's framing).
+        camera.fieldOfView = 70f;
         cam.SetActive(false);
         foreach (string name in new[] { "m_character", "m_pet", "m_skateboard" })
         {
@@ -66,6 +67,14 @@ public static partial class CanvasLayout
 
         rig.transform.GetChild(2).localPosition = new Vector3(0.8f, 0f, 0.3f);
         rig.transform.GetChild(3).localPosition = new Vector3(-0.8f, 0f, 0.3f);
+
+        // Models face +Z; the preview camera frames them from the front, at -Z.
+        for (int i = 1; i <= 3; i++)
+        {
+            rig.transform.GetChild(i).localRotation = Quaternion.Euler(0f, 180f, 0f);
+        }
+
+        PalmIsle.Game.Content.Scenes.PreviewStage.Build(rig.transform);
     }
 
     /// <summary>A white rounded mark behind a button (the selection highlight), as the button's first child after its face.</summary>

@@ -82,6 +82,9 @@ public sealed partial class CanvasSingleton
     /// <summary>The character's phone; its fifth child is the app grid.</summary>
     public GameObject p_game_phone = null!;
 
+    /// <summary>The phone's photos app: opens the folder of saved pictures; shown once one exists.</summary>
+    public GameObject b_photos = null!;
+
     /// <summary>Phone clock.</summary>
     public Text t_game_main_time = null!;
 
@@ -149,6 +152,7 @@ public sealed partial class CanvasSingleton
         t_game_main_money.text = G.s_money.ToString(System.Globalization.CultureInfo.InvariantCulture);
         p_game_phone = Show(root, nameof(p_game_phone), false);
         t_game_main_time = Get<Text>(root, nameof(t_game_main_time));
+        b_photos = Panel(root, nameof(b_photos));
         p_game_main_backpack = Show(root, nameof(p_game_main_backpack), false);
         t_game_task_keys = Count(root, nameof(t_game_task_keys), G.s_keys);
         t_game_task_coconuts = Count(root, nameof(t_game_task_coconuts), G.s_coconuts);

@@ -139,5 +139,5 @@ public sealed partial class CanvasSingleton
 
     private void OnRegionChanged(int value) => MenuManager._instance?.ChangeRegion(input_menu_main_rooms_region.value);
 
-    private void CheckCreationNickname(string text) => p_menu_create_nicknameError.SetActive(!IsValidNickname(text));
+    private void CheckCreationNickname(string text) => CheckNickname(p_menu_create_nicknameError, text);
 }

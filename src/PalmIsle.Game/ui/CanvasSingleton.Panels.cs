@@ -106,6 +106,12 @@ public sealed partial class CanvasSingleton
     /// <summary>Frame rate.</summary>
     public Text t_game_global_fps = null!;
 
+    /// <summary>Caption of a meaningful sound, for players with captions on.</summary>
+    public GameObject p_game_caption = null!;
+
+    /// <summary>The caption's text.</summary>
+    public Text t_game_caption = null!;
+
     /// <summary>Holder of pickup notes.</summary>
     public GameObject p_game_main_pickup = null!;
 
@@ -134,7 +140,7 @@ public sealed partial class CanvasSingleton
         BuildHud(root);
         BuildPanels(root);
         BuildOverlay(Root(4));
-        WorldSeam.BuildMissionRows(this);
+        HideUnbuilt(root);
 
         b_game_message_disconnect.gameObject.SetActive(false);
         StartCoroutine(EnableDisconnect());
@@ -200,6 +206,8 @@ public sealed partial class CanvasSingleton
         p_game_global.SetActive(true);
         p_game_global_fps = Show(root, nameof(p_game_global_fps), true);
         t_game_global_fps = Get<Text>(root, nameof(t_game_global_fps));
+        p_game_caption = Show(root, nameof(p_game_caption), false);
+        t_game_caption = Get<Text>(root, nameof(t_game_caption));
         p_game_main_pickup = Show(root, nameof(p_game_main_pickup), true);
         p_game_main_pickup_info = Show(root, nameof(p_game_main_pickup_info), false);
         p_game_global_restore = Show(root, nameof(p_game_global_restore), false);

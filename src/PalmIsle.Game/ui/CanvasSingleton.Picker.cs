@@ -26,7 +26,7 @@ public sealed partial class CanvasSingleton
             }
 
             int index = i;
-            b.GetComponent<Button>()?.onClick.AddListener(() => WorldSeam.PlayEmote(index));
+            b.GetComponent<Button>()?.onClick.AddListener(() => GameSeams.Owner<IExpressions>().PlayEmote(index));
         }
 
         int emojis = data?.emojis?.Count ?? 0;
@@ -41,7 +41,7 @@ public sealed partial class CanvasSingleton
             }
 
             int index = i;
-            b.GetComponent<Button>()?.onClick.AddListener(() => WorldSeam.PlayEmoji(index));
+            b.GetComponent<Button>()?.onClick.AddListener(() => GameSeams.Owner<IExpressions>().PlayEmoji(index));
         }
 
         DestroyImmediate(emoteTemplate);

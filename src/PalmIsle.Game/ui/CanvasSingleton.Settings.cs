@@ -110,7 +110,7 @@ public sealed partial class CanvasSingleton
 
         p_changenickname = Show(root, nameof(p_changenickname), false);
         i_nickname = Get<InputField>(root, nameof(i_nickname));
-        i_nickname.onEndEdit.AddListener(t => p_changenickname_Error.SetActive(!IsValidNickname(t)));
+        i_nickname.onEndEdit.AddListener(t => CheckNickname(p_changenickname_Error, t));
         p_changenickname_Error = Show(root, nameof(p_changenickname_Error), false);
         Get<Button>(root, "b_changenickname_confirm").onClick.AddListener(ChangeNickname);
         Get<Button>(root, "b_changenickname_close").onClick.AddListener(() => StartCoroutine(AnimateTopToDown(p_changenickname, p_changenickname.transform.GetChild(0), false)));
@@ -120,6 +120,7 @@ public sealed partial class CanvasSingleton
         toggle_settings_parentalControl.isOn = !G.parentalControl;
         toggle_settings_parentalControl.onValueChanged.AddListener(v => G.ChangeParentalControl(!v));
         Get<Button>(root, "b_parentalControl_close").onClick.AddListener(() => StartCoroutine(AnimateTopToDown(p_parentalControl, p_parentalControl.transform.GetChild(0), false)));
+        BuildComfort(root);
     }
 
     /// <summary>The time-of-day modes: real time, always day, always night.</summary>

@@ -36,7 +36,24 @@ public sealed partial class CanvasSingleton
     {
         p_game_global_restore.SetActive(true);
         yield return G.delay3;
-        WorldSeam.ChangeScene(this, GameManager.SceneWorld);
+        LeaveFor(GameManager.SceneWorld);
+    }
+
+    /// <summary>Goes to a scene: from the world through its own leaving (an online room first), else through the game state.</summary>
+    private void LeaveFor(string scene)
+    {
+        if (GameSeams.Find<IWorldScene>() is { } world)
+        {
+            StartCoroutine(world.ChangeScene(scene));
+            return;
+        }
+
+        if (Engine.Current?.GetSystem<PalmIsle.Platform.Networking.NetworkSystem>()?.Service is { IsConnected: true } rooms)
+        {
+            rooms.Disconnect();
+        }
+
+        G.SetScene(scene);
     }
 
     /// <summary>Timed task of the canvas: after 5 seconds the message panel's disconnect button can be pressed.</summary>
@@ -54,7 +71,9 @@ public sealed partial class CanvasSingleton
             yield break;
         }
 
-        Vector3 rest = Position(part);
+        PanelRest record = RestOf(part);
+        Vector3 rest = record.rest;
+        int slide = ++record.slide;
         Vector3 start = rest;
         float offset = ScreenOffset(part, horizontal);
         if (horizontal)
@@ -66,9 +85,11 @@ public sealed partial class CanvasSingleton
             start.y += offset;
         }
 
-        SetPosition(part, start);
+        Move(part, record, start);
         panel.SetActive(true);
-        while (part)
+
+        // A newer slide of the same part takes over; this one leaves it alone from then on.
+        while (part && record.slide == slide)
         {
             Vector3 present = Position(part);
             if (Arrived(rest, present, horizontal))
@@ -78,7 +99,7 @@ public sealed partial class CanvasSingleton
 
             float f = Mathf.Clamp01(SlideRate * Time.deltaTime);
             present += (rest - present) * f;
-            SetPosition(part, present);
+            Move(part, record, present);
             if (Arrived(rest, present, horizontal))
             {
                 break;
@@ -87,10 +108,40 @@ public sealed partial class CanvasSingleton
             yield return null;
         }
 
-        if (part)
+        if (part && record.slide == slide)
         {
-            SetPosition(part, rest);
+            Move(part, record, rest);
         }
+    }
+
+    /// <summary>
+    /// The part's one resting position: taken from where it stands the first time it slides, and again
+    /// whenever something other than a slide has moved it since (a new layout); a part a slide left
+    /// half-way keeps the rest it had.
+    /// </summary>
+    private static PanelRest RestOf(Transform part)
+    {
+        PanelRest? record = part.GetComponent<PanelRest>();
+        Vector3 present = Position(part);
+        if (record is null)
+        {
+            record = part.gameObject.AddComponent<PanelRest>();
+            record.rest = present;
+            record.lastSlid = present;
+        }
+        else if (present != record.lastSlid)
+        {
+            record.rest = present;
+            record.lastSlid = present;
+        }
+
+        return record;
+    }
+
+    private static void Move(Transform part, PanelRest record, Vector3 value)
+    {
+        SetPosition(part, value);
+        record.lastSlid = Position(part);
     }
 
     private static bool Arrived(Vector3 rest, Vector3 present, bool horizontal) =>

@@ -15,7 +15,7 @@ namespace PalmIsle.Game.UI;
 /// root and destroys the other. Widgets are found by name below their root (the layout names each
 /// widget object after its field).
 /// </remarks>
-public sealed partial class CanvasSingleton : MonoBehaviour, IGameHooks
+public sealed partial class CanvasSingleton : MonoBehaviour
 {
     /// <summary>The tag of the scene's canvas object.</summary>
     public const string CanvasTag = "c_local";
@@ -95,7 +95,9 @@ public sealed partial class CanvasSingleton : MonoBehaviour, IGameHooks
         }
 
         // 3-4: keep the scene's root.
-        bool menu = G.s_name == GameManager.SceneMenu;
+        // The scene the canvas wakes in decides; a scene started directly (--scene) has a stale wanted name.
+        string scene = SceneManager.GetActiveScene().name;
+        bool menu = scene == GameManager.SceneMenu || (scene != GameManager.SceneWorld && G.s_name == GameManager.SceneMenu);
         if (menu)
         {
             BuildMenuRoot();
@@ -107,16 +109,16 @@ public sealed partial class CanvasSingleton : MonoBehaviour, IGameHooks
 
         // 5-6
         BuildSettings(menu);
-        G.AddHooks(this);
+        RegisterSeams(!menu);
         live = true;
         instance = this;
     }
 
     protected override void OnDestroy()
     {
-        if (live && GameManager.instance is { } g)
+        if (live)
         {
-            g.RemoveHooks(this);
+            UnregisterSeams();
         }
 
         if (Engine.Current is not null && instance == this)

@@ -5,7 +5,8 @@ namespace PalmIsle.Game.UI;
 
 /// <summary>
 /// The loading screen's loader whose bar is the slider at child 3 of the first child of child 1 of
-/// the canvas tagged "c_local". It also writes the loading line in the player's language.
+/// the canvas tagged "c_local". It also writes the loading line in the player's language, and, when
+/// the game cannot run, the reason in the label at child 4 (else in the loading line).
 /// </summary>
 public sealed class LoadManager : SceneLoaderBase
 {
@@ -14,6 +15,12 @@ public sealed class LoadManager : SceneLoaderBase
 
     /// <summary>The progress bar.</summary>
     public Slider? _slider;
+
+    /// <summary>The loading line under the title.</summary>
+    public Text? _line;
+
+    /// <summary>Where the reason the game cannot run is written; hidden while the game loads.</summary>
+    public Text? _reason;
 
     protected override Slider? FindBar()
     {
@@ -31,9 +38,28 @@ public sealed class LoadManager : SceneLoaderBase
         }
 
         Transform content = panel.GetChild(0);
-        ShowLoadingLine(content.GetChild(2).GetComponent<Text>());
+        _line = content.GetChild(2).GetComponent<Text>();
+        ShowLoadingLine(_line);
         _slider = content.GetChild(3).GetComponent<Slider>();
+        _reason = content.childCount > 4 ? content.GetChild(4).GetComponent<Text>() : null;
         return _slider;
+    }
+
+    protected override void ShowFailure(string text)
+    {
+        Text? target = _reason ? _reason : _line;
+        if (!target)
+        {
+            return;
+        }
+
+        if (_line && target != _line)
+        {
+            _line!.gameObject.SetActive(false);
+        }
+
+        target!.text = text;
+        target.gameObject.SetActive(true);
     }
 
     private static void ShowLoadingLine(Text? line)
@@ -45,8 +71,7 @@ public sealed class LoadManager : SceneLoaderBase
         }
 
         // Only shown here: the chosen language is applied and stored when the menu starts.
-        int language = gm.currentLanguage >= 0 ? gm.currentLanguage : GameManager.LanguageNumber(Device.systemLanguage);
-        Localization.SetLanguage(GameManager.LanguageName(language));
+        gm.UsePlayersLanguage();
         line!.text = Localization.Get("loading");
     }
 }

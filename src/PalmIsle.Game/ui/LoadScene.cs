@@ -9,4 +9,13 @@ public sealed class LoadScene : SceneLoaderBase
     public Slider? progressBar;
 
     protected override Slider? FindBar() => progressBar = GetComponent<Slider>();
+
+    /// <summary>The reason goes to the first label beside the bar (the bar itself is hidden).</summary>
+    protected override void ShowFailure(string text)
+    {
+        if (transform.parent is { } parent && parent.GetComponentInChildren<Text>() is { } line)
+        {
+            line.text = text;
+        }
+    }
 }

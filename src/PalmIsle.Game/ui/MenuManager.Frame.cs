@@ -149,8 +149,7 @@ public sealed partial class MenuManager
         else if (Controls.Clicked("b_continue"))
         {
             string nickname = c.input_menu_create_nickname.text;
-            bool valid = CanvasSingleton.IsValidNickname(nickname);
-            c.p_menu_create_nicknameError.SetActive(!valid);
+            bool valid = CanvasSingleton.CheckNickname(c.p_menu_create_nicknameError, nickname);
             if (valid)
             {
                 Preferences.SetInt("characterCreated", 1);

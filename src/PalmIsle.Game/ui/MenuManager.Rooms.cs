@@ -28,7 +28,9 @@ public sealed partial class MenuManager
     public void ChangeRegion(int region)
     {
         IRoomService? rooms = Rooms;
-        if (rooms is { IsConnected: true })
+
+        // Also a connection still being set up or pinging regions, so the new region is the one reached.
+        if (rooms is not null && rooms.State is not (ClientState.Disconnected or ClientState.Disconnecting))
         {
             rooms.Disconnect();
         }
@@ -100,6 +102,11 @@ public sealed partial class MenuManager
             Status(Localization.Get("ccuAlert"));
             _maxCCU = true;
         }
+        else if (Rooms is { State: ClientState.Connecting or ClientState.PingingRegions })
+        {
+            // The old region's connection closed and the new region's is already under way.
+            Status(Localization.Get("connecting"));
+        }
         else
         {
             Status(Localization.Get("disconnected"));
@@ -121,7 +128,7 @@ public sealed partial class MenuManager
             for (int i = 0; i < _rooms.Count; i++)
             {
                 GameObject row = _rooms[i];
-                if (NameLabel(row).text != room.Name)
+                if (row.name != RowName(room))
                 {
                     continue;
                 }
@@ -142,11 +149,13 @@ public sealed partial class MenuManager
             if (!matched && !room.RemovedFromList)
             {
                 GameObject row = Instantiate(c.p_menu_main_rooms_content_button, c.p_menu_main_rooms_content);
-                row.name = "room_" + room.Name;
+                row.name = RowName(room);
                 row.SetActive(true);
                 WriteRow(row, room);
-                Text label = NameLabel(row);
-                row.transform.GetChild(3).GetComponent<Button>()?.onClick.AddListener(() => JoinCreate(label.text, true, false));
+
+                // The row shows the filtered name but joins the room by its own.
+                string name = room.Name;
+                row.transform.GetChild(3).GetComponent<Button>()?.onClick.AddListener(() => JoinCreate(name, true, false));
                 _rooms.Add(row);
             }
         }
@@ -154,9 +163,12 @@ public sealed partial class MenuManager
 
     private static Text NameLabel(GameObject row) => row.transform.GetChild(1).GetComponent<Text>()!;
 
+    private static string RowName(RoomInfo room) => "room_" + room.Name;
+
     private static void WriteRow(GameObject row, RoomInfo room)
     {
-        NameLabel(row).text = room.Name;
+        // Room names are typed by other players: filtered again before they are shown.
+        NameLabel(row).text = GameManager.instance.CleanRemoteText(room.Name);
         row.transform.GetChild(2).GetComponent<Text>()!.text = Localization.Get("players") + ": " + room.PlayerCount.ToString(CultureInfo.InvariantCulture) + "/" + room.MaxPlayers.ToString(CultureInfo.InvariantCulture);
     }
 

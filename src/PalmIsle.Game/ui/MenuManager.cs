@@ -12,7 +12,7 @@ namespace PalmIsle.Game.UI;
 /// Its object's first child holds the two backdrops: child 0 the logo backdrop of the title screen,
 /// child 1 the character-creation backdrop, whose child 0 / 0 / 0 is the turntable.
 /// </remarks>
-public sealed partial class MenuManager : MonoBehaviour, IRoomCallbacks, IGameHooks
+public sealed partial class MenuManager : MonoBehaviour, IRoomCallbacks, IMusic
 {
     /// <summary>The live menu controller of the running engine.</summary>
     public static MenuManager? _instance
@@ -71,6 +71,7 @@ public sealed partial class MenuManager : MonoBehaviour, IRoomCallbacks, IGameHo
         _instance = this;
         _audioSource = GameObject.FindWithTag("m_music")?.GetComponent<AudioSource>();
         _character = gameObject.AddComponent<Character>();
+        GameSeams.Register<IMusic>(this);
 
         // 2-3
         G.LoadGraphics();
@@ -87,10 +88,17 @@ public sealed partial class MenuManager : MonoBehaviour, IRoomCallbacks, IGameHo
         _object_characterMode.SetActive(false);
         _transform_characterPoint = _object_characterMode.transform.GetChild(0).GetChild(0).GetChild(0);
         _characterRotationY = _transform_characterPoint.localEulerAngles.y;
-        G.AddHooks(this);
     }
 
-    protected override void Start() => Connect();
+    protected override void Start()
+    {
+        if (CanvasSingleton.instance is { } canvas)
+        {
+            ShowProfileNotice(canvas);
+        }
+
+        Connect();
+    }
 
     protected override void OnEnable() => Register();
 
@@ -102,14 +110,14 @@ public sealed partial class MenuManager : MonoBehaviour, IRoomCallbacks, IGameHo
 
     protected override void OnDestroy()
     {
-        GameManager.instance?.RemoveHooks(this);
+        GameSeams.Unregister<IMusic>(this);
         if (Engine.Current is not null && _instance == this)
         {
             _instance = null;
         }
     }
 
-    void IGameHooks.SetMusicVolume(float volume)
+    void IMusic.SetMusicVolume(float volume)
     {
         if (_audioSource)
         {

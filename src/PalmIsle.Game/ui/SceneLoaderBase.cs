@@ -1,4 +1,5 @@
 using System.Collections;
+using PalmIsle.Platform.Localization;
 using PalmIsle.Platform.UI;
 
 namespace PalmIsle.Game.UI;
@@ -7,7 +8,11 @@ namespace PalmIsle.Game.UI;
 /// The loading screen's work, shared by its two loaders: ask the ad flow for its interstitial, load
 /// the scene the game state wants in the background and show the load's progress on the bar.
 /// </summary>
-/// <remarks>The loaders differ only in how they find their bar (<see cref="FindBar"/>).</remarks>
+/// <remarks>
+/// The loaders differ only in how they find their bar (<see cref="FindBar"/>) and where they write why
+/// the game cannot go on (<see cref="ShowFailure"/>). When the game state cannot run (its catalogue is
+/// broken) the screen shows the reason in place of the bar and loads nothing.
+/// </remarks>
 public abstract class SceneLoaderBase : MonoBehaviour
 {
     private Slider? bar;
@@ -18,8 +23,14 @@ public abstract class SceneLoaderBase : MonoBehaviour
     /// <summary>The background load, once started.</summary>
     public AsyncOperation? operation { get; private set; }
 
+    /// <summary>Why the screen stopped instead of loading; null while it loads.</summary>
+    public string? failure { get; private set; }
+
     /// <summary>Finds the progress bar; null when the screen has none (the load goes on).</summary>
     protected abstract Slider? FindBar();
+
+    /// <summary>Writes why the game cannot go on where the player reads it.</summary>
+    protected abstract void ShowFailure(string text);
 
     protected override void Awake()
     {
@@ -32,12 +43,30 @@ public abstract class SceneLoaderBase : MonoBehaviour
         GameManager gm = GameManager.instance;
         if (gm == null)
         {
-            Log.Error("The loading screen has no game state to ask which scene to load.");
+            Stop("The loading screen has no game state to ask which scene to load.");
             return;
         }
 
-        gm.InitializeAds(GameManager.SceneLoad);
+        if (gm.fatalReason is { } reason)
+        {
+            Stop(Localization.Get("catalogueError") + "\n" + reason);
+            return;
+        }
+
+        GameSeams.Owner<IAds>().Initialize(GameManager.SceneLoad);
         StartCoroutine(Loading(gm.s_name));
+    }
+
+    private void Stop(string text)
+    {
+        failure = text;
+        Log.Error("The loading screen stops: " + text.Replace('\n', ' '));
+        if (bar)
+        {
+            bar!.gameObject.SetActive(false);
+        }
+
+        ShowFailure(text);
     }
 
     private IEnumerator Loading(string sceneName)

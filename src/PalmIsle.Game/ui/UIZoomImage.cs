@@ -12,6 +12,6 @@ public sealed class UIZoomImage : MonoBehaviour, IScrollHandler
     public void OnScroll(PointerEventData eventData)
     {
         float z = _zoomSpeed * eventData.scrollDelta.y;
-        WorldSeam.Zoom(new Vector3(z, z, z));
+        GameSeams.Owner<IWorldScene>().Zoom(new Vector3(z, z, z));
     }
 }

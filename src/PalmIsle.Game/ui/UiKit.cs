@@ -186,6 +186,7 @@ public static class UiKit
         Paint(panel, Shade);
         RectTransform box = At(panel, name + "_box", new Vector2(0.5f, 0.5f), Vector2.zero, size);
         Card(box, card);
+        box.gameObject.AddComponent<FitInside>();
         return panel;
     }
 

@@ -15,6 +15,11 @@ public sealed class ItemScript : MonoBehaviour, ICollectible
     /// <summary>The tag of objects the player picks up by walking into them.</summary>
     public const string PickupTag = "m_pickup";
 
+    /// <summary>The tag and names of the goal volumes, and what a goal pays.</summary>
+    public const string GoalTag = "m_action", SoccerGoal = "tr_soccer", BasketGoal = "tr_basket";
+
+    public const int SoccerGoalCoins = 15, BasketGoalCoins = 10;
+
     /// <summary>Animals an animal spawner keeps alive.</summary>
     public const int HerdSize = 5;
 
@@ -136,6 +141,26 @@ public sealed class ItemScript : MonoBehaviour, ICollectible
             case AllItems.SpawnerBull:
                 StartCoroutine(Refilling(data?.m_bull, WorldManager._WaypointsBull));
                 break;
+        }
+    }
+
+    /// <summary>Goals: a football in "tr_soccer" pays 15 coins, a basketball in "tr_basket" 10, on every entry.</summary>
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (!other.CompareTag(GoalTag))
+        {
+            return;
+        }
+
+        int coins = (_custom, other.gameObject.name) switch
+        {
+            (AllItems.Soccerball, SoccerGoal) => SoccerGoalCoins,
+            (AllItems.Basketball, BasketGoal) => BasketGoalCoins,
+            _ => 0,
+        };
+        if (coins > 0 && GameManager.instance)
+        {
+            GameManager.instance.SetItem(AllItems.Coins, coins, null, -1, null);
         }
     }
 

@@ -22,7 +22,7 @@ public sealed partial class WorldManager
         instance = this;
         _transform = transform;
         GameManager gm = GameManager.instance;
-        gm?.AddHooks(this);
+        RegisterSeams();
         AddCharacterRig();
 
         // 2
@@ -76,6 +76,8 @@ public sealed partial class WorldManager
         }
 
         BindCanvas();
+        SetUpMissions();
+        ShowPhotosApp();
 
         // 7
         gm?.LoadGraphics();
@@ -92,7 +94,7 @@ public sealed partial class WorldManager
 
         // 10
         UpdateHealth(0);
-        Change(true, 0, false);
+        SetUpShop();
 
         // 11
         Transform? timeline = GetPosition(TimelineName);
@@ -135,7 +137,7 @@ public sealed partial class WorldManager
         WriteSystemLine(L("system"), Join(L("parentalControl"), " ", L(parental ? "actived" : "desactived")));
 
         // 5
-        InitializeAds(GameManager.SceneWorld);
+        GameSeams.Owner<IAds>().Initialize(GameManager.SceneWorld);
 
         // 6
         _taskTime = StartCoroutine(GetTime());
@@ -143,10 +145,14 @@ public sealed partial class WorldManager
         GameData? data = gm ? gm!.m_gameData : null;
         _taskCoconut = StartCoroutine(SpawnItem(_coconut, data?.m_coconut));
         _taskTrash = StartCoroutine(SpawnItem(_trash, data?.m_trash));
+
+        // Every part the world reports to must be here by now: a missing owner fails loudly.
+        GameSeams.RequireAll(GameSeams.World, SceneManager.GetActiveScene().name);
     }
 
     protected override void OnEnable()
     {
+        RegisterRoomCallbacks();
         if (director)
         {
             director!.stopped += OnIntroStopped;
@@ -155,6 +161,7 @@ public sealed partial class WorldManager
 
     protected override void OnDisable()
     {
+        UnregisterRoomCallbacks();
         if (director)
         {
             director!.stopped -= OnIntroStopped;
@@ -163,9 +170,8 @@ public sealed partial class WorldManager
 
     protected override void OnDestroy()
     {
-
-        GameManager gm = GameManager.instance;
-        gm?.RemoveHooks(this);
+        TearDownShop();
+        UnregisterSeams();
         if (Engine.Current?.Services.Get<WorldManager>() == this)
         {
             Engine.Current.Services.Set<WorldManager>(null!);

@@ -22,49 +22,12 @@ public sealed partial class WorldManager
 
     private CanvasSingleton? canvas;
 
-    /// <summary>
-    /// Binds the interface: the live canvas's widget fields, else (a scene without the canvas, such as a
-    /// test fixture) the objects of those names in the scene, hidden ones included. The canvas owns
-    /// them; the world only shows, hides and writes them.
-    /// </summary>
+    /// <summary>Takes the world canvas's widgets; the canvas owns them, the world shows, hides and writes them.</summary>
     private void BindCanvas()
     {
-        CanvasSingleton? c = CanvasSingleton.instance;
-        if (c is not null && c)
-        {
-            BindCanvas(c);
-            return;
-        }
-
-        var byName = new Dictionary<string, GameObject>(StringComparer.Ordinal);
-        foreach (GameObject root in SceneManager.GetActiveScene().GetRootGameObjects())
-        {
-            Collect(root.transform, byName);
-        }
-
-        GameObject? N(string n) => byName.TryGetValue(n, out GameObject? g) ? g : null;
-        p_game_water = N("p_game_water");
-        p_game_phone = N("p_game_phone");
-        p_game_main_backpack = N("p_game_main_backpack");
-        p_game_map = N("p_game_map");
-        p_game_missions = N("p_game_missions");
-        p_game_collectables = N("p_game_collectables");
-        p_menu_notice = N("p_menu_notice");
-        p_game_moreGames = N("p_game_moreGames");
-        p_settings = N("p_settings");
-        p_game_rewards = N("p_game_rewards");
-        p_game_message = N("p_game_message");
-        p_menu_shop = N("p_menu_shop");
-        p_game_main_complete = N("p_game_main_complete");
-        p_game_global_fps = N("p_game_global_fps");
-        p_game_missions_sv_global = N("p_game_missions_sv_global");
-        p_game_missions_sv_daily = N("p_game_missions_sv_daily");
-        b_missionsGlobalSelected = N("b_missionsGlobalSelected");
-        b_missionsDailySelected = N("b_missionsDailySelected");
-        p_game_map_player = N("p_game_map_player");
-        p_game_map_player_info = N("p_game_map_player_info");
-        t_game_main_time = N("t_game_main_time");
-        t_game_global_fps = N("t_game_global_fps");
+        CanvasSingleton c = CanvasSingleton.instance
+            ?? throw new InvalidOperationException("The world scene needs its canvas; build it before the world.");
+        BindCanvas(c);
     }
 
     private void BindCanvas(CanvasSingleton c)
@@ -92,15 +55,6 @@ public sealed partial class WorldManager
         p_game_map_player_info = c.p_game_map_player_info;
         t_game_main_time = c.t_game_main_time ? c.t_game_main_time.gameObject : null;
         t_game_global_fps = c.t_game_global_fps ? c.t_game_global_fps.gameObject : null;
-    }
-
-    private static void Collect(Transform t, Dictionary<string, GameObject> byName)
-    {
-        byName.TryAdd(t.gameObject.name, t.gameObject);
-        for (int i = 0; i < t.childCount; i++)
-        {
-            Collect(t.GetChild(i), byName);
-        }
     }
 
     /// <summary>Toggles a side panel with the canvas's right-to-left slide of the panel itself.</summary>
@@ -141,7 +95,8 @@ public sealed partial class WorldManager
         SetText(t_game_main_time, text);
     }
 
-    private void SetFpsLabel(int fps) => SetText(t_game_global_fps, fps.ToString(System.Globalization.CultureInfo.InvariantCulture));
+    private void SetFpsLabel(int fps, RenderStats drawn) => SetText(t_game_global_fps, string.Create(System.Globalization.CultureInfo.InvariantCulture,
+        $"{fps} FPS · {drawn.DrawCalls} draws · {drawn.Triangles / 1000}k tris"));
 
     /// <summary>Writes a label's text: an interface label, else a world-space text.</summary>
     private static void SetText(GameObject? label, string text)

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using PalmIsle.Platform.Rendering;
 
 namespace PalmIsle.Game.World;
 
@@ -59,7 +60,7 @@ public sealed partial class WorldManager
         if (++adInterval >= 15)
         {
             adInterval = 0;
-            ShowInterstitial();
+            GameSeams.Owner<IAds>().ShowInterstitial();
         }
 
         if (++interval30 >= 30)
@@ -75,7 +76,10 @@ public sealed partial class WorldManager
         }
     }
 
-    /// <summary>The frame-rate task: once a second, while the setting is on, shows the rounded rate when it changed.</summary>
+    // What the window drew when the frame-rate label was last written.
+    private RenderStats _lastDrawn;
+
+    /// <summary>The frame-rate task: once a second, while the setting is on, shows the rounded rate and the window's draw calls and triangles when they changed.</summary>
     public IEnumerator GetFPS()
     {
         while (true)
@@ -85,10 +89,12 @@ public sealed partial class WorldManager
             {
                 float dt = Time.unscaledDeltaTime;
                 _currentFPS = dt > 0f ? (int)MathF.Round(1f / dt) : 0;
-                if (_currentFPS != _lastFPS)
+                RenderStats drawn = Engine.RequireCurrent().GetOrAddSystem<RenderSystem>().Stats;
+                if (_currentFPS != _lastFPS || drawn != _lastDrawn)
                 {
                     _lastFPS = _currentFPS;
-                    SetFpsLabel(_lastFPS);
+                    _lastDrawn = drawn;
+                    SetFpsLabel(_lastFPS, drawn);
                 }
             }
 

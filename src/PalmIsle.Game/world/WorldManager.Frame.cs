@@ -25,6 +25,8 @@ public sealed partial class WorldManager
             UpdateWaterOverlay(cam!.position.y);
         }
 
+        CatchFallenPlayer();
+
         // 3: the first group acts on its first clicked button only
         PollMainButtons();
 
@@ -98,15 +100,22 @@ public sealed partial class WorldManager
         }
         else if (Controls.Clicked("b_ad"))
         {
-            RequestRewardedAd(AdKind.RewardedLobby);
+            GameSeams.Owner<IAds>().ShowRewardedAd(AdType.RewardedLobby);
         }
     }
 
     private void PollPanelButtons()
     {
-        if (Shown(p_game_phone) && Controls.Clicked("b_share"))
+        if (Shown(p_game_phone))
         {
-            ShareScreenshot();
+            if (Controls.Clicked("b_share"))
+            {
+                StartCoroutine(ShareScreenshot());
+            }
+            else if (Controls.Clicked("b_photos"))
+            {
+                OpenPhotos();
+            }
         }
 
         if (Shown(p_game_missions))
@@ -129,7 +138,7 @@ public sealed partial class WorldManager
             }
             else if (Controls.Clicked("b_collectx2"))
             {
-                RequestRewardedAd(AdKind.RewardedGame);
+                GameSeams.Owner<IAds>().ShowRewardedAd(AdType.RewardedGame);
             }
         }
 
@@ -163,7 +172,7 @@ public sealed partial class WorldManager
 
         if (Shown(p_menu_shop))
         {
-            ShopFrame();
+            PollShopButtons();
         }
     }
 
@@ -174,6 +183,12 @@ public sealed partial class WorldManager
         SetShown(p_game_missions_sv_daily, !global);
         SetShown(b_missionsDailySelected, !global);
     }
+
+    /// <summary>The configured address key of the store page of the other game.</summary>
+    public const string OtherGameLink = "otherGame";
+
+    /// <summary>Opens the store page of the other game in the system browser.</summary>
+    public void OpenOtherGamePage() => PalmIsle.Game.UI.Links.OpenConfigured(OtherGameLink);
 
     private static bool Shown(GameObject? panel) => panel && panel!.activeSelf;
 

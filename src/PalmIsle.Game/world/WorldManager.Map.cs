@@ -52,15 +52,18 @@ public sealed partial class WorldManager
     public void Add(int id, string name, Transform playerTransform)
     {
         string label = name + "[" + id + "]";
-        Transform? marker = CopyTemplate(p_game_map_player, MarkerLayer(), label, name);
-        Transform? row = CopyTemplate(p_game_map_player_info, PlayerList(), label, name);
+
+        // The nickname was typed on another machine: shown only as the chat filter lets it through.
+        GameManager gm = GameManager.instance;
+        string shown = gm ? gm.CleanRemoteText(name) : name;
+        Transform? marker = CopyTemplate(p_game_map_player, MarkerLayer(), label, shown);
+        Transform? row = CopyTemplate(p_game_map_player_info, PlayerList(), label, shown);
         if (!marker || !row)
         {
             Log.Warning("The map has no marker or row template; player '" + label + "' is not shown on it.");
             return;
         }
 
-        GameManager gm = GameManager.instance;
         GameObject? block = row!.childCount > 2 ? row.GetChild(2).gameObject : null;
         GameObject? unblock = row.childCount > 3 ? row.GetChild(3).gameObject : null;
         bool own = gm && id == gm!._id;

@@ -1,4 +1,3 @@
-using PalmIsle.Game.Content.Scenes;
 using PalmIsle.Game.Control;
 
 namespace PalmIsle.Game.World;
@@ -33,22 +32,4 @@ public sealed partial class WorldManager
         controller.enabled = true;
         _playerControllerValue = controller;
     }
-
-    /// <summary>Online play: show the network panel and join a room; the online room play builds it.</summary>
-    private void StartOnline()
-    {
-        Log.Info("Online room play is not part of this build yet; playing alone in room " + room + ".");
-        Regenerate();
-    }
-
-    private GameObject InstantiateOnline(GameObject? template, Vector3 position, Quaternion rotation) =>
-        template ? Instantiate(template!, position, rotation) : PlayerShowcaseRig.Create(PlayerTag);
-
-    private static void DisconnectOnline()
-    {
-    }
-
-    private static bool IsOnlineConnected() => false;
-
-    private static int RoomPlayerCount() => 0;
 }

@@ -12,9 +12,9 @@ namespace PalmIsle.Game.World;
 /// Main thread only. One per world scene, reached through <see cref="instance"/> (kept per engine so
 /// tests can run several engines side by side); it dies with the scene. Partial files by topic:
 /// start-up (Bootstrap), frame handler (Frame), clock and intro (Clock), places (Locations), map (Map),
-/// canvas bindings (Canvas), game-state hooks (Hooks) and the operations of later topics (Later).
+/// canvas bindings (Canvas), the seams it owns (Seams), missions (Missions), rewards (Rewards), chat log (ChatLog), health (Health) and online room play (Online).
 /// </remarks>
-public sealed partial class WorldManager : MonoBehaviour, IGameHooks
+public sealed partial class WorldManager : MonoBehaviour
 {
     /// <summary>Players per online room.</summary>
     public const byte MaxPlayerFromTable = 10;
@@ -58,13 +58,11 @@ public sealed partial class WorldManager : MonoBehaviour, IGameHooks
     private GameObject? _player;
 
     private Vector3 tempVector3;
-    private Vector3 cam_point;
     private Vector3 initialScale = Vector3.one;
     private Vector3 normalized;
     private Vector3 mapped;
     private readonly Vector3 zoomIn = new(0.25f, 0.25f, 0.25f);
     private readonly Vector3 ZoomOut = new(-0.25f, -0.25f, -0.25f);
-    private Vector2 tempVector2;
 
     private TransformWithName[] m_positionIAValue = Array.Empty<TransformWithName>();
     private TransformWithName[] _housesValue = Array.Empty<TransformWithName>();
@@ -82,10 +80,7 @@ public sealed partial class WorldManager : MonoBehaviour, IGameHooks
     private int interval30;
     private int interval60;
     private int lastHour = -1;
-    private int currentEnum;
-    private int currentItem;
     private int interval = 15;
-    private int currentSelected;
     private float maxZoom = 3f;
     private int healthValue = 5;
     private bool isMultiplayerValue;

@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using PalmIsle.Net.Server;
 using PalmIsle.Platform.Core;
 
@@ -31,6 +33,14 @@ public static class EmbeddedServer
                 return;
             }
 
+            // Asked first so a taken port is one log line: the network library would print the
+            // failed bind with its whole stack trace.
+            if (PortTaken(port))
+            {
+                Log.Info($"Loopback port {port} is taken (another game hosts the room server); joining it.");
+                return;
+            }
+
             RoomServerSettings s = settings?.Invoke() ?? new RoomServerSettings();
             s.Port = port;
             s.BindAddress = "127.0.0.1";
@@ -45,6 +55,20 @@ public static class EmbeddedServer
                 core.Dispose();
                 Log.Info($"Loopback port {port} is taken (another game hosts the room server); joining it.");
             }
+        }
+    }
+
+    private static bool PortTaken(int port)
+    {
+        try
+        {
+            using var probe = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+            probe.Bind(new IPEndPoint(IPAddress.Loopback, port));
+            return false;
+        }
+        catch (SocketException)
+        {
+            return true;
         }
     }
 

@@ -30,7 +30,22 @@ public sealed partial class RoomClient
         };
         peer = null;
         Disconnected(cause);
-        if (reconnectPending && lastHost is not null)
+    }
+
+    /// <summary>
+    /// Starts the connection asked for while the old one was still closing (a reconnect or new
+    /// settings), so the listeners told of the disconnect already see the client connecting again.
+    /// </summary>
+    private void StartQueuedConnection()
+    {
+        RoomServiceSettings? next = queuedSettings;
+        queuedSettings = null;
+        if (next is not null)
+        {
+            reconnectPending = false;
+            ConnectUsingSettings(next);
+        }
+        else if (reconnectPending && lastHost is not null)
         {
             reconnectPending = false;
             Connect(lastHost, lastPort, lastRegion);
@@ -65,6 +80,7 @@ public sealed partial class RoomClient
             ClearRoom();
         }
 
+        StartQueuedConnection();
         foreach (IRoomCallbacks t in targets)
         {
             t.OnDisconnected(cause);

@@ -74,6 +74,9 @@ public sealed partial class RoomClient
         writer.Reset();
         writer.WriteByte((byte)MessageKind.JoinRoom);
         writer.WriteShortString(roomName);
+
+        // The room password, which the server checks as a random join's properties would.
+        writer.WriteShortString(Settings.RoomPassword);
         return StartOperation(Operation.JoinRoom);
     }
 

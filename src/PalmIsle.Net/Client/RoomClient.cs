@@ -23,6 +23,7 @@ public sealed partial class RoomClient : IRoomService, INetEventListener, IDispo
     private NetworkSystem? system;
     private DisconnectCause pendingCause;
     private bool reconnectPending;
+    private RoomServiceSettings? queuedSettings;
     private string? lastHost;
     private int lastPort;
     private string lastRegion = string.Empty;
@@ -122,6 +123,14 @@ public sealed partial class RoomClient : IRoomService, INetEventListener, IDispo
 
     public bool ConnectUsingSettings(RoomServiceSettings settings)
     {
+        if (State == ClientState.Disconnecting)
+        {
+            // The old connection is still closing (a region change): connect as soon as it is gone.
+            queuedSettings = settings.Clone();
+            reconnectPending = false;
+            return true;
+        }
+
         if (State != ClientState.Disconnected)
         {
             return false;
@@ -151,6 +160,7 @@ public sealed partial class RoomClient : IRoomService, INetEventListener, IDispo
     public void Disconnect()
     {
         reconnectPending = false;
+        queuedSettings = null;
         switch (State)
         {
             case ClientState.Disconnected or ClientState.Disconnecting:
@@ -190,6 +200,7 @@ public sealed partial class RoomClient : IRoomService, INetEventListener, IDispo
 
         Disconnect();
         reconnectPending = true;
+        queuedSettings = null;
         return true;
     }
 

@@ -84,6 +84,10 @@ public sealed class RoomServiceConfig
             StreamRate = Server.StreamRate,
             CallRate = Server.CallRate,
             OperationRate = Server.OperationRate,
+            MaxConnectionsPerAddress = Server.MaxConnectionsPerAddress,
+            MaxCreationsPerAddress = Server.MaxCreationsPerAddress,
+            AddressCallRate = Server.AddressCallRate,
+            AddressStreamRate = Server.AddressStreamRate,
             AllowedTemplates = new List<string>(Server.AllowedTemplates),
             AllowedMethods = new List<string>(Server.AllowedMethods),
         };
@@ -114,6 +118,10 @@ public sealed class RoomServiceConfig
             Server.StreamRate = Int(server, "streamRate") ?? Server.StreamRate;
             Server.CallRate = Int(server, "callRate") ?? Server.CallRate;
             Server.OperationRate = Int(server, "operationRate") ?? Server.OperationRate;
+            Server.MaxConnectionsPerAddress = Int(server, "maxConnectionsPerAddress") ?? Server.MaxConnectionsPerAddress;
+            Server.MaxCreationsPerAddress = Int(server, "maxCreationsPerAddress") ?? Server.MaxCreationsPerAddress;
+            Server.AddressCallRate = Int(server, "addressCallRate") ?? Server.AddressCallRate;
+            Server.AddressStreamRate = Int(server, "addressStreamRate") ?? Server.AddressStreamRate;
             Server.AllowedTemplates = Texts(server, "allowedTemplates") ?? Server.AllowedTemplates;
             Server.AllowedMethods = Texts(server, "allowedMethods") ?? Server.AllowedMethods;
         }

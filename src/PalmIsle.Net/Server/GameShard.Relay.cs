@@ -20,7 +20,7 @@ internal sealed partial class GameShard
         ServerRoom? room = client.Room;
         if (room is null || !OwnsIdRange(client, viewId) || room.FindCreation(viewId) is not null
             || client.Creations >= settings.MaxCreationsPerPlayer || template.Length > ProtocolLimits.MaxTemplateName
-            || !IsAllowedTemplate(template) || !float.IsFinite(position.x + position.y + position.z))
+            || !IsAllowedTemplate(template) || !InboundChecks.IsFinite(position) || !InboundChecks.IsFinite(rotation) || !AddressMayCreate(client))
         {
             Dropped(client, System.Diagnostics.Stopwatch.GetTimestamp());
             return;
@@ -37,6 +37,7 @@ internal sealed partial class GameShard
         output.WriteByte(group);
         room.Creations.Add(new Creation(viewId, client.ActorNr, output.ToArray()));
         client.Creations++;
+        AddressCreations(client, 1);
         SendToRoom(room, client);
     }
 
@@ -55,6 +56,7 @@ internal sealed partial class GameShard
         room.Creations.Remove(creation);
         client.Creations--;
         ForgetStreams(room, client, viewId);
+        AddressCreations(client, -1);
         output.Reset();
         output.WriteByte((byte)MessageKind.Destroyed);
         output.WriteInt(viewId);
@@ -72,14 +74,10 @@ internal sealed partial class GameShard
             throw new NetFormatException("Too many call arguments.");
         }
 
-        for (int i = 0; i < argc; i++)
-        {
-            r.SkipValue(ProtocolLimits.MaxTextValue);
-        }
-
+        bool clean = InboundChecks.SkipCheckedValues(ref r, argc, ProtocolLimits.MaxTextValue);
         r.ExpectEnd();
         ServerRoom? room = client.Room;
-        if (room is null || r.Position - start > ProtocolLimits.MaxRpcBytes || !IsOwnedCreation(client, room, viewId) || !IsAllowedMethod(method))
+        if (room is null || !clean || r.Position - start > ProtocolLimits.MaxRpcBytes || !IsOwnedCreation(client, room, viewId) || !IsAllowedMethod(method))
         {
             Dropped(client, System.Diagnostics.Stopwatch.GetTimestamp());
             return;
@@ -97,13 +95,9 @@ internal sealed partial class GameShard
             throw new NetFormatException("Stream update too long.");
         }
 
-        while (!r.AtEnd)
-        {
-            r.SkipValue(ProtocolLimits.MaxTextValue);
-        }
-
+        bool clean = InboundChecks.SkipCheckedValues(ref r, -1, ProtocolLimits.MaxTextValue);
         ServerRoom? room = client.Room;
-        if (room is null || !IsOwnedCreation(client, room, viewId))
+        if (room is null || !clean || !IsOwnedCreation(client, room, viewId))
         {
             Dropped(client, System.Diagnostics.Stopwatch.GetTimestamp());
             return;

@@ -29,7 +29,7 @@ internal sealed partial class GameShard
 
         foreach (Creation c in room.Creations)
         {
-            client.Peer.Send(c.Message, LiteNetLib.DeliveryMethod.ReliableOrdered);
+            SendSafely(client, c.Message, LiteNetLib.DeliveryMethod.ReliableOrdered);
         }
 
         output.Reset();
@@ -54,6 +54,7 @@ internal sealed partial class GameShard
         room.Creations.RemoveAll(c => c.OwnerActorNr == client.ActorNr);
         ForgetStreams(room, client, 0);
         client.Room = null;
+        AddressCreations(client, -client.Creations);
         client.Creations = 0;
         directory.PlayerLeft(room);
         if (room.Players.Count > 0)

@@ -53,10 +53,18 @@ internal sealed partial class GameShard : ServerNode
             return;
         }
 
+        // The address's connections here count too, so leaving the master for a shard frees no slot of it.
+        if (!TryConnectAddress(request.RemoteEndPoint, out AddressState? address))
+        {
+            Refuse(request, DisconnectCause.MaxUsersReached);
+            return;
+        }
+
         // Only a player the master sent here, once, within the seat's time.
         SeatReservation? seat = hello.Seat == 0 ? null : directory.Claim(hello.Seat, this, Stopwatch.GetTimestamp());
         if (seat is null)
         {
+            AddressRefused(request.RemoteEndPoint, address);
             Refuse(request, DisconnectCause.ServerDisconnect);
             return;
         }
@@ -69,6 +77,7 @@ internal sealed partial class GameShard : ServerNode
         }
 
         clients[peer.Id] = client;
+        AddressConnected(client, address);
         directory.UserConnected();
     }
 
@@ -100,6 +109,7 @@ internal sealed partial class GameShard : ServerNode
         }
 
         LeaveRoom(client, false);
+        AddressDisconnected(client);
     }
 
     protected override void Handle(ServerClient client, ReadOnlySpan<byte> message)
@@ -110,7 +120,7 @@ internal sealed partial class GameShard : ServerNode
         switch (kind)
         {
             case MessageKind.Stream:
-                if (!client.Streams.TryTake(now, settings.StreamRate))
+                if (!client.Streams.TryTake(now, settings.StreamRate) || !AddressAllows(client, now, true))
                 {
                     Dropped(client, now);
                     return;
@@ -119,7 +129,7 @@ internal sealed partial class GameShard : ServerNode
                 HandleStream(client, ref r);
                 return;
             case MessageKind.Rpc:
-                if (!client.Calls.TryTake(now, settings.CallRate))
+                if (!client.Calls.TryTake(now, settings.CallRate) || !AddressAllows(client, now, false))
                 {
                     Dropped(client, now);
                     return;

@@ -7,6 +7,9 @@ internal sealed class Lobby
 
     public List<ServerClient> Watchers { get; } = new();
 
+    /// <summary>The rooms by their properties, for random joins.</summary>
+    public RoomIndex Index { get; } = new();
+
     /// <summary>Rooms changed since the last update, with a removed flag.</summary>
     public Dictionary<string, (ServerRoom Room, bool Removed)> Changed { get; } = new(StringComparer.Ordinal);
 }

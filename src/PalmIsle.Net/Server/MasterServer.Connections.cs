@@ -33,9 +33,16 @@ internal sealed partial class MasterServer
             return;
         }
 
-        if (hello.NickName.Length > ProtocolLimits.MaxNickName || hello.GameVersion.Length > 32)
+        if (hello.NickName.Length > ProtocolLimits.MaxNickName || hello.GameVersion.Length > 32 || !IsCleanName(hello.NickName) || !IsCleanName(hello.GameVersion))
         {
             Refuse(request, DisconnectCause.BadMessage);
+            return;
+        }
+
+        // Counted last, once nothing else refuses, so a refused request takes no slot of its address.
+        if (!TryConnectAddress(request.RemoteEndPoint, out AddressState? address))
+        {
+            Refuse(request, DisconnectCause.MaxUsersReached);
             return;
         }
 
@@ -43,6 +50,7 @@ internal sealed partial class MasterServer
         NetPeer peer = request.Accept();
         var client = new ServerClient(peer, region + "\n" + hello.GameVersion, region, hello.NickName);
         clients[peer.Id] = client;
+        AddressConnected(client, address);
         directory.UserConnected();
     }
 
@@ -68,6 +76,7 @@ internal sealed partial class MasterServer
 
         directory.UserDisconnected();
         LeaveLobby(client, false);
+        AddressDisconnected(client);
     }
 
     protected override void OnNetworkReceiveUnconnected(IPEndPoint remoteEndPoint, NetPacketReader reader, UnconnectedMessageType messageType)

@@ -34,23 +34,42 @@ internal sealed partial class MasterServer
         int inMessage = 0;
         foreach (ServerRoom room in lobby.Rooms.Values)
         {
-            if (inMessage == 0)
-            {
-                output.Reset();
-                output.WriteByte((byte)MessageKind.RoomList);
-            }
-
+            BeginEntry(room, ref inMessage, client, lobby);
             WriteRoomEntry(room, false);
-            if (++inMessage == ProtocolLimits.RoomsPerListMessage)
-            {
-                Send(client);
-                inMessage = 0;
-            }
         }
 
         if (inMessage > 0)
         {
-            Send(client);
+            SendPage(client, lobby);
+        }
+    }
+
+    /// <summary>Starts a room-list message when the next entry would not fit the current one, sending that one first.</summary>
+    private void BeginEntry(ServerRoom next, ref int inMessage, ServerClient? to, Lobby lobby)
+    {
+        if (RoomListPager.MustSendBefore(next, output.Length, inMessage))
+        {
+            SendPage(to, lobby);
+            inMessage = 0;
+        }
+
+        if (inMessage++ == 0)
+        {
+            output.Reset();
+            output.WriteByte((byte)MessageKind.RoomList);
+        }
+    }
+
+    /// <summary>Sends the room-list message to one client, or with no client to every watcher of the lobby.</summary>
+    private void SendPage(ServerClient? to, Lobby lobby)
+    {
+        if (to is not null)
+        {
+            Send(to);
+        }
+        else
+        {
+            SendToWatchers(lobby);
         }
     }
 
@@ -85,18 +104,8 @@ internal sealed partial class MasterServer
                 int inMessage = 0;
                 foreach ((ServerRoom room, bool removed) in lobby.Changed.Values)
                 {
-                    if (inMessage == 0)
-                    {
-                        output.Reset();
-                        output.WriteByte((byte)MessageKind.RoomList);
-                    }
-
+                    BeginEntry(room, ref inMessage, null, lobby);
                     WriteRoomEntry(room, removed);
-                    if (++inMessage == ProtocolLimits.RoomsPerListMessage)
-                    {
-                        SendToWatchers(lobby);
-                        inMessage = 0;
-                    }
                 }
 
                 if (inMessage > 0)
@@ -107,6 +116,9 @@ internal sealed partial class MasterServer
                 lobby.Changed.Clear();
             }
         }
+
+        // Watchers belong to this thread, so only here can a lobby be seen idle for sure.
+        directory.FreeIdleLobbies();
     }
 
     private void SendToWatchers(Lobby lobby)
@@ -168,6 +180,12 @@ internal sealed partial class MasterServer
             return;
         }
 
+        if (!IsCleanName(name) || !AreCleanValues(props))
+        {
+            Fail(client, Operation.CreateRoom, RoomErrorCode.InvalidArguments, "A room name or property holds control or direction characters, or a number that is not finite.");
+            return;
+        }
+
         Lobby lobby = LobbyOf(client);
         if (name.Length == 0)
         {
@@ -215,7 +233,9 @@ internal sealed partial class MasterServer
         Lobby lobby = LobbyOf(client);
         lock (directory.Gate)
         {
-            foreach (ServerRoom room in lobby.Rooms.Values)
+            // Only the rooms sharing the first expected property, not every room of the region.
+            IEnumerable<ServerRoom> candidates = lobby.Index.Candidates(expected) ?? (IEnumerable<ServerRoom>)lobby.Rooms.Values;
+            foreach (ServerRoom room in candidates)
             {
                 if (!room.IsFull && (max == 0 || room.MaxPlayers == max) && Matches(room, expected))
                 {
@@ -231,6 +251,7 @@ internal sealed partial class MasterServer
     private void HandleJoinRoom(ServerClient client, ref ByteReader r)
     {
         string name = ReadName(ref r, ProtocolLimits.MaxRoomName);
+        ReadOnlySpan<byte> password = r.AtEnd ? default : r.ReadShortStringBytes();
         r.ExpectEnd();
         Lobby lobby = LobbyOf(client);
         lock (directory.Gate)
@@ -239,8 +260,9 @@ internal sealed partial class MasterServer
             {
                 Fail(client, Operation.JoinRoom, RoomErrorCode.InvalidOperation, "Already joining a room.");
             }
-            else if (!lobby.Rooms.TryGetValue(name, out ServerRoom? room))
+            else if (!lobby.Rooms.TryGetValue(name, out ServerRoom? room) || !PasswordMatches(room, password))
             {
+                // A wrong password answers like a missing room, so names cannot be probed for locked rooms.
                 Fail(client, Operation.JoinRoom, RoomErrorCode.RoomNotFound, $"No room named '{name}'.");
             }
             else if (room.IsFull)
@@ -252,6 +274,22 @@ internal sealed partial class MasterServer
                 Redirect(client, Operation.JoinRoom, room);
             }
         }
+    }
+
+    /// <summary>
+    /// True when the password given matches the room's password property (a room without one takes any):
+    /// joining by name asks the same as a random join, which matches the property.
+    /// </summary>
+    private bool PasswordMatches(ServerRoom room, ReadOnlySpan<byte> password)
+    {
+        if (!room.Properties.TryGetValue(settings.PasswordProperty, out byte[]? stored))
+        {
+            return true;
+        }
+
+        // Stored as a tagged text value: the tag, two length bytes, then the text.
+        return stored.Length == password.Length + 3 && stored[0] == (byte)NetValueType.String
+            && stored.AsSpan(3).SequenceEqual(password);
     }
 
     private static bool Matches(ServerRoom room, Dictionary<string, byte[]?> expected)

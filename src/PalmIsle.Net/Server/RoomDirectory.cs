@@ -16,8 +16,10 @@ internal sealed class RoomDirectory
     private readonly Dictionary<ulong, SeatReservation> seats = new();
     private readonly List<SeatReservation> expired = new();
     private readonly List<GameShard> shards = new();
+    private readonly Dictionary<System.Net.IPAddress, (int AtMaster, int OnShards)> addresses = new();
     private int users;
     private int roomCount;
+    private int lobbyCount;
 
     /// <summary>The lock of every directory entry (re-entrant).</summary>
     public object Gate { get; } = new();
@@ -26,6 +28,9 @@ internal sealed class RoomDirectory
     public int Users => Volatile.Read(ref users);
 
     public int RoomCount => Volatile.Read(ref roomCount);
+
+    /// <summary>Lobbies alive now (one per region and game version with rooms or watchers).</summary>
+    public int LobbyCount => Volatile.Read(ref lobbyCount);
 
     public void UserConnected() => Interlocked.Increment(ref users);
 
@@ -47,6 +52,7 @@ internal sealed class RoomDirectory
             {
                 lobby = new Lobby();
                 lobbies[key] = lobby;
+                Volatile.Write(ref lobbyCount, lobbies.Count);
             }
 
             return lobby;
@@ -55,6 +61,69 @@ internal sealed class RoomDirectory
 
     /// <summary>The lobbies, for the master's room-list updates (walk them under <see cref="Gate"/>).</summary>
     public IEnumerable<Lobby> Lobbies => lobbies.Values;
+
+    /// <summary>
+    /// Frees the lobbies nobody uses any more (no room, no watcher, no change to send), such as those of
+    /// game versions no client runs now. Called by the master's loop, which owns the watchers.
+    /// </summary>
+    public void FreeIdleLobbies()
+    {
+        lock (Gate)
+        {
+            foreach ((string key, Lobby lobby) in lobbies)
+            {
+                if (lobby.Rooms.Count == 0 && lobby.Watchers.Count == 0 && lobby.Changed.Count == 0)
+                {
+                    lobbies.Remove(key);
+                }
+            }
+
+            Volatile.Write(ref lobbyCount, lobbies.Count);
+        }
+    }
+
+    /// <summary>
+    /// Counts one more connection of an address; false (nothing counted) when it holds its limit already.
+    /// The master counts every connection of the address, so a player sent on to a shard still takes a
+    /// slot; a shard counts only the shards', so a player on its way there from the master is not refused
+    /// for its own master connection.
+    /// </summary>
+    public bool TryCountAddress(System.Net.IPAddress address, bool atMaster, int max)
+    {
+        lock (Gate)
+        {
+            addresses.TryGetValue(address, out (int AtMaster, int OnShards) count);
+            if ((atMaster ? count.AtMaster + count.OnShards : count.OnShards) >= max)
+            {
+                return false;
+            }
+
+            addresses[address] = atMaster ? (count.AtMaster + 1, count.OnShards) : (count.AtMaster, count.OnShards + 1);
+            return true;
+        }
+    }
+
+    /// <summary>Forgets a connection counted by <see cref="TryCountAddress"/>.</summary>
+    public void UncountAddress(System.Net.IPAddress address, bool atMaster)
+    {
+        lock (Gate)
+        {
+            if (!addresses.TryGetValue(address, out (int AtMaster, int OnShards) count))
+            {
+                return;
+            }
+
+            count = atMaster ? (count.AtMaster - 1, count.OnShards) : (count.AtMaster, count.OnShards - 1);
+            if (count.AtMaster <= 0 && count.OnShards <= 0)
+            {
+                addresses.Remove(address);
+            }
+            else
+            {
+                addresses[address] = count;
+            }
+        }
+    }
 
     /// <summary>Creates a room on the least-loaded shard; null when the name is taken or no shard runs.</summary>
     public ServerRoom? TryCreateRoom(Lobby lobby, string name, byte size, Dictionary<string, byte[]> properties, string[] lobbyKeys)
@@ -69,6 +138,7 @@ internal sealed class RoomDirectory
 
             var room = new ServerRoom(name, size, properties, lobbyKeys, lobby, shard);
             lobby.Rooms[name] = room;
+            lobby.Index.Add(room);
             lobby.Changed[name] = (room, false);
             shard.HostedRooms++;
             Interlocked.Increment(ref roomCount);
@@ -204,6 +274,7 @@ internal sealed class RoomDirectory
         if (room.Lobby.Rooms.TryGetValue(room.Name, out ServerRoom? listed) && ReferenceEquals(listed, room))
         {
             room.Lobby.Rooms.Remove(room.Name);
+            room.Lobby.Index.Remove(room);
             room.Lobby.Changed[room.Name] = (room, true);
             room.Shard.HostedRooms--;
             Interlocked.Decrement(ref roomCount);

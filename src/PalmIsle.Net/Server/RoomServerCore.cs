@@ -37,6 +37,9 @@ public sealed class RoomServerCore : IDisposable
 
     public int RoomCount => directory.RoomCount;
 
+    /// <summary>Lobbies alive now (one per region and game version with rooms or watchers).</summary>
+    public int LobbyCount => directory.LobbyCount;
+
     public int ShardCount => shards.Length;
 
     /// <summary>The ports of the shards (after <see cref="Start"/>).</summary>

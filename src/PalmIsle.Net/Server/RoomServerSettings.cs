@@ -61,6 +61,24 @@ public sealed class RoomServerSettings
     /// <summary>Live networked objects per player.</summary>
     public int MaxCreationsPerPlayer { get; set; } = 16;
 
+    /// <summary>Connections from one network address, at the master and the shards together; more are refused with the users-limit cause.</summary>
+    public int MaxConnectionsPerAddress { get; set; } = 32;
+
+    /// <summary>Live networked objects of all the connections of one address on one shard.</summary>
+    public int MaxCreationsPerAddress { get; set; } = 64;
+
+    /// <summary>Remote calls per second into one room from all the connections of one address.</summary>
+    public float AddressCallRate { get; set; } = 60f;
+
+    /// <summary>Stream packets per second into one room from all the connections of one address.</summary>
+    public float AddressStreamRate { get; set; } = 80f;
+
+    /// <summary>Applies the limits per address to this machine's own (loopback) connections too; off, they count as trusted.</summary>
+    public bool LimitLoopback { get; set; }
+
+    /// <summary>The room property holding a room's password; joining by name must give the same text.</summary>
+    public string PasswordProperty { get; set; } = "Pass";
+
     /// <summary>Milliseconds of silence before a client counts as gone.</summary>
     public int DisconnectTimeoutMs { get; set; } = 8000;
 

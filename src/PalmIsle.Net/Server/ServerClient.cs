@@ -38,6 +38,9 @@ internal sealed class ServerClient
 
     public int Creations { get; set; }
 
+    /// <summary>What this client's network address holds together with its other connections.</summary>
+    public AddressState? Address { get; set; }
+
     public TokenBucket Streams;
     public TokenBucket Calls;
     public TokenBucket Operations;

@@ -15,7 +15,7 @@ internal abstract partial class ServerNode
         {
             if (!ReferenceEquals(players[i], except))
             {
-                players[i].Peer.Send(output.Span, method);
+                SendSafely(players[i], output.Span, method);
             }
         }
     }
@@ -39,7 +39,8 @@ internal abstract partial class ServerNode
             }
         }
 
-        if (size > ProtocolLimits.MaxPlayerPropertyBytes || client.Properties.Count + changes.Count > 4 * ProtocolLimits.MaxPropertyKeys)
+        if (size > ProtocolLimits.MaxPlayerPropertyBytes || client.Properties.Count + changes.Count > 4 * ProtocolLimits.MaxPropertyKeys
+            || !AreCleanValues(changes, InboundChecks.MaxPropertyText))
         {
             Dropped(client, System.Diagnostics.Stopwatch.GetTimestamp());
             return;
@@ -72,6 +73,12 @@ internal abstract partial class ServerNode
     {
         string nick = ReadName(ref r, ProtocolLimits.MaxNickName);
         r.ExpectEnd();
+        if (!IsCleanName(nick))
+        {
+            Dropped(client, System.Diagnostics.Stopwatch.GetTimestamp());
+            return;
+        }
+
         client.NickName = nick;
         if (client.Room is not null)
         {

@@ -165,7 +165,7 @@ internal abstract partial class ServerNode : INetEventListener, IDisposable
         }
     }
 
-    protected void Send(ServerClient to, DeliveryMethod method = DeliveryMethod.ReliableOrdered) => to.Peer.Send(output.Span, method);
+    protected void Send(ServerClient to, DeliveryMethod method = DeliveryMethod.ReliableOrdered) => SendSafely(to, output.Span, method);
 
     protected static void Refuse(ConnectionRequest request, DisconnectCause cause)
     {

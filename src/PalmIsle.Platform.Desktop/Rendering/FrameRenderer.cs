@@ -90,6 +90,7 @@ internal sealed class FrameRenderer : IDisposable
         }
 
         Raylib.EndTextureMode();
+        rs.Stats = new RenderStats(scene.DrawCalls, scene.Triangles, scene.Groups.Drawn, scene.Groups.Culled, scene.Groups.Simplified);
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);

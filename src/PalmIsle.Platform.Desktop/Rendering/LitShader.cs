@@ -13,19 +13,27 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int cameraPosition;
     private readonly int fogRange;
     private readonly int unlit;
+    private readonly int textured;
     private readonly int pointCount;
     private readonly int pointLights;
     private readonly int pointColors;
+    private readonly int partMatrices;
     private readonly System.Numerics.Vector4[] pointData = new System.Numerics.Vector4[MaxPointLights];
     private readonly Vector3[] pointColorData = new Vector3[MaxPointLights];
     private float currentUnlit = -1f;
+    private float currentTextured = -1f;
 
     /// <summary>Point and spot lights lighting one frame (the nearest to the camera).</summary>
     public const int MaxPointLights = 4;
 
-    public LitShader()
+    /// <summary>Parts one draw of a merged figure can move (<see cref="ShaderSources.PartsVertex"/>).</summary>
+    public const int MaxParts = 48;
+
+    /// <summary>The lit shader for meshes under one model matrix, or with <paramref name="parts"/> the one whose vertices each follow their part's matrix.</summary>
+    public LitShader(bool parts = false)
     {
-        Shader = Raylib.LoadShaderFromMemory(ShaderSources.LitVertex, ShaderSources.LitFragment);
+        Shader = Raylib.LoadShaderFromMemory(parts ? ShaderSources.PartsVertex : ShaderSources.LitVertex, ShaderSources.LitFragment);
+        partMatrices = Raylib.GetShaderLocation(Shader, "partMatrices");
         sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
         sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
         ambient = Raylib.GetShaderLocation(Shader, "ambientColor");
@@ -33,6 +41,7 @@ internal sealed unsafe class LitShader : IDisposable
         cameraPosition = Raylib.GetShaderLocation(Shader, "cameraPosition");
         fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         unlit = Raylib.GetShaderLocation(Shader, "unlit");
+        textured = Raylib.GetShaderLocation(Shader, "textured");
         pointCount = Raylib.GetShaderLocation(Shader, "pointCount");
         pointLights = Raylib.GetShaderLocation(Shader, "pointLights");
         pointColors = Raylib.GetShaderLocation(Shader, "pointColors");
@@ -54,6 +63,7 @@ internal sealed unsafe class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, cameraPosition, camera, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogRange, range, ShaderUniformDataType.Vec2);
         currentUnlit = -1f;
+        currentTextured = -1f;
         SetUnlit(false);
     }
 
@@ -75,6 +85,16 @@ internal sealed unsafe class LitShader : IDisposable
         }
     }
 
+    /// <summary>Sets the matrices of the parts for the next draw (GPU library layout; at most <see cref="MaxParts"/>).</summary>
+    public void SetParts(System.Numerics.Matrix4x4[] matrices, int count)
+    {
+        Rlgl.EnableShader(Shader.Id);
+        fixed (System.Numerics.Matrix4x4* m = matrices)
+        {
+            Rlgl.SetUniformMatrices(partMatrices, m, Math.Min(count, MaxParts));
+        }
+    }
+
     public void SetUnlit(bool value)
     {
         float v = value ? 1f : 0f;
@@ -90,6 +110,12 @@ internal sealed unsafe class LitShader : IDisposable
     {
         Material.Maps[0].Color = color;
         Material.Maps[0].Texture = texture ?? new Texture2D { Id = Rlgl.GetTextureIdDefault(), Width = 1, Height = 1, Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8 };
+        float t = texture is null ? 0f : 1f;
+        if (t != currentTextured)
+        {
+            currentTextured = t;
+            Raylib.SetShaderValue(Shader, textured, t, ShaderUniformDataType.Float);
+        }
     }
 
     public void Dispose()

@@ -10,16 +10,12 @@ internal static class MeshUploader
     public static unsafe Raylib_cs.Mesh Upload(Platform.Rendering.Mesh mesh, int subMesh, Maths.Color tint, in System.Numerics.Matrix4x4? bake = null)
     {
         int[] tris = mesh.GetTriangles(subMesh);
-        var m = new Raylib_cs.Mesh { VertexCount = tris.Length, TriangleCount = tris.Length / 3 };
         if (tris.Length == 0)
         {
-            return m;
+            return default;
         }
 
-        m.AllocVertices();
-        m.AllocNormals();
-        m.AllocColors();
-        m.AllocTexCoords();
+        Raylib_cs.Mesh m = Allocate(tris.Length);
         Fill(mesh, tris, tint, bake, m.VerticesAs<float>(), m.NormalsAs<float>(), m.ColorsAs<byte>(), m.TexCoordsAs<float>());
         Raylib.UploadMesh(ref m, false);
         return m;
@@ -73,6 +69,22 @@ internal static class MeshUploader
                 uvs[o * 2 + 1] = 1f - q.y;
             }
         }
+    }
+
+    /// <summary>A mesh of expanded triangles with room for positions, normals, colours and uvs (and a second uv set when asked), to fill before upload.</summary>
+    public static Raylib_cs.Mesh Allocate(int vertexCount, bool secondUv = false)
+    {
+        var m = new Raylib_cs.Mesh { VertexCount = vertexCount, TriangleCount = vertexCount / 3 };
+        m.AllocVertices();
+        m.AllocNormals();
+        m.AllocColors();
+        m.AllocTexCoords();
+        if (secondUv)
+        {
+            m.AllocTexCoords2();
+        }
+
+        return m;
     }
 
     public static void Unload(Raylib_cs.Mesh m)

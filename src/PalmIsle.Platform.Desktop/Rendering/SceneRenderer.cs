@@ -15,6 +15,8 @@ namespace PalmIsle.Platform.Desktop.Rendering;
 internal sealed class SceneRenderer : IDisposable
 {
     private readonly LitShader lit = new();
+    private readonly LitShader partsShader = new(parts: true);
+    private readonly GroupBatcher groups = new();
     private readonly SkyPass sky = new();
     private readonly StaticBatcher statics = new();
     private readonly TextureCache textures;
@@ -23,12 +25,17 @@ internal sealed class SceneRenderer : IDisposable
     private readonly List<(float Distance, MeshRenderer Renderer)> blended = new(32);
     private readonly Num.Vector4[] points = new Num.Vector4[LitShader.MaxPointLights];
     private readonly Num.Vector3[] pointColors = new Num.Vector3[LitShader.MaxPointLights];
+    private readonly List<(float Distance, StaticBatch Batch)> nearFirst = new(64);
+    private readonly Comparison<(float Distance, StaticBatch Batch)> byDistance = static (a, b) => a.Distance.CompareTo(b.Distance);
     private readonly Comparison<(float Distance, MeshRenderer Renderer)> farFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
 
     public SceneRenderer(TextureCache textures) => this.textures = textures;
 
+    private int drawCalls;
+    private int triangles;
+
     /// <summary>Draw calls of the last frame.</summary>
-    public int DrawCalls { get; private set; }
+    public int DrawCalls => drawCalls;
 
     public int BatchCount => statics.Batches.Count;
 
@@ -36,16 +43,23 @@ internal sealed class SceneRenderer : IDisposable
     public int BatchRebuilds => statics.Rebuilds;
 
     /// <summary>Triangles sent in the last frame.</summary>
-    public int Triangles { get; private set; }
+    public int Triangles => triangles;
+
+    /// <summary>Render groups drawn merged, left out for their size on screen, and drawn as boxes, in the last frame.</summary>
+    public (int Drawn, int Culled, int Simplified) Groups => (groups.Drawn, groups.Culled, groups.Simplified);
+
+    /// <summary>How often a render group's parts were merged again since start.</summary>
+    public int GroupRebuilds => groups.Rebuilds;
 
     public int MeshUploads { get; private set; }
 
     /// <summary>Once per frame before any camera: refreshes static batches.</summary>
     public void BeginFrame(RenderSystem rs)
     {
-        DrawCalls = 0;
-        Triangles = 0;
+        drawCalls = 0;
+        triangles = 0;
         statics.Update(rs);
+        groups.Update(rs);
     }
 
     /// <summary>Draws a camera's view into the current target of a size.</summary>
@@ -66,8 +80,8 @@ internal sealed class SceneRenderer : IDisposable
         }
         else if (skybox)
         {
+            // The sky itself is drawn after the opaque scene, only where nothing covers it.
             Raylib.ClearBackground(Handedness.Color(fog));
-            sky.Draw(camera, lighting.skybox, width, height, new Num.Vector3(sunDirLh.x, sunDirLh.y, sunDirLh.z), new Num.Vector3(sunCol.r, sunCol.g, sunCol.b));
         }
         else
         {
@@ -77,18 +91,29 @@ internal sealed class SceneRenderer : IDisposable
         Platform.Maths.Color amb = lighting.EffectiveAmbient;
         float far = camera.farClipPlane;
         Num.Vector2 fogRange = lighting.fog ? new Num.Vector2(far * Math.Clamp(lighting.fogStart, 0f, 0.99f), far) : new Num.Vector2(1e9f, 2e9f);
-        lit.SetFrame(
-            Handedness.Point(sunDirLh),
-            new Num.Vector3(sunCol.r, sunCol.g, sunCol.b),
-            new Num.Vector3(amb.r, amb.g, amb.b),
-            new Num.Vector3(fog.r, fog.g, fog.b),
-            Handedness.Point(camera.transform.position),
-            fogRange);
+        foreach (LitShader shader in (ReadOnlySpan<LitShader>)[lit, partsShader])
+        {
+            shader.SetFrame(
+                Handedness.Point(sunDirLh),
+                new Num.Vector3(sunCol.r, sunCol.g, sunCol.b),
+                new Num.Vector3(amb.r, amb.g, amb.b),
+                new Num.Vector3(fog.r, fog.g, fog.b),
+                Handedness.Point(camera.transform.position),
+                fogRange);
+        }
+
         SetPointLights(rs, camera.transform.position);
 
         Begin3D(camera, width, height);
         DrawStatics(camera);
-        DrawDynamic(rs, camera);
+        groups.Draw(camera, height, partsShader, ref drawCalls, ref triangles);
+        DrawOpaque(rs, camera);
+        if (skybox)
+        {
+            sky.Draw(camera, lighting.skybox, width, height, new Num.Vector3(sunDirLh.x, sunDirLh.y, sunDirLh.z), new Num.Vector3(sunCol.r, sunCol.g, sunCol.b));
+        }
+
+        DrawBlended();
         End3D();
     }
 
@@ -104,6 +129,8 @@ internal sealed class SceneRenderer : IDisposable
 
         uploaded.Clear();
         statics.Dispose();
+        groups.Dispose();
+        partsShader.Dispose();
         sky.Dispose();
         lit.Dispose();
     }
@@ -148,6 +175,7 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         lit.SetPointLights(points.AsSpan(0, n), pointColors.AsSpan(0, n));
+        partsShader.SetPointLights(points.AsSpan(0, n), pointColors.AsSpan(0, n));
     }
 
     private static void Begin3D(Camera camera, int width, int height)
@@ -179,27 +207,36 @@ internal sealed class SceneRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>Static batches the camera sees, nearest first, so the depth test spares the shading of what they hide.</summary>
     private void DrawStatics(Camera camera)
     {
         IReadOnlyList<StaticBatch> list = statics.Batches;
-        Num.Matrix4x4 identity = Num.Matrix4x4.Identity;
+        Platform.Maths.Vector3 eye = camera.transform.position;
+        nearFirst.Clear();
         for (int i = 0; i < list.Count; i++)
         {
             StaticBatch b = list[i];
-            if (!camera.Sees(b.Bounds))
+            if (camera.Sees(b.Bounds))
             {
-                continue;
+                nearFirst.Add((b.Bounds.SqrDistance(eye), b));
             }
+        }
 
+        nearFirst.Sort(byDistance);
+        Num.Matrix4x4 identity = Num.Matrix4x4.Identity;
+        for (int i = 0; i < nearFirst.Count; i++)
+        {
+            StaticBatch b = nearFirst[i].Batch;
             lit.SetUnlit(b.Unlit);
             lit.SetSurface(Raylib_cs.Color.White, b.Texture is null ? null : textures.Get(b.Texture, out _));
             Raylib.DrawMesh(b.Mesh, lit.Material, identity);
-            DrawCalls++;
-            Triangles += b.Mesh.TriangleCount;
+            drawCalls++;
+            triangles += b.Mesh.TriangleCount;
         }
     }
 
-    private void DrawDynamic(RenderSystem rs, Camera camera)
+    /// <summary>Mesh renderers outside static batches with opaque materials; blended ones are set aside for later.</summary>
+    private void DrawOpaque(RenderSystem rs, Camera camera)
     {
         blended.Clear();
         IReadOnlyList<Renderer> all = rs.Renderers;
@@ -211,7 +248,9 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            if ((camera.cullingMask & (1 << (r.gameObject.layer & 31))) == 0)
+            // A grouped part is left out with its group; its plain sub-meshes were drawn merged.
+            (GroupBatch? group, bool merged) = groups.GroupOf(r);
+            if (group is { Hidden: true } || (camera.cullingMask & (1 << (r.gameObject.layer & 31))) == 0)
             {
                 continue;
             }
@@ -222,22 +261,26 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
+            // A renderer with a transparent slot still draws its opaque slots here.
             if (HasBlended(r))
             {
                 blended.Add(((b.center - eye).sqrMagnitude, r));
-                continue;
             }
 
-            DrawRenderer(r, opaquePass: true);
+            DrawRenderer(r, opaquePass: true, skipPlain: merged);
         }
+    }
 
+    /// <summary>Mesh renderers with transparent materials, far to near, over the opaque scene and the sky.</summary>
+    private void DrawBlended()
+    {
         if (blended.Count > 0)
         {
             blended.Sort(farFirst);
             Rlgl.DrawRenderBatchActive();
             for (int i = 0; i < blended.Count; i++)
             {
-                DrawRenderer(blended[i].Renderer, opaquePass: false);
+                DrawRenderer(blended[i].Renderer, opaquePass: false, skipPlain: false);
             }
         }
     }
@@ -256,7 +299,7 @@ internal sealed class SceneRenderer : IDisposable
         return false;
     }
 
-    private void DrawRenderer(MeshRenderer r, bool opaquePass)
+    private void DrawRenderer(MeshRenderer r, bool opaquePass, bool skipPlain)
     {
         EngineMesh mesh = r.mesh!;
         GpuMesh gpu = Upload(mesh);
@@ -278,7 +321,7 @@ internal sealed class SceneRenderer : IDisposable
             }
 
             Material? mat = mats.Length == 0 ? null : mats[Math.Min(s, mats.Length - 1)];
-            if (mat is not null && mat.isTransparent == opaquePass)
+            if ((mat is not null && mat.isTransparent == opaquePass) || (skipPlain && GroupBatcher.Mergeable(mat)))
             {
                 continue;
             }
@@ -286,8 +329,8 @@ internal sealed class SceneRenderer : IDisposable
             lit.SetUnlit(mat?.shader == Material.Unlit);
             lit.SetSurface(Handedness.Color(mat?.color ?? Platform.Maths.Color.white), mat?.mainTexture is null ? null : textures.Get(mat.mainTexture, out _));
             Raylib.DrawMesh(gpu.Parts[s], lit.Material, m);
-            DrawCalls++;
-            Triangles += gpu.Parts[s].TriangleCount;
+            drawCalls++;
+            triangles += gpu.Parts[s].TriangleCount;
         }
 
         if (mirrored)

@@ -26,10 +26,41 @@ internal static class ShaderSources
         }
         """;
 
+    // A merged figure: each vertex carries its part's number in the second texture coordinate and
+    // follows that part's matrix, so one draw moves every part (the model matrix is the identity).
+    // Normals go through the cofactor matrix, which turns them as the inverse transpose does for any
+    // scale, up to a length the normalisation removes.
+    public const string PartsVertex = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec2 vertexTexCoord2;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform mat4 partMatrices[48];
+        out vec3 fragPosition;
+        out vec2 fragTexCoord;
+        out vec4 fragColor;
+        out vec3 fragNormal;
+        void main()
+        {
+            mat4 part = partMatrices[int(vertexTexCoord2.x + 0.5)];
+            vec4 world = part * vec4(vertexPosition, 1.0);
+            mat3 m = mat3(part);
+            mat3 cofactor = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            fragPosition = world.xyz;
+            fragTexCoord = vertexTexCoord;
+            fragColor = vertexColor;
+            fragNormal = normalize(cofactor * vertexNormal);
+            gl_Position = mvp * world;
+        }
+        """;
+
     // One sun (direction it travels, colour times strength), up to four point lights (position and
     // range, colour times intensity, quadratic fall-off to zero at the range), a sky-tinted ambient
     // that is a little brighter on upward faces, and distance fog that reaches the sky colour at the
-    // far clip.
+    // far clip. Untextured surfaces (most of the island) skip the texture fetch.
     public const string LitFragment = """
         #version 330
         in vec3 fragPosition;
@@ -45,13 +76,14 @@ internal static class ShaderSources
         uniform vec3 cameraPosition;
         uniform vec2 fogRange;
         uniform float unlit;
+        uniform float textured;
         uniform int pointCount;
         uniform vec4 pointLights[4];
         uniform vec3 pointColors[4];
         out vec4 finalColor;
         void main()
         {
-            vec4 albedo = texture(texture0, fragTexCoord) * colDiffuse * fragColor;
+            vec4 albedo = (textured > 0.5 ? texture(texture0, fragTexCoord) : vec4(1.0)) * colDiffuse * fragColor;
             vec3 n = normalize(fragNormal);
             if (!gl_FrontFacing) { n = -n; }
             float diffuse = max(dot(n, -sunDirection), 0.0);

@@ -5,7 +5,10 @@ using Material = PalmIsle.Platform.Rendering.Material;
 
 namespace PalmIsle.Platform.Desktop.Rendering;
 
-/// <summary>Draws the sky gradient behind a camera's view: a full-target pass of the sky shader.</summary>
+/// <summary>
+/// Draws the sky gradient behind a camera's view: a full-target quad of the sky shader at the far end
+/// of the depth range, drawn after the opaque scene so that only the pixels nothing covers are shaded.
+/// </summary>
 internal sealed class SkyPass : IDisposable
 {
     private readonly Shader shader;
@@ -26,7 +29,10 @@ internal sealed class SkyPass : IDisposable
         sunColor = Raylib.GetShaderLocation(shader, "sunColor");
     }
 
-    /// <summary>Fills the current target; directions in the game's own (left-handed) axes, as the gradient only needs y.</summary>
+    // Just inside the far plane, so the depth test keeps every drawn surface in front of it.
+    private const float FarDepth = 0.99999f;
+
+    /// <summary>Fills what the opaque pass left empty (inside a 3D pass, depth test on); directions in the game's own (left-handed) axes, as the gradient only needs y.</summary>
     public void Draw(Camera camera, Material? sky, int width, int height, Vector3 sunDirection, Vector3 sunLight)
     {
         Platform.Core.Transform t = camera.transform;
@@ -41,12 +47,36 @@ internal sealed class SkyPass : IDisposable
         Set(ground, Sky.Ground(sky));
         Set(sunDir, sunDirection);
         Set(sunColor, sunLight);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.DisableBackfaceCulling();
         Raylib.BeginShaderMode(shader);
-        Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        Corner(-1f, -1f);
+        Corner(1f, -1f);
+        Corner(1f, 1f);
+        Corner(-1f, -1f);
+        Corner(1f, 1f);
+        Corner(-1f, 1f);
+        Rlgl.End();
         Raylib.EndShaderMode();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PopMatrix();
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.PopMatrix();
     }
 
     public void Dispose() => Raylib.UnloadShader(shader);
+
+    // Positions are already in clip space: both matrices are the identity during the pass.
+    private static void Corner(float x, float y) => Rlgl.Vertex3f(x, y, FarDepth);
 
     private void Set(int loc, Vector2 v) => Raylib.SetShaderValue(shader, loc, v, ShaderUniformDataType.Vec2);
 

@@ -150,11 +150,7 @@ internal sealed class StaticBatcher : IDisposable
                 continue;
             }
 
-            var gm = new Raylib_cs.Mesh { VertexCount = count, TriangleCount = count / 3 };
-            gm.AllocVertices();
-            gm.AllocNormals();
-            gm.AllocColors();
-            gm.AllocTexCoords();
+            Raylib_cs.Mesh gm = MeshUploader.Allocate(count);
             Span<float> pos = gm.VerticesAs<float>();
             Span<float> nrm = gm.NormalsAs<float>();
             Span<byte> col = gm.ColorsAs<byte>();

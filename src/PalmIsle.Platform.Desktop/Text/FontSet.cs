@@ -6,36 +6,35 @@ using Raylib_cs;
 namespace PalmIsle.Platform.Desktop.Text;
 
 /// <summary>
-/// The bundled font as one GPU atlas holding exactly the glyphs in use: ASCII, Latin-1, Latin
+/// The bundled faces as GPU atlases holding exactly the glyphs in use: ASCII, Latin-1, Latin
 /// Extended-A, Cyrillic, every character of the localization table, and any new character drawn
-/// later (typed chat), added in one rebuild at the end of the frame that first needed it.
+/// later (typed chat, a nickname), added in one rebuild at the end of the frame that first needed it.
+/// Each character goes to the first face that has it (<see cref="FontFaces"/>): the main face, then
+/// the Arabic, Hebrew and emoji fallbacks.
 /// </summary>
-/// <remarks>Falls back to the library's built-in Latin font when the font file is missing.</remarks>
+/// <remarks>Characters no face has, or every character when no font file is found, use the library's built-in Latin font.</remarks>
 internal sealed class FontSet : IGlyphMetrics, IDisposable
 {
-    /// <summary>Pixel size the atlas is rasterised at; drawn sizes scale it (with mipmaps).</summary>
+    /// <summary>Pixel size the atlases are rasterised at; drawn sizes scale it (with mipmaps).</summary>
     public const int BaseSize = 48;
-
-    public const string FontFile = "fonts/NotoSansCJKsc-Subset.otf";
 
     private readonly HashSet<int> loaded = new();
     private readonly HashSet<int> wanted = new();
-    private readonly Dictionary<int, int> glyphIndex = new();
+    private readonly Dictionary<int, (int Face, int Index)> glyphIndex = new();
     private readonly Logger? log;
-    private readonly string? path;
-    private Font font;
-    private bool ownsFont;
+    private readonly FontFaces faces;
+
+    // One atlas per face, and a last one: the built-in font for characters no face has.
+    private readonly Font[] fonts;
+    private readonly bool[] owned;
     private bool dirty;
 
-    public FontSet(Logger? log, IEnumerable<string>? texts = null)
+    public FontSet(Logger? log, IEnumerable<string>? texts = null, FontFaces? faces = null)
     {
         this.log = log;
-        string candidate = AssetFolder.PathOf(FontFile);
-        path = File.Exists(candidate) ? candidate : null;
-        if (path is null)
-        {
-            log?.Warning($"Font file '{candidate}' is missing; text outside Latin letters will not show.");
-        }
+        this.faces = faces ?? new FontFaces(Array.ConvertAll(FontFaces.BundledFiles, AssetFolder.PathOf), log);
+        fonts = new Font[this.faces.Count + 1];
+        owned = new bool[fonts.Length];
 
         AddRange(0x20, 0x7E);
         AddRange(0xA0, 0x17F);
@@ -54,10 +53,12 @@ internal sealed class FontSet : IGlyphMetrics, IDisposable
         Rebuild();
     }
 
-    public Font Font => font;
-
-    /// <summary>Glyphs currently in the atlas.</summary>
+    /// <summary>Glyphs currently in the atlases.</summary>
     public int GlyphCount => loaded.Count;
+
+    /// <summary>The face whose atlas draws a character (-1: the built-in font, or not in any atlas yet).</summary>
+    public int FaceDrawing(int codepoint) =>
+        glyphIndex.TryGetValue(codepoint, out (int Face, int Index) at) && at.Face < fonts.Length - 1 ? at.Face : -1;
 
     /// <summary>Asks for every character of a text; new ones arrive at the next <see cref="Flush"/>.</summary>
     public void Want(string text)
@@ -105,13 +106,15 @@ internal sealed class FontSet : IGlyphMetrics, IDisposable
 
     public float Advance(int codepoint, float size, bool bold)
     {
-        float scale = size / font.BaseSize;
-        if (!glyphIndex.TryGetValue(codepoint, out int i))
+        if (!glyphIndex.TryGetValue(codepoint, out (int Face, int Index) at))
         {
             Want(codepoint);
             return (TextLayout.IsWide(codepoint) ? 1f : 0.55f) * size;
         }
 
+        Font font = fonts[at.Face];
+        int i = at.Index;
+        float scale = size / font.BaseSize;
         unsafe
         {
             GlyphInfo g = font.Glyphs[i];
@@ -125,7 +128,7 @@ internal sealed class FontSet : IGlyphMetrics, IDisposable
     /// <summary>Draws one glyph with its top-left at a window position (y down), like the library's own call but with a hashed lookup.</summary>
     public unsafe void DrawGlyph(int codepoint, float x, float y, float size, Color tint)
     {
-        if (codepoint == ' ' || !glyphIndex.TryGetValue(codepoint, out int i))
+        if (codepoint == ' ' || !glyphIndex.TryGetValue(codepoint, out (int Face, int Index) at))
         {
             if (codepoint != ' ')
             {
@@ -135,6 +138,8 @@ internal sealed class FontSet : IGlyphMetrics, IDisposable
             return;
         }
 
+        Font font = fonts[at.Face];
+        int i = at.Index;
         float s = size / font.BaseSize;
         float pad = font.GlyphPadding;
         GlyphInfo g = font.Glyphs[i];
@@ -146,10 +151,13 @@ internal sealed class FontSet : IGlyphMetrics, IDisposable
 
     public void Dispose()
     {
-        if (ownsFont)
+        for (int f = 0; f < fonts.Length; f++)
         {
-            Raylib.UnloadFont(font);
-            ownsFont = false;
+            if (owned[f])
+            {
+                Raylib.UnloadFont(fonts[f]);
+                owned[f] = false;
+            }
         }
     }
 
@@ -161,50 +169,74 @@ internal sealed class FontSet : IGlyphMetrics, IDisposable
         }
     }
 
-    private unsafe void Rebuild()
+    private void Rebuild()
     {
         dirty = false;
         Dispose();
         glyphIndex.Clear();
         loaded.Clear();
-        if (path is null)
-        {
-            font = Raylib.GetFontDefault();
-            for (int i = 0; i < font.GlyphCount; i++)
-            {
-                glyphIndex[font.Glyphs[i].Value] = i;
-                loaded.Add(font.Glyphs[i].Value);
-            }
 
-            return;
+        // Each wanted character to the first face that has it; the rest to the built-in font.
+        var perFace = new List<int>[fonts.Length];
+        for (int f = 0; f < perFace.Length; f++)
+        {
+            perFace[f] = new List<int>();
         }
 
-        int[] codepoints = new int[wanted.Count];
-        wanted.CopyTo(codepoints);
-        Array.Sort(codepoints);
-        font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-        ownsFont = font.Texture.Id != 0;
-        if (!ownsFont)
+        foreach (int cp in wanted)
+        {
+            int face = faces.FaceOf(cp);
+            perFace[face < 0 ? fonts.Length - 1 : face].Add(cp);
+        }
+
+        int builtIn = fonts.Length - 1;
+        fonts[builtIn] = Raylib.GetFontDefault();
+        for (int f = 0; f < builtIn; f++)
+        {
+            fonts[f] = perFace[f].Count == 0 ? fonts[builtIn] : Load(faces.PathOf(f), perFace[f], out owned[f]);
+        }
+
+        // The built-in font first, so a face's own glyph wins over it.
+        Index(builtIn);
+        for (int f = 0; f < builtIn; f++)
+        {
+            if (owned[f])
+            {
+                Index(f);
+            }
+        }
+
+        // Characters no atlas has stay "loaded" as blanks so they are not asked for again.
+        foreach (int cp in wanted)
+        {
+            loaded.Add(cp);
+        }
+    }
+
+    private Font Load(string path, List<int> codepoints, out bool owns)
+    {
+        int[] cps = codepoints.ToArray();
+        Array.Sort(cps);
+        Font font = Raylib.LoadFontEx(path, BaseSize, cps, cps.Length);
+        owns = font.Texture.Id != 0;
+        if (!owns)
         {
             log?.Warning($"Font '{path}' could not be loaded; using the built-in font.");
-            font = Raylib.GetFontDefault();
-        }
-        else
-        {
-            Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+            return Raylib.GetFontDefault();
         }
 
+        Raylib.GenTextureMipmaps(ref font.Texture);
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
+        return font;
+    }
+
+    private unsafe void Index(int face)
+    {
+        Font font = fonts[face];
         for (int i = 0; i < font.GlyphCount; i++)
         {
             int cp = font.Glyphs[i].Value;
-            glyphIndex[cp] = i;
-            loaded.Add(cp);
-        }
-
-        // Characters the font file lacks stay "loaded" as blanks so they are not asked for again.
-        foreach (int cp in codepoints)
-        {
+            glyphIndex[cp] = (face, i);
             loaded.Add(cp);
         }
     }

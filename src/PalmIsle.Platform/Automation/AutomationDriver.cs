@@ -32,10 +32,10 @@ public sealed partial class AutomationDriver
     /// <summary>Adds a command; its handler returns the answer's fields (ok is added) or throws <see cref="AutomationError"/>.</summary>
     public void Register(string command, Func<JsonElement, JsonObject> handler) => extra[command] = handler;
 
-    /// <summary>Runs every line of a reader, writing one answer per line, until the input ends or "quit".</summary>
+    /// <summary>Runs every line of a reader, writing one answer per line, until the input ends, "quit", or the game quits.</summary>
     public void Run(TextReader input, TextWriter output)
     {
-        while (!QuitRequested && input.ReadLine() is { } line)
+        while (!QuitRequested && !Engine.QuitRequested && input.ReadLine() is { } line)
         {
             if (line.Trim().Length == 0)
             {
@@ -116,6 +116,8 @@ public sealed partial class AutomationDriver
                 return new JsonObject { ["value"] = JsonValues.ToNode(Call(cmd)) };
             case "find":
                 return Find(cmd);
+            case "wait":
+                return Wait(cmd);
             case "log":
                 return new JsonObject { ["lines"] = new JsonArray(Engine.Logger.TakeLines().Select(l => (JsonNode?)JsonValue.Create(l)).ToArray()) };
             case "screenshot":
@@ -285,9 +287,10 @@ public sealed partial class AutomationDriver
     {
         string? name = OptionalString(cmd, "name");
         string? tag = OptionalString(cmd, "tag");
-        if (name is null && tag is null)
+        string? component = OptionalString(cmd, "component");
+        if (name is null && tag is null && component is null)
         {
-            throw new AutomationError("\"find\" needs a \"name\" or a \"tag\".");
+            throw new AutomationError("\"find\" needs a \"name\", a \"tag\" or a \"component\".");
         }
 
         var list = new JsonArray();
@@ -298,7 +301,7 @@ public sealed partial class AutomationDriver
                 continue;
             }
 
-            if ((name is null || go.name == name) && (tag is null || go.CompareTag(tag)))
+            if ((name is null || go.name == name) && (tag is null || go.CompareTag(tag)) && (component is null || Carries(go, component)))
             {
                 Vector3 p = go.transform.position;
                 list.Add(new JsonObject
@@ -312,6 +315,21 @@ public sealed partial class AutomationDriver
         }
 
         return new JsonObject { ["value"] = list };
+    }
+
+    /// <summary>The object carries a live component whose type is named so (short or full name).</summary>
+    private static bool Carries(GameObject go, string typeName)
+    {
+        foreach (Component c in go.GetComponents<Component>())
+        {
+            Type t = c.GetType();
+            if (!c.isDestroyed && (t.Name == typeName || t.FullName == typeName))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private JsonObject Screenshot(JsonElement cmd)

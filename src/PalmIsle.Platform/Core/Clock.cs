@@ -29,6 +29,20 @@ public sealed class Clock
 
     internal float fixedAccumulator;
 
+    /// <summary>
+    /// Moves game time on by <paramref name="seconds"/> without running a frame: timed tasks whose
+    /// wait ends within it resume in the next frame, while physics and frame handlers see only the
+    /// frames that do run. Lets a test or a tool pass minutes of play without stepping each frame.
+    /// </summary>
+    public void Skip(float seconds)
+    {
+        if (seconds > 0f)
+        {
+            time += seconds;
+            unscaledTime += seconds;
+        }
+    }
+
     internal void BeginFrame(float realDelta)
     {
         unscaledDeltaTime = MathF.Min(MathF.Max(realDelta, 0f), MaximumDeltaTime);

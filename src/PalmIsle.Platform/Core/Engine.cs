@@ -74,6 +74,26 @@ public sealed class Engine : IDisposable
     /// <summary>Set by the game or a host to end the run loop.</summary>
     public bool QuitRequested { get; set; }
 
+    /// <summary>Why the run was stopped on a fault the game cannot go on from; null unless <see cref="Stop"/> was called.</summary>
+    public string? StopReason { get; private set; }
+
+    /// <summary>
+    /// Ends the run on a fault the game cannot go on from (its catalogue is missing or broken): the
+    /// reason is logged, the host shows it in the window or writes it to standard error, and the
+    /// program exits with a failure code. The first reason is the one kept.
+    /// </summary>
+    public void Stop(string reason)
+    {
+        ArgumentException.ThrowIfNullOrWhiteSpace(reason);
+        if (StopReason is null)
+        {
+            StopReason = reason;
+            Logger.Error(reason);
+        }
+
+        QuitRequested = true;
+    }
+
     /// <summary>The device the input step reads; none means only scripted input.</summary>
     public IInputDevice? InputDevice { get; set; }
 

@@ -14,6 +14,21 @@ public abstract partial class MonoBehaviour : Behaviour
     [DoNotCopy]
     internal List<Coroutine>? running;
 
+    /// <summary>How many timed tasks of this behaviour are still running (started and not finished or stopped).</summary>
+    public int coroutineCount
+    {
+        get
+        {
+            int n = 0;
+            for (int i = 0; running is not null && i < running.Count; i++)
+            {
+                n += running[i].isDone ? 0 : 1;
+            }
+
+            return n;
+        }
+    }
+
     /// <summary>
     /// Starts a timed task: it runs at once up to its first wait, then resumes after the frame's
     /// <c>Update</c> (or at the end of the frame for <see cref="WaitForEndOfFrame"/>).

@@ -13,4 +13,19 @@ public sealed class ServiceRegistry
         Get<T>() ?? throw new InvalidOperationException($"No {typeof(T).Name} service is registered with the engine.");
 
     public bool Has<T>() where T : class => services.ContainsKey(typeof(T));
+
+    /// <summary>True when a service is registered under <paramref name="type"/>.</summary>
+    public bool HasType(Type type) => services.ContainsKey(type);
+
+    /// <summary>Removes the service of type <typeparamref name="T"/> only while it is still <paramref name="owner"/>.</summary>
+    /// <remarks>An owner leaving its scene calls this so a newer owner registered meanwhile stays.</remarks>
+    public bool Remove<T>(T owner) where T : class
+    {
+        if (services.TryGetValue(typeof(T), out object? s) && ReferenceEquals(s, owner))
+        {
+            return services.Remove(typeof(T));
+        }
+
+        return false;
+    }
 }

@@ -175,6 +175,10 @@ public partial class Transform : Component, IEnumerable<Transform>
         }
     }
 
+    /// <summary>The world-to-local matrix, the inverse of <see cref="localToWorldMatrix"/> (identity when a scale of 0 makes it singular).</summary>
+    public System.Numerics.Matrix4x4 worldToLocalMatrix =>
+        System.Numerics.Matrix4x4.Invert(localToWorldMatrix, out System.Numerics.Matrix4x4 inverse) ? inverse : System.Numerics.Matrix4x4.Identity;
+
     public Transform GetChild(int index)
     {
         if ((uint)index >= (uint)children.Count)

@@ -1,5 +1,6 @@
 using PalmIsle.Platform.Core;
 using PalmIsle.Platform.Maths;
+using PalmIsle.Platform.UI;
 
 namespace PalmIsle.Platform.Devices;
 
@@ -12,6 +13,10 @@ namespace PalmIsle.Platform.Devices;
 /// during the input step (a pointer on a widget, a keyboard shortcut) counts in the same frame. Either
 /// way it counts for exactly one frame, and only when a control of that name can click at that moment.
 /// The first control of that name that can click is told (<see cref="IControlClickReceiver"/>).
+/// Key bindings are the engine's only key-to-control table: the game hands its rows over at set-up
+/// (<see cref="Bind(ControlTable)"/>). A bound keyboard key does nothing while the interface holds
+/// the keyboard (a focused text field, an open list), so a key typed into the chat is never also a
+/// game control; gamepad buttons cannot type and keep working.
 /// </remarks>
 public sealed class ControlsState
 {
@@ -21,8 +26,10 @@ public sealed class ControlsState
     private readonly HashSet<string> clicked = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Vector2> frameAxes = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Vector2> scriptedAxes = new(StringComparer.Ordinal);
-    private readonly List<(KeyCode Key, string Name)> shortcuts = new();
+    private readonly List<ControlShortcut> bindings = new();
     private readonly List<string> queueSnapshot = new();
+    private readonly Dictionary<string, DeviceButton> deviceButtons = new(StringComparer.Ordinal);
+    private IReadOnlyList<ControlShortcut>? shortcutsView;
 
     internal ControlsState(Engine engine) => this.engine = engine;
 
@@ -134,8 +141,56 @@ public sealed class ControlsState
 
     public void ClearAxis(string name) => scriptedAxes.Remove(name);
 
-    /// <summary>Binds a key to a named control: pressing it clicks that control.</summary>
-    public void BindShortcut(KeyCode key, string name) => shortcuts.Add((key, name));
+    /// <summary>The key-to-control rows bound so far, in binding order.</summary>
+    public IReadOnlyList<ControlShortcut> shortcuts => shortcutsView ??= bindings.AsReadOnly();
+
+    /// <summary>Binds a key to a named control: pressing it clicks that control (a row bound twice counts once).</summary>
+    public void BindShortcut(KeyCode key, string name)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(name);
+        var row = new ControlShortcut(key, name);
+        if (!bindings.Contains(row))
+        {
+            bindings.Add(row);
+        }
+    }
+
+    /// <summary>Binds every row of a table and registers its device buttons (once each).</summary>
+    public void Bind(ControlTable table)
+    {
+        ArgumentNullException.ThrowIfNull(table);
+        for (int i = 0; i < table.DeviceButtons.Count; i++)
+        {
+            string name = table.DeviceButtons[i];
+            ArgumentException.ThrowIfNullOrEmpty(name);
+            if (!deviceButtons.ContainsKey(name))
+            {
+                var button = new DeviceButton(name);
+                deviceButtons[name] = button;
+                Register(button);
+            }
+        }
+
+        for (int i = 0; i < table.Shortcuts.Count; i++)
+        {
+            ControlShortcut row = table.Shortcuts[i];
+            BindShortcut(row.Key, row.Control);
+        }
+    }
+
+    /// <summary>
+    /// Replaces every key row with the table's (a player's own keys): rows bound before are dropped,
+    /// device buttons already registered stay.
+    /// </summary>
+    public void Rebind(ControlTable table)
+    {
+        ArgumentNullException.ThrowIfNull(table);
+        bindings.Clear();
+        Bind(table);
+    }
+
+    /// <summary>True for the gamepad's buttons, which act even while the interface holds the keyboard.</summary>
+    public static bool IsGamepadButton(KeyCode key) => key is >= KeyCode.JoystickButton0 and < KeyCode.Count;
 
     internal void BeginFrame()
     {
@@ -154,13 +209,30 @@ public sealed class ControlsState
         }
 
         InputState input = engine.Input;
-        for (int i = 0; i < shortcuts.Count; i++)
+        int keyboardFree = -1;
+        for (int i = 0; i < bindings.Count; i++)
         {
-            (KeyCode key, string name) = shortcuts[i];
-            if (input.GetKeyDown(key))
+            ControlShortcut row = bindings[i];
+            if (!input.GetKeyDown(row.Key))
             {
-                Apply(name);
+                continue;
             }
+
+            if (!IsGamepadButton(row.Key))
+            {
+                // Asked only when a bound key went down: the interface's state before this frame's pass.
+                if (keyboardFree < 0)
+                {
+                    keyboardFree = engine.GetSystem<UiSystem>() is { isKeyboardCaptured: true } ? 0 : 1;
+                }
+
+                if (keyboardFree == 0)
+                {
+                    continue;
+                }
+            }
+
+            Apply(row.Control);
         }
     }
 

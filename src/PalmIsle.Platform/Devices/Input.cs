@@ -11,6 +11,9 @@ public static class Input
 
     public static bool GetKeyDown(KeyCode key) => State.GetKeyDown(key);
 
+    /// <summary>The first key that went down this frame; <see cref="KeyCode.None"/> when none did.</summary>
+    public static KeyCode FirstKeyDown() => State.FirstKeyDown();
+
     public static bool GetKeyUp(KeyCode key) => State.GetKeyUp(key);
 
     public static bool GetMouseButton(int button) => State.GetMouseButton(button);

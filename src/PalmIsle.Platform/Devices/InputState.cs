@@ -51,6 +51,20 @@ public sealed class InputState
 
     public bool GetKeyUp(KeyCode key) => !held[(int)key] && previous[(int)key];
 
+    /// <summary>The first key (in <see cref="KeyCode"/> order) that went down this frame; <see cref="KeyCode.None"/> when none did.</summary>
+    public KeyCode FirstKeyDown()
+    {
+        for (int k = 1; k < (int)KeyCode.Count; k++)
+        {
+            if (held[k] && !previous[k])
+            {
+                return (KeyCode)k;
+            }
+        }
+
+        return KeyCode.None;
+    }
+
     public bool GetMouseButton(int button) => (uint)button < 3 && mouse[button];
 
     public bool GetMouseButtonDown(int button) => (uint)button < 3 && mouse[button] && !mousePrevious[button];

@@ -11,6 +11,9 @@ public sealed class HostOptions
     /// <summary>Game seconds per frame for the headless host.</summary>
     public float FrameTime { get; init; } = 1f / 30f;
 
+    /// <summary>The headless host keeps the wall clock: each frame lasts at least its frame time (scripted games that meet in a room).</summary>
+    public bool Realtime { get; init; }
+
     public int Seed { get; init; } = 12345;
 
     public bool LogToConsole { get; init; }

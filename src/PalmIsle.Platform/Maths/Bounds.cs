@@ -45,6 +45,12 @@ public struct Bounds : IEquatable<Bounds>
         return p.x >= lo.x && p.x <= hi.x && p.y >= lo.y && p.y <= hi.y && p.z >= lo.z && p.z <= hi.z;
     }
 
+    /// <summary>The point of the box nearest to a point (the point itself when inside).</summary>
+    public readonly Vector3 ClosestPoint(Vector3 p) => Vector3.Min(Vector3.Max(p, min), max);
+
+    /// <summary>The squared distance from a point to the box (0 inside).</summary>
+    public readonly float SqrDistance(Vector3 p) => (ClosestPoint(p) - p).sqrMagnitude;
+
     public readonly bool Intersects(Bounds o)
     {
         Vector3 a0 = min, a1 = max, b0 = o.min, b1 = o.max;

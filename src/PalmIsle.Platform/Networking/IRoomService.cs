@@ -52,7 +52,10 @@ public interface IRoomService
     /// <summary>Finds a networked template by name; the game sets it.</summary>
     Func<string, GameObject?>? TemplateResolver { get; set; }
 
-    /// <summary>Starts connecting; false when already connecting or connected.</summary>
+    /// <summary>
+    /// Starts connecting; false when already connecting or connected. While the last connection is
+    /// still closing, the new one is queued and starts when the disconnect completes (a region change).
+    /// </summary>
     bool ConnectUsingSettings(RoomServiceSettings settings);
 
     /// <summary>Closes the connection; <see cref="IRoomCallbacks.OnDisconnected"/> follows.</summary>
@@ -71,6 +74,7 @@ public interface IRoomService
     /// <summary>Joins a room whose properties include all expected ones (and whose size is maxPlayers unless 0).</summary>
     bool JoinRandomRoom(PropertyTable? expectedCustomRoomProperties, byte expectedMaxPlayers);
 
+    /// <summary>Joins the room of that name, giving the settings' room password; a room whose password differs counts as not found.</summary>
     bool JoinRoom(string roomName);
 
     bool LeaveRoom();

@@ -212,7 +212,12 @@ public sealed class NetworkSystem : EngineSystem
     /// <summary>Registers an object created by this machine (the client calls it).</summary>
     internal void Register(NetworkView view) => views[view.viewID] = view;
 
-    public override void OnShutdown() => Service = null;
+    /// <summary>The engine stops (the game closes): leave the room at once, so the others see the player go now, not after a time-out.</summary>
+    public override void OnShutdown()
+    {
+        service?.Disconnect();
+        Service = null;
+    }
 
     private void WriteStream(NetworkView view)
     {

@@ -59,10 +59,37 @@ public sealed partial class CharacterController
         return flags | downFlags;
     }
 
+    /// <summary>The shortest stretch of open space worth crossing in one step, metres.</summary>
+    private const float OpenSpaceSkip = 1f;
+
     private Vector3 Sweep(Vector3 pos, Vector3 delta, Phase phase, ref CollisionFlags flags)
     {
         float len = delta.magnitude;
         float maxStep = MathF.Max(0.02f, radiusValue * 0.5f);
+        if (len > OpenSpaceSkip)
+        {
+            // Open space before the first collider the capsule could touch needs no fine steps: a long
+            // fall through empty air costs one step, not one per half radius of the distance. Moves of
+            // a walking frame are shorter and keep their steps exactly as they were.
+            float reach = radiusValue + 2f * skinWidth;
+            Vector3 grow = new(reach, MathF.Max(0f, heightValue * 0.5f - radiusValue) + reach, reach);
+            Vector3 c = pos + center;
+            float first = system!.FirstBoundsTouch(c - grow, c + grow, delta, collisionMask, this);
+            if (first > 1f)
+            {
+                return pos + delta;
+            }
+
+            float skip = first * len - maxStep;
+            if (skip > OpenSpaceSkip)
+            {
+                Vector3 dir = delta / len;
+                pos += dir * skip;
+                delta -= dir * skip;
+                len -= skip;
+            }
+        }
+
         int n = Math.Max(1, (int)MathF.Ceiling(len / maxStep));
         Vector3 step = delta / n;
         for (int i = 0; i < n; i++)

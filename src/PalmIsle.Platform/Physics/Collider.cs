@@ -70,6 +70,54 @@ public abstract class Collider : Behaviour
     [DoNotCopy]
     internal List<Collider>? insideTriggers;
 
+    /// <summary>
+    /// Whether this collider (a character controller or a rigid body's) is inside a trigger tagged
+    /// <paramref name="tag"/> other than <paramref name="except"/>.
+    /// </summary>
+    /// <remarks>
+    /// The overlaps are those of the last physics step; inside an OnTriggerExit the trigger being left
+    /// is already gone from them, so two touching volumes of one kind read as one.
+    /// </remarks>
+    public bool IsInsideTrigger(string tag, Collider? except = null)
+    {
+        List<Collider>? inside = insideTriggers;
+        if (inside is null)
+        {
+            return false;
+        }
+
+        for (int i = 0; i < inside.Count; i++)
+        {
+            Collider t = inside[i];
+            if (!ReferenceEquals(t, except) && !t.isDestroyed && t.isActiveAndEnabled && t.CompareTag(tag))
+            {
+                return true;
+            }
+        }
+
+        return false;
+    }
+
+    /// <summary>The world-space box around the shape, as queries see it (moves are taken up at each fixed step and the first query of a frame).</summary>
+    public Bounds bounds
+    {
+        get
+        {
+            if (system is not null)
+            {
+                system.EnsureSynced();
+            }
+            else
+            {
+                EnsureShape();
+            }
+
+            var b = default(Bounds);
+            b.SetMinMax(aabbMin, aabbMax);
+            return b;
+        }
+    }
+
     /// <summary>A trigger reports overlaps (OnTriggerEnter/Exit) and never blocks.</summary>
     public bool isTrigger
     {

@@ -88,4 +88,38 @@ public sealed partial class PhysicsSystem
 
         return sweepContacts.Count > 0;
     }
+
+    /// <summary>
+    /// The fraction (0..1) of <paramref name="delta"/> at which a box moving from [min, max] first
+    /// touches the bounds of a collider it could collide with or pass through (a trigger), or more
+    /// than 1 when it touches none: the space before that point is empty and needs no fine steps.
+    /// </summary>
+    internal float FirstBoundsTouch(Vector3 min, Vector3 max, Vector3 delta, int layerMask, Collider ignore)
+    {
+        List<Collider> cands = queryScratch;
+        cands.Clear();
+        Grid.Gather(Vector3.Min(min, min + delta), Vector3.Max(max, max + delta), Grid.NextStamp(), cands);
+        Vector3 half = (max - min) * 0.5f;
+        Vector3 centre = (min + max) * 0.5f;
+        float first = 2f;
+        for (int i = 0; i < cands.Count; i++)
+        {
+            Collider c = cands[i];
+            if (c == ignore || !c.isActiveAndEnabled || (!c.isTrigger && (layerMask & (1 << c.gameObject.layer)) == 0))
+            {
+                continue;
+            }
+
+            // The moving box against the collider's bounds is the box's centre against the bounds grown by the box.
+            float t0 = 0f;
+            float t1 = 1f;
+            if (Geometry.ClipRayToBox(centre, delta, c.aabbMin - half, c.aabbMax + half, ref t0, ref t1) && t0 < first)
+            {
+                first = t0;
+            }
+        }
+
+        cands.Clear();
+        return first;
+    }
 }

@@ -17,6 +17,7 @@ public sealed class RenderSystem : EngineSystem
     private readonly List<Renderer> renderers = new(256);
     private readonly List<Camera> cameras = new(4);
     private readonly List<Light> lights = new(4);
+    private readonly List<RenderGroup> groups = new(32);
     private readonly List<ICanvasDrawer> canvasDrawers = new(2);
     private readonly List<MonoBehaviour> scratch = new(8);
     private int antiAliasing;
@@ -32,10 +33,16 @@ public sealed class RenderSystem : EngineSystem
 
     public IReadOnlyList<Light> Lights => lights;
 
+    /// <summary>Enabled render groups (characters and other many-part figures), in the order they were enabled.</summary>
+    public IReadOnlyList<RenderGroup> Groups => groups;
+
     /// <summary>Interface layers drawn over the 3D view, in ascending <see cref="ICanvasDrawer.CanvasOrder"/>.</summary>
     public IReadOnlyList<ICanvasDrawer> CanvasDrawers => canvasDrawers;
 
     public SceneLighting Lighting { get; } = new();
+
+    /// <summary>What the window drew in its last frame (set by the window backend; empty headless).</summary>
+    public RenderStats Stats { get; set; }
 
     /// <summary>Bumped whenever a renderer joins or leaves, so the backend can rebuild its batches.</summary>
     public int MembershipVersion { get; private set; }
@@ -220,6 +227,24 @@ public sealed class RenderSystem : EngineSystem
         {
             l.lightSlot = -1;
             lights.Remove(l);
+        }
+    }
+
+    internal void Register(RenderGroup g)
+    {
+        if (g.groupSlot < 0)
+        {
+            g.groupSlot = 1;
+            groups.Add(g);
+        }
+    }
+
+    internal void Unregister(RenderGroup g)
+    {
+        if (g.groupSlot >= 0)
+        {
+            g.groupSlot = -1;
+            groups.Remove(g);
         }
     }
 

@@ -8,7 +8,7 @@ namespace PalmIsle.Platform.Rendering;
 /// Asian characters) when a line passes the box width, then alignment. Reused between calls, it
 /// allocates nothing once its lists have grown.
 /// </summary>
-public sealed class TextLayout
+public sealed partial class TextLayout
 {
     private readonly List<TextRun> runs = new(8);
     private readonly List<PlacedGlyph> glyphs = new(64);
@@ -57,6 +57,15 @@ public sealed class TextLayout
                     continue;
                 }
 
+                if (ArabicShaping.IsJoining(cp))
+                {
+                    cp = ArabicShaping.Shape(text, i, out bool ligature);
+                    if (ligature && i + 1 < end)
+                    {
+                        i++;
+                    }
+                }
+
                 if (cp == '\n')
                 {
                     EndLine(x, glyphs.Count);
@@ -92,6 +101,7 @@ public sealed class TextLayout
         }
 
         Size = new Vector2(widest, lineHeight * lineStarts.Count);
+        ReorderRightToLeft(size, metrics);
         SetLineTops(lineHeight);
     }
 

@@ -23,6 +23,15 @@ public static class Preferences
 
     public static void DeleteAll() => Store.DeleteAll();
 
+    /// <summary>Number of keys stored.</summary>
+    public static int Count => Store.Count;
+
+    /// <summary>How the profile file was found at start-up.</summary>
+    public static ProfileLoadOutcome LoadOutcome => Store.LoadOutcome;
+
+    /// <summary>Where the profile as it was before it was repaired or moved aside lies; null when there is no such copy.</summary>
+    public static string? CopyPath => Store.CopyPath;
+
     /// <summary>Writes the profile now rather than at the end of the frame.</summary>
     public static void Save() => Store.Flush();
 }

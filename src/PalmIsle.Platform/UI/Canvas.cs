@@ -58,7 +58,7 @@ public sealed class Canvas : UIBehaviour
     protected override void OnDisable() => ui.RemoveCanvas(this);
 
     /// <summary>Fits the canvas to the screen; only a root canvas places itself.</summary>
-    internal void Fit(Vector2 screen)
+    internal void Fit(Vector2 screen, float interfaceScale = 1f)
     {
         RectTransform rt = rectTransform;
         if (rt.parent is RectTransform)
@@ -66,7 +66,7 @@ public sealed class Canvas : UIBehaviour
             return;
         }
 
-        float s = ScaleFor(screen, referenceResolution, matchWidthOrHeight);
+        float s = ScaleFor(screen, referenceResolution, matchWidthOrHeight) * interfaceScale;
         scaleFactor = s;
         var wanted = new Vector2(screen.x / s, screen.y / s);
         if (size != wanted || rt.sizeDelta != wanted || rt.anchorMin != Vector2.zero || rt.pivot != Vector2.zero)

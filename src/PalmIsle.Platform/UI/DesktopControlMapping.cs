@@ -5,10 +5,11 @@ using PalmIsle.Platform.Maths;
 namespace PalmIsle.Platform.UI;
 
 /// <summary>
-/// Maps the keyboard, mouse and gamepad onto the game's on-screen controls: WASD, arrows and the left
+/// Maps the keyboard, mouse and gamepad onto the on-screen controls: WASD, arrows and the left
 /// stick give "Joystick"; the mouse dragged with the right button (or the left button outside every
-/// widget) and the right stick give "Touchpad" and "Touchpad2"; Space and the south button are "Jump"
-/// (and "b_jump"); letter keys click common buttons; Escape presses the topmost close button.
+/// widget) and the right stick give "Touchpad" and "Touchpad2"; Escape presses the topmost close
+/// button. Which key clicks which named button is the game's table, handed over at set-up
+/// (<see cref="Install"/>) and applied by <see cref="ControlsState"/>.
 /// </summary>
 /// <remarks>
 /// Runs at the input step after the interface, so a key that a text field or an open list took is
@@ -27,30 +28,20 @@ public sealed partial class DesktopControlMapping : EngineSystem
     /// <summary>Stick deflections below this are ignored.</summary>
     public const float StickDeadZone = 0.15f;
 
-    private readonly AlwaysClickable jump = new("Jump");
-    private bool registered;
     private bool leftDragOutside;
 
     public override int Order => -50;
 
-    /// <summary>The key-to-control table; edit it to rebind.</summary>
-    public List<ControlShortcut> shortcuts { get; } = new(DefaultShortcuts);
-
-    /// <summary>Adds the interface and this mapping to an engine (the game's setup calls it once).</summary>
-    public static void Install(Engine engine)
+    /// <summary>Adds the interface and this mapping to an engine and binds a game's key table (the game's setup calls it once).</summary>
+    public static void Install(Engine engine, ControlTable keys)
     {
         engine.GetOrAddSystem<UiSystem>();
         engine.GetOrAddSystem<DesktopControlMapping>();
+        engine.Controls.Bind(keys);
     }
 
     public override void OnInput()
     {
-        if (!registered)
-        {
-            Engine.Controls.Register(jump);
-            registered = true;
-        }
-
         InputState input = Engine.Input;
         ControlsState controls = Engine.Controls;
         UiSystem? ui = Engine.GetSystem<UiSystem>();
@@ -77,11 +68,7 @@ public sealed partial class DesktopControlMapping : EngineSystem
 
         if (keysFree)
         {
-            Keys(input, controls, ui);
-        }
-        else if (input.GetKeyDown(KeyCode.JoystickButton0))
-        {
-            Jump(controls);
+            Close(input, controls, ui);
         }
     }
 

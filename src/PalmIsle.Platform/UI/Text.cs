@@ -92,7 +92,9 @@ public sealed class Text : Graphic
             painter.PushClip(r);
         }
 
-        painter.DrawText(Shown(), r, fontSize * pixelScale, c, alignment,
+        // A smaller interface never shrinks text below the readable minimum (unless designed smaller).
+        float pixels = Math.Max(fontSize * pixelScale, Math.Min(fontSize, ui.minimumTextPixels));
+        painter.DrawText(Shown(), r, pixels, c, alignment,
             horizontalOverflow == TextOverflow.WrapOrTruncate, supportRichText);
         if (clip)
         {

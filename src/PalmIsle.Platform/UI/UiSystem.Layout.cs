@@ -29,7 +29,7 @@ public sealed partial class UiSystem
                 continue;
             }
 
-            c.Fit(screen);
+            c.Fit(screen, scale);
             Visit(c.rectTransform, default, 1f, true, default, false);
         }
     }

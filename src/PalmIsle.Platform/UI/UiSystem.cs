@@ -44,6 +44,21 @@ public sealed partial class UiSystem : EngineSystem, ICanvasDrawer
     /// <summary>Bumped when the glyph metrics change, so cached text sizes are measured again.</summary>
     internal int metricsVersion { get; private set; }
 
+    private float scale = 1f;
+
+    /// <summary>
+    /// The player's interface size: every root canvas's fit-to-window scale is multiplied by it
+    /// (0.5 to 2; 1 is the designed size). Applied at the next layout pass.
+    /// </summary>
+    public float interfaceScale
+    {
+        get => scale;
+        set => scale = float.IsFinite(value) ? Math.Clamp(value, 0.5f, 2f) : 1f;
+    }
+
+    /// <summary>Screen pixels below which a text is never drawn (unless it was designed smaller).</summary>
+    public float minimumTextPixels { get; set; } = 12f;
+
     /// <summary>Interface layers draw after other canvas drawers of a lower order.</summary>
     public int CanvasOrder => 0;
 
@@ -60,7 +75,13 @@ public sealed partial class UiSystem : EngineSystem, ICanvasDrawer
     public bool isPointerCaptured { get; private set; }
 
     /// <summary>True while a text field has focus or a list is open: keys go to the interface, not to the game's controls.</summary>
-    public bool isKeyboardCaptured => openDropdown is not null || (selected is { } s && s.GetComponent<InputField>() is { isFocused: true });
+    public bool isKeyboardCaptured => capturingKey || openDropdown is not null || (selected is { } s && s.GetComponent<InputField>() is { isFocused: true });
+
+    /// <summary>
+    /// Set while a widget waits for the next key (a controls panel putting an action on a new key):
+    /// keys then go to it, not to the game's controls, and Escape closes nothing.
+    /// </summary>
+    public bool capturingKey { get; set; }
 
     /// <summary>True when the keyboard belonged to the interface at any point of this frame's input step (typing, an open list).</summary>
     public bool keysTaken { get; private set; }

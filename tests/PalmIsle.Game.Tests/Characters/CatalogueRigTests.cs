@@ -9,7 +9,7 @@ public class CatalogueRigTests
     [Fact]
     public void EveryBodyHasOneHairChildPerHairStyleABlinkerAndTheSockets()
     {
-        using var host = new HeadlessHost(new HostOptions { RethrowExceptions = true, Configure = GameSetup.Configure });
+        using var host = new HeadlessHost(new HostOptions { RethrowExceptions = true, Configure = TestGame.Configure });
         host.LoadScene(GameManager.SceneLoad);
         GameData data = GameManager.instance.m_gameData;
 

@@ -15,7 +15,7 @@ public class CharacterTests : IDisposable
             RethrowExceptions = true,
             Configure = engine =>
             {
-                GameSetup.Configure(engine);
+                TestGame.Configure(engine);
                 engine.Services.Set<ICatalogueAssets>(new RigAssets());
                 engine.Scenes.Register("stage", _ => { });
             },
@@ -24,7 +24,11 @@ public class CharacterTests : IDisposable
         // The game state starts in the loading scene and survives; the characters live on a bare stage.
         host.LoadScene(GameManager.SceneLoad);
         host.LoadScene("stage");
+        PalmIsle.Game.State.GameSeams.Register<IChatLog>(stageChat);
     }
+
+    // The bare stage has no world; this stands in for its chat log.
+    private readonly ChatLines stageChat = new();
 
     public void Dispose() => host.Dispose();
 
@@ -141,7 +145,7 @@ public class CharacterTests : IDisposable
     {
         Character c = Spawn(IAType.Player);
         var lines = new ChatLines();
-        GameManager.instance.AddHooks(lines);
+        PalmIsle.Game.State.GameSeams.Register<IChatLog>(lines);
         const int sender = 4242;
         if (blocked)
         {
@@ -158,6 +162,66 @@ public class CharacterTests : IDisposable
         {
             Assert.Same(Data.emojis[kind == "emoji" ? 5 : 0], c._spriteRenderer_emoji!.sprite);
         }
+    }
+
+    [Fact]
+    public void ALineThatSkippedItsSendersFilterIsFilteredOnArrival()
+    {
+        Character c = Spawn(IAType.OtherPlayerMultiplayer);
+        var lines = new ChatLines();
+        PalmIsle.Game.State.GameSeams.Register<IChatLog>(lines);
+
+        c.SendMSG("f u c k you, add me on snap: kid123", "sh1t\u202E", -1, false, 7);
+
+        Assert.Equal("******* you, add me on ************", lines.Text);
+        Assert.Equal("*****", lines.Sender);
+        Assert.Equal(lines.Text, c._text_msg!.text);
+    }
+
+    [Fact]
+    public void AModifiedClientsUnfilteredChatThroughARealServerIsFilteredWhereItIsShown()
+    {
+        Character c = Spawn(IAType.OtherPlayerMultiplayer);
+        var lines = new ChatLines();
+        PalmIsle.Game.State.GameSeams.Register<IChatLog>(lines);
+        using var server = new PalmIsle.Net.Server.RoomServerCore(new PalmIsle.Net.Server.RoomServerSettings { Port = 0, BindAddress = "127.0.0.1", LobbyUpdateMs = 20 });
+        Assert.True(server.Start());
+        var settings = new PalmIsle.Platform.Networking.RoomServiceSettings { AppVersion = "test", FixedRegion = "eu", AllowEmbeddedServer = false, RoomPassword = "1234" };
+        settings.RegionServers["eu"] = "127.0.0.1:" + server.Port;
+        using var sender = new PalmIsle.Net.Bots.RoomBot("chat", "1234", manualMode: false) { StreamRate = 0, CallRate = 0 };
+        using var receiver = new PalmIsle.Net.Bots.RoomBot("chat", "1234", manualMode: false) { StreamRate = 0, CallRate = 0 };
+        receiver.Client.RpcObserver = (_, _, method, args) =>
+        {
+            if (method == "SendMsgRPC" && args is [string msg, int emoji, bool parental, int id])
+            {
+                c.SendMSG(msg, "sender", emoji, parental, id);
+            }
+        };
+        sender.Connect(settings, "sender");
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        while (!sender.Client.InRoom && clock.ElapsedMilliseconds < 10_000)
+        {
+            sender.Tick();
+            Thread.Sleep(1);
+        }
+
+        receiver.Connect(settings, "receiver");
+        bool sent = false;
+        while (lines.Count == 0 && clock.ElapsedMilliseconds < 10_000)
+        {
+            sender.Tick();
+            receiver.Tick();
+            if (!sent && sender.ViewId != 0 && receiver.Client.PlayerList.Count == 2)
+            {
+                // The sender's own filter is skipped: the raw text goes out.
+                sender.Client.SendRpc(sender.ViewId, "SendMsgRPC", PalmIsle.Platform.Networking.RpcTarget.All, new object?[] { "f\u200Bu\u200Bc\u200Bk, call me 555.123.4567", -1, false, 9 });
+                sent = true;
+            }
+
+            Thread.Sleep(1);
+        }
+
+        Assert.Equal("*******, call me ************", lines.Text);
     }
 
     [Fact]
@@ -226,10 +290,19 @@ public class CharacterTests : IDisposable
         Assert.Equal(Data.i_Player[20].modelName, preview._object_character!.name);
     }
 
-    private sealed class ChatLines : IGameHooks
+    private sealed class ChatLines : IChatLog
     {
         public int Count;
+        public string Sender = string.Empty;
+        public string Text = string.Empty;
 
-        public void WritePlayerLine(string sender, string text) => Count++;
+        public void WritePlayerLine(string sender, string text)
+        {
+            Count++;
+            Sender = sender;
+            Text = text;
+        }
+
+        public void WriteSystemLine(string sender, string text) => throw new InvalidOperationException("A character writes no system lines.");
     }
 }

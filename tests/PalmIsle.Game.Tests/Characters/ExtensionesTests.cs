@@ -8,7 +8,7 @@ public class ExtensionesTests
     [Fact]
     public void NamedLookupsFindExactNamesAndDoorsFindTheirDestination()
     {
-        using var host = new HeadlessHost(new HostOptions { RethrowExceptions = true, Configure = GameSetup.Configure });
+        using var host = new HeadlessHost(new HostOptions { RethrowExceptions = true, Configure = TestGame.Configure });
         host.LoadScene(GameManager.SceneLoad);
         var city = new GameObject("CityDoor").transform;
         var house = new GameObject("HouseDoor").transform;

@@ -7,7 +7,7 @@ namespace PalmIsle.Game.Tests.Control;
 
 public class FlyCameraTests : IDisposable
 {
-    private readonly HeadlessHost host = new(new HostOptions { RethrowExceptions = true, Configure = GameSetup.Configure });
+    private readonly HeadlessHost host = new(new HostOptions { RethrowExceptions = true, Configure = TestGame.Configure });
 
     public void Dispose() => host.Dispose();
 

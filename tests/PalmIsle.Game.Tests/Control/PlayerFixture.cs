@@ -16,7 +16,7 @@ internal sealed class PlayerFixture : IDisposable
             RethrowExceptions = true,
             Configure = engine =>
             {
-                GameSetup.Configure(engine);
+                TestGame.Configure(engine);
                 engine.Services.Set<ICatalogueAssets>(new RigAssets());
             },
         });

@@ -117,6 +117,53 @@ public class CatalogueTests
         Assert.Contains(named, e.Message);
     }
 
+    [Theory]
+    [InlineData("i_Hat", 3, null, "null", "i_Hat[3] is an empty entry (null)")]
+    [InlineData("i_Hat", 4, "modelName", "null", "i_Hat[4] \"")]
+    [InlineData("i_Hat", 5, "modelName", null, "has no model name")]
+    [InlineData("i_Pet", 2, "modelName", null, "i_Pet[2] \"")]
+    [InlineData("i_Vehicle", 0, "price", "-5", "has a negative price (-5)")]
+    [InlineData("i_Vehicle", 1, "materialName", null, "i_Vehicle[1] \"")]
+    [InlineData("i_wings", 1, "adsToUnlock", "-2", "negative number of ads (-2)")]
+    [InlineData("i_Hair_Color_Male", 2, "materialName", null, "has no material name")]
+    [InlineData("i_face_female2", 1, "materialName", "null", "i_face_female2[1] \"")]
+    [InlineData("i_emotes", 0, "name", "null", "i_emotes[0] has no name")]
+    [InlineData("i_IA", 2, null, "null", "i_IA[2] is an empty entry")]
+    [InlineData("i_IA", 4, "name", "null", "i_IA[4] has no name")]
+    [InlineData("i_missionData", 1, "description", "null", "i_missionData[1]")]
+    [InlineData("i_missionData", 6, "reward", "-100", "negative reward (-100)")]
+    [InlineData("emojiNames", 3, null, "null", "emojiNames[3] names no sprite")]
+    [InlineData("i_Player", -1, null, "null", "i_Player is missing")]
+    [InlineData("assets", -1, null, "null", "assets is missing")]
+    [InlineData("blockList", -1, null, "null", "blockList is null")]
+    public void A_null_or_incomplete_entry_is_named_by_the_load_check(string list, int index, string? field, string? value, string named)
+    {
+        JsonNode root = JsonNode.Parse(Json)!;
+        JsonObject owner = index < 0 ? root.AsObject() : field is null ? null! : root[list]![index]!.AsObject();
+        string member = index < 0 ? list : field ?? string.Empty;
+        if (index >= 0 && field is null)
+        {
+            root[list]![index] = null;
+        }
+        else if (value is null)
+        {
+            // A field left out of the entry.
+            owner.Remove(member);
+        }
+        else
+        {
+            owner[member] = JsonNode.Parse(value);
+        }
+
+        var e = Assert.Throws<CatalogueException>(() => CatalogueLoader.Parse(root.ToJsonString()));
+
+        Assert.Contains(named, e.Message);
+        if (field is "modelName" or "materialName" && index >= 0)
+        {
+            Assert.Contains(field == "modelName" ? "has no model name" : "has no material name", e.Message);
+        }
+    }
+
     [Fact]
     public void Parallel_lists_of_different_lengths_are_rejected()
     {

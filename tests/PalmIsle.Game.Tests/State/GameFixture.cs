@@ -9,17 +9,18 @@ namespace PalmIsle.Game.Tests.State;
 /// </summary>
 internal sealed class GameFixture : IDisposable
 {
-    public GameFixture(string? profile = null, FakeDevice? device = null, bool withScenes = true, bool fakeAssets = true, int seed = 12345, Action<Engine>? configure = null)
+    public GameFixture(string? profile = null, FakeDevice? device = null, bool withScenes = true, bool fakeAssets = true, int seed = 12345, Action<Engine>? configure = null, float frameTime = 1f / 30f)
     {
         Device = device ?? new FakeDevice();
         Host = new HeadlessHost(new HostOptions
         {
             ProfileFolder = profile,
             Seed = seed,
+            FrameTime = frameTime,
             RethrowExceptions = true,
             Configure = engine =>
             {
-                GameSetup.Configure(engine);
+                TestGame.Configure(engine);
                 engine.Services.Set<IDeviceInfo>(Device);
                 if (fakeAssets)
                 {
@@ -35,9 +36,19 @@ internal sealed class GameFixture : IDisposable
             },
         });
         Host.LoadScene(GameManager.SceneLoad);
+
+        // The stand-in scenes have no canvas, world or menu: a recorder owns what they would.
+        if (withScenes)
+        {
+            Seams = new RecordingSeams();
+            Seams.Install(world: false);
+        }
     }
 
     public HeadlessHost Host { get; }
+
+    /// <summary>The recorder owning the game state's seams in the stand-in scenes (null with the real scenes).</summary>
+    public RecordingSeams? Seams { get; }
 
     public FakeDevice Device { get; }
 
@@ -47,11 +58,11 @@ internal sealed class GameFixture : IDisposable
 
     public string Scene => Engine.Scenes.Active.name;
 
-    /// <summary>Registers recording hooks with the game state.</summary>
-    public RecordingHooks Hooks(bool world = true)
+    /// <summary>Puts a recorder in place of every owner the game state reports to.</summary>
+    public RecordingSeams Hooks(bool world = true)
     {
-        var hooks = new RecordingHooks { World = world };
-        GM.AddHooks(hooks);
+        var hooks = new RecordingSeams();
+        hooks.Install(world);
         return hooks;
     }
 

@@ -178,9 +178,9 @@ public class GameManagerStartUpTests
     }
 
     [Theory]
-    [InlineData("Windows", "https://palmisle.example/", 0)]
-    [InlineData("Linux", "https://palmisle.example/", 0)]
-    [InlineData("macOS", "https://palmisle.example/", 0)]
+    [InlineData("Windows", "https://palmisle.example/", 110)]
+    [InlineData("Linux", "https://palmisle.example/", 110)]
+    [InlineData("macOS", "https://palmisle.example/", 110)]
     [InlineData("iOS", "https://apps.apple.com/app/id42", 19)]
     [InlineData("Android", "https://play.google.com/store/apps/details?id=games.test", 110)]
     [InlineData("Toaster", null, 0)]
@@ -189,6 +189,7 @@ public class GameManagerStartUpTests
         using var game = new GameFixture();
         GameManager gm = game.GM;
         gm.url = null;
+        gm.buildCode = 0;
         var links = new GameLinks
         {
             website = "https://palmisle.example/",

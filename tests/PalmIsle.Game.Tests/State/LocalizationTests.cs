@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using PalmIsle.Tests.Shared;
 using PalmIsle.Platform.Localization;
 
 namespace PalmIsle.Game.Tests.State;
@@ -54,7 +55,7 @@ public class LocalizationTests
     /// <summary>Keys passed as literals to the localization calls anywhere in the game's code.</summary>
     private static HashSet<string> KeysUsedInCode()
     {
-        string src = Path.Combine(AssetFolder.Root, "..", "src", "PalmIsle.Game");
+        string src = Path.Combine(SourceTree.Root, "src", "PalmIsle.Game");
         var call = new Regex(@"(?:Localization\.Get|\bL)\(\s*""([^""]+)""\s*\)");
         var ternary = new Regex(@"\bL\(\s*[^()""]*\?\s*""([^""]+)""\s*:\s*""([^""]+)""\s*\)");
         var keys = new HashSet<string>(StringComparer.Ordinal);

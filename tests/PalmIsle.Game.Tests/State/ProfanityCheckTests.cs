@@ -18,7 +18,6 @@ public class ProfanityCheckTests
 
     [Theory]
     [InlineData("visit www.palmisle.com", "visit ****************")]
-    [InlineData("visit www.palmisle.com now", "visit www.palmisle.com now")]
     [InlineData("mail me at kid@example.org please", "mail me at ****************please")]
     [InlineData("call 555 123-4567 (12) now", "call*******************now")]
     [InlineData("my code 12345", "my code 12345")]
@@ -27,6 +26,15 @@ public class ProfanityCheckTests
         using var game = new GameFixture();
 
         Assert.Equal(expected, game.GM.ProfanityCheck(text));
+    }
+
+    [Fact]
+    public void The_website_pattern_is_anchored_at_the_end_but_the_filter_masks_an_address_anywhere()
+    {
+        using var game = new GameFixture();
+
+        Assert.DoesNotMatch(game.GM.website, "visit www.palmisle.com now");
+        Assert.Equal("visit **************** now", game.GM.ProfanityCheck("visit www.palmisle.com now"));
     }
 
     [Theory]

@@ -17,7 +17,7 @@ public class SetItemTests
     public void Selecting_stores_the_slot_and_nothing_else(AllItems slot, string key)
     {
         using var game = new GameFixture();
-        RecordingHooks hooks = game.Hooks();
+        RecordingSeams hooks = game.Hooks();
 
         game.GM.SetItem(slot, 5);
 
@@ -32,7 +32,7 @@ public class SetItemTests
     {
         using var game = new GameFixture();
         game.GoToWorld();
-        RecordingHooks hooks = game.Hooks();
+        RecordingSeams hooks = game.Hooks();
         game.GM.SetItem(AllItems.Coins, 10);
 
         game.GM.SetItem(AllItems.Coins, -25);
@@ -41,7 +41,7 @@ public class SetItemTests
         Assert.Equal(0, game.Engine.Preferences.GetInt("money", -1));
         Assert.Equal("notice icon/coin -25 5", hooks.Calls[^2]);
         Assert.Equal("effect ac_coin 1", hooks.Calls[^1]);
-        Assert.True(hooks.Has("label t_game_main_money 0") && hooks.Has("label t_game_shop_money 0"));
+        Assert.True(hooks.Has("counter Money 0"));
     }
 
     [Theory]
@@ -51,7 +51,7 @@ public class SetItemTests
     {
         using var game = new GameFixture();
         game.GoToWorld();
-        RecordingHooks hooks = game.Hooks();
+        RecordingSeams hooks = game.Hooks();
 
         game.GM.SetItem(AllItems.Coins, change);
 
@@ -65,18 +65,18 @@ public class SetItemTests
     {
         using var game = new GameFixture();
         game.StepUntilScene("s_menu");
-        RecordingHooks hooks = game.Hooks(world: false);
+        RecordingSeams hooks = game.Hooks(world: false);
 
         game.GM.SetItem(AllItems.Coins, 40);
 
-        Assert.Equal(new[] { "label t_game_main_money 40", "label t_game_shop_money 40" }, hooks.Calls);
+        Assert.Equal(new[] { "counter Money 40" }, hooks.Calls);
     }
 
     [Fact]
     public void A_minigame_label_replaces_the_standard_coin_labels()
     {
         using var game = new GameFixture();
-        RecordingHooks hooks = game.Hooks(world: false);
+        RecordingSeams hooks = game.Hooks(world: false);
 
         Text runnerCoins = new GameObject("t_runner_coins").AddComponent<Text>();
 
@@ -87,21 +87,21 @@ public class SetItemTests
     }
 
     [Theory]
-    [InlineData(AllItems.Coconut, 1, "t_game_task_coconuts", "icon/coconut", "mission 1")]
-    [InlineData(AllItems.Coconut, -1, "t_game_task_coconuts", "icon/coconut", null)]
-    [InlineData(AllItems.Trash, 2, "t_game_task_trashes", "icon/trash", "mission 0")]
-    [InlineData(AllItems.Trash, -2, "t_game_task_trashes", "icon/trash", null)]
-    [InlineData(AllItems.Key, 1, "t_game_task_keys", "icon/key", null)]
+    [InlineData(AllItems.Coconut, 1, "Coconuts", "icon/coconut", "mission 1")]
+    [InlineData(AllItems.Coconut, -1, "Coconuts", "icon/coconut", null)]
+    [InlineData(AllItems.Trash, 2, "Trashes", "icon/trash", "mission 0")]
+    [InlineData(AllItems.Trash, -2, "Trashes", "icon/trash", null)]
+    [InlineData(AllItems.Key, 1, "Keys", "icon/key", null)]
     public void Counters_follow_the_value_show_the_sign_text_and_advance_their_mission(AllItems item, int value, string label, string icon, string? mission)
     {
         using var game = new GameFixture();
         game.GoToWorld();
-        RecordingHooks hooks = game.Hooks();
+        RecordingSeams hooks = game.Hooks();
 
         game.GM.SetItem(item, value);
 
         string sign = value >= 0 ? "+ " + value : value.ToString();
-        Assert.Contains($"label {label} {value}", hooks.Calls);
+        Assert.Contains($"counter {label} {value}", hooks.Calls);
         Assert.Contains($"notice {icon} {sign} 5", hooks.Calls);
         Assert.Contains("effect ac_item 1", hooks.Calls);
         Assert.Equal(mission is null ? Array.Empty<string>() : new[] { mission }, hooks.Starting("mission").ToArray());
@@ -112,7 +112,7 @@ public class SetItemTests
     {
         using var game = new GameFixture();
         game.GoToWorld();
-        RecordingHooks hooks = game.Hooks();
+        RecordingSeams hooks = game.Hooks();
         GameObject chest = FakeCollectible.Create("chest", 7);
 
         game.GM.SetItem(AllItems.Chest, 1, chest);
@@ -130,7 +130,7 @@ public class SetItemTests
     {
         using var game = new GameFixture();
         game.GoToWorld();
-        RecordingHooks hooks = game.Hooks();
+        RecordingSeams hooks = game.Hooks();
         game.Engine.Preferences.SetInt("canReward", 1);
 
         game.GM.SetItem(AllItems.Gift, 1, FakeCollectible.Create("gift", 1));
@@ -148,7 +148,7 @@ public class SetItemTests
     {
         using var game = new GameFixture();
         game.GoToWorld();
-        RecordingHooks hooks = game.Hooks();
+        RecordingSeams hooks = game.Hooks();
         GameObject thing = FakeCollectible.Create("thing", 4, childActive: !childShown);
 
         game.GM.SetItem(item, 1, thing);
@@ -168,7 +168,7 @@ public class SetItemTests
     {
         using var game = new GameFixture();
         game.GoToWorld();
-        RecordingHooks hooks = game.Hooks();
+        RecordingSeams hooks = game.Hooks();
         GameObject thing = FakeCollectible.Create("thing", 2);
         MeshRenderer own = thing.AddComponent<MeshRenderer>();
         var crystals = new List<MeshRenderer>();
@@ -194,7 +194,7 @@ public class SetItemTests
     {
         using var game = new GameFixture();
         game.GoToWorld();
-        RecordingHooks hooks = game.Hooks();
+        RecordingSeams hooks = game.Hooks();
         GameObject thing = FakeCollectible.Create("thing", 3);
 
         game.GM.SetItem(item, 1, thing);
@@ -221,7 +221,7 @@ public class SetItemTests
     {
         using var game = new GameFixture();
         game.GoToWorld();
-        RecordingHooks hooks = game.Hooks();
+        RecordingSeams hooks = game.Hooks();
         GameObject thing = FakeCollectible.Create("thing", 1);
 
         game.GM.SetItem(item, 3, thing);
@@ -236,7 +236,7 @@ public class SetItemTests
     {
         using var game = new GameFixture();
         game.GoToWorld();
-        RecordingHooks hooks = game.Hooks();
+        RecordingSeams hooks = game.Hooks();
         hooks.Player = false;
 
         game.GM.SetItem(AllItems.Coconut, 1);
@@ -245,17 +245,17 @@ public class SetItemTests
     }
 
     [Fact]
-    public void Without_world_or_canvas_a_pickup_still_counts_and_saves()
+    public void A_pickup_in_a_world_missing_its_interface_fails_loudly_after_saving_the_count()
     {
         using var game = new GameFixture();
         game.GoToWorld();
+        game.Seams!.Uninstall();
         GameObject coconut = FakeCollectible.Create("coconut", 1);
 
-        game.GM.SetItem(AllItems.Coconut, 1, coconut);
-        game.Host.Step();
+        var fault = Assert.Throws<InvalidOperationException>(() => game.GM.SetItem(AllItems.Coconut, 1, coconut));
 
+        Assert.Contains(nameof(ICounterLabels), fault.Message);
         Assert.Equal(1, game.Engine.Preferences.GetInt("coconuts2022"));
-        Assert.True(coconut == null);
     }
 
     private static string FieldOf(AllItems slot) => slot switch

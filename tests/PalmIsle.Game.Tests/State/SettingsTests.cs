@@ -40,7 +40,7 @@ public class SettingsTests
     {
         using var game = new GameFixture(device: new FakeDevice { systemLanguage = "French" });
         game.StepUntilScene("s_menu");
-        RecordingHooks hooks = game.Hooks(world: false);
+        RecordingSeams hooks = game.Hooks(world: false);
 
         game.GM.LoadGraphics();
 
@@ -55,7 +55,7 @@ public class SettingsTests
     public void A_chosen_language_stays_when_the_device_changes()
     {
         using var game = new GameFixture(device: new FakeDevice { systemLanguage = "Korean" });
-        RecordingHooks hooks = game.Hooks(world: false);
+        RecordingSeams hooks = game.Hooks(world: false);
 
         game.GM.ChangeLanguage(4);
         game.GM.LoadGraphics();
@@ -74,7 +74,7 @@ public class SettingsTests
     {
         using var game = new GameFixture();
         game.GoToWorld();
-        RecordingHooks hooks = game.Hooks();
+        RecordingSeams hooks = game.Hooks();
         game.Device.now = new DateTime(2026, 3, 14, hour, minute, 0);
 
         game.GM.ChangeTime(0);
@@ -93,7 +93,7 @@ public class SettingsTests
     {
         using var game = new GameFixture();
         game.GoToWorld();
-        RecordingHooks hooks = game.Hooks();
+        RecordingSeams hooks = game.Hooks();
         game.Device.now = new DateTime(2026, 3, 14, 3, 0, 0);
 
         game.GM.ChangeTime(mode);
@@ -171,7 +171,7 @@ public class SettingsTests
     {
         using var game = new GameFixture();
         game.GoToWorld();
-        RecordingHooks hooks = game.Hooks();
+        RecordingSeams hooks = game.Hooks();
 
         game.GM.ChangeIA(false);
 
@@ -187,7 +187,7 @@ public class SettingsTests
     {
         using var game = new GameFixture();
         game.GoToWorld();
-        RecordingHooks hooks = game.Hooks();
+        RecordingSeams hooks = game.Hooks();
         game.GM.ChangeLanguage(0);
         game.Engine.Logger.TakeLines();
 
@@ -205,7 +205,7 @@ public class SettingsTests
     {
         using var game = new GameFixture();
         game.GoToWorld();
-        RecordingHooks hooks = game.Hooks();
+        RecordingSeams hooks = game.Hooks();
 
         game.GM.ChangeInvisibleUI(hidden);
 
@@ -218,7 +218,7 @@ public class SettingsTests
     {
         using var game = new GameFixture();
         game.GoToWorld();
-        RecordingHooks hooks = game.Hooks();
+        RecordingSeams hooks = game.Hooks();
         hooks.Music = 0.25f;
         hooks.Sound = 0.5f;
         game.GM.invisibleUI = true;

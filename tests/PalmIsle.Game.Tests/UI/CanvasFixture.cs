@@ -1,6 +1,7 @@
 using PalmIsle.Game.Tests.State;
 using PalmIsle.Game.UI;
 using PalmIsle.Platform.Hosting;
+using PalmIsle.Platform.Networking;
 using PalmIsle.Platform.Rendering;
 
 namespace PalmIsle.Game.Tests.UI;
@@ -11,7 +12,7 @@ namespace PalmIsle.Game.Tests.UI;
 /// </summary>
 internal sealed class CanvasFixture : IDisposable
 {
-    public CanvasFixture(FakeDevice? device = null, Action<PreferencesStore>? profile = null, string? folder = null, int seed = 4242)
+    public CanvasFixture(FakeDevice? device = null, Action<PreferencesStore>? profile = null, string? folder = null, int seed = 4242, Action<RoomServiceSettings>? rooms = null, Action<Engine>? configure = null)
     {
         Device = device ?? new FakeDevice();
         Host = new HeadlessHost(new HostOptions
@@ -23,7 +24,9 @@ internal sealed class CanvasFixture : IDisposable
             {
                 engine.Services.Set<ILocalNotifications>(Reminders);
                 engine.Services.Set<IUrlOpener>(Pages);
-                GameSetup.Configure(engine);
+                configure?.Invoke(engine);
+                TestGame.Configure(engine);
+                rooms?.Invoke(engine.Services.Require<IRoomService>().Settings);
                 engine.Services.Set<IDeviceInfo>(Device);
                 engine.Services.Set<ICatalogueAssets>(new FakeAssets());
                 engine.Scenes.Register(GameManager.SceneWorld, _ =>

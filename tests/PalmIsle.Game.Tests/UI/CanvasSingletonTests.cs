@@ -99,10 +99,11 @@ public class CanvasSingletonTests
         Assert.Equal(game.GM.s_money.ToString(), c.t_game_main_money.text);
         Assert.True(c.i_game_collectable[4].activeSelf);
         Assert.False(c.i_game_collectable[3].activeSelf);
-        Assert.Equal("b_ad", c.b_game_main_ad.controlName);
+        Assert.Equal("b_ad", c.b_game_main_ad.controlNameOverride);
+        Assert.All(CanvasSingleton.UnbuiltWorldControls, name => Assert.False(CanvasSingleton.FindOrNull(c.p_game.transform, name)!.gameObject.activeSelf, name));
 
-        // The phone's app grid is its fifth child and keeps all ten apps off iPhone.
-        Assert.Equal(10, c.p_game_phone.transform.GetChild(CanvasSingleton.PhoneAppGridChild).childCount);
+        // The phone's app grid is its fifth child and keeps all its apps off iPhone.
+        Assert.Equal(CanvasLayout.PhoneApps.Length, c.p_game_phone.transform.GetChild(CanvasSingleton.PhoneAppGridChild).childCount);
 
         c.p_game_message.SetActive(true);
         game.Host.StepSeconds(4.9f);
@@ -118,7 +119,7 @@ public class CanvasSingletonTests
         game.GoToWorld();
         game.Host.Step();
         Transform grid = game.Canvas.p_game_phone.transform.GetChild(CanvasSingleton.PhoneAppGridChild);
-        Assert.Equal(9, grid.childCount);
+        Assert.Equal(CanvasLayout.PhoneApps.Length - 1, grid.childCount);
         Assert.Null(CanvasSingleton.FindOrNull(grid, "b_share"));
     }
 
@@ -162,14 +163,45 @@ public class CanvasSingletonTests
         }
     }
 
-    [Fact]
-    public void A_bad_name_is_refused_even_with_coins()
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    [InlineData("\u200B\u200D\u2060")]
+    [InlineData("\u3164\u3164")]
+    [InlineData(" \uFEFF\u00A0")]
+    public void A_name_that_shows_nothing_is_refused_like_an_empty_one(string name)
     {
+        Assert.False(CanvasSingleton.IsValidNickname(name));
         using var game = new CanvasFixture();
         game.GoToWorld();
         game.GM.SetItem(AllItems.Coins, 5000 - game.GM.s_money);
-        game.Canvas.i_nickname.text = string.Empty;
+        game.Canvas.i_nickname.text = name;
+        game.Canvas.i_nickname.onEndEdit.Invoke(name);
+        Assert.True(game.Canvas.p_changenickname_Error.activeSelf);
         game.Canvas.ChangeNickname();
         Assert.Equal(5000, game.GM.s_money);
+    }
+
+    [Fact]
+    public void The_paid_change_charges_once_even_when_confirmed_again_before_the_reload()
+    {
+        using var game = new CanvasFixture();
+        game.GoToWorld();
+        CanvasSingleton c = game.Canvas;
+        game.GM.SetItem(AllItems.Coins, 3000 - game.GM.s_money);
+        c.p_changenickname.SetActive(true);
+        c.i_nickname.text = "Sunny";
+        c.ChangeNickname();
+        game.Host.Step();
+
+        // The dialog opened again during the curtain's 3 seconds, another name confirmed.
+        c.p_changenickname.SetActive(true);
+        c.i_nickname.text = "Rainy";
+        c.ChangeNickname();
+        game.Host.Step();
+        Assert.Equal(2000, game.GM.s_money);
+        Assert.Equal("Sunny", Preferences.GetString("nickname"));
+        Assert.True(game.Host.StepUntil(() => game.Scene == GameManager.SceneLoad, 200));
+        Assert.Equal(2000, game.GM.s_money);
     }
 }

@@ -51,20 +51,56 @@ public class CanvasTransitionsTests
         Assert.Equal(rest, part.anchoredPosition);
     }
 
-    [Fact]
-    public void Opening_again_mid_slide_takes_the_present_position_as_the_new_rest()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Opening_again_mid_slide_lands_on_the_panels_own_rest_position(bool firstSlideCutShort)
     {
         using var game = new CanvasFixture();
         CanvasSingleton c = game.Canvas;
         GameObject panel = c.p_menu_main_rooms;
         var part = (RectTransform)panel.transform.GetChild(0);
+        Vector2 rest = part.anchoredPosition;
         c.StartCoroutine(c.AnimateTopToDown(panel, part, true));
         game.Host.Step(2);
-        Vector2 midway = part.anchoredPosition;
+        Assert.NotEqual(rest, part.anchoredPosition);
+        if (firstSlideCutShort)
+        {
+            c.StopAllCoroutines();
+        }
 
-        c.StopAllCoroutines();
         c.StartCoroutine(c.AnimateTopToDown(panel, part, true));
-        Assert.True(game.Host.StepUntil(() => part.anchoredPosition == midway, 200));
+        Assert.True(game.Host.StepUntil(() => part.anchoredPosition == rest, 200));
+        game.Host.Step(30);
+        Assert.Equal(rest, part.anchoredPosition);
+
+        // Open and closed twice more: it never drifts.
+        for (int i = 0; i < 2; i++)
+        {
+            c.StartCoroutine(c.AnimateTopToDown(panel, part, false));
+            c.StartCoroutine(c.AnimateTopToDown(panel, part, true));
+            game.Host.Step();
+            c.StartCoroutine(c.AnimateTopToDown(panel, part, true));
+        }
+
+        Assert.True(game.Host.StepUntil(() => part.anchoredPosition == rest, 200));
+    }
+
+    [Fact]
+    public void A_part_the_layout_moved_while_at_rest_slides_to_its_new_place()
+    {
+        using var game = new CanvasFixture();
+        CanvasSingleton c = game.Canvas;
+        GameObject panel = c.p_menu_main_rooms;
+        var part = (RectTransform)panel.transform.GetChild(0);
+        Vector2 rest = part.anchoredPosition;
+        c.StartCoroutine(c.AnimateTopToDown(panel, part, true));
+        Assert.True(game.Host.StepUntil(() => part.anchoredPosition == rest, 200));
+
+        Vector2 moved = part.anchoredPosition + new Vector2(0f, -40f);
+        part.anchoredPosition = moved;
+        c.StartCoroutine(c.AnimateTopToDown(panel, part, true));
+        Assert.True(game.Host.StepUntil(() => part.anchoredPosition == moved, 200));
     }
 
     [Fact]

@@ -1,7 +1,9 @@
 using PalmIsle.Game.Tests.State;
 using PalmIsle.Game.UI;
+using System.Text.Json.Nodes;
 using PalmIsle.Platform.Automation;
 using PalmIsle.Platform.Hosting;
+using PalmIsle.Platform.Localization;
 using PalmIsle.Platform.UI;
 
 namespace PalmIsle.Game.Tests.UI;
@@ -20,11 +22,10 @@ public class LoadManagerTests
     }
 
     [Fact]
-    public void Every_scene_change_passes_through_the_loading_screen_with_its_bar_and_interstitial()
+    public void Every_scene_change_passes_through_the_loading_screen_with_its_bar()
     {
         using var game = new GameFixture();
         game.StepUntilScene("s_menu");
-        RecordingHooks ads = game.Hooks(world: false);
 
         game.GM.SetScene("s_street");
         game.Host.Step();
@@ -45,15 +46,12 @@ public class LoadManagerTests
         });
 
         Assert.Equal("s_street", game.Scene);
-        Assert.Equal(new[] { "ads s_load" }, ads.Calls);
         Assert.Equal(0f, seen[0]);
         Assert.True(seen.Distinct().Count() >= 3, "the bar follows the staged load: " + string.Join(", ", seen));
         Assert.Equal(seen.OrderBy(v => v), seen);
 
-        // Back to the menu asks for another interstitial.
         game.GM.SetScene("s_menu");
         game.StepUntilScene("s_menu");
-        Assert.Equal(new[] { "ads s_load", "ads s_load" }, ads.Calls);
     }
 
     [Fact]
@@ -169,10 +167,47 @@ public class LoadManagerTests
         }
     }
 
+    [Theory]
+    [InlineData("i_Hat", "i_Hat[3] is an empty entry (null)")]
+    [InlineData("i_Vehicle", "i_Vehicle[3] \"")]
+    public void A_broken_catalogue_stops_the_game_on_the_loading_screen_with_its_reason(string list, string named)
+    {
+        using var folder = new TempProfile();
+        Directory.CreateDirectory(folder.Path);
+        JsonNode catalogue = JsonNode.Parse(File.ReadAllText(AssetFolder.PathOf("GameData.json")))!;
+        if (list == "i_Hat")
+        {
+            catalogue[list]![3] = null;
+        }
+        else
+        {
+            catalogue[list]![3]!["price"] = -1;
+        }
+
+        File.WriteAllText(Path.Combine(folder.Path, "GameData.json"), catalogue.ToJsonString());
+        File.Copy(AssetFolder.PathOf("BlockList.txt"), Path.Combine(folder.Path, "BlockList.txt"));
+
+        using var game = new GameFixture(configure: e => e.Services.Set(new CatalogueFolder(folder.Path)));
+        game.Host.Step(30);
+
+        GameManager gm = game.GM;
+        Assert.Contains(named, gm.fatalReason);
+        Assert.True(game.Engine.QuitRequested);
+        Assert.Equal("s_load", game.Scene);
+        LoadManager loader = SceneQuery.Find<LoadManager>();
+        Assert.Null(loader.operation);
+        Text reason = GameObject.Find("t_load_error")!.GetComponent<Text>()!;
+        Assert.Equal(Localization.Get("catalogueError") + "\n" + gm.fatalReason, reason.text);
+        Assert.Equal(loader.failure, reason.text);
+        Assert.False(loader._slider!.gameObject.activeSelf);
+        Assert.False(loader._line!.gameObject.activeSelf);
+        Assert.Contains(game.Engine.Logger.TakeLines(), l => l.StartsWith("ERROR: ", StringComparison.Ordinal) && l.Contains(named, StringComparison.Ordinal));
+    }
+
     [Fact]
     public void The_headless_program_start_does_not_fail()
     {
-        using var host = new HeadlessHost(new HostOptions { RethrowExceptions = true, Configure = GameSetup.Configure });
+        using var host = new HeadlessHost(new HostOptions { RethrowExceptions = true, Configure = TestGame.Configure });
 
         host.LoadScene(GameSetup.StartScene(host.Engine, null));
         Assert.Equal("s_load", host.Engine.Scenes.Active.name);

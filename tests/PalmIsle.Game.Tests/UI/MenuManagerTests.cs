@@ -123,6 +123,12 @@ public class MenuManagerTests
         IRoomCallbacks events = game.Menu;
         events.OnRoomListUpdate(new[] { Room("idiot island", 1) });
         GameObject row = game.Menu._rooms[0];
+
+        // Another player typed the name: the row shows it filtered, and an update still finds the row.
+        Assert.Equal(new[] { "***** island" }, Names(game.Menu));
+        events.OnRoomListUpdate(new[] { Room("idiot island", 4) });
+        Assert.Single(game.Menu._rooms);
+        Assert.EndsWith(": 4/10", Count(row));
         row.transform.GetChild(3).GetComponent<Button>()!.onClick.Invoke();
 
         // No room service: online play does nothing.

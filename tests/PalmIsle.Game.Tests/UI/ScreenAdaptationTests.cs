@@ -29,19 +29,12 @@ public class ScreenAdaptationTests
     public void Scrolling_the_map_zooms_by_a_tenth_per_unit(float scroll, float zoom)
     {
         using var game = new CanvasFixture();
-        var seen = new List<Vector3>();
-        WorldSeam.zoom = seen.Add;
-        try
-        {
-            var map = new GameObject("map").AddComponent<UIZoomImage>();
-            var e = new PointerEventData();
-            typeof(PointerEventData).GetProperty(nameof(PointerEventData.scrollDelta))!.SetValue(e, new Vector2(0.5f, scroll));
-            map.OnScroll(e);
-            Assert.Equal(new Vector3(zoom, zoom, zoom), seen.Single());
-        }
-        finally
-        {
-            WorldSeam.Reset();
-        }
+        var world = new PalmIsle.Game.Tests.State.RecordingSeams();
+        world.Install(world: true);
+        var map = new GameObject("map").AddComponent<UIZoomImage>();
+        var e = new PointerEventData();
+        typeof(PointerEventData).GetProperty(nameof(PointerEventData.scrollDelta))!.SetValue(e, new Vector2(0.5f, scroll));
+        map.OnScroll(e);
+        Assert.Equal(new[] { $"zoom {zoom}" }, world.Calls);
     }
 }

@@ -61,13 +61,15 @@ public class WorldManagerTests
         using var w = new WorldHost(profile: IntroSeen);
         int start = w.GM.s_money;
         Assert.Equal("12:00", w.World.timeText);
-        w.Host.StepSeconds(4 * 60f + 30f);
+
+        // Ten minutes of play, a frame a second: the clock's minute task runs as it would frame by frame.
+        w.Host.PassSeconds(4 * 60f + 30f);
         Assert.Equal(start, w.GM.s_money);
-        w.Host.StepSeconds(31f);
+        w.Host.PassSeconds(31f);
         Assert.Equal(start + WorldManager.MinuteCoins, w.GM.s_money);
-        w.Host.StepSeconds(4 * 60f);
+        w.Host.PassSeconds(4 * 60f);
         Assert.Equal(start + WorldManager.MinuteCoins, w.GM.s_money);
-        w.Host.StepSeconds(61f);
+        w.Host.PassSeconds(61f);
         Assert.Equal(start + 2 * WorldManager.MinuteCoins, w.GM.s_money);
     }
 
@@ -85,13 +87,13 @@ public class WorldManagerTests
         float day = sun.intensity;
 
         device.now = new DateTime(2026, 6, 1, 22, 0, 0);
-        w.Host.StepSeconds(61f);
+        w.Host.PassSeconds(61f);
         Assert.Equal(-1, w.World.currentLightHour);
         Assert.Equal(day, sun.intensity);
 
         // Back in the device's time mode, the next pass sees the hour differ and sets the night.
         w.GM.currentTimeMode = 0;
-        w.Host.StepSeconds(61f);
+        w.Host.PassSeconds(61f);
         Assert.Equal(22, w.World.currentLightHour);
         Assert.Equal(0f, sun.intensity);
     }
@@ -115,6 +117,22 @@ public class WorldManagerTests
         cam.position = new Vector3(p.x, cameraHeight, p.z);
         w.Host.Step();
         Assert.Equal(shownAfter, water.activeSelf);
+    }
+
+    [Fact]
+    public void TheFrameRatePanelShowsTheRateWithTheWindowsDrawCallsAndTriangles()
+    {
+        using var w = new WorldHost(profile: IntroSeen);
+        w.GM.ChangeShowFPS(true);
+        w.Engine.GetOrAddSystem<RenderSystem>().Stats = new RenderStats(145, 107_959, 25, 2, 20);
+        w.Host.Step(40);
+        Assert.True(w.Canvas.p_game_global_fps.activeSelf);
+        Assert.Matches(@"^\d+ FPS · 145 draws · 107k tris$", w.Canvas.t_game_global_fps.text);
+
+        // A second later the window drew less at the same rate: the label follows.
+        w.Engine.GetOrAddSystem<RenderSystem>().Stats = new RenderStats(43, 55_231, 8, 0, 3);
+        w.Host.Step(40);
+        Assert.EndsWith("43 draws · 55k tris", w.Canvas.t_game_global_fps.text);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using PalmIsle.Platform.UI;
 using PalmIsle.Game.UI;
 
 namespace PalmIsle.Game.Tests.World;
@@ -79,6 +80,16 @@ public class WorldMapTests
         Assert.True(Row(2).GetChild(3).gameObject.activeSelf);
         Assert.Equal("friend[777]", w.World.minimaps[^2].m_transformUI.name);
         Assert.False(w.World.minimaps[0].m_transformUIInfo.GetChild(2).gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void ANicknameIsShownOnTheMapOnlyAsTheFilterLetsItThrough()
+    {
+        using var w = new WorldHost(profile: IntroSeen);
+        w.World.Add(778, "sh1t\u202E", NewPlayer("rude", Vector3.zero));
+
+        Transform row = w.World.minimaps[^1].m_transformUIInfo;
+        Assert.Equal("*****", row.GetChild(1).GetComponent<Text>()!.text);
     }
 
     [Fact]

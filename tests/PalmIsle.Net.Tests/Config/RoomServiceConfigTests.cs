@@ -18,6 +18,22 @@ public sealed class RoomServiceConfigTests
     }
 
     [Fact]
+    public void TheLimitsPerAddressComeFromTheConfigurationIntoTheServer()
+    {
+        string file = Path.Combine(Path.GetTempPath(), $"palmisle-config-{Guid.NewGuid():N}.json");
+        File.WriteAllText(file, """{ "roomService": { "server": { "maxConnectionsPerAddress": 5, "maxCreationsPerAddress": 9, "addressCallRate": 7, "addressStreamRate": 11 } } }""");
+        try
+        {
+            RoomServerSettings s = RoomServiceConfig.Load(file).ServerSettings();
+            Assert.Equal((5, 9, 7f, 11f), (s.MaxConnectionsPerAddress, s.MaxCreationsPerAddress, s.AddressCallRate, s.AddressStreamRate));
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
+    [Fact]
     public void AMissingOrBrokenFileGivesTheDefaults()
     {
         string broken = Path.Combine(Path.GetTempPath(), $"palmisle-config-{Guid.NewGuid():N}.json");

@@ -7,20 +7,11 @@ namespace PalmIsle.Net.Tests.Server;
 
 public sealed class EnforcementTests
 {
-    private static (RoomBot A, RoomBot B) TwoInRoom(LoopbackServer server, string room = "r")
-    {
-        RoomBot a = server.Bot(room, "a");
-        LoopbackServer.Until(() => a.Client.InRoom, LoopbackServer.TickAll(a), "a in the room");
-        RoomBot b = server.Bot(room, "b");
-        LoopbackServer.Until(() => b.Client.InRoom && a.ViewId != 0 && b.ViewId != 0, LoopbackServer.TickAll(a, b), "b in the room");
-        return (a, b);
-    }
-
     [Fact]
     public void AMalformedMessageDisconnectsThatClientWithACauseAndTheRoomGoesOn()
     {
         using var server = new LoopbackServer();
-        (RoomBot a, RoomBot b) = TwoInRoom(server);
+        (RoomBot a, RoomBot b) = server.TwoInRoom();
         using (a)
         using (b)
         {
@@ -37,7 +28,7 @@ public sealed class EnforcementTests
     public void ExcessStreamsAreDroppedAndPersistentFloodingDisconnects()
     {
         using var server = new LoopbackServer(s => s.AbuseDrops = 400);
-        (RoomBot a, RoomBot b) = TwoInRoom(server);
+        (RoomBot a, RoomBot b) = server.TwoInRoom();
         using (a)
         using (b)
         {
@@ -68,7 +59,7 @@ public sealed class EnforcementTests
     public void ExcessCallsAreDropped()
     {
         using var server = new LoopbackServer(s => s.AbuseDrops = 1000);
-        (RoomBot a, RoomBot b) = TwoInRoom(server);
+        (RoomBot a, RoomBot b) = server.TwoInRoom();
         using (a)
         using (b)
         {
@@ -90,7 +81,7 @@ public sealed class EnforcementTests
     public void UnknownTemplatesAndMethodsAreNotRelayed(string template, string method)
     {
         using var server = new LoopbackServer();
-        (RoomBot a, RoomBot b) = TwoInRoom(server);
+        (RoomBot a, RoomBot b) = server.TwoInRoom();
         using (a)
         using (b)
         {
@@ -119,8 +110,9 @@ public sealed class EnforcementTests
         using var server = new LoopbackServer();
         using RoomBot a = server.Bot("r", "a");
         LoopbackServer.Until(() => a.Client.InRoom, LoopbackServer.TickAll(a), "a in the room");
-        string text = new('x', 400);
-        for (int i = 0; i < 6; i++)
+        // Texts under the cap of one text property, enough of them to pass the cap of the whole table.
+        string text = new('x', 100);
+        for (int i = 0; i < 25; i++)
         {
             a.Client.SetLocalPlayerProperties(new PropertyTable { ["k" + i] = text });
         }
@@ -129,14 +121,14 @@ public sealed class EnforcementTests
         LoopbackServer.Until(() => b.Client.InRoom, LoopbackServer.TickAll(a, b), "b in the room");
         RoomPlayer seen = b.Client.PlayerList[0];
         Assert.True(seen.CustomProperties.ContainsKey("k0"));
-        Assert.False(seen.CustomProperties.ContainsKey("k5"));
+        Assert.False(seen.CustomProperties.ContainsKey("k24"));
     }
 
     [Fact]
     public void TheRelayAllocatesNothingInSteadyState()
     {
         using var server = new LoopbackServer();
-        (RoomBot a, RoomBot b) = TwoInRoom(server);
+        (RoomBot a, RoomBot b) = server.TwoInRoom();
         using (a)
         using (b)
         {

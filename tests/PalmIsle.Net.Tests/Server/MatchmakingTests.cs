@@ -109,6 +109,9 @@ public sealed class MatchmakingTests
         pump = LoopbackServer.TickAll(watcher, a, b);
         LoopbackServer.Until(() => updates.Any(u => u is { Name: "reef", PlayerCount: 2 }), pump, "the changed count");
 
+        // The list counts a player once the shard seats it, which can be before its own join completes.
+        LoopbackServer.Until(() => b.Client.InRoom, pump, "the second player in the room");
+
         a.Client.LeaveRoom();
         b.Client.LeaveRoom();
         LoopbackServer.Until(() => updates.Any(u => u is { Name: "reef", RemovedFromList: true }), pump, "the removed room");

@@ -32,4 +32,26 @@ public sealed class FontSetTests
         fonts.Flush();
         Assert.True(fonts.Has(0x1F600));
     }
+
+    [RenderFact]
+    public void Arabic_Hebrew_and_emoji_are_drawn_by_their_bundled_fallback_faces()
+    {
+        _ = window.Host;
+        using var fonts = new FontSet(null);
+        int[] wanted = { 0xFEB3, 0x05D0, 0x1F600, 'A' };
+        foreach (int cp in wanted)
+        {
+            Assert.False(fonts.Has(cp) && cp != 'A');
+        }
+
+        fonts.Flush();
+        Assert.Equal(0, fonts.FaceDrawing('A'));
+        Assert.Equal(1, fonts.FaceDrawing(0xFEB3)); // Arabic seen, initial form
+        Assert.Equal(2, fonts.FaceDrawing(0x05D0)); // Hebrew alef
+        Assert.Equal(3, fonts.FaceDrawing(0x1F600)); // an emoji
+        foreach (int cp in wanted)
+        {
+            Assert.True(fonts.Advance(cp, 20f, false) > 3f);
+        }
+    }
 }

@@ -44,6 +44,77 @@ public class AutomationDriverTests
         }
     }
 
+    [Fact]
+    public void Wait_runs_frames_in_real_time_until_a_value_holds_or_the_time_is_up()
+    {
+        var host = new HeadlessHost(new HostOptions { Configure = e => CoreShowcase.Register(e.Scenes) });
+        var driver = new AutomationDriver(host);
+        using (host)
+        {
+            Ask(driver, """{"cmd":"load","scene":"showcase_core"}""");
+            JsonElement held = Ask(driver, """{"cmd":"wait","path":"Counter.FrameCounter.ticks","equals":1,"seconds":10}""");
+            Assert.True(held.GetProperty("ok").GetBoolean());
+            Assert.True(held.GetProperty("held").GetBoolean());
+            Assert.Equal(1, held.GetProperty("value").GetInt32());
+
+            // Game time went at the frame rate: the tick of the first second, not a burst of frames.
+            Assert.InRange(host.Engine.Clock.time, 1f, 1.5f);
+
+            var clock = System.Diagnostics.Stopwatch.StartNew();
+            JsonElement missed = Ask(driver, """{"cmd":"wait","path":"Counter.FrameCounter.ticks","equals":99,"seconds":0.2}""");
+            Assert.False(missed.GetProperty("held").GetBoolean());
+            Assert.Equal(1, missed.GetProperty("value").GetInt32());
+            Assert.True(clock.Elapsed.TotalSeconds >= 0.19, "the wait lasted its seconds of wall time");
+
+            // A path that does not resolve yet reads as null, so it can be waited for.
+            Assert.True(Ask(driver, """{"cmd":"wait","path":"Nobody.transform.position","equals":null,"seconds":0}""").GetProperty("held").GetBoolean());
+            Assert.False(Ask(driver, """{"cmd":"wait","path":"Counter.FrameCounter.ticks"}""").GetProperty("ok").GetBoolean());
+        }
+    }
+
+    [Fact]
+    public void Find_by_component_lists_the_objects_that_carry_one_like_the_other_finds()
+    {
+        (HeadlessHost host, AutomationDriver driver) = Start();
+        using (host)
+        {
+            Ask(driver, """{"cmd":"load","scene":"showcase_core"}""");
+            JsonElement byType = Ask(driver, """{"cmd":"find","component":"FrameCounter"}""").GetProperty("value");
+            JsonElement byName = Ask(driver, """{"cmd":"find","name":"Counter"}""").GetProperty("value");
+            Assert.Equal(byName.GetRawText(), byType.GetRawText());
+            Assert.Equal(byType.GetRawText(), Ask(driver, """{"cmd":"find","component":"PalmIsle.Platform.Showcase.FrameCounter"}""").GetProperty("value").GetRawText());
+            Assert.Equal(0, Ask(driver, """{"cmd":"find","component":"NoSuchType"}""").GetProperty("value").GetArrayLength());
+        }
+    }
+
+    [Fact]
+    public void A_realtime_headless_host_keeps_the_wall_clock()
+    {
+        using var host = new HeadlessHost(new HostOptions { Realtime = true, FrameTime = 1f / 30f });
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        host.StepFrames(9);
+        Assert.True(clock.Elapsed.TotalSeconds >= 0.28, $"nine frames at 30 a second took {clock.Elapsed.TotalSeconds:0.000} s");
+    }
+
+    [Fact]
+    public void A_script_ends_when_the_game_stops_on_a_fault_and_the_first_reason_is_kept()
+    {
+        (HeadlessHost host, AutomationDriver driver) = Start();
+        using (host)
+        {
+            Ask(driver, """{"cmd":"load","scene":"showcase_core"}""");
+            var answers = new StringWriter();
+            host.Engine.Stop("The catalogue is missing.");
+            host.Engine.Stop("A later fault.");
+            driver.Run(new StringReader("""{"cmd":"step","frames":1}""" + "\n" + """{"cmd":"scene"}"""), answers);
+
+            Assert.Equal(string.Empty, answers.ToString());
+            Assert.True(host.Engine.QuitRequested);
+            Assert.Equal("The catalogue is missing.", host.Engine.StopReason);
+            Assert.Contains(host.Engine.Logger.TakeLines(), l => l.Contains("The catalogue is missing.", StringComparison.Ordinal));
+        }
+    }
+
     [Theory]
     [InlineData("not json", "not valid JSON")]
     [InlineData("[1,2]", "JSON object")]

@@ -45,6 +45,23 @@ public class CoroutineTests
     }
 
     [Fact]
+    public void TheTaskCountFollowsStartsFinishesAndStops()
+    {
+        using HeadlessHost host = new(new HostOptions { RethrowExceptions = true, FrameTime = 0.25f });
+        Runner r = new GameObject("r").AddComponent<Runner>();
+        Assert.Equal(0, r.coroutineCount);
+
+        Coroutine ticker = r.StartCoroutine(r.Ticker("a"));
+        r.StartCoroutine(r.Inner());
+        Assert.Equal(2, r.coroutineCount);
+
+        host.Step();
+        Assert.Equal(1, r.coroutineCount);
+        r.StopCoroutine(ticker);
+        Assert.Equal(0, r.coroutineCount);
+    }
+
+    [Fact]
     public void ReusedWaitServesTwoTasksAndResumesOnTheFrameTheTimeIsReached()
     {
         using HeadlessHost host = new(new HostOptions { RethrowExceptions = true, FrameTime = 0.25f });
@@ -57,6 +74,26 @@ public class CoroutineTests
         // a started at t=0 (before frame 1) resumes at t>=1 (frame 4), t>=2 (frame 8);
         // b started after frame 2 (t=0.5) resumes at t>=1.5 (frame 6), t>=2.5 (frame 10).
         Assert.Equal(new[] { "a@4", "b@6", "a@8", "b@10" }, r.log);
+    }
+
+    [Fact]
+    public void PassingTimeInCoarseFramesResumesTimedTasksAsSteppingEveryFrameWould()
+    {
+        using HeadlessHost host = new(new HostOptions { RethrowExceptions = true, FrameTime = 0.25f });
+        Runner r = new GameObject("r").AddComponent<Runner>();
+        r.StartCoroutine(r.Ticker("a"));
+
+        // Ten seconds pass in twenty frames of a quarter second each, half a second apart on the clock.
+        int frame = Time.frameCount;
+        host.PassSeconds(10f, 0.5f);
+        Assert.Equal(20, Time.frameCount - frame);
+        Assert.Equal(10f, Time.time, 3);
+        Assert.Equal(0.25f, Time.deltaTime);
+        Assert.Equal(10, r.log.Count);
+
+        // Every tick lands on the first frame at or past its second: frames 2, 4, ... 20.
+        Assert.Equal("a@2", r.log[0]);
+        Assert.Equal("a@20", r.log[9]);
     }
 
     [Fact]

@@ -87,4 +87,22 @@ public class TransformTests
         Assert.Null(GameObject.FindWithTag("other"));
         Assert.Same(c, GameObject.FindWithTag("m_house"));
     }
+
+    [Fact]
+    public void WorldToLocalUndoesLocalToWorld()
+    {
+        using HeadlessHost host = TestHosts.Create();
+        var car = new GameObject("car");
+        car.transform.position = new Vector3(10f, 1f, -3f);
+        car.transform.eulerAngles = new Vector3(0f, 90f, 0f);
+        car.transform.localScale = new Vector3(2f, 2f, 2f);
+        System.Numerics.Vector3 p = new(1f, 2f, 3f);
+        System.Numerics.Vector3 world = System.Numerics.Vector3.Transform(p, car.transform.localToWorldMatrix);
+        Near(car.transform.TransformPoint(new Vector3(1f, 2f, 3f)), world);
+        Near(new Vector3(1f, 2f, 3f), System.Numerics.Vector3.Transform(world, car.transform.worldToLocalMatrix));
+
+        // A flattened object has no inverse: identity rather than NaN.
+        car.transform.localScale = Vector3.zero;
+        Assert.Equal(System.Numerics.Matrix4x4.Identity, car.transform.worldToLocalMatrix);
+    }
 }

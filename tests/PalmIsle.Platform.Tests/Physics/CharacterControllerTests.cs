@@ -141,6 +141,52 @@ public class CharacterControllerTests
         Assert.DoesNotContain("Zone", w.hitNames);
     }
 
+    [Fact]
+    public void LeavingOneOfTwoTouchingVolumesStillReadsAsInsideTheOther()
+    {
+        using var host = Host();
+        Ground();
+        Box("SeaA", new Vector3(0f, 1f, 3f), new Vector3(4f, 2f, 2f), tag: "m_water", trigger: true);
+        Box("SeaB", new Vector3(0f, 1f, 5f), new Vector3(4f, 2f, 2f), tag: "m_water", trigger: true);
+        Box("Zone", new Vector3(0f, 1f, 8f), new Vector3(4f, 2f, 1f), trigger: true);
+        Walker w = Walker(Vector3.zero, new Vector3(0f, 0f, 5f));
+        w.insideTag = "m_water";
+        host.Step(80);
+
+        // Out of A into B (still in water), out of B (dry), through the untagged zone (dry).
+        Assert.Equal(3, w.exits);
+        Assert.Equal(new[] { true, false, false }, w.stillInsideOnExit);
+        Assert.False(w.controller.IsInsideTrigger("m_water"));
+    }
+
+    [Theory]
+    [InlineData(5000f)]
+    [InlineData(200000f)]
+    public void ALongMoveThroughOpenSpaceStopsOnTheFirstFloorAndFeelsTheTriggersOnTheWay(float drop)
+    {
+        using var host = Host();
+        Box("Thin", new Vector3(0f, -0.025f, 0f), new Vector3(10f, 0.05f, 10f));
+        BoxCollider zone = Box("Zone", new Vector3(0f, 40f, 0f), new Vector3(4f, 0.5f, 4f), trigger: true);
+        var counter = zone.gameObject.AddComponent<TriggerCounter>();
+        Walker w = Walker(new Vector3(0f, drop, 0f), Vector3.zero);
+        w.enabled = false;
+        host.Step(1);
+
+        // One move from far above: the open air is crossed at once, the zone and the floor are not skipped.
+        w.controller.Move(new Vector3(0f, -drop - 10f, 0f));
+        host.Step(2);
+        Assert.InRange(w.transform.position.y, -0.01f, 0.05f);
+        Assert.True(w.controller.isGrounded);
+        Assert.Equal(1, counter.enters);
+
+        // Through nothing at all, a move arrives exactly where it was sent.
+        w.controller.enabled = false;
+        w.transform.position = new Vector3(100f, 0f, 100f);
+        w.controller.enabled = true;
+        w.controller.Move(new Vector3(0f, -drop, 0f));
+        Assert.Equal(-drop, w.transform.position.y, 0.01f * drop / 1000f);
+    }
+
     [Theory]
     [InlineData(false)]
     [InlineData(true)]

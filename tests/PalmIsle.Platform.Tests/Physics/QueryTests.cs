@@ -8,6 +8,21 @@ using Physics = PalmIsle.Platform.Physics.Physics;
 
 public class QueryTests
 {
+    [Fact]
+    public void BoundsFollowTheShapeWhenItsObjectMoves()
+    {
+        using var host = Host();
+        BoxCollider box = Box("Box", new Vector3(1f, 2f, 3f), new Vector3(2f, 4f, 6f), yaw: 90f);
+        host.Step();
+        Assert.True((box.bounds.min - new Vector3(-2f, 0f, 2f)).magnitude < 1e-3f, "min " + box.bounds.min);
+        Assert.True((box.bounds.max - new Vector3(4f, 4f, 4f)).magnitude < 1e-3f, "max " + box.bounds.max);
+
+        // Moved by game code, the box reports its new place from the next frame, as queries see it.
+        box.transform.position = new Vector3(0f, -60f, 0f);
+        host.Step();
+        Assert.Equal(-62f, box.bounds.min.y, 3);
+    }
+
     [Theory]
     [InlineData(~0, true, "Near")]
     [InlineData(1 << 9, true, "Far")]

@@ -14,6 +14,10 @@ internal sealed class Walker : MonoBehaviour
     public int enters;
     public int exits;
     public readonly List<string> hitNames = new();
+
+    /// <summary>On each exit, whether the controller was still inside another trigger with this tag.</summary>
+    public string? insideTag;
+    public readonly List<bool> stillInsideOnExit = new();
     public CharacterController controller = null!;
 
     protected override void Awake() => controller = GetComponent<CharacterController>()!;
@@ -35,7 +39,14 @@ internal sealed class Walker : MonoBehaviour
 
     protected internal override void OnTriggerEnter(Collider other) => enters++;
 
-    protected internal override void OnTriggerExit(Collider other) => exits++;
+    protected internal override void OnTriggerExit(Collider other)
+    {
+        exits++;
+        if (insideTag is not null)
+        {
+            stillInsideOnExit.Add(controller.IsInsideTrigger(insideTag, other));
+        }
+    }
 
     protected internal override void OnControllerColliderHit(ControllerColliderHit hit)
     {

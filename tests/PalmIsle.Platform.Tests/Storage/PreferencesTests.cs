@@ -47,7 +47,6 @@ public class PreferencesTests
     [Theory]
     [InlineData("{ not json")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{\"ints\": {\"a\": \"text\"}}")]
     [InlineData("")]
     public void AnUnreadableFileIsMovedAsideAndTheGameStartsOnDefaults(string content)
     {
@@ -58,6 +57,8 @@ public class PreferencesTests
         Assert.False(Preferences.HasKey("a"));
         Assert.Equal(3, Preferences.GetInt("a", 3));
         Assert.Single(Directory.GetFiles(folder.Path, "prefs.corrupt-*.json"));
+        Assert.Equal(ProfileLoadOutcome.MovedAside, host.Engine.Preferences.LoadOutcome);
+        Assert.Equal(content, File.ReadAllText(host.Engine.Preferences.CopyPath!));
         Assert.Contains(host.Engine.Logger.TakeLines(), l => l.Contains("moved to", StringComparison.Ordinal));
 
         Preferences.SetInt("a", 1);

@@ -169,6 +169,32 @@ public class ControlsTests
     }
 
     [Fact]
+    public void A_key_table_binds_once_its_device_buttons_always_click_and_gamepad_buttons_act_while_typing()
+    {
+        using var f = new UiFixture();
+        DesktopControlMapping.Install(f.Engine, UiFixture.Keys);
+        Button map = MakeButton(f, "b_map");
+        int opened = 0;
+        map.onClick.AddListener(() => opened++);
+        Assert.Equal(UiFixture.Keys.Shortcuts.Count, f.Engine.Controls.shortcuts.Count);
+
+        // "Jump" has no widget and still clicks; M clicks the map once though the table was handed over twice.
+        f.Press(KeyCode.Space);
+        Assert.True(f.Engine.Controls.Clicked("Jump"));
+        f.Press(KeyCode.M);
+        Assert.Equal(1, opened);
+
+        InputField chat = UiFactory.InputField("input_chat", f.Root);
+        chat.rectTransform.At(new Vector2(0f, 0f), new Vector2(700f, 100f), new Vector2(300f, 48f));
+        f.Step();
+        chat.ActivateInputField();
+        f.Press(KeyCode.JoystickButton0);
+        Assert.True(f.Engine.Controls.Clicked("Jump"));
+        f.Press(KeyCode.Space);
+        Assert.False(f.Engine.Controls.Clicked("Jump"));
+    }
+
+    [Fact]
     public void Escape_presses_the_close_button_of_the_topmost_open_panel()
     {
         using var f = new UiFixture();

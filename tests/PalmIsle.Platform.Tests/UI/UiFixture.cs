@@ -14,10 +14,20 @@ internal sealed class UiFixture : IDisposable
         Host = TestHosts.Create();
         Engine.InputDevice = Device;
         Engine.Input.screenSize = new Vector2(width, height);
-        DesktopControlMapping.Install(Engine);
+        DesktopControlMapping.Install(Engine, Keys);
         Canvas = UiFactory.Canvas("Canvas");
         Step();
     }
+
+    /// <summary>A small key table of the kind a game hands over: Space jumps, M the map, the south button jumps too.</summary>
+    public static readonly ControlTable Keys = new(
+        [
+            new(KeyCode.Space, "Jump"),
+            new(KeyCode.Space, "b_jump"),
+            new(KeyCode.JoystickButton0, "Jump"),
+            new(KeyCode.M, "b_map"),
+        ],
+        ["Jump"]);
 
     public HeadlessHost Host { get; }
 

@@ -169,6 +169,7 @@ internal static partial class CreatureBuilder
         GameObject root = GameObject.CreateTemplate(name);
         Animator animator = root.AddComponent<Animator>();
         animator.runtimeAnimatorController = bird ? RunnerController.Bird : RunnerController.Chicken;
+        root.AddComponent<RenderGroup>();
         FactoryCache cache = FactoryCache.Current;
         Color body = bird ? Palette.Sky : Palette.White;
         Transform Bone(HumanBodyBones role, Transform parent, Vector3 at, Mesh? mesh)

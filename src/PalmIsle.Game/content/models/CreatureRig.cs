@@ -15,6 +15,7 @@ internal sealed class CreatureRig
         Root = GameObject.CreateTemplate(name);
         Animator = Root.AddComponent<Animator>();
         Animator.runtimeAnimatorController = controller;
+        Root.AddComponent<RenderGroup>();
         Body = Parts.Node("Body", Root.transform, Vector3.zero).transform;
         HumanoidBuilder.BuildInterface(Body, labelHeight);
         GameObject group = Parts.Node("Rig", Body, Vector3.zero);

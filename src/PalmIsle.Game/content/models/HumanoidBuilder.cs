@@ -30,6 +30,9 @@ internal static partial class HumanoidBuilder
         Animator animator = root.AddComponent<Animator>();
         animator.runtimeAnimatorController = HumanoidController.Instance;
 
+        // The window draws the body, clothes, hair and anything held in a few merged draws.
+        root.AddComponent<RenderGroup>();
+
         GameObject body = Parts.Node("Body", root.transform, Vector3.zero);
         BuildInterface(body.transform, 2.05f * s);
 

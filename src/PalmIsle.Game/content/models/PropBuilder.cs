@@ -95,7 +95,23 @@ internal static class PropBuilder
         }
 
         Parts.Show(root, cache.Mesh(name, () => PropMesh(name)), cache.VertexColour);
+        if (name is "coconut" or "trash")
+        {
+            Pickup(root, name == "coconut" ? AllItems.Coconut : AllItems.Trash);
+        }
+
         return root;
+    }
+
+    /// <summary>Coconuts and trash are picked up by walking into them: the pickup tag, their kind and a small trigger.</summary>
+    private static void Pickup(GameObject root, AllItems kind)
+    {
+        root.tag = PalmIsle.Game.World.ItemScript.PickupTag;
+        root.AddComponent<PalmIsle.Game.World.ItemScript>()._custom = kind;
+        var trigger = root.AddComponent<PalmIsle.Platform.Physics.SphereCollider>();
+        trigger.isTrigger = true;
+        trigger.radius = 0.6f;
+        trigger.center = new Vector3(0f, 0.2f, 0f);
     }
 
     private static Mesh PropMesh(string name)

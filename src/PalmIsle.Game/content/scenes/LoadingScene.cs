@@ -33,7 +33,8 @@ public static class LoadingScene
 
     /// <summary>
     /// The canvas tagged "c_local": child 0 the backdrop, child 1 the panel whose first child holds
-    /// the logo, the title, the tip line and, at position 3, the progress bar.
+    /// the logo, the title, the tip line, at position 3 the progress bar and at 4 the hidden label that
+    /// says why the game cannot start, over the tip line and the bar.
     /// </summary>
     private static void BuildCanvas()
     {
@@ -59,5 +60,8 @@ public static class LoadingScene
         Slider bar = UiFactory.Slider("slider_load", content);
         bar.interactable = false;
         bar.rectTransform.At(new Vector2(0.5f, 0f), new Vector2(0f, 10f), new Vector2(560f, 36f));
+        Text reason = UiFactory.Label("t_load_error", content, string.Empty, 22, Color.white, TextAnchor.UpperCenter, bold: true);
+        reason.rectTransform.Set(new Vector2(0.5f, 0f), new Vector2(0.5f, 0f), new Vector2(0.5f, 1f), new Vector2(0f, 110f), new Vector2(1160f, 240f));
+        reason.gameObject.SetActive(false);
     }
 }

@@ -38,7 +38,8 @@ public static class MenuScene
         }
 
         CanvasLayout.Build();
-        RenderSettings.skybox = Sky.CreateMaterial();
+        // The catalogue's sky, the one the time-of-day setting tints, so the menu shows day or night too.
+        RenderSettings.skybox = GameManager.instance?.m_gameData?.m_skybox ?? Sky.CreateMaterial();
         RenderSettings.ambientLight = Color.FromBytes(0xC8, 0xDC, 0xF0);
 
         var light = new GameObject("Sun");
@@ -59,5 +60,6 @@ public static class MenuScene
         MenuBackdrops.Logo(backdrops.transform);
         MenuBackdrops.Stage(backdrops.transform);
         menu.AddComponent<MenuManager>();
+        new GameObject("CheckUpdate").AddComponent<CheckUpdate>();
     }
 }

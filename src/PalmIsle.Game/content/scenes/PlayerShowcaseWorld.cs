@@ -23,7 +23,14 @@ public sealed class PlayerShowcaseWorld : IPlayerWorld
     /// <summary>How often mission <paramref name="id"/> was counted.</summary>
     public int MissionCount(int id) => missions.TryGetValue(id, out int n) ? n : 0;
 
+    /// <summary>The markers the players asked for (the showcase has no map to draw them on).</summary>
+    public List<(int Id, string Name, Transform Target)> markers { get; } = new();
+
     void IPlayerWorld.RegisterPlayer(PlayerController controller) => player = controller;
+
+    void IPlayerWorld.AddMarker(int id, string name, Transform target) => markers.Add((id, name, target));
+
+    IALocation IPlayerWorld.Location => IALocation.Street;
 
     Transform? IPlayerWorld.CameraTransform => camera;
 
@@ -36,4 +43,9 @@ public sealed class PlayerShowcaseWorld : IPlayerWorld
     }
 
     int IPlayerWorld.Health => health;
+
+    /// <summary>The player's lines, in order.</summary>
+    public List<string> lines { get; } = new();
+
+    void IPlayerWorld.Write(string text) => lines.Add(text);
 }

@@ -44,6 +44,7 @@ public static class StreetScene
         Town.Build(interiors, spots, doors, volumes, backroomsItems);
         SchoolCampus.Build(island, spots, doors);
         Outdoors.Build(island, spots, doors, volumes, items);
+        Props.Build(island);
         DeliveryHouses(island, houses);
         Collectibles.Build(items, backroomsItems, Rooms.Origin(11));
         SpawnPoints(spawns, palmBases);
@@ -64,6 +65,7 @@ public static class StreetScene
         // The player appears with the world object's rotation and its camera starts at yaw 90: both face +X.
         world.transform.SetPositionAndRotation(Spawn, Quaternion.Euler(0f, 90f, 0f));
         world.AddComponent<WorldManager>();
+        world.AddComponent<PalmIsle.Game.Minigames.PhoneGames>();
         _ = scene;
     }
 

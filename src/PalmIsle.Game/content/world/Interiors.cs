@@ -132,6 +132,7 @@ public static partial class Interiors
         screen.transform.SetPositionAndRotation(room.At(0f, 3.8f, 12.7f), Quaternion.Euler(-90f, 0f, 0f));
         screen.AddComponent<MeshFilter>().sharedMesh = MeshBuilder.CreatePlane(14f, 5.5f, Color.white);
         screen.AddComponent<MeshRenderer>().sharedMaterial = new Material("CinemaScreen", new Color(0.85f, 0.95f, 1f), Material.Unlit);
+        Props.Cinema(screen, parent, room.At(0f, 3.5f, 9f), room.At(-8.5f, 3.2f, 10f));
         return room;
     }
 }

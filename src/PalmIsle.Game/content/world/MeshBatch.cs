@@ -132,6 +132,17 @@ public sealed class MeshBatch
         return this;
     }
 
+    /// <summary>Adds a finished mesh under a placement matrix (a scene piece being merged), tinted.</summary>
+    public MeshBatch Mesh(Mesh mesh, System.Numerics.Matrix4x4 placement, Color? tint = null)
+    {
+        builder.ResetTransform();
+        builder.AddMesh(mesh, placement, tint);
+        return this;
+    }
+
+    /// <summary>The mesh of everything collected, for a holder that already exists (a merged building).</summary>
+    public Mesh Bake(string name) => builder.ToMesh(name);
+
     /// <summary>Adds shapes through the underlying builder (heightfields, extrusions).</summary>
     public MeshBuilder Raw
     {

@@ -1,3 +1,5 @@
+using PalmIsle.Game.Control;
+
 namespace PalmIsle.Game.Content.World;
 
 /// <summary>
@@ -13,36 +15,56 @@ public static class Outdoors
 
     public static void Build(Transform parent, Transform spots, Transform doors, Transform volumes, Transform items)
     {
-        Sea(volumes);
+        Sea(parent, volumes);
         var b = new MeshBatch();
         Soccer(b, volumes, items);
         Basketball(b, spots, volumes, items);
         Crocodiles(b, spots, items);
         Bulls(b, spots, items);
         Coaster(b, volumes);
-        Portal(b, doors);
+        Portal(doors);
         JumpPads(b, volumes);
         Greenery(b);
         b.Emit("Outdoors", parent);
     }
 
-    private static void Sea(Transform volumes)
+    /// <summary>Half the side of the sea's square; a swimmer is held inside it by the world's edge.</summary>
+    public const float SeaExtent = 450f;
+
+    /// <summary>How far in from the sea's edge the invisible wall stands, so a swimmer never leaves the water.</summary>
+    public const float EdgeInset = 10f;
+
+    private static void Sea(Transform parent, Transform volumes)
     {
-        // Four slabs round the island from where the sea gets deep; their top is the surface.
-        const float inner = 97f, outer = 450f, depth = 8f;
-        float mid = (inner + outer) * 0.5f, len = outer - inner;
-        var slabs = new (Vector3 Center, Vector3 Size)[]
+        // One volume for the whole sea: touching volumes let a swimmer slip out of the water at their
+        // seams, and a ring of boxes left the diagonal shallows dry. Its top sits just above a
+        // swimmer's feet, so the character wades in until the water is deep enough to swim (on the
+        // island the ground never comes that low) and is never pulled down into the sand.
+        const float depth = 8f;
+        float belowSurface = PlayerController.SwimDepth - 0.1f;
+        GameObject water = Place.Node("SeaWater", volumes, new Vector3(0f, Island.SeaLevel, 0f), 0f, "m_water");
+        WorldColliders.AddTrigger(water, new Vector3(2f * SeaExtent, depth, 2f * SeaExtent), new Vector3(0f, -belowSurface - depth * 0.5f, 0f));
+
+        // The world's edge: four walls a little inside the sea's rim, each a box of its own so its
+        // bounds stay thin and queries far from it never look at it.
+        var border = new GameObject("WorldEdge");
+        border.transform.SetParent(parent, false);
+        float wall = SeaExtent - EdgeInset + 0.5f, span = 2f * wall + 1f;
+        for (int side = -1; side <= 1; side += 2)
         {
-            (new Vector3(0f, 0f, mid), new Vector3(2f * outer, depth, len)),
-            (new Vector3(0f, 0f, -mid), new Vector3(2f * outer, depth, len)),
-            (new Vector3(mid, 0f, 0f), new Vector3(len, depth, 2f * inner)),
-            (new Vector3(-mid, 0f, 0f), new Vector3(len, depth, 2f * inner)),
-        };
-        for (int i = 0; i < slabs.Length; i++)
-        {
-            GameObject water = Place.Node("Sea" + i, volumes, slabs[i].Center + new Vector3(0f, Island.SeaLevel, 0f), 0f, "m_water");
-            WorldColliders.AddTrigger(water, slabs[i].Size, new Vector3(0f, -depth * 0.5f, 0f));
+            EdgeWall(border.transform, new Vector3(side * wall, 5f, 0f), new Vector3(1f, 30f, span));
+            EdgeWall(border.transform, new Vector3(0f, 5f, side * wall), new Vector3(span, 30f, 1f));
         }
+    }
+
+    private static void EdgeWall(Transform border, Vector3 centre, Vector3 size)
+    {
+        var wall = new GameObject("EdgeWall");
+        wall.transform.SetParent(border, false);
+        wall.transform.position = centre;
+        PalmIsle.Platform.Physics.BoxCollider box = wall.AddComponent<PalmIsle.Platform.Physics.BoxCollider>();
+        box.size = size;
+        box.navMeshMode = PalmIsle.Platform.Navigation.NavMeshMode.Ignore;
     }
 
     private static void Soccer(MeshBatch b, Transform volumes, Transform items)
@@ -88,6 +110,10 @@ public static class Outdoors
         ball.AddComponent<PalmIsle.Platform.Rendering.MeshRenderer>().sharedMaterial = MeshBatch.TownMaterial;
         ItemScript script = ball.AddComponent<ItemScript>();
         script._custom = kind;
+
+        // A body the player's pushes move, so that it can roll into a goal or drop through the hoop.
+        ball.AddComponent<PalmIsle.Platform.Physics.SphereCollider>().radius = 0.25f;
+        ball.AddComponent<PalmIsle.Platform.Physics.Rigidbody>().mass = 0.5f;
     }
 
     private static void Crocodiles(MeshBatch b, Transform spots, Transform items)
@@ -178,8 +204,10 @@ public static class Outdoors
         Place.FloorVolume("MissionRailcoaster", Place.Action, volumes, station + new Vector3(0f, 0.8f, 0f), new Vector3(6f, 2.5f, 3f));
     }
 
-    private static void Portal(MeshBatch b, Transform doors)
+    /// <summary>The portal to the chicken runner (its child names the scene), with its frame.</summary>
+    private static void Portal(Transform doors)
     {
+        var b = new MeshBatch();
         var p = new Vector3(-9.6f, G, -9.6f);
         float yaw = 45f;
         Quaternion r = Quaternion.Euler(0f, yaw, 0f);
@@ -189,6 +217,7 @@ public static class Outdoors
         b.BoxYaw(p + new Vector3(0f, 1.6f, 0f), new Vector3(2.5f, 3.1f, 0.06f), yaw, new Color(0.6f, 0.9f, 1f, 0.6f), solid: false);
         GameObject portal = Place.FloorVolume("Portal", Place.Teleport, doors, p, new Vector3(2.5f, 3f, 1f), yaw);
         Place.Node(PortalScene, portal.transform, p);
+        b.Emit("PortalFrame", portal.transform);
     }
 
     private static void JumpPads(MeshBatch b, Transform volumes)

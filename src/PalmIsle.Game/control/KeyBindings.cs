@@ -1,0 +1,132 @@
+using System.Globalization;
+
+namespace PalmIsle.Game.Control;
+
+/// <summary>
+/// The player's own keys: each rebindable action keeps its key under "key_" + id in the profile; the
+/// game's table with those keys put in is handed to the engine. Movement, the camera, Escape and the
+/// window keys stay where they are, and one key never serves two actions.
+/// </summary>
+public static class KeyBindings
+{
+    /// <summary>The actions a player can move to another key, in the order the controls panel lists them.</summary>
+    public static readonly KeyAction[] Actions =
+    {
+        new("jump", "Jump", KeyCode.Space, new[] { ControlKeys.JumpButton, "b_jump" }, "South button"),
+        new("action", "Action", KeyCode.E, new[] { "b_action" }, "West button"),
+        new("punch", "Punch", KeyCode.F, new[] { "b_punch" }, "North button"),
+        new("talk", "Talk", KeyCode.T, new[] { "b_talk" }, string.Empty),
+        new("chat", "Open the chat", KeyCode.C, new[] { "b_interaction" }, string.Empty),
+        new("send", "Send the chat line", KeyCode.Return, new[] { "b_msg" }, string.Empty),
+        new("phone", "Phone", KeyCode.P, new[] { "b_phone" }, string.Empty),
+        new("backpack", "Backpack", KeyCode.B, new[] { "b_backpack" }, string.Empty),
+        new("map", "Map", KeyCode.M, new[] { "b_map" }, string.Empty),
+        new("camera", "Camera distance", KeyCode.V, new[] { "b_camera" }, string.Empty),
+    };
+
+    /// <summary>What stays where it is, as the controls panel shows it: caption, keys, gamepad.</summary>
+    public static readonly (string Caption, string Keys, string Gamepad)[] FixedRows =
+    {
+        ("Walk", "W A S D or the arrows", "Left stick"),
+        ("Turn the camera", "Right mouse button and move", "Right stick"),
+        ("Close a panel", "Escape", "East button"),
+        ("Full screen", "F11 or Alt+Enter", string.Empty),
+    };
+
+    /// <summary>Keys no action can take: movement, Escape, the window's keys and the ones text editing needs.</summary>
+    public static readonly KeyCode[] Reserved =
+    {
+        KeyCode.W, KeyCode.A, KeyCode.S, KeyCode.D,
+        KeyCode.UpArrow, KeyCode.DownArrow, KeyCode.LeftArrow, KeyCode.RightArrow,
+        KeyCode.Escape, KeyCode.F11, KeyCode.Tab, KeyCode.Backspace, KeyCode.Delete,
+        KeyCode.LeftAlt, KeyCode.RightAlt, KeyCode.LeftControl, KeyCode.RightControl,
+        KeyCode.KeypadEnter,
+    };
+
+    /// <summary>The key an action is on now: the profile's, else its default.</summary>
+    public static KeyCode KeyOf(KeyAction action)
+    {
+        string saved = Preferences.GetString(ProfileKey(action), string.Empty);
+        if (saved.Length == 0)
+        {
+            return action.DefaultKey;
+        }
+
+        if (Enum.TryParse(saved, out KeyCode key) && IsBindable(key))
+        {
+            return key;
+        }
+
+        Log.Warning($"The saved key '{saved}' of '{action.Id}' is not one a player can use; it goes back to {action.DefaultKey}.");
+        return action.DefaultKey;
+    }
+
+    /// <summary>
+    /// Puts an action on a key, saved and applied at once. Returns null when done, else why not: the
+    /// key is kept for something else, or another action has it (that action's caption is named).
+    /// </summary>
+    public static string? TryRebind(KeyAction action, KeyCode key)
+    {
+        if (!IsBindable(key))
+        {
+            return string.Format(CultureInfo.InvariantCulture, "{0} is kept for moving, the window or typing.", key);
+        }
+
+        foreach (KeyAction other in Actions)
+        {
+            if (other != action && KeyOf(other) == key)
+            {
+                return string.Format(CultureInfo.InvariantCulture, "{0} is already used for {1}.", key, other.Caption);
+            }
+        }
+
+        Preferences.SetString(ProfileKey(action), key.ToString());
+        Apply(Engine.RequireCurrent());
+        return null;
+    }
+
+    /// <summary>Every action back on its default key.</summary>
+    public static void ResetAll()
+    {
+        foreach (KeyAction action in Actions)
+        {
+            Preferences.DeleteKey(ProfileKey(action));
+        }
+
+        Apply(Engine.RequireCurrent());
+    }
+
+    /// <summary>Hands the game's table, with the player's keys put in, to the engine.</summary>
+    public static void Apply(Engine engine) => engine.Controls.Rebind(Table());
+
+    /// <summary>The game's key table with each rebindable action's keyboard rows on the player's key.</summary>
+    public static ControlTable Table()
+    {
+        var rows = new List<ControlShortcut>(ControlKeys.Rows.Length);
+        foreach (ControlShortcut row in ControlKeys.Rows)
+        {
+            KeyAction? owner = OwnerOf(row);
+            rows.Add(owner is null ? row : new ControlShortcut(KeyOf(owner), row.Control));
+        }
+
+        return new ControlTable(rows, ControlKeys.Table.DeviceButtons);
+    }
+
+    private static KeyAction? OwnerOf(ControlShortcut row)
+    {
+        foreach (KeyAction action in Actions)
+        {
+            if (row.Key == action.DefaultKey && Array.IndexOf(action.Controls, row.Control) >= 0)
+            {
+                return action;
+            }
+        }
+
+        return null;
+    }
+
+    private static bool IsBindable(KeyCode key) =>
+        key != KeyCode.None && !ControlsState.IsGamepadButton(key) && key != KeyCode.Count && Array.IndexOf(Reserved, key) < 0;
+
+    private static string ProfileKey(KeyAction action) => "key_" + action.Id;
+}

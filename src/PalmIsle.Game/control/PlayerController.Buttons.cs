@@ -1,0 +1,64 @@
+namespace PalmIsle.Game.Control;
+
+/// <summary>The main screen's and the backpack's buttons.</summary>
+public partial class PlayerController
+{
+    /// <summary>Coins one piece of trash sells for.</summary>
+    public const int TrashCoins = 5;
+
+    /// <summary>
+    /// The main screen's buttons, while it is shown; the first that applies wins: the chat panel
+    /// (interaction), the action spot, the cancel button, the punch, sending a chat line (msg), talking.
+    /// </summary>
+    private void MainScreenButtons(CanvasSingleton canvas)
+    {
+        if (ChatPanelButton(canvas))
+        {
+            return;
+        }
+
+        // A dry-land action pressed in the same frame goes before the cancel button.
+        if (Controls.Clicked("b_cancelMission") && !(Controls.Clicked("b_action") && !_isSwimming))
+        {
+            CancelMission();
+            return;
+        }
+
+        ChatSendButton(canvas);
+    }
+
+    /// <summary>The backpack's buttons, while it is shown; the first that applies wins.</summary>
+    private void BackpackButtons()
+    {
+        GameManager gm = GM;
+        if (Controls.Clicked("b_vehicle"))
+        {
+            IALocation here = World.Location;
+            bool allowed = here is IALocation.Street or IALocation.School or IALocation.Skatepark;
+            if (allowed && !_positionSetted && !_isSwimming)
+            {
+                CountMission(7);
+                ActiveVehicle(!_isSkating);
+            }
+            else
+            {
+                World.Write(L("icantuse"));
+            }
+        }
+        else if (Controls.Clicked("b_keys"))
+        {
+            World.Write(L("iHave") + gm.s_keys.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+        else if (Controls.Clicked("b_coconuts") && gm.s_coconuts > 0)
+        {
+            World.UpdateHealth(1);
+            gm.SetItem(AllItems.Coconut, -1);
+        }
+        else if (Controls.Clicked("b_trashes") && gm.s_trashes > 0)
+        {
+            int pieces = gm.s_trashes;
+            gm.SetItem(AllItems.Coins, TrashCoins * pieces);
+            gm.SetItem(AllItems.Trash, -pieces);
+        }
+    }
+}

@@ -1,0 +1,53 @@
+namespace PalmIsle.Game.Control;
+
+public partial class PlayerController
+{
+    /// <summary>The gift counter's volume: the gift panel slides down.</summary>
+    private void OpenGiftPanel()
+    {
+        if (Canvas is { } canvas && canvas.p_game_buy && canvas.p_game_buy.transform.childCount > 0)
+        {
+            StartCoroutine(canvas.AnimateTopToDown(canvas.p_game_buy, canvas.p_game_buy.transform.GetChild(0), true));
+        }
+    }
+
+    /// <summary>
+    /// The gift panel, each button read in the same frame: buy with more than 24 coins, close. The
+    /// rewarded-ad button asks the ad flow, whose completion calls <see cref="BuyFree"/>; it shows once
+    /// that flow exists.
+    /// </summary>
+    private void GiftButtons()
+    {
+        if (Controls.Clicked("b_buy2") && GM.s_money > GiftPrice - 1)
+        {
+            StartGift();
+            HideGiftPanel();
+        }
+
+        if (Controls.Clicked("b_closebuy"))
+        {
+            HideGiftPanel();
+        }
+    }
+
+    /// <summary>The map's travel buttons: the town square or the school, both arriving in the street.</summary>
+    private void MapButtons()
+    {
+        if (Controls.Clicked("b_tCity"))
+        {
+            TeleportToSpot(SpotCity, MarkerCity, false);
+        }
+        else if (Controls.Clicked("b_tSchool"))
+        {
+            TeleportToSpot(SpotSchool, MarkerCity, false);
+        }
+    }
+
+    private static void HideGiftPanel()
+    {
+        if (Canvas is { } canvas && canvas.p_game_buy)
+        {
+            canvas.p_game_buy.SetActive(false);
+        }
+    }
+}

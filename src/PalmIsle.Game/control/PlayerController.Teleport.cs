@@ -1,0 +1,137 @@
+using PalmIsle.Platform.Networking;
+
+namespace PalmIsle.Game.Control;
+
+public partial class PlayerController
+{
+    /// <summary>Spots the player is sent to: the town square, the school, the jail, the lava hall's start.</summary>
+    public const string SpotCity = "City", SpotSchool = "School", SpotJail = "Jail", SpotFloorIsLava = "floorislava";
+
+    /// <summary>Destinations whose arrival marker says where the player arrives.</summary>
+    public const string MarkerCity = "|s_city", MarkerPolice = "|s_police", MarkerFloorIsLava = "|s_floorislava";
+
+    /// <summary>
+    /// Moves the player to <paramref name="to"/>. The first arrival marker that
+    /// <paramref name="destination"/> contains sets the location (and the backrooms' horror mode);
+    /// with none the location stays. Whatever the player was doing there ends: the citizen in reach,
+    /// swimming, the action spot, a seat, the vehicle. <paramref name="disableTeleport"/> makes the
+    /// next door volume entered (the arrival door) do nothing.
+    /// </summary>
+    public void Teleport(Vector3 to, string destination, bool disableTeleport)
+    {
+        IPlayerPlaces places = Places;
+        if (_iALocation == IALocation.Backrooms)
+        {
+            places.HorrorMode(false);
+        }
+
+        int marker = WorldManager.ArrivalOf(destination);
+        if (marker >= 0)
+        {
+            (string _, IALocation place, bool inside, int mission) = WorldManager.ArrivalMarkers[marker];
+            Teleport2(place, inside, to, disableTeleport, mission);
+        }
+
+        if (_iALocation == IALocation.Backrooms)
+        {
+            places.HorrorMode(true);
+        }
+
+        if (_playerControllerIATriggered is not null)
+        {
+            ForgetTriggeredCitizen();
+        }
+
+        if (_isSwimming)
+        {
+            _isSwimming = false;
+            MyAnimation("idle", -1);
+        }
+
+        if (action != NoAction)
+        {
+            action = NoAction;
+            TintAction(GM.alphaWhite);
+        }
+
+        if (_isStatic && !_isSwimming)
+        {
+            StandUp();
+        }
+
+        Transform me = transform;
+        Transform? cam = CameraTransform;
+        Vector3 offset = cam is not null ? cam.position - me.position : GM.myV3Zero;
+        ActiveVehicle(false);
+        if (_controller is not null)
+        {
+            _controller.enabled = false;
+        }
+
+        me.position = to;
+        if (_controller is not null)
+        {
+            _controller.enabled = true;
+        }
+
+        // The late camera step eases into its orbit from here within a few frames.
+        if (cam is not null && CameraDistance != 0f)
+        {
+            cam.position = to + offset;
+            Vector3 look = to;
+            look.y += LookTargetHeight;
+            cam.LookAt(look);
+        }
+    }
+
+    /// <summary>
+    /// Arriving in a place: counts the arrival's mission, sets the door flag, the map marker's inside
+    /// flag, the player's and the world's location, and takes the pet and the partner along.
+    /// </summary>
+    public void Teleport2(IALocation iALocation, bool status, Vector3 to, bool disableTeleport, int mission)
+    {
+        if (mission != -1)
+        {
+            CountMission(mission);
+        }
+
+        _disableTeleport = disableTeleport;
+        IPlayerPlaces places = Places;
+        bool online = Online;
+        if (online)
+        {
+            _networkView!.RPC("ChangeMinimapStatus", RpcTarget.All, m_name, status);
+        }
+        else
+        {
+            places.InInteriorMinimap(m_name, status);
+        }
+
+        _iALocation = iALocation;
+        places.Location = iALocation;
+        if (online)
+        {
+            _networkView!.RPC("TeleportPet", RpcTarget.All, to, (int)iALocation);
+        }
+        else if (_playerControllerIA_pet is ICompanionTravel pet)
+        {
+            pet.Teleport(to, iALocation, true);
+        }
+
+        if (_playerControllerIA is ICompanionTravel partner)
+        {
+            partner.Teleport(to, iALocation, _playerControllerIA != _playerControllerIA_carry);
+        }
+    }
+
+    /// <summary>Teleports to a named spot; a missing spot leaves the player where it is.</summary>
+    public void TeleportToSpot(string spot, string destination, bool disableTeleport)
+    {
+        if (Places.Spot(spot) is { } at)
+        {
+            Teleport(at.position, destination, disableTeleport);
+        }
+    }
+
+    private bool Online => _networkView is not null && _networkView && InOnlineRoom;
+}

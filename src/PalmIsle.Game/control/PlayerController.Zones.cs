@@ -1,0 +1,198 @@
+using PalmIsle.Platform.Physics;
+using PalmIsle.Platform.Rendering;
+
+namespace PalmIsle.Game.Control;
+
+public partial class PlayerController
+{
+    /// <summary>Tags of the volumes the player's character reacts to.</summary>
+    public const string TagAction = "m_action", TagWater = "m_water", TagLava = "m_lava";
+
+    /// <summary>The action key while the character stands in no action spot.</summary>
+    public const string NoAction = "idle";
+
+    /// <summary>Entering a volume: the first of its tags in this order that matches acts.</summary>
+    protected override void OnTriggerEnter(Collider other)
+    {
+        if (other.CompareTag(TagAction))
+        {
+            ActionVolume(other.gameObject.name);
+        }
+        else if (other.CompareTag(WorldManager.TagTeleport))
+        {
+            DoorVolume(other.transform);
+        }
+        else if (other.CompareTag(WorldManager.TagInteraction))
+        {
+            action = other.gameObject.name;
+            TintAction(GM.blue);
+        }
+        else if (other.CompareTag(WorldManager.TagCitizen))
+        {
+            CitizenVolume(other.GetComponent<Character>());
+        }
+        else if (other.CompareTag(ItemScript.PickupTag))
+        {
+            if (other.GetComponent<ItemScript>() is { } item)
+            {
+                GM.SetItem(item.Custom, 1, other.gameObject, -1, null);
+            }
+        }
+        else if (other.CompareTag(WorldManager.TagHouse))
+        {
+            HouseVolume(other.gameObject.name);
+        }
+        else if (other.CompareTag(TagWater))
+        {
+            EnterWater(other.transform);
+        }
+        else if (other.CompareTag(TagLava))
+        {
+            EnterLava();
+        }
+    }
+
+    /// <summary>Leaving a volume: a citizen's, the water, an action spot.</summary>
+    protected override void OnTriggerExit(Collider other)
+    {
+        if (other.CompareTag(WorldManager.TagCitizen))
+        {
+            if (_playerControllerIATriggered is not null && other.GetComponent<Character>() == _playerControllerIATriggered)
+            {
+                ForgetTriggeredCitizen();
+            }
+        }
+        else if (other.CompareTag(TagWater))
+        {
+            // Touching volumes of one sea read as one: leaving one while still in another keeps swimming.
+            if (_isSwimming && (_controller is null || !_controller.IsInsideTrigger(TagWater, other)))
+            {
+                _isSwimming = false;
+                MyAnimation("idle", -1);
+            }
+        }
+        else if (other.CompareTag(WorldManager.TagInteraction))
+        {
+            action = NoAction;
+            TintAction(GM.alphaWhite);
+        }
+    }
+
+    /// <summary>The named action volumes: the gift counter, errands, mission places.</summary>
+    private void ActionVolume(string name)
+    {
+        switch (name)
+        {
+            case "Gift":
+                OpenGiftPanel();
+                break;
+            case "Newspaper":
+            case "Pizza":
+            case "Mail":
+                StartDelivery(name);
+                break;
+            case "MissionLava":
+                CountMission(18);
+                break;
+            case "MissionRailcoaster":
+                CountMission(22);
+                break;
+            case "MissionMaze":
+                CountMission(24);
+                TeleportToSpot(SpotCity, MarkerCity, false);
+                break;
+
+            // "Shop" opens the customization screen and "Red_MissionDragon" sends the dragon off; both
+            // act here once those parts of the island exist. Any other name does nothing.
+        }
+    }
+
+    /// <summary>
+    /// A door: the portal leads to another scene; the arrival door of the last trip only clears the
+    /// flag (so the player is not sent back); any other door sends the player to its partner.
+    /// </summary>
+    private void DoorVolume(Transform door)
+    {
+        string name = door.gameObject.name;
+        if (name == NameTables.Portal)
+        {
+            if (door.childCount > 0)
+            {
+                StartCoroutine(GameSeams.Owner<IWorldScene>().ChangeScene(door.GetChild(0).gameObject.name));
+            }
+
+            return;
+        }
+
+        if (_disableTeleport)
+        {
+            _disableTeleport = false;
+            return;
+        }
+
+        if (Places.ArrivalDoor(name) is { } arrival)
+        {
+            Teleport(arrival.position, name, true);
+        }
+    }
+
+    /// <summary>A citizen's talk volume: it becomes the one the talk button speaks to (never the one carried).</summary>
+    private void CitizenVolume(Character? citizen)
+    {
+        if (citizen is null || citizen == _playerControllerIA_carry)
+        {
+            return;
+        }
+
+        _playerControllerIATriggered = citizen;
+        SetTalkButton(true);
+    }
+
+    /// <summary>A delivery house: the house of the current delivery completes it with its payment.</summary>
+    private void HouseVolume(string number)
+    {
+        // Only deliveries end at a house: a social letter's goal is a citizen's number, which a house
+        // with the same number must not complete.
+        if (!IsDelivery(missionKind) || number != missionDestinationText)
+        {
+            return;
+        }
+
+        GetMission(-1, -1, GM.MissionPayment, L("missionT"), null, AllItems.None, true);
+    }
+
+    /// <summary>Lava: off the vehicle, back to the start of the lava hall, one health point.</summary>
+    private void EnterLava()
+    {
+        ActiveVehicle(false);
+
+        // The trip comes before the damage: a knock-out it starts keeps its pose instead of being
+        // stood up by the trip's arrival.
+        TeleportToSpot(SpotFloorIsLava, MarkerFloorIsLava, false);
+        World.UpdateHealth(-1);
+    }
+
+    private void ForgetTriggeredCitizen()
+    {
+        _playerControllerIATriggered = null;
+        SetTalkButton(false);
+    }
+
+    private static void SetTalkButton(bool shown)
+    {
+        if (Canvas is { } canvas && canvas.b_game_main_talk)
+        {
+            canvas.b_game_main_talk.SetActive(shown);
+        }
+    }
+
+    private static void TintAction(Color tint)
+    {
+        if (Canvas is { } canvas && canvas.b_game_main_action)
+        {
+            canvas.b_game_main_action.color = tint;
+        }
+    }
+
+    private static string L(string key) => PalmIsle.Platform.Localization.Localization.Get(key);
+}

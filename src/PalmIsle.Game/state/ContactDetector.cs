@@ -1,0 +1,203 @@
+using System.Text.RegularExpressions;
+
+namespace PalmIsle.Game.State;
+
+/// <summary>
+/// Finds contact details in the contact reading of a text: web addresses (also written with blanks or
+/// "dot"), e-mail addresses (also with "at"), phone numbers (also with dots or spelled digits), social
+/// handles, a platform name followed by a handle, and invitations to move to another platform.
+/// </summary>
+/// <remarks>
+/// Every expression has the game's time limit. Plain numbers stay: a run of digits is a phone number
+/// only with nine digits or more, and not when it is a list of round numbers ("100 200 300") or a count
+/// ("1 2 3 4 5 6 7 8 9"); see <see cref="IsPhone"/>.
+/// </remarks>
+internal sealed class ContactDetector
+{
+    private const string Tlds =
+        "com|net|org|io|gg|tv|co|uk|de|fr|es|ru|jp|cn|kr|br|pt|nl|pl|info|biz|xyz|app|dev|link|ly|ca|au|online|site|club|live|fun|top|shop|store|page|gl|ch|mx|ar|cl|tk|su|vip|icu|win|fm|ws|cc";
+
+    private const string Platforms =
+        "snap|snapchat|sc|insta|instagram|ig|tiktok|tik tok|discord|dc|whatsapp|whats app|wa|telegram|tg|kik|facebook|fb|messenger|wechat|weixin|vx|wx|qq|kakao|kakaotalk|skype|youtube|yt|twitter|steam|psn|xbox|twitch|reddit|viber|vk|line|roblox|threads"
+        + "|телеграм|телега|ватсап|вотсап|инстаграм|инста|インスタ|ライン|カカオ|카톡|카카오톡|인스타|디코|微信|抖音|电报|脸书|推特";
+
+    private const string StrongPlatforms =
+        "snap|snapchat|sc|insta|instagram|ig|tiktok|discord|dc|whatsapp|wa|telegram|tg|kik|facebook|fb|wechat|weixin|vx|wx|qq|kakao|kakaotalk|skype|viber|vk|телеграм|ватсап|инста|インスタ|ライン|カカオ|카톡|카카오톡|인스타|微信|抖音|电报";
+
+    private const string Handle = "[a-z0-9_.#@-]{3,}";
+
+    private const string Invitations =
+        @"(?:add|follow|friend|dm|text|message|msg|call|find|hit)\s+me\s+(?:up\s+)?(?:on|at|in)|agr[e]game\s+en|sigueme\s+en|escribeme\s+(?:en|por)|ajoute[- ]?moi\s+sur|suis[- ]?moi\s+sur|ecris[- ]?moi\s+sur"
+        + @"|add(?:e)?\s+mich\s+auf|folge?\s+mir\s+auf|schreib\s+mir\s+auf|me\s+(?:adiciona|add|segue|chama)\s+n[oa]|(?:add|follow|tambahin|chat)\s+aku\s+di|добавь\s+меня\s+[вb]|пиши\s+(?:мне|mhe)\s+[вb]";
+
+    private static readonly (string Word, char Symbol)[] SpokenWords =
+    {
+        ("zero", '0'), ("one", '1'), ("two", '2'), ("three", '3'), ("four", '4'), ("five", '5'), ("six", '6'), ("seven", '7'), ("eight", '8'), ("nine", '9'),
+        ("cero", '0'), ("uno", '1'), ("dos", '2'), ("tres", '3'), ("cuatro", '4'), ("cinco", '5'), ("seis", '6'), ("siete", '7'), ("ocho", '8'), ("nueve", '9'),
+        ("zéro", '0'), ("un", '1'), ("deux", '2'), ("trois", '3'), ("quatre", '4'), ("cinq", '5'), ("sept", '7'), ("huit", '8'), ("neuf", '9'),
+        ("null", '0'), ("eins", '1'), ("zwei", '2'), ("drei", '3'), ("vier", '4'), ("fünf", '5'), ("sechs", '6'), ("sieben", '7'), ("acht", '8'), ("neun", '9'),
+        ("um", '1'), ("dois", '2'), ("três", '3'), ("quatro", '4'), ("sete", '7'), ("oito", '8'), ("nove", '9'),
+        ("nol", '0'), ("satu", '1'), ("dua", '2'), ("tiga", '3'), ("empat", '4'), ("lima", '5'), ("enam", '6'), ("tujuh", '7'), ("delapan", '8'), ("sembilan", '9'),
+        ("ноль", '0'), ("один", '1'), ("два", '2'), ("три", '3'), ("четыре", '4'), ("пять", '5'), ("шесть", '6'), ("семь", '7'), ("восемь", '8'), ("девять", '9'),
+        ("dot", '.'), ("punto", '.'), ("point", '.'), ("punkt", '.'), ("ponto", '.'), ("titik", '.'), ("точка", '.'),
+        ("at", '@'), ("arroba", '@'), ("собака", '@'),
+    };
+
+    private readonly Dictionary<string, char> spoken = new(StringComparer.Ordinal);
+    private readonly Regex[] expressions;
+
+    public ContactDetector(SafetyView scratch)
+    {
+        foreach ((string word, char symbol) in SpokenWords)
+        {
+            spoken[scratch.FoldWord(word)] = symbol;
+        }
+
+        const RegexOptions options = RegexOptions.CultureInvariant;
+        expressions = new[]
+        {
+            // Web addresses: a scheme or "www", or a name ending in a known top-level domain.
+            new Regex(@"(?:(?:https?|ftp)://|www\d{0,3}\.)\S+|(?<![\w@.])[a-z0-9](?:[a-z0-9-]*[a-z0-9])?(?:\.[a-z0-9](?:[a-z0-9-]*[a-z0-9])?)*\.(?:" + Tlds + @")(?![a-z0-9])(?:[/:?#]\S*)?", options, GameManager.RegexTimeout),
+
+            // E-mail addresses, also to a well-known provider without its domain ending.
+            new Regex(@"[a-z0-9._%+-]+@(?:[a-z0-9-]+(?:\.[a-z0-9-]+)*\.[a-z]{2,}|(?:gmail|hotmail|yahoo|outlook|icloud|live|qq|163|naver|daum|yandex|mail)(?![a-z0-9]))", options, GameManager.RegexTimeout),
+
+            // A handle on its own: "@kid_123".
+            new Regex(@"(?<![\w@])@[a-z0-9_.]{3,}", options, GameManager.RegexTimeout),
+
+            // A platform name, a separator and a handle: "snap: kid123", "insta @kid".
+            new Regex(@"(?<![a-z0-9])(?:" + Platforms + @")\s*[:=@#]\s*" + Handle, options, GameManager.RegexTimeout),
+
+            // A messaging platform followed by a handle with a digit, "_" or "#", possibly after "is": "snap kid123".
+            new Regex(@"(?<![a-z0-9])(?:" + StrongPlatforms + @")(?![a-z0-9])\s+(?:(?:is|es|est|ist|é|adalah|это|id)\s+)?(?=[a-z0-9_.#-]{3,})[a-z0-9_.#-]*[0-9_#][a-z0-9_.#-]*", options, GameManager.RegexTimeout),
+
+            // "my insta is kidlover": the platform and what follows.
+            new Regex(@"(?<![^\s])(?:my|mi|mon|ma|mein|meine|meu|minha|aku|мой|моя)\s+(?<m>(?:" + Platforms + @")(?![a-z0-9])\s+(?:(?:is|es|est|ist|é|adalah|это)\s+)?\S{3,})", options, GameManager.RegexTimeout),
+
+            // An invitation to another platform: the platform (and a handle after it) is masked, the invitation stays.
+            new Regex(@"(?<![a-z])(?:" + Invitations + @")\s+(?<m>\S+(?:\s+" + Handle + ")?)", options, GameManager.RegexTimeout),
+        };
+
+        foreach (Regex expression in expressions)
+        {
+            GameManager.WarmUp(expression);
+        }
+    }
+
+    /// <summary>Marks the original characters of every contact detail in <paramref name="view"/> (the contact reading).</summary>
+    /// <exception cref="RegexMatchTimeoutException">An expression took longer than the time limit.</exception>
+    public void Mark(SafetyView view, Span<bool> masked)
+    {
+        MarkPhones(view, masked);
+        string text = view.ToString();
+        foreach (Regex expression in expressions)
+        {
+            Match m = expression.Match(text);
+            while (m.Success)
+            {
+                // Where an expression names the part to mask ("m"), the words around it stay.
+                Group part = m.Groups["m"];
+                Capture what = part.Success ? part : m;
+                if (what.Length > 0)
+                {
+                    MarkSpan(view, what.Index, what.Index + what.Length, masked);
+                }
+
+                m = m.NextMatch();
+            }
+        }
+    }
+
+    /// <summary>True when a text (already found by the anchored web-address expression) names a real address: a scheme, "www" or a known domain ending.</summary>
+    public bool IsWebAddress(string text) => expressions[0].IsMatch(text.ToLowerInvariant());
+
+    /// <summary>The table of spoken digits and symbols the contact reading uses.</summary>
+    public Dictionary<string, char> Spoken => spoken;
+
+    /// <summary>
+    /// True when a run of digits and separators is a phone number: nine digits or more, unless every
+    /// group is a round number ("100 200 300", "1000000000": ending in "00", or up to three digits ending
+    /// in "0") or the run counts up by one a digit at a time ("1 2 3 4 5 6 7 8 9").
+    /// </summary>
+    public static bool IsPhone(ReadOnlySpan<char> run)
+    {
+        int digits = 0;
+        bool allRound = true;
+        bool counting = true;
+        int previous = -1;
+        int group = 0;
+        for (int i = 0; i < run.Length; i++)
+        {
+            char c = run[i];
+            if (!char.IsAsciiDigit(c))
+            {
+                continue;
+            }
+
+            digits++;
+            group++;
+            bool groupEnds = i + 1 >= run.Length || !char.IsAsciiDigit(run[i + 1]);
+            if (groupEnds)
+            {
+                bool round = c == '0' && (group <= 3 || run[i - 1] == '0');
+                allRound &= round;
+                counting &= group == 1;
+                group = 0;
+            }
+
+            int d = c - '0';
+            counting &= previous < 0 || d == (previous + 1) % 10;
+            previous = d;
+        }
+
+        return digits >= 9 && !allRound && !counting;
+    }
+
+    private static void MarkPhones(SafetyView view, Span<bool> masked)
+    {
+        ReadOnlySpan<char> chars = view.Chars;
+        int i = 0;
+        while (i < chars.Length)
+        {
+            if (!char.IsAsciiDigit(chars[i]))
+            {
+                i++;
+                continue;
+            }
+
+            int start = i;
+            int end = i;
+            int j = i;
+            while (j < chars.Length)
+            {
+                if (char.IsAsciiDigit(chars[j]))
+                {
+                    end = ++j;
+                    continue;
+                }
+
+                int k = j;
+                while (k < chars.Length && k - j < 3 && chars[k] is ' ' or '-' or '.' or '(' or ')' or '/' or '+')
+                {
+                    k++;
+                }
+
+                if (k == j || k >= chars.Length || !char.IsAsciiDigit(chars[k]))
+                {
+                    break;
+                }
+
+                j = k;
+            }
+
+            if (IsPhone(chars[start..end]))
+            {
+                MarkSpan(view, start, end, masked);
+            }
+
+            i = Math.Max(end, i + 1);
+        }
+    }
+
+    private static void MarkSpan(SafetyView view, int start, int end, Span<bool> masked) => view.MarkOriginal(start, end, masked);
+}

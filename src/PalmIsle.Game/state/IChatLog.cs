@@ -1,0 +1,11 @@
+namespace PalmIsle.Game.State;
+
+/// <summary>The world's chat log.</summary>
+public interface IChatLog
+{
+    /// <summary>Writes a line of the game itself (sender drawn in the system colour).</summary>
+    void WriteSystemLine(string sender, string text);
+
+    /// <summary>Writes a player's line; the text has passed the chat filter.</summary>
+    void WritePlayerLine(string sender, string text);
+}

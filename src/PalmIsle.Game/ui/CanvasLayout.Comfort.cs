@@ -1,0 +1,45 @@
+using PalmIsle.Platform.Rendering;
+using PalmIsle.Platform.UI;
+
+namespace PalmIsle.Game.UI;
+
+public static partial class CanvasLayout
+{
+    /// <summary>Height of one row of the controls list.</summary>
+    public const float ControlRowHeight = 46f;
+
+    /// <summary>
+    /// The "Controls and comfort" dialog of the settings: interface size, full screen, captions and
+    /// calm effects on the left; every action with its key and gamepad button on the right, where a
+    /// key is clicked to move the action to another.
+    /// </summary>
+    private static void BuildComfort(RectTransform root)
+    {
+        RectTransform dialog = UiKit.Dialog(root, "p_settings_comfort", new Vector2(1040f, 620f));
+        Transform card = dialog.GetChild(0);
+        UiKit.Header(card, "Controls and comfort", UiKit.Sea);
+        UiKit.Close(card, "b_comfort_close");
+
+        RectTransform left = UiKit.Element(card, "comfort", BottomLeft, new Vector2(0.42f, 1f), BottomLeft, Vector2.zero, Vector2.zero);
+        left.Inset(28f, 24f, 12f, 84f);
+        UiKit.DropdownRow(left, "input_settings_interfaceSize", "Interface size", TopLeft, Vector2.zero, 380f);
+        UiKit.Switch(left, "toggle_settings_fullscreen", "Full screen", TopLeft, new Vector2(0f, -64f), 380f);
+        UiKit.Switch(left, "toggle_settings_captions", "Captions for sounds", TopLeft, new Vector2(0f, -120f), 380f);
+        UiKit.Switch(left, "toggle_settings_calm", "Calm effects", TopLeft, new Vector2(0f, -176f), 380f);
+        UiKit.Label(UiKit.At(left, "calm_hint", TopLeft, new Vector2(0f, -222f), new Vector2(380f, 44f)), "No camera shake, no screen flashes", 18, UiKit.Ink, TextAnchor.UpperLeft);
+        RectTransform message = UiKit.At(left, "t_comfort_message", TopLeft, new Vector2(0f, -280f), new Vector2(380f, 110f));
+        UiKit.Label(message, "Click a key to move its action to another key.", 20, UiKit.Ink, TextAnchor.UpperLeft, true);
+        UiKit.Button(left, "b_controls_reset", BottomLeft, Vector2.zero, new Vector2(240f, 56f), UiKit.Coral, "Reset keys", Icon(UiIcon.Refresh), 22);
+
+        RectTransform view = UiKit.Element(card, "sv_controls", new Vector2(0.42f, 0f), Vector2.one, BottomLeft, Vector2.zero, Vector2.zero);
+        view.Inset(12f, 24f, 28f, 84f);
+        RectTransform content = UiKit.ScrollList(view, "content", 500f);
+
+        // The content's first child is the row template: caption, key button (its label is child 0), gamepad.
+        RectTransform row = Row(content, "controls_row", ControlRowHeight);
+        UiKit.Label(UiKit.Fill(row, "caption", 12f, 0f, 330f, 0f), string.Empty, 20, UiKit.Ink, TextAnchor.MiddleLeft, true);
+        UiKit.Button(row, "key", new Vector2(1f, 0.5f), new Vector2(-180f, 0f), new Vector2(150f, 38f), UiKit.Sea, string.Empty, null, 18);
+        UiKit.Label(UiKit.At(row, "pad", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(160f, 38f)), string.Empty, 17, UiKit.Ink, TextAnchor.MiddleRight);
+        row.gameObject.SetActive(false);
+    }
+}

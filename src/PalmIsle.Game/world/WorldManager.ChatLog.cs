@@ -1,0 +1,168 @@
+using System.Collections;
+using PalmIsle.Platform.UI;
+
+namespace PalmIsle.Game.World;
+
+/// <summary>The chat log (sender, colon, message; system lines highlighted) and the three-second dialog line.</summary>
+public sealed partial class WorldManager
+{
+    /// <summary>Children the chat content keeps: the line template and the newest 24 lines.</summary>
+    public const int ChatChildren = 25;
+
+    /// <summary>Seconds the dialog line stays.</summary>
+    public const float DialogSeconds = 3f;
+
+    /// <summary>The markup around a system line.</summary>
+    public const string SystemColorOpen = "<color=#fecf6a>", SystemColorClose = "</color>";
+
+    // Below this vertical scroll position (0 bottom, 1 top) the log follows new lines.
+    private const float FollowBelow = 0.2f;
+
+    private static readonly WaitForSeconds DialogWait = new(DialogSeconds);
+
+    /// <summary>The last system lines written to the chat log (sender, text), oldest first.</summary>
+    private readonly List<(string Sender, string Text)> systemLines = new();
+
+    private Coroutine? _taskScroll;
+
+    public IReadOnlyList<(string Sender, string Text)> chatSystemLines => systemLines;
+
+    /// <summary>Writes a line of the game itself in the chat log.</summary>
+    public void WriteSystemLine(string sender, string text)
+    {
+        systemLines.Add((sender, text));
+        if (systemLines.Count > 50)
+        {
+            systemLines.RemoveAt(0);
+        }
+
+        SendMsg(sender, text, true, false);
+    }
+
+    /// <summary>
+    /// Appends a line to the chat log: "name: msg", in the system colour for the game's own lines.
+    /// The text has already passed the filter, blocking and parental control.
+    /// </summary>
+    public void SendMsg(string name, string msg, bool system, bool parentalControl)
+    {
+        _ = parentalControl; // the callers have already kept such lines out
+        if (!canvas || canvas!.tr_game_main_chat is not { } content)
+        {
+            throw new InvalidOperationException("The world's chat log needs the world canvas.");
+        }
+
+        GameObject line = Instantiate(canvas.sr_game_main_chat_text, content);
+        line.SetActive(true);
+        string body = name + ": " + msg;
+        if (line.GetComponent<Text>() is { } text)
+        {
+            text.text = system ? SystemColorOpen + body + SystemColorClose : body;
+        }
+
+        ScrollRect log = canvas.sr_game_main_chat;
+        if (log.verticalNormalizedPosition < FollowBelow)
+        {
+            if (_taskScroll is not null)
+            {
+                StopCoroutine(_taskScroll);
+            }
+
+            _taskScroll = StartCoroutine(ScrollChat(log));
+        }
+
+        if (content.childCount > ChatChildren)
+        {
+            DestroyImmediate(content.GetChild(1).gameObject);
+        }
+
+        // The fun commands work alone only; in a room they are plain text.
+        if (!system && !isMultiplayerValue)
+        {
+            ChatCommand(msg);
+        }
+    }
+
+    /// <summary>"/bigheads", "/smallheads", "/big", "/small" and "/spawnbasketball", typed exactly.</summary>
+    private void ChatCommand(string msg)
+    {
+        switch (msg)
+        {
+            case "/bigheads":
+                ScaleHeads(Vector3.one);
+                break;
+            case "/smallheads":
+                ScaleHeads(-Vector3.one);
+                break;
+            case "/big":
+                ScalePlayer(Vector3.one);
+                break;
+            case "/small":
+                ScalePlayer(-Vector3.one);
+                break;
+            case "/spawnbasketball":
+                GameObject? ball = GameManager.instance.m_gameData.m_ball;
+                if (ball && _player)
+                {
+                    Instantiate(ball!, _player!.transform.position, _player.transform.rotation);
+                }
+
+                break;
+            default:
+                break;
+        }
+    }
+
+    private static void ScaleHeads(Vector3 change)
+    {
+        foreach (Animator animator in FindObjectsOfType<Animator>())
+        {
+            if (animator.GetBoneTransform(HumanBodyBones.Head) is { } head)
+            {
+                head.localScale += change;
+            }
+        }
+    }
+
+    private void ScalePlayer(Vector3 change)
+    {
+        if (_player)
+        {
+            _player!.transform.localScale += change;
+        }
+    }
+
+    private IEnumerator ScrollChat(ScrollRect log)
+    {
+        yield return WaitForEndOfFrame.Instance;
+        log.verticalNormalizedPosition = 0f;
+        _taskScroll = null;
+    }
+
+    /// <summary>Shows <paramref name="text"/> in the dialog line for three seconds; a newer line replaces it.</summary>
+    public void Write(string text)
+    {
+        if (_taskDialog is not null)
+        {
+            StopCoroutine(_taskDialog);
+        }
+
+        _taskDialog = StartCoroutine(Dialog(text));
+    }
+
+    private IEnumerator Dialog(string text)
+    {
+        if (canvas)
+        {
+            canvas!.t_game_main_dialog.text = text;
+            canvas.p_game_main_dialog.SetActive(true);
+        }
+
+        yield return DialogWait;
+        if (canvas)
+        {
+            canvas!.p_game_main_dialog.SetActive(false);
+        }
+
+        _taskDialog = null;
+    }
+}

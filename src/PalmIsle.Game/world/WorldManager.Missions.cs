@@ -1,0 +1,226 @@
+using System.Collections;
+using System.Globalization;
+using PalmIsle.Platform.UI;
+
+namespace PalmIsle.Game.World;
+
+/// <summary>
+/// The mission counters: lifetime missions that never reset and five daily missions drawn each
+/// calendar day from the pool of the others, with their rows in the missions panel, the quick alert
+/// and the reward on completion.
+/// </summary>
+public sealed partial class WorldManager
+{
+    /// <summary>Daily missions drawn each day.</summary>
+    public const int DailyMissions = 5;
+
+    /// <summary>The profile date format of "savedDateMission".</summary>
+    public const string MissionDateKey = "savedDateMission";
+
+    private static readonly WaitForSeconds AlertFirst = new(1f);
+    private static readonly WaitForSeconds AlertRest = new(2f);
+
+    private readonly List<int> dailyIds = new();
+
+    /// <summary>Today's five daily mission ids, in draw order.</summary>
+    public IReadOnlyList<int> dailyMissions => dailyIds;
+
+    /// <summary>
+    /// Sets the missions up for this world load: a new day resets the daily missions' progress and
+    /// draws five; the same day replays the saved draw. Builds the rows of both lists.
+    /// </summary>
+    private void SetUpMissions()
+    {
+        GameManager gm = GameManager.instance;
+        List<MissionData> missions = gm.m_gameData.i_missionData;
+        string today = gm.time.ToString(SavedDateFormat, CultureInfo.InvariantCulture);
+        bool newDay = Preferences.GetString(MissionDateKey, "0") != today;
+        if (newDay)
+        {
+            Preferences.SetString(MissionDateKey, today);
+        }
+
+        var pool = new List<int>();
+        for (int id = 0; id < missions.Count; id++)
+        {
+            MissionData m = missions[id];
+            m.isActive = m.isGlobal;
+            m.p_mission = null;
+            if (!m.isGlobal)
+            {
+                pool.Add(id);
+                if (newDay)
+                {
+                    m.currentValues = 0;
+                    Preferences.SetInt(ProgressKey(id), 0);
+                }
+            }
+        }
+
+        dailyIds.Clear();
+        for (int j = 0; j < DailyMissions && pool.Count > 0; j++)
+        {
+            int position;
+            if (newDay)
+            {
+                position = Random.Range(0, pool.Count);
+                Preferences.SetInt("dm_" + j.ToString(CultureInfo.InvariantCulture), position);
+            }
+            else
+            {
+                // A saved position outside today's pool (a changed catalogue) takes the last one.
+                position = Math.Clamp(Preferences.GetInt("dm_" + j.ToString(CultureInfo.InvariantCulture), 0), 0, pool.Count - 1);
+            }
+
+            dailyIds.Add(pool[position]);
+            pool.RemoveAt(position);
+        }
+
+        Transform? globalList = MissionContent(p_game_missions_sv_global);
+        Transform? dailyList = MissionContent(p_game_missions_sv_daily);
+        for (int id = 0; id < missions.Count; id++)
+        {
+            MissionData m = missions[id];
+            if (m.isGlobal && !m.isDisabled)
+            {
+                m.currentValues = Preferences.GetInt(ProgressKey(id), 0);
+                m.isActive = true;
+                m.p_mission = MissionRow(globalList, m);
+            }
+        }
+
+        for (int j = 0; j < dailyIds.Count; j++)
+        {
+            MissionData m = missions[dailyIds[j]];
+            m.currentValues = Preferences.GetInt(ProgressKey(dailyIds[j]), 0);
+            m.isActive = true;
+            m.p_mission = MissionRow(dailyList, m);
+        }
+
+        DestroyTemplate(globalList);
+        DestroyTemplate(dailyList);
+    }
+
+    /// <summary>Counts one event for mission <paramref name="id"/>; pays its reward when it completes.</summary>
+    public void Mission(int id)
+    {
+        List<MissionData> missions = GameManager.instance.m_gameData.i_missionData;
+        if (id < 0 || id >= missions.Count)
+        {
+            return;
+        }
+
+        MissionData m = missions[id];
+        if (!m.isActive || m.currentValues == m.maxValues)
+        {
+            return;
+        }
+
+        m.currentValues = Math.Clamp(m.currentValues + 1, 0, m.maxValues);
+        Preferences.SetInt(ProgressKey(id), m.currentValues);
+        bool done = m.currentValues == m.maxValues;
+        if (m.p_mission)
+        {
+            ShowProgress(m.p_mission!.transform, m, done);
+        }
+
+        if (_taskMissionAlert is not null)
+        {
+            StopCoroutine(_taskMissionAlert);
+        }
+
+        _taskMissionAlert = StartCoroutine(MissionAlert(m));
+        if (done)
+        {
+            Caption(SoundCaptions.Mission);
+            GameManager.instance.MissionPayment = m.reward;
+            ShowReward(m.reward);
+        }
+    }
+
+    /// <summary>The quick alert: the mission's text and progress, the done mark a second later if complete, gone after three seconds.</summary>
+    public IEnumerator MissionAlert(MissionData m)
+    {
+        GameObject? panel = canvas ? canvas!.p_game_main_fastmission_info : null;
+        if (panel)
+        {
+            panel!.SetActive(true);
+            Transform t = panel.transform;
+            SetChildText(t, 1, L(m.description));
+            SetChildText(t, 2, Progress(m));
+            t.GetChild(2).gameObject.SetActive(true);
+            t.GetChild(3).gameObject.SetActive(false);
+        }
+
+        yield return AlertFirst;
+        if (panel && m.currentValues == m.maxValues)
+        {
+            panel!.transform.GetChild(3).gameObject.SetActive(true);
+            panel.transform.GetChild(2).gameObject.SetActive(false);
+        }
+
+        yield return AlertRest;
+        if (panel)
+        {
+            panel!.SetActive(false);
+        }
+
+        _taskMissionAlert = null;
+    }
+
+    private static string ProgressKey(int id) => "mdV_" + id.ToString(CultureInfo.InvariantCulture);
+
+    private static string Progress(MissionData m) =>
+        m.currentValues.ToString(CultureInfo.InvariantCulture) + "/" + m.maxValues.ToString(CultureInfo.InvariantCulture);
+
+    // A list's content: the row template is its first child.
+    private static Transform? MissionContent(GameObject? list) =>
+        list ? CanvasSingleton.FindOrNull(list!.transform, "content") : null;
+
+    private static GameObject? MissionRow(Transform? content, MissionData m)
+    {
+        if (content is null || content.childCount == 0)
+        {
+            return null;
+        }
+
+        GameObject row = Instantiate(content.GetChild(0).gameObject, content);
+        row.name = m.name;
+        row.SetActive(true);
+        Transform t = row.transform;
+        SetChildText(t, 1, L(m.description));
+        SetChildText(t.GetChild(3), 1, m.reward.ToString(CultureInfo.InvariantCulture));
+        ShowProgress(t, m, m.currentValues == m.maxValues);
+        return row;
+    }
+
+    private static void ShowProgress(Transform row, MissionData m, bool done)
+    {
+        Transform bar = row.GetChild(2);
+        if (bar.GetComponent<Slider>() is { } slider)
+        {
+            slider.maxValue = m.maxValues;
+            slider.value = m.currentValues;
+        }
+
+        SetChildText(bar, 1, Progress(m));
+        bar.GetChild(1).gameObject.SetActive(!done);
+        row.GetChild(5).gameObject.SetActive(done);
+    }
+
+    private static void SetChildText(Transform parent, int child, string text)
+    {
+        if (parent.GetChild(child).GetComponent<Text>() is { } label)
+        {
+            label.text = text;
+        }
+    }
+
+    private static void DestroyTemplate(Transform? content)
+    {
+        if (content is not null && content.childCount > 0)
+        {
+            DestroyImmediate(content.GetChild(0).gameObject);
+        }
+    }
+}

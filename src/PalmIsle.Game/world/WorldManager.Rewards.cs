@@ -1,0 +1,54 @@
+using System.Collections;
+using System.Globalization;
+
+namespace PalmIsle.Game.World;
+
+/// <summary>The reward display: coins paid a second after the event, announced by the reward panel.</summary>
+public sealed partial class WorldManager
+{
+    /// <summary>Seconds between the event and the payment.</summary>
+    public const float RewardDelay = 1f;
+
+    // Coins announced but not paid yet: a newer reward that replaces the task pays these too, so two
+    // rewards inside one second (a chest and a mission) never lose the first.
+    private int pendingReward;
+
+    /// <summary>The coins waiting to be paid by the running reward task.</summary>
+    public int pendingRewardCoins => pendingReward;
+
+    /// <summary>Pays <paramref name="reward"/> coins after a second and opens the reward panel with the amount.</summary>
+    public void ShowReward(int reward)
+    {
+        if (_taskReward is not null)
+        {
+            StopCoroutine(_taskReward);
+        }
+
+        pendingReward = SaturatingAdd(pendingReward, reward);
+        _taskReward = StartCoroutine(Reward());
+    }
+
+    private IEnumerator Reward()
+    {
+        GameManager gm = GameManager.instance;
+        yield return gm ? gm!.delay1 : Wait1;
+        int value = pendingReward;
+        pendingReward = 0;
+        _taskReward = null;
+        GameManager.instance.SetItem(AllItems.Coins, value, null, -1, null);
+        if (canvas && p_game_rewards)
+        {
+            canvas!.t_game_rewards_earnings.text = value.ToString(CultureInfo.InvariantCulture);
+            if (!p_game_rewards!.activeSelf && p_game_rewards.transform.childCount > 0)
+            {
+                StartCoroutine(canvas.AnimateTopToDown(p_game_rewards, p_game_rewards.transform.GetChild(0), true));
+            }
+        }
+    }
+
+    private static int SaturatingAdd(int a, int b)
+    {
+        long sum = (long)a + b;
+        return sum > int.MaxValue ? int.MaxValue : sum < int.MinValue ? int.MinValue : (int)sum;
+    }
+}

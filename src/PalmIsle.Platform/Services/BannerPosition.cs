@@ -1,0 +1,13 @@
+namespace PalmIsle.Platform.Services;
+
+/// <summary>Where a banner sits on the screen.</summary>
+public enum BannerPosition
+{
+    TopLeft,
+    TopCenter,
+    TopRight,
+    BottomLeft,
+    BottomCenter,
+    BottomRight,
+    Center,
+}
