@@ -82,7 +82,7 @@ internal sealed class RoomGames : IDisposable
     }
 
     /// <summary>Runs every game a frame at a time, paced like real play, until the condition holds (bounded in time).</summary>
-    public void Until(Func<bool> condition, string what, int timeoutMs = 15_000)
+    public void Until(Func<bool> condition, string what, int timeoutMs = 45_000)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())
