@@ -132,7 +132,11 @@ public partial class PlayerController
 
         if (_lastPosition != GM.myV3Zero)
         {
+            // Back where it stood, inside the spot's volume: its action stays, ready for the next press.
+            string spot = action;
             Teleport(_lastPosition, string.Empty, false);
+            action = spot;
+            TintAction(spot != NoAction ? GM.blue : GM.alphaWhite);
         }
 
         _lastPosition = GM.myV3Zero;

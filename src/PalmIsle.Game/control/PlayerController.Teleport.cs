@@ -48,15 +48,16 @@ public partial class PlayerController
             MyAnimation("idle", -1);
         }
 
+        // Standing up first: it returns to where the character stood, and the trip then leaves that spot's action.
+        if (_isStatic && !_isSwimming)
+        {
+            StandUp();
+        }
+
         if (action != NoAction)
         {
             action = NoAction;
             TintAction(GM.alphaWhite);
-        }
-
-        if (_isStatic && !_isSwimming)
-        {
-            StandUp();
         }
 
         Transform me = transform;

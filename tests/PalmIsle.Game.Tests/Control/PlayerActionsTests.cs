@@ -1,4 +1,5 @@
 using PalmIsle.Game.Tests.World;
+using PalmIsle.Platform.Devices;
 using PalmIsle.Platform.Hosting;
 using PalmIsle.Platform.Physics;
 
@@ -99,7 +100,15 @@ public class PlayerActionsTests
             }
         }
 
+        // The action key (E) sits as the button does.
         z.PlaceAt(InFront(bench));
+        z.W.Engine.Input.HoldKey(KeyCode.E, 1);
+        z.W.Host.Step(2);
+        Assert.Same(bench.GetChild(0), z.Player.transform.parent);
+
+        // Standing up leaves the character in the bench's volume, ready to sit again.
+        Walk(z.W);
+        Assert.Equal("sit1", z.Player.action);
         z.W.Click("b_action");
         z.W.Host.Step();
         Assert.Same(bench.GetChild(0), z.Player.transform.parent);
@@ -116,6 +125,24 @@ public class PlayerActionsTests
         Assert.False(z.Player._isStatic);
         Assert.Equal(Vector3.zero, z.Player._lastPosition);
         Assert.True(ZoneWalker.Near(z.Position, before, 0.3f));
+    }
+
+    [Fact]
+    public void ATripFromASeatStandsUpAndLeavesTheSpotBehind()
+    {
+        using var z = new ZoneWalker();
+        Transform bench = z.Find("sit1");
+        z.PlaceAt(InFront(bench));
+        z.W.Click("b_action");
+        z.W.Host.Step();
+        Assert.NotNull(z.Player.transform.parent);
+
+        z.Player.TeleportToSpot(PlayerController.SpotCity, PlayerController.MarkerCity, false);
+        Assert.Null(z.Player.transform.parent);
+        Assert.False(z.Player._isStatic);
+        Assert.Equal(PlayerController.NoAction, z.Player.action);
+        Assert.True(ZoneWalker.Near(z.Position, z.Find(PlayerController.SpotCity).position));
+        Assert.Equal(0, bench.GetChild(0).childCount);
     }
 
     [Theory]
