@@ -121,7 +121,9 @@ public partial class PlayerController
 
         if (_playerControllerIA is ICompanionTravel partner)
         {
-            partner.Teleport(to, iALocation, _playerControllerIA != _playerControllerIA_carry);
+            // A partner on foot arrives a step behind the player, not inside its body; a carried one stays in the hand.
+            bool walks = _playerControllerIA != _playerControllerIA_carry;
+            partner.Teleport(walks ? to - transform.forward * PartnerGap : to, iALocation, walks);
         }
     }
 
@@ -133,6 +135,9 @@ public partial class PlayerController
             Teleport(at.position, destination, disableTeleport);
         }
     }
+
+    /// <summary>How far behind the player a partner on foot arrives through a door.</summary>
+    public const float PartnerGap = 1f;
 
     private bool Online => _networkView is not null && _networkView && InOnlineRoom;
 }

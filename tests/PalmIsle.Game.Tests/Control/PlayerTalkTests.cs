@@ -82,6 +82,21 @@ public class PlayerTalkTests
     }
 
     [Fact]
+    public void AFollowerLedThroughTheRestaurantDoorArrivesBesideThePlayer()
+    {
+        using var f = new CitizenFixture();
+        PlayerControllerIA c = Beside(f, 100f);
+        Talk(f);
+        Press(f, "b_followme");
+        PlayerActionsTests.PlacePlayer(f.Player, f.W.Host, GameObject.Find("RestaurantOut|RestaurantIn|s_restaurant")!.transform.position);
+        Assert.Equal(IALocation.Restaurant, f.Player._iALocation);
+        Assert.Equal(IALocation.Restaurant, c._iALocation);
+        float apart = (c.transform.position - f.Player.transform.position).magnitude;
+        Assert.InRange(apart, 0.5f, 3f);
+        Assert.True(c._isFollowing);
+    }
+
+    [Fact]
     public void AnErrandGivesALetterForAnotherCitizenAndGreetingThatCitizenPaysIt()
     {
         using var f = new CitizenFixture(navigationCell: 4f);
