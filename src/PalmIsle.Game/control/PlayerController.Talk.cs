@@ -121,6 +121,9 @@ public partial class PlayerController : IFriendshipUnlock
         {
             canvas.p_game_main_couple.SetActive(false);
         }
+
+        // A citizen still in reach (one that follows) can be talked to again without walking off and back.
+        SetTalkButton(_playerControllerIATriggered is { } inReach && inReach);
     }
 
     /// <summary>

@@ -121,9 +121,9 @@ public partial class PlayerController
 
         if (_playerControllerIA is ICompanionTravel partner)
         {
-            // A partner on foot arrives a step behind the player, not inside its body; a carried one stays in the hand.
+            // A partner on foot arrives a step beside the player (not inside its body, not between it and the camera); a carried one stays in the hand.
             bool walks = _playerControllerIA != _playerControllerIA_carry;
-            partner.Teleport(walks ? to - transform.forward * PartnerGap : to, iALocation, walks);
+            partner.Teleport(walks ? to + transform.right * PartnerGap : to, iALocation, walks);
         }
     }
 
@@ -136,7 +136,7 @@ public partial class PlayerController
         }
     }
 
-    /// <summary>How far behind the player a partner on foot arrives through a door.</summary>
+    /// <summary>How far beside the player a partner on foot arrives through a door.</summary>
     public const float PartnerGap = 1f;
 
     private bool Online => _networkView is not null && _networkView && InOnlineRoom;

@@ -58,6 +58,7 @@ public class PlayerTalkTests
         Press(f, "b_goodbye");
         Assert.Equal(c.m_name + ": " + L("goodbyeT"), Dialog(f));
         Assert.False(f.W.Canvas.p_game_main_couple.activeSelf);
+        Assert.False(f.W.Canvas.b_game_main_talk.activeSelf);
         Assert.Null(player._playerControllerIA);
         Assert.Null(player._playerControllerIATriggered);
         Assert.Null(c._transform_lookAt);
@@ -79,6 +80,7 @@ public class PlayerTalkTests
         Assert.Equal(follows, c._isFollowing);
         Assert.Equal(follows ? c : null, f.Player._playerControllerIA);
         Assert.False(f.Player._isStatic);
+        Assert.Equal(follows, f.W.Canvas.b_game_main_talk.activeSelf);
     }
 
     [Fact]
