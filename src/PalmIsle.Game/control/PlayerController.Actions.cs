@@ -10,6 +10,9 @@ public partial class PlayerController
     /// <summary>Animation numbers of the state "interaction": seated, eating, sleeping.</summary>
     public const int SitAnimation = 7, EatAnimation = 8, SleepAnimation = 9;
 
+    /// <summary>The dances and the exercises of the dance floors and gym mats, drawn at random as the citizens do.</summary>
+    public const int FirstDance = 75, LastDance = 79, FirstExercise = 50, LastExercise = 54;
+
     /// <summary>The punches: an animation number from the first to the last, drawn at random.</summary>
     public const int FirstPunch = 150, LastPunch = 155;
 
@@ -108,6 +111,12 @@ public partial class PlayerController
                 break;
             case "sleep" when !_isStatic:
                 ExecuteAction(null, SleepAnimation, "interaction", true);
+                break;
+            case "dance" when !_isStatic:
+                ExecuteAction(null, Random.Range(FirstDance, LastDance + 1), "interaction", true);
+                break;
+            case "exercise" when !_isStatic:
+                ExecuteAction(null, Random.Range(FirstExercise, LastExercise + 1), "interaction", true);
                 break;
             case BasketField when !_isStatic && !(_ball is not null && _ball):
                 ThrowBall();

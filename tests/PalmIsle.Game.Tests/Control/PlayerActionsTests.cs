@@ -146,6 +146,23 @@ public class PlayerActionsTests
     }
 
     [Theory]
+    [InlineData("sleep400", 9, 9)]
+    [InlineData("dance200", 75, 79)]
+    [InlineData("exercise400", 50, 54)]
+    public void BedsDanceFloorsAndMatsTakeASpotWithTheirAnimation(string group, int first, int last)
+    {
+        using var z = new ZoneWalker();
+        Transform spots = z.Find(group);
+        z.PlaceAt(InFront(spots));
+        Assert.Equal(group, z.Player.action);
+        z.W.Click("b_action");
+        z.W.Host.Step();
+        Assert.Same(spots, z.Player.transform.parent!.parent);
+        Assert.InRange(z.Player._animator!.GetInteger("index_"), first, last);
+        Assert.True(z.Player._isStatic);
+    }
+
+    [Theory]
     [InlineData(3, 4)]
     [InlineData(5, 5)]
     public void EatingAtAKitchenCounterHealsOnePointUpToFive(int before, int after)
