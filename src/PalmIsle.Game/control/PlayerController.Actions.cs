@@ -47,16 +47,23 @@ public partial class PlayerController
         if (setPosition)
         {
             _lastPosition = transform.position;
+            Transform? spot = FreeSpot(action);
+            if (spot is null)
+            {
+                // Every spot taken (online too, as this machine sees them): nothing starts and the
+                // character stays as it was.
+                _positionSetted = false;
+                _lastPosition = GM.myV3Zero;
+                return;
+            }
+
             if (online)
             {
                 _networkView!.RPC("ExecuteActionParentRPC", RpcTarget.All, action, animation, m_randomAnimation, null);
             }
-            else if (!TakeSpot(action))
+            else
             {
-                // Every spot taken: nothing starts and the character stays as it was.
-                _positionSetted = false;
-                _lastPosition = GM.myV3Zero;
-                return;
+                SitInto(spot);
             }
 
             if (Partner is { } partner)
@@ -155,33 +162,40 @@ public partial class PlayerController
         }
     }
 
-    /// <summary>Sits into the first spot (in child order) of the named group that has no child; false when every one is taken.</summary>
-    private bool TakeSpot(string group)
+    /// <summary>
+    /// The first spot (in child order) of the named group with no child, or the one the character
+    /// already sits in; null when every one is taken or there is no such group.
+    /// </summary>
+    private Transform? FreeSpot(string group)
     {
         Transform? spots = Places.Spot(group);
         if (spots is null)
         {
-            return false;
+            return null;
         }
 
+        Transform? mine = transform.parent;
         for (int i = 0; i < spots.childCount; i++)
         {
             Transform spot = spots.GetChild(i);
-            if (spot.childCount != 0)
+            if (spot.childCount == 0 || spot == mine)
             {
-                continue;
+                return spot;
             }
-
-            // The mover is off while the character is put there, so it does not pull it back.
-            Transform me = transform;
-            SetMover(false);
-            me.SetPositionAndRotation(spot.position, spot.rotation);
-            me.SetParent(spot, true);
-            SetMover(true);
-            return true;
         }
 
-        return false;
+        return null;
+    }
+
+    /// <summary>Becomes a child of the spot at its position and rotation.</summary>
+    private void SitInto(Transform spot)
+    {
+        // The mover is off while the character is put there, so it does not pull it back.
+        Transform me = transform;
+        SetMover(false);
+        me.SetPositionAndRotation(spot.position, spot.rotation);
+        me.SetParent(spot, true);
+        SetMover(true);
     }
 
     /// <summary>A basketball from the throwing hand, forward at 8 to 12 units a second, gone after 6 seconds.</summary>
