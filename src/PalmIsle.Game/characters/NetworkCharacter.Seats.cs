@@ -49,7 +49,7 @@ public sealed partial class NetworkCharacter
         action = parent;
         if (mine && animation.Length > 0 && myPlayer is not null)
         {
-            myPlayer.MyAnimation(animation, randomAnimation);
+            myPlayer.ExecuteAnimation(animation, randomAnimation, m_audioClip);
         }
     }
 

@@ -11,6 +11,9 @@ public interface IPlayerPlaces
     /// <summary>The spot-table entry of that exact name, else null.</summary>
     Transform? Spot(string name);
 
+    /// <summary>The citizen-registry entry of that exact name ("player_" + body + "_" + identity), else null.</summary>
+    Transform? Citizen(string name);
+
     /// <summary>The door a door leads to (its partner), else null.</summary>
     Transform? ArrivalDoor(string doorName);
 

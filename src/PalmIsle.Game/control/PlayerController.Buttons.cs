@@ -17,14 +17,33 @@ public partial class PlayerController
             return;
         }
 
-        // A dry-land action pressed in the same frame goes before the cancel button.
-        if (Controls.Clicked("b_cancelMission") && !(Controls.Clicked("b_action") && !_isSwimming))
+        if (Controls.Clicked("b_action") && !_isSwimming)
+        {
+            ActionButton();
+            return;
+        }
+
+        if (Controls.Clicked("b_cancelMission"))
         {
             CancelMission();
             return;
         }
 
-        ChatSendButton(canvas);
+        if (Controls.Clicked("b_punch") && !_isSwimming && !_positionSetted && !Shown(canvas.p_game_main_couple))
+        {
+            Punch();
+            return;
+        }
+
+        if (ChatSendButton(canvas))
+        {
+            return;
+        }
+
+        if (Controls.Clicked("b_talk") && _playerControllerIATriggered is { } npc && npc)
+        {
+            Talk(canvas);
+        }
     }
 
     /// <summary>The backpack's buttons, while it is shown; the first that applies wins.</summary>

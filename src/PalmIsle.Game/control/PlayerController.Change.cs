@@ -14,8 +14,16 @@ public partial class PlayerController
         GameManager gm = GM;
         if (type == Custom.Character)
         {
+            // The conversation and the carried citizen end with this body.
+            CouplePanel(SayBye, true);
+            Carry(false);
             ChangeBody();
             return;
+        }
+
+        if (type == Custom.Companion)
+        {
+            Carry(false);
         }
 
         if (_networkView is not null && _networkView && InOnlineRoom)

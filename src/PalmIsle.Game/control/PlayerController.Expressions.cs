@@ -35,8 +35,7 @@ public partial class PlayerController : IExpressions
         }
 
         CountMission(6);
-        _isStatic = true;
-        MyAnimation("interaction", emotes[id].ID);
+        ExecuteAction(null, emotes[id].ID, "interaction", false);
     }
 
     private void RegisterExpressions() => GameSeams.Register<IExpressions>(this);

@@ -37,7 +37,8 @@ public partial class PlayerController
     /// </summary>
     public void GetMission(int missionID, int missionDestinationID, int MissionPayment, string missionD, Transform? target, AllItems m_handGO, bool reclaimReward)
     {
-        // A carried citizen is dropped first once carrying exists; until then nobody is carried.
+        // Any new mission (or its end) sets down a carried citizen first.
+        Carry(false);
         this.missionDestinationID = missionDestinationID;
         missionDestinationText = missionDestinationID.ToString(System.Globalization.CultureInfo.InvariantCulture);
         missionKind = missionID;

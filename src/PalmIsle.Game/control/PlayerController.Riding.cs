@@ -22,13 +22,6 @@ public partial class PlayerController
         }
     }
 
-    /// <summary>Stands up from a seat or an emote: the character is free to move again.</summary>
-    private void StandUp()
-    {
-        _isStatic = false;
-        MyAnimation("idle", -1);
-    }
-
     /// <summary>Water: off the vehicle, then float at the swimming depth with no gravity.</summary>
     private void EnterWater(Transform water)
     {

@@ -48,15 +48,16 @@ public partial class PlayerController
             MyAnimation("idle", -1);
         }
 
+        // Standing up first: it returns to where the character stood, and the trip then leaves that spot's action.
+        if (_isStatic && !_isSwimming)
+        {
+            StandUp();
+        }
+
         if (action != NoAction)
         {
             action = NoAction;
             TintAction(GM.alphaWhite);
-        }
-
-        if (_isStatic && !_isSwimming)
-        {
-            StandUp();
         }
 
         Transform me = transform;
@@ -120,7 +121,9 @@ public partial class PlayerController
 
         if (_playerControllerIA is ICompanionTravel partner)
         {
-            partner.Teleport(to, iALocation, _playerControllerIA != _playerControllerIA_carry);
+            // A partner on foot arrives a step beside the player (not inside its body, not between it and the camera); a carried one stays in the hand.
+            bool walks = _playerControllerIA != _playerControllerIA_carry;
+            partner.Teleport(walks ? to + transform.right * PartnerGap : to, iALocation, walks);
         }
     }
 
@@ -132,6 +135,9 @@ public partial class PlayerController
             Teleport(at.position, destination, disableTeleport);
         }
     }
+
+    /// <summary>How far beside the player a partner on foot arrives through a door.</summary>
+    public const float PartnerGap = 1f;
 
     private bool Online => _networkView is not null && _networkView && InOnlineRoom;
 }

@@ -29,7 +29,7 @@ public partial class PlayerController
         }
         else if (other.CompareTag(WorldManager.TagCitizen))
         {
-            CitizenVolume(other.GetComponent<Character>());
+            CitizenVolume(other.GetComponent<PlayerControllerIA>());
         }
         else if (other.CompareTag(ItemScript.PickupTag))
         {
@@ -57,7 +57,7 @@ public partial class PlayerController
     {
         if (other.CompareTag(WorldManager.TagCitizen))
         {
-            if (_playerControllerIATriggered is not null && other.GetComponent<Character>() == _playerControllerIATriggered)
+            if (_playerControllerIATriggered is not null && other.GetComponent<PlayerControllerIA>() == _playerControllerIATriggered)
             {
                 ForgetTriggeredCitizen();
             }
@@ -137,7 +137,7 @@ public partial class PlayerController
     }
 
     /// <summary>A citizen's talk volume: it becomes the one the talk button speaks to (never the one carried).</summary>
-    private void CitizenVolume(Character? citizen)
+    private void CitizenVolume(PlayerControllerIA? citizen)
     {
         if (citizen is null || citizen == _playerControllerIA_carry)
         {

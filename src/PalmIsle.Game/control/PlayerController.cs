@@ -14,8 +14,9 @@ namespace PalmIsle.Game.Control;
 /// <see cref="LateUpdate"/>. Partial files by topic: movement and slopes (Movement), jumping and
 /// landing (Jump), camera (Camera), contacts and head look-at (Contacts), water and vehicle (Riding),
 /// the world it reports to (World), trigger volumes (Zones), doors (Teleport), errands and the mission
-/// arrow (Missions), the gift and map panels (Panels), the main screen's buttons (Buttons, Chat) and the
-/// knock-out (KnockOut).
+/// arrow (Missions), the gift and map panels (Panels), the main screen's buttons (Buttons, Chat), the
+/// action spots and the punch (Actions), talking with a citizen (Talk), emotes and emojis (Expressions)
+/// and the knock-out (KnockOut).
 /// </remarks>
 public partial class PlayerController : Character
 {
@@ -39,10 +40,9 @@ public partial class PlayerController : Character
     public float _slopeForceRayLenght = 1.5f;
     public int missionDestinationID = -1;
 
-    // The citizens the zones and conversations work with; typed by their common base until the
-    // citizens' own controller exists.
-    public Character? _playerControllerIATriggered;
-    public Character? _playerControllerIA;
+    // The citizen in talking reach and the partner of the conversation (who may follow or be carried).
+    public PlayerControllerIA? _playerControllerIATriggered;
+    public PlayerControllerIA? _playerControllerIA;
     public Character? _playerControllerIADestination;
     public int _camIndex;
     public int _jump;
@@ -101,12 +101,14 @@ public partial class PlayerController : Character
         RegisterWithWorld();
         RegisterExpressions();
         GameSeams.Register<IPlayerArrest>(this);
+        RegisterFriendshipUnlock();
     }
 
     protected override void OnDisable()
     {
         UnregisterExpressions();
         GameSeams.Unregister<IPlayerArrest>(this);
+        UnregisterFriendshipUnlock();
     }
 
     protected override void Update()
@@ -174,6 +176,11 @@ public partial class PlayerController : Character
         if (Shown(canvas.p_game_main_backpack))
         {
             BackpackButtons();
+        }
+
+        if (Shown(canvas.p_game_main_couple))
+        {
+            CoupleButtons();
         }
 
         if (Shown(canvas.p_game_buy))

@@ -29,6 +29,8 @@ public sealed class WorldPlayerLink : IPlayerWorld, IPlayerPlaces
 
     Transform? IPlayerPlaces.Spot(string name) => world.GetPosition(name);
 
+    Transform? IPlayerPlaces.Citizen(string name) => NameTables.GetTransformChild(world._citizens, name);
+
     Transform? IPlayerPlaces.ArrivalDoor(string doorName) => NameTables.GetTransformChildTeleport(world._teleports, doorName);
 
     TransformWithName[] IPlayerPlaces.Houses => world._houses;

@@ -9,8 +9,6 @@ public sealed partial class CanvasSingleton
     /// </summary>
     public static readonly string[] UnbuiltWorldControls =
     {
-        "b_action", "b_punch",                                  // actions in the island's spots
-        "b_game_rewards_unlockfriendship",                      // a citizen's friendship for a card
         "b_game_rewards_buyfree",                               // the gift for a card
     };
 
