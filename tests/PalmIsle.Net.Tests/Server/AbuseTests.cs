@@ -270,6 +270,12 @@ public sealed class AbuseTests
         LoopbackServer.Until(() => guest.InRoom || events.JoinFailure != 0, Pump, "the join answered");
         Assert.Equal(joins, guest.InRoom);
         Assert.Equal(joins ? (short)0 : (short)RoomErrorCode.RoomNotFound, events.JoinFailure);
+        if (joins)
+        {
+            // The owner hears of the guest a moment after the guest is in.
+            LoopbackServer.Until(() => owner.Client.PlayerList.Count == 2, Pump, "the owner sees the guest");
+        }
+
         Assert.Equal(joins ? 2 : 1, owner.Client.PlayerList.Count);
     }
 
