@@ -23,6 +23,7 @@ internal static class Program
         ["player-walk-plaza"] = PlayerWalkBench.Plaza,
         ["player-walk-showcase"] = PlayerWalkBench.Showcase,
         ["world-frame"] = WorldBench.Frame,
+        ["world-citizens"] = CitizensBench.Run,
     };
 
     private static int Main(string[] args)

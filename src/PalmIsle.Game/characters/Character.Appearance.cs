@@ -96,8 +96,11 @@ public partial class Character
         _object_companion = Instantiate(template, position, rotation, parent);
         if (follow is not null)
         {
-            _playerControllerIA_pet = _object_companion.GetComponent<Character>();
-            _playerControllerIA_pet?.StartFollowing("Player", follow, petID);
+            // Pet models carry no controller of their own: the pet's walker is added here.
+            PlayerControllerIA pet = _object_companion.GetComponent<PlayerControllerIA>() ?? _object_companion.AddComponent<PlayerControllerIA>();
+            pet.playerData ??= PlayerControllerIA.PetIdentity(Catalogue, petID);
+            _playerControllerIA_pet = pet;
+            pet.InitializeIA(PlayerControllerIA.PlayerAction, follow, petID);
         }
         else
         {

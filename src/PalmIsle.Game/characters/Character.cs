@@ -38,7 +38,7 @@ public partial class Character : MonoBehaviour
     public AudioSource? _audioSource;
     public TextMesh? _text_msg;
     public TextMesh? _text_name;
-    public Character? _playerControllerIA_pet;
+    public PlayerControllerIA? _playerControllerIA_pet;
     public PlayerData? playerData;
     public EyeAnimation? _eyeAnimation;
     public SpriteRenderer? _spriteRenderer_emoji;
@@ -72,11 +72,4 @@ public partial class Character : MonoBehaviour
 
     private static GameData Catalogue => Game.m_gameData
         ?? throw new InvalidOperationException("The catalogue must be loaded before a character starts.");
-
-    /// <summary>
-    /// A pet (or another follower) set going by its owner: controllers that follow someone override it.
-    /// </summary>
-    protected internal virtual void StartFollowing(string followAction, Transform target, int characterID)
-    {
-    }
 }

@@ -118,6 +118,8 @@ internal sealed partial class NavMeshData
         return SpanAt(x, z, p.y, tolerance);
     }
 
+    private const float EdgeInset = 1e-3f;
+
     /// <summary>The nearest point on the mesh within a distance, searching cells outward.</summary>
     public bool Sample(Vector3 p, float maxDistance, out Vector3 found, out int span)
     {
@@ -134,8 +136,10 @@ internal sealed partial class NavMeshData
                 int c = CellIndex(x, z);
                 float x0 = OriginX + x * CellSize;
                 float z0 = OriginZ + z * CellSize;
-                float qx = Math.Clamp(p.x, x0, x0 + CellSize);
-                float qz = Math.Clamp(p.z, z0, z0 + CellSize);
+                // The far edges belong to the next cell: a point found there would be located off
+                // the mesh and an agent put on it could never move, so it stays just inside.
+                float qx = Math.Clamp(p.x, x0, x0 + CellSize - EdgeInset);
+                float qz = Math.Clamp(p.z, z0, z0 + CellSize - EdgeInset);
                 for (int s = cellFirst[c]; s < cellFirst[c + 1]; s++)
                 {
                     var q = new Vector3(qx, spanY[s], qz);

@@ -14,6 +14,9 @@ public sealed class NavMeshPath
 
     public int cornerCount => points.Count;
 
+    /// <summary>One corner, start first, without copying the route.</summary>
+    public Vector3 GetCorner(int index) => points[index];
+
     /// <summary>Copies the corners into a caller's array; returns how many were written.</summary>
     public int GetCornersNonAlloc(Vector3[] results)
     {

@@ -16,6 +16,18 @@ public sealed class NavigationSystem : EngineSystem
     private NavMeshData? data;
     private PathFinder? finder;
     private bool dirty = true;
+    private int grantedThisFrame;
+    private int grantFrame = -1;
+    private long granted;
+
+    /// <summary>
+    /// Route plans the agents of a game may start per frame through <see cref="TryTakePathRequest"/>;
+    /// the rest wait for a later frame, so many walkers choosing at once never make one long frame.
+    /// </summary>
+    public int pathRequestsPerFrame { get; set; } = 4;
+
+    /// <summary>Route plans granted by <see cref="TryTakePathRequest"/> since the system was made.</summary>
+    public long PathRequestsGranted => granted;
 
     /// <summary>The agent size and resolution of the next bake.</summary>
     public NavMeshBuildSettings settings { get; set; } = new();
@@ -64,6 +76,29 @@ public sealed class NavigationSystem : EngineSystem
         {
             agents[i].needsPlacement = true;
         }
+    }
+
+    /// <summary>
+    /// Asks for one of this frame's route plans: true (and counted) while the frame's allowance lasts,
+    /// false once it is spent; the caller plans on a later frame instead.
+    /// </summary>
+    public bool TryTakePathRequest()
+    {
+        int frame = Engine.Clock.frameCount;
+        if (frame != grantFrame)
+        {
+            grantFrame = frame;
+            grantedThisFrame = 0;
+        }
+
+        if (grantedThisFrame >= pathRequestsPerFrame)
+        {
+            return false;
+        }
+
+        grantedThisFrame++;
+        granted++;
+        return true;
     }
 
     /// <summary>Marks the mesh stale: the next query bakes it again.</summary>

@@ -9,7 +9,7 @@ namespace PalmIsle.Game.Tests.World;
 /// <summary>A headless game started straight in the world scene with a controlled clock.</summary>
 internal sealed class WorldHost : IDisposable
 {
-    public WorldHost(FakeDevice? device = null, Action<PreferencesStore>? profile = null, string? profileFolder = null, Action<Engine>? configure = null, float frameTime = 1f / 30f)
+    public WorldHost(FakeDevice? device = null, Action<PreferencesStore>? profile = null, string? profileFolder = null, Action<Engine>? configure = null, float frameTime = 1f / 30f, float navigationCell = 4f)
     {
         Device = device ?? new FakeDevice();
         Host = new HeadlessHost(new HostOptions
@@ -22,8 +22,8 @@ internal sealed class WorldHost : IDisposable
                 TestGame.Configure(engine);
                 engine.Services.Set<IDeviceInfo>(Device);
 
-                // A coarse navigation bake: these tests walk nobody, and the fine one takes seconds.
-                NavigationSystem.Of(engine).settings.cellSize = 4f;
+                // A coarse navigation bake unless a test walks someone: the fine one takes longer.
+                NavigationSystem.Of(engine).settings.cellSize = navigationCell;
                 configure?.Invoke(engine);
             },
         });

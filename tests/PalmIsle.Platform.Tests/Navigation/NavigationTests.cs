@@ -77,6 +77,8 @@ public class NavigationTests
         var path = new NavMeshPath();
         Assert.False(agent.CalculatePath(new Vector3(30f, 0f, 0f), path));
         Assert.Equal(NavMeshPathStatus.PathPartial, path.status);
+        Assert.Equal(path.corners[^1], path.GetCorner(path.cornerCount - 1));
+        Assert.Equal(NavMeshPathStatus.PathPartial, path.status);
         Assert.False(NavMesh.CalculatePath(Vector3.zero, new Vector3(30f, 0f, 0f), NavMesh.AllAreas, path));
         Assert.True(agent.CalculatePath(new Vector3(3f, 0f, 3f), path));
         Assert.Equal(NavMeshPathStatus.PathComplete, path.status);
@@ -303,5 +305,43 @@ public class NavigationTests
         nav.Bake();
         Assert.Equal(first, nav.Data.spanY);
         Assert.Equal(firstRects, nav.Data.spanRect);
+    }
+
+    [Fact]
+    public void PathRequestsAreRationedPerFrameAndTheAllowanceComesBackNextFrame()
+    {
+        using var host = Host();
+        NavigationSystem nav = NavigationSystem.Of(host.Engine);
+        nav.pathRequestsPerFrame = 3;
+        host.Step();
+        bool[] granted = new bool[5];
+        for (int i = 0; i < granted.Length; i++)
+        {
+            granted[i] = nav.TryTakePathRequest();
+        }
+
+        Assert.Equal(new[] { true, true, true, false, false }, granted);
+        host.Step();
+        Assert.True(nav.TryTakePathRequest());
+        Assert.Equal(4, nav.PathRequestsGranted);
+    }
+
+    [Theory]
+    [InlineData(0f, 1f)]
+    [InlineData(1f, 0f)]
+    public void AnAgentWarpedFromBeyondTheMeshsFarEdgeCanWalkAway(float dx, float dz)
+    {
+        using var host = Host();
+        Box("Floor", new Vector3(0f, -0.5f, 0f), new Vector3(10f, 1f, 10f));
+        NavMesh.Bake();
+        NavMeshAgent agent = Agent(Vector3.zero);
+        host.Step();
+
+        // Just past the far (+x or +z) border, walking along it: the nearest floor lies on the border itself.
+        Assert.True(agent.Warp(new Vector3(dx * 5.4f - dz * 3f, 0f, dz * 5.4f - dx * 3f)));
+        agent.SetDestination(new Vector3(dx * 5.4f + dz * 3f, 0f, dz * 5.4f + dx * 3f));
+        Vector3 start = agent.transform.position;
+        host.Step(30);
+        Assert.True(Vector3.Distance(agent.transform.position, start) > 1f, $"stuck at {agent.transform.position}");
     }
 }

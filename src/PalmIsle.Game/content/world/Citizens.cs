@@ -1,3 +1,4 @@
+using PalmIsle.Platform.Navigation;
 using PalmIsle.Platform.Physics;
 namespace PalmIsle.Game.Content.World;
 
@@ -42,27 +43,49 @@ public static class Citizens
             GameObject body = template is not null
                 ? EngineObject.Instantiate(template)
                 : Figures.Person(RegistryName(data.ItemID, data.ID), Shirt(data.ItemID), Skin(data.ID), Hair(data.ID), police: isPolice);
+            // Set up switched off: the controller reads its identity when it is switched on.
+            body.SetActive(false);
             body.name = RegistryName(data.ItemID, data.ID);
             body.tag = "m_citizen";
             body.transform.SetParent(root.transform, false);
             body.transform.SetPositionAndRotation(at, Quaternion.Euler(0f, yaw, 0f));
-            Character character = body.AddComponent<Character>();
+            NavMeshAgent agent = body.AddComponent<NavMeshAgent>();
+            agent.speed = PlayerControllerIA.WalkSpeed;
+            agent.radius = 0.3f;
+            PlayerControllerIA character = body.AddComponent<PlayerControllerIA>();
             character.playerData = data;
             character.IAType = data.iAType;
             character.m_name = data.name;
             character.action = spot;
-            if (template is not null)
-            {
-                body.AddComponent<DressAsIdentity>();
-            }
-
+            character._iALocation = PlaceOf(spot);
             SphereCollider talk = body.AddComponent<SphereCollider>();
             talk.isTrigger = true;
             talk.radius = 1.5f;
             talk.center = new Vector3(0f, 0.9f, 0f);
+            body.SetActive(true);
         }
 
         return root;
+    }
+
+    /// <summary>The place whose waypoints hold a spot; the street for any other.</summary>
+    public static IALocation PlaceOf(string spot)
+    {
+        (string[] Names, IALocation Place)[] places =
+        {
+            (WorldManager._WaypointsHouse, IALocation.House), (WorldManager._WaypointsRestaurant, IALocation.Restaurant),
+            (WorldManager._WaypointsSchool, IALocation.School), (WorldManager._WaypointsCinema, IALocation.Cinema),
+            (WorldManager._WaypointsPolice, IALocation.Police),
+        };
+        foreach ((string[] names, IALocation place) in places)
+        {
+            if (Array.IndexOf(names, spot) >= 0)
+            {
+                return place;
+            }
+        }
+
+        return IALocation.Street;
     }
 
     /// <summary>The registry name of a character: "player_" + body + "_" + identity.</summary>
@@ -96,7 +119,9 @@ public static class Citizens
 
         Transform seat = group.GetChild(0);
         Vector3 front = seat.position + seat.rotation * new Vector3(0f, 0f, 0.8f);
-        front.y = group.position.y;
+        // Seats stand on benches and chairs, half a metre up: the citizen's walker finds the floor
+        // nearest to a point that low rather than the seat's top.
+        front.y = group.position.y - 0.5f;
         return front;
     }
 

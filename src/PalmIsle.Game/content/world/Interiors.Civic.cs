@@ -20,10 +20,11 @@ public static partial class Interiors
             Place.Group("sit" + n++, spots, 0f, Rooms.Chair(b, desk + new Vector3(0f, 0f, -1f), 0f, Palette.Dark));
         }
 
-        // Six waiting benches: sit512 to sit517.
+        // Six waiting benches along the front wall, three each side of an aisle from the door:
+        // sit512 to sit517.
         for (int i = 0; i < 6; i++)
         {
-            Vector3 bench = room.At(-10f + i * 2.4f, 0f, -7.2f);
+            Vector3 bench = room.At(-10f + i * 2.4f + (i < 3 ? 0f : 6f), 0f, -7.2f);
             b.Box(bench + new Vector3(0f, 0.45f, 0f), new Vector3(2f, 0.1f, 0.6f), Palette.Blue);
             b.Box(bench + new Vector3(0f, 0.8f, -0.28f), new Vector3(2f, 0.6f, 0.08f), Palette.Blue, solid: false);
             Place.Group("sit" + n++, spots, 0f, bench + new Vector3(-0.5f, 0.5f, 0f), bench + new Vector3(0.5f, 0.5f, 0f));
