@@ -58,6 +58,8 @@ public sealed partial class PlayerControllerIA : IPoliceOfficer
             case IAType.Citizen:
                 KnockDown();
                 return true;
+            case IAType.Crocodile or IAType.Bull:
+                return KnockOutAnimal();
             default:
                 return false;
         }
