@@ -28,7 +28,12 @@ public sealed class EnemyBackrooms : MonoBehaviour
     public bool _inPath;
     public bool _isFocus;
 
+    private const float StallSeconds = 2f, StallStep = 0.5f;
+
     private bool _planned;
+    private Vector3 _lastPosition;
+    private float _stalledFor;
+    private float _retryAt;
 
     protected override void Awake()
     {
@@ -69,6 +74,13 @@ public sealed class EnemyBackrooms : MonoBehaviour
         }
 
         Transform? player = Pursuit.Player;
+        if (_inPath && !_isFocus && Stalled(agent))
+        {
+            // Held at a corner of the maze it cannot round: off to another waypoint.
+            ChooseWaypoint();
+            return;
+        }
+
         if (_inPath)
         {
             if (Pursuit.InRange(player, _transform.position, ChaseRange))
@@ -93,9 +105,12 @@ public sealed class EnemyBackrooms : MonoBehaviour
             return;
         }
 
-        // No way to the target: a player out of range is given up rather than watched for ever.
-        if (_isFocus && !Pursuit.InRange(player, _transform.position, ChaseRange))
+        // No way to the target: a player out of range is given up rather than watched for ever, and a
+        // waypoint that cannot be reached is swapped for another.
+        if ((!_isFocus || !Pursuit.InRange(player, _transform.position, ChaseRange)) && Time.time >= _retryAt)
         {
+            // A second between tries, so that no route is planned every frame.
+            _retryAt = Time.time + StallSeconds * 0.5f;
             ChooseWaypoint();
             return;
         }
@@ -112,6 +127,27 @@ public sealed class EnemyBackrooms : MonoBehaviour
             _animator?.SetBool("idle", true);
             agent.isStopped = true;
         }
+    }
+
+    /// <summary>True once a walking monster has hardly moved for <see cref="StallSeconds"/>.</summary>
+    private bool Stalled(NavMeshAgent agent)
+    {
+        Vector3 at = _transform.position;
+        if (agent.isStopped || (at - _lastPosition).sqrMagnitude > StallStep * StallStep)
+        {
+            _lastPosition = at;
+            _stalledFor = 0f;
+            return false;
+        }
+
+        _stalledFor += Time.deltaTime;
+        if (_stalledFor < StallSeconds)
+        {
+            return false;
+        }
+
+        _stalledFor = 0f;
+        return true;
     }
 
     /// <summary>The catch: the scream, and all of the player's health at once.</summary>

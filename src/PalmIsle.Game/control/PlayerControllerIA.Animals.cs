@@ -24,6 +24,9 @@ public sealed partial class PlayerControllerIA
     private static readonly WaitForSeconds BiteEvery = new(1f);
 
     private float _nextBite;
+    private float _retryAt;
+
+    private const float RetrySeconds = 1f;
 
     /// <summary>True for the kinds that patrol and bite.</summary>
     public bool IsAnimal => IAType is IAType.Crocodile or IAType.Bull;
@@ -133,9 +136,13 @@ public sealed partial class PlayerControllerIA
         }
 
         // No way to the target. A player out of range is given up even so (a player who climbed out of
-        // reach would otherwise be watched for ever), and nobody is bitten without a way to them.
-        if (_isFocus && !InRange(player))
+        // reach would otherwise be watched for ever), a waypoint that cannot be reached is swapped for
+        // another, and nobody is bitten without a way to them.
+        if ((!_isFocus || !InRange(player)) && Time.time >= _retryAt)
         {
+            // A second between tries: an animal that can reach none of its waypoints from where it
+            // stands does not plan a route every frame.
+            _retryAt = Time.time + RetrySeconds;
             ChooseTarget(false);
             return;
         }

@@ -161,8 +161,9 @@ public static partial class Interiors
         Place.FloorVolume("MissionMaze", Place.Action, volumes, exit, new Vector3(3f, 2.5f, 3f));
         b.Emit("BackroomsRoom", parent);
 
-        // The monster starts in the far west corner, away from the door the player arrives by.
-        Creatures.Monster(parent, corner + new Vector3(1.5f * cell, 0f, (cells - 1.5f) * cell));
+        // The monster starts on the waypoint "backrooms2", in the west of the maze, away from the door
+        // the player arrives by.
+        Creatures.Monster(parent, corner + new Vector3(1.5f * cell, 0f, 4.5f * cell));
         return room;
     }
 }
