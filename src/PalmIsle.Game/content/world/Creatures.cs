@@ -12,7 +12,7 @@ public static class Creatures
     /// <summary>The red dragon resting on its ledge, as a child of <paramref name="spot"/> (its touch volume).</summary>
     public static GameObject Dragon(Transform spot)
     {
-        GameObject dragon = EngineObject.Instantiate(ModelFactory.Template("dragon"), spot.position + new Vector3(0f, -1.2f, 0f), Quaternion.Euler(0f, 180f, 0f), spot);
+        GameObject dragon = EngineObject.Instantiate(ModelFactory.Template("dragon"), spot.position, Quaternion.Euler(0f, 180f, 0f), spot);
         dragon.name = "Dragon";
         dragon.transform.localScale = new Vector3(DragonScale, DragonScale, DragonScale);
         dragon.AddComponent<Control.Dragon>();
