@@ -98,6 +98,22 @@ public class HazardsTests
     }
 
     [Fact]
+    public void SteppingJustOutOfReachMakesTheCrocodileWalkAgainAndItFollows()
+    {
+        using var z = new ZoneWalker();
+        PlayerControllerIA croc = StandBy(z, "SpawnerCroc", 3f);
+        Assert.True(z.W.Host.StepUntil(() => croc._taskDamage is not null, 300));
+        Assert.True(croc._navAgent!.isStopped);
+
+        // Four metres off, still within ten: no bites while it closes in again, then bites again.
+        z.PlaceAt(Beside(croc.transform.position, 4f) + new Vector3(0f, 0.1f, 0f), 2);
+        Assert.Null(croc._taskDamage);
+        Assert.False(croc._navAgent.isStopped);
+        Assert.True(croc._isFocus);
+        Assert.True(z.W.Host.StepUntil(() => croc._taskDamage is not null, 150), "the crocodile did not follow and bite again");
+    }
+
+    [Fact]
     public void BitesStopAtZeroAndTheKnockOutStartsOnce()
     {
         using var z = new ZoneWalker(p => p.SetInt("money", 100));
@@ -186,6 +202,30 @@ public class HazardsTests
         Assert.StartsWith("backrooms", monster._transform_target!.name);
         Assert.True((monster.transform.position - start).sqrMagnitude > 4f, "the monster did not move");
         Assert.Equal(WorldManager.MaxHealth, z.W.World.health);
+    }
+
+    [Fact]
+    public void OnTheGamesFineMeshTheMonsterKeepsWanderingTheMaze()
+    {
+        // The fine mesh has maze corners an agent can be held at and a waypoint it cannot reach.
+        using var w = new WorldHost(profile: ZoneWalker.IntroSeen, navigationCell: 0.5f);
+        EnemyBackrooms monster = GameObject.Find("EnemyBackrooms")!.GetComponent<EnemyBackrooms>()!;
+        var visited = new HashSet<string>();
+        Vector3 last = monster.transform.position;
+        float walked = 0f;
+        for (int second = 0; second < 40; second++)
+        {
+            w.Host.StepSeconds(1f);
+            walked += (monster.transform.position - last).magnitude;
+            last = monster.transform.position;
+            if (monster._transform_target)
+            {
+                visited.Add(monster._transform_target!.name);
+            }
+        }
+
+        Assert.True(walked > 40f, $"the monster walked {walked} m in 40 s");
+        Assert.True(visited.Count >= 3, "the monster headed for " + string.Join(", ", visited));
     }
 
     [Fact]
