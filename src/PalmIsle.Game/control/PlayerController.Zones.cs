@@ -11,12 +11,15 @@ public partial class PlayerController
     /// <summary>The action key while the character stands in no action spot.</summary>
     public const string NoAction = "idle";
 
+    /// <summary>The cave volume the red dragon sits on.</summary>
+    public const string DragonVolume = "Red_MissionDragon";
+
     /// <summary>Entering a volume: the first of its tags in this order that matches acts.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
         if (other.CompareTag(TagAction))
         {
-            ActionVolume(other.gameObject.name);
+            ActionVolume(other.gameObject);
         }
         else if (other.CompareTag(WorldManager.TagTeleport))
         {
@@ -79,9 +82,9 @@ public partial class PlayerController
     }
 
     /// <summary>The named action volumes: the gift counter, errands, mission places.</summary>
-    private void ActionVolume(string name)
+    private void ActionVolume(GameObject volume)
     {
-        switch (name)
+        switch (volume.name)
         {
             case "Gift":
                 OpenGiftPanel();
@@ -89,7 +92,7 @@ public partial class PlayerController
             case "Newspaper":
             case "Pizza":
             case "Mail":
-                StartDelivery(name);
+                StartDelivery(volume.name);
                 break;
             case "MissionLava":
                 CountMission(18);
@@ -101,9 +104,17 @@ public partial class PlayerController
                 CountMission(24);
                 TeleportToSpot(SpotCity, MarkerCity, false);
                 break;
+            case DragonVolume:
+                // The dragon sits on its volume; on most visits it is not there at all.
+                if (volume.GetComponentInChildren<Dragon>() is { } dragon)
+                {
+                    dragon.Mission();
+                }
 
-            // "Shop" opens the customization screen and "Red_MissionDragon" sends the dragon off; both
-            // act here once those parts of the island exist. Any other name does nothing.
+                break;
+
+            // "Shop" opens the customization screen once that part of the island exists. Any other
+            // name does nothing.
         }
     }
 

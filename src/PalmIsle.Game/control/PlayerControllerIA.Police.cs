@@ -3,7 +3,7 @@ using PalmIsle.Platform.Physics;
 
 namespace PalmIsle.Game.Control;
 
-public sealed partial class PlayerControllerIA
+public sealed partial class PlayerControllerIA : IPoliceOfficer
 {
     /// <summary>How far a punched citizen's cry for the police carries.</summary>
     public const float PoliceHearing = 25f;
@@ -58,6 +58,8 @@ public sealed partial class PlayerControllerIA
             case IAType.Citizen:
                 KnockDown();
                 return true;
+            case IAType.Crocodile or IAType.Bull:
+                return KnockOutAnimal();
             default:
                 return false;
         }

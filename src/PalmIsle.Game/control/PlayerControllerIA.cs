@@ -10,9 +10,9 @@ namespace PalmIsle.Game.Control;
 /// Main thread only. Its kind is the <see cref="PlayerData.iAType"/> of its identity, set before it is
 /// enabled. Partial files by topic: the routine and its decisions (Routines), walking and arriving
 /// (Walk), doors between the island and the interiors (Doors), talking with the player
-/// (Conversation), the police (Police) and the pet (Pet).
+/// (Conversation), the police (Police), the pet (Pet) and the crocodiles and bulls (Animals).
 /// </remarks>
-public sealed partial class PlayerControllerIA : Character, IPoliceOfficer, ICompanionTravel
+public sealed partial class PlayerControllerIA : Character, ICompanionTravel
 {
     public NavMeshAgent? _navAgent;
     public NavMeshPath? _navPath;
@@ -82,6 +82,12 @@ public sealed partial class PlayerControllerIA : Character, IPoliceOfficer, ICom
             return;
         }
 
+        if (IsAnimal)
+        {
+            StartAnimal();
+            return;
+        }
+
         // A2 (the walker is checked before the routine switches it off for its first second)
         if (IAType is IAType.Police or IAType.Citizen)
         {
@@ -106,6 +112,12 @@ public sealed partial class PlayerControllerIA : Character, IPoliceOfficer, ICom
         if (_transform_lookAt && (_transform_lookAt!.position - transform.position).sqrMagnitude >= LookAtRange * LookAtRange)
         {
             _transform_lookAt = null;
+        }
+
+        if (IsAnimal)
+        {
+            Chase();
+            return;
         }
 
         Walk();

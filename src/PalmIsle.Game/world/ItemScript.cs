@@ -118,10 +118,10 @@ public sealed class ItemScript : MonoBehaviour, ICollectible
                 ShowFirstChild(!done);
                 break;
             case AllItems.SpawnerCroc:
-                Herd(data?.m_crocodile);
+                Herd(data?.m_crocodile, IAType.Crocodile);
                 break;
             case AllItems.SpawnerBull:
-                Herd(data?.m_bull);
+                Herd(data?.m_bull, IAType.Bull);
                 break;
         }
     }
@@ -136,10 +136,10 @@ public sealed class ItemScript : MonoBehaviour, ICollectible
                 StartCoroutine(Turning());
                 break;
             case AllItems.SpawnerCroc:
-                StartCoroutine(Refilling(data?.m_crocodile, WorldManager._WaypointsCrocodile));
+                StartCoroutine(Refilling(data?.m_crocodile, IAType.Crocodile, WorldManager._WaypointsCrocodile));
                 break;
             case AllItems.SpawnerBull:
-                StartCoroutine(Refilling(data?.m_bull, WorldManager._WaypointsBull));
+                StartCoroutine(Refilling(data?.m_bull, IAType.Bull, WorldManager._WaypointsBull));
                 break;
         }
     }
@@ -174,7 +174,7 @@ public sealed class ItemScript : MonoBehaviour, ICollectible
     }
 
     /// <summary>Every 30 seconds (the first pass at once) the first empty slot gets a new animal at a random waypoint.</summary>
-    private IEnumerator Refilling(GameObject? template, string[] waypoints)
+    private IEnumerator Refilling(GameObject? template, IAType kind, string[] waypoints)
     {
         while (true)
         {
@@ -191,7 +191,7 @@ public sealed class ItemScript : MonoBehaviour, ICollectible
                     Transform? spot = world.GetPosition(waypoints[Random.Range(0, waypoints.Length)]);
                     if (spot)
                     {
-                        _object_enemies[i] = Instantiate(template!, spot!.position, spot.rotation, spot);
+                        _object_enemies[i] = PlayerControllerIA.Spawn(template!, kind, spot!.position, spot.rotation, spot);
                     }
 
                     break;
@@ -202,7 +202,7 @@ public sealed class ItemScript : MonoBehaviour, ICollectible
         }
     }
 
-    private void Herd(GameObject? template)
+    private void Herd(GameObject? template, IAType kind)
     {
         if (!template)
         {
@@ -211,7 +211,7 @@ public sealed class ItemScript : MonoBehaviour, ICollectible
 
         for (int i = 0; i < _object_enemies.Length; i++)
         {
-            _object_enemies[i] = Instantiate(template!, _transform.position, _transform.rotation, _transform);
+            _object_enemies[i] = PlayerControllerIA.Spawn(template!, kind, _transform.position, _transform.rotation, _transform);
         }
     }
 

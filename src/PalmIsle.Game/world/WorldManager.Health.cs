@@ -1,6 +1,8 @@
+using System.Collections;
+
 namespace PalmIsle.Game.World;
 
-/// <summary>The player's health points and their bar.</summary>
+/// <summary>The player's health points, their bar and the red flash of a hurt.</summary>
 public sealed partial class WorldManager
 {
     /// <summary>Most health points.</summary>
@@ -8,8 +10,9 @@ public sealed partial class WorldManager
 
     /// <summary>
     /// Changes the player's health by <paramref name="delta"/> (kept within 0 to 5) and redraws the
-    /// health bar. At 0 the player is knocked out, once: the knock-out runs on the world, so it goes on
-    /// even if the player's character is replaced meanwhile.
+    /// health bar; a loss flashes the screen red for a tenth of a second (not with calm effects). At 0
+    /// the player is knocked out, once: the knock-out runs on the world, so it goes on even if the
+    /// player's character is replaced meanwhile.
     /// </summary>
     public void UpdateHealth(int delta)
     {
@@ -22,6 +25,23 @@ public sealed partial class WorldManager
         if (healthValue == 0 && _playerControllerValue && !_playerControllerValue!._lose)
         {
             StartCoroutine(_playerControllerValue.Wasted(true));
+        }
+
+        GameManager gm = GameManager.instance;
+        if (delta < 0 && canvas && canvas!.p_game_damage && !(gm && gm!.calmEffects))
+        {
+            StartCoroutine(DamageFlash(canvas.p_game_damage));
+        }
+    }
+
+    /// <summary>Every flash hides the overlay a tenth of a second after its own start, overlapping or not.</summary>
+    private IEnumerator DamageFlash(GameObject flash)
+    {
+        flash.SetActive(true);
+        yield return GameManager.instance.delay0_1;
+        if (flash)
+        {
+            flash.SetActive(false);
         }
     }
 }

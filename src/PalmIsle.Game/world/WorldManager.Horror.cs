@@ -1,3 +1,4 @@
+using System.Collections;
 using PalmIsle.Game.Control;
 
 namespace PalmIsle.Game.World;
@@ -7,6 +8,11 @@ public sealed partial class WorldManager
 {
     /// <summary>Opacity of the horror overlay, and of the calmer one.</summary>
     public const float NightAlpha = 0.55f, CalmNightAlpha = 0.25f;
+
+    /// <summary>Seconds the horror overlay takes to come and to go.</summary>
+    public const float NightFadeIn = 1f, NightFadeOut = 0.5f;
+
+    private Coroutine? _taskNight;
 
     private bool horrorModeValue;
 
@@ -31,15 +37,50 @@ public sealed partial class WorldManager
 
         if (canvas && canvas!.p_game_night)
         {
-            // Calm effects keep the backrooms dim rather than dark.
-            if (canvas.p_game_night.GetComponent<PalmIsle.Platform.UI.Image>() is { } dark)
+            if (_taskNight is not null)
             {
-                Color c = dark.color;
-                c.a = gm && gm!.calmEffects ? CalmNightAlpha : NightAlpha;
-                dark.color = c;
+                StopCoroutine(_taskNight);
             }
 
-            canvas.p_game_night.SetActive(status);
+            _taskNight = StartCoroutine(FadeNight(canvas.p_game_night, status));
+        }
+    }
+
+    /// <summary>
+    /// The dark overlay eases in over a second and out over half of one, never blinking; calm effects
+    /// keep the backrooms dim rather than dark.
+    /// </summary>
+    private IEnumerator FadeNight(GameObject night, bool on)
+    {
+        PalmIsle.Platform.UI.Image? dark = night.GetComponent<PalmIsle.Platform.UI.Image>();
+        GameManager gm = GameManager.instance;
+        float target = on ? (gm && gm!.calmEffects ? CalmNightAlpha : NightAlpha) : 0f;
+        float seconds = on ? NightFadeIn : NightFadeOut;
+        if (on && !night.activeSelf)
+        {
+            SetAlpha(dark, 0f);
+            night.SetActive(true);
+        }
+
+        float from = dark is not null ? dark.color.a : target;
+        for (float t = 0f; t < seconds && dark is not null; t += Time.deltaTime)
+        {
+            SetAlpha(dark, from + (target - from) * (t / seconds));
+            yield return null;
+        }
+
+        SetAlpha(dark, target);
+        night.SetActive(on);
+        _taskNight = null;
+    }
+
+    private static void SetAlpha(PalmIsle.Platform.UI.Image? image, float alpha)
+    {
+        if (image is not null)
+        {
+            Color c = image.color;
+            c.a = alpha;
+            image.color = c;
         }
     }
 

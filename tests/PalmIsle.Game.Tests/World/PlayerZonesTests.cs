@@ -71,6 +71,7 @@ public class PlayerZonesTests
         z.StepOut();
         z.Enter(z.Find("BackroomsIn|BackroomsOut|s_city"));
         Assert.False(z.W.World.horrorMode);
+        z.W.Host.StepSeconds(WorldManager.NightFadeOut + 0.1f);
         Assert.False(night.activeSelf);
         Assert.Same(z.W.GM.m_gameData.ac_island, z.W.World.m_music!.clip);
 

@@ -121,9 +121,9 @@ internal static partial class CreatureBuilder
 
     private static GameObject Dragon(string name)
     {
-        Color scales = Palette.Rgb(0x4C, 0xB8, 0x6A);
+        Color scales = Palette.Rgb(0xD8, 0x3A, 0x2E);
         Color belly = Palette.Rgb(0xF4, 0xD6, 0x7A);
-        Color wing = Palette.Rgb(0x8E, 0x5B, 0xD6);
+        Color wing = Palette.Rgb(0xF0, 0x8A, 0x2C);
         var q = new Quad(1.6f, 0.6f, 0.6f, 0.45f, 0.3f, scales, belly, Palette.Shade(scales, 0.75f));
         var rig = new CreatureRig(name, DragonController.Instance, 2.6f);
         Skeleton s = Quadruped(rig, q, "dragon");

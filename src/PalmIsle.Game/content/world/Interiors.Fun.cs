@@ -107,7 +107,7 @@ public static partial class Interiors
 
     /// <summary>
     /// The backrooms: a yellow maze of twelve by twelve cells with ten waypoints (backrooms0 to
-    /// backrooms9) and the way out at its far corner ("MissionMaze").
+    /// backrooms9) the monster wanders between, and the way out at its far corner ("MissionMaze").
     /// </summary>
     public static Rooms.Room Backrooms(Transform parent, Transform spots, Transform volumes, Vector3 origin, List<Vector3> itemSpots)
     {
@@ -160,6 +160,10 @@ public static partial class Interiors
         b.Box(exit + new Vector3(0f, 1.2f, cell * 0.5f - 0.1f), new Vector3(1.6f, 2.4f, 0.1f), Palette.Teal, solid: false);
         Place.FloorVolume("MissionMaze", Place.Action, volumes, exit, new Vector3(3f, 2.5f, 3f));
         b.Emit("BackroomsRoom", parent);
+
+        // The monster starts on the waypoint "backrooms2", in the west of the maze, away from the door
+        // the player arrives by.
+        Creatures.Monster(parent, corner + new Vector3(1.5f * cell, 0f, 4.5f * cell));
         return room;
     }
 }
