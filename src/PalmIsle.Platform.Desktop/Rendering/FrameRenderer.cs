@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using PalmIsle.Platform.Core;
 using PalmIsle.Platform.Desktop.Text;
 using PalmIsle.Platform.Rendering;
@@ -46,6 +47,7 @@ internal sealed class FrameRenderer : IDisposable
     public (int Width, int Height) ViewSize => (view.Texture.Width, view.Texture.Height);
 
     /// <summary>Draws the engine's current state; with a path, saves the finished window as PNG before showing it.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Draw(Engine engine, string? capturePath)
     {
         fonts.Flush();
