@@ -54,6 +54,11 @@ internal sealed class SceneRenderer : IDisposable
     public int MeshUploads { get; private set; }
 
     /// <summary>Once per frame before any camera: refreshes static batches.</summary>
+    /// <remarks>
+    /// The window's per-frame loops are compiled optimised at their first call: left to the runtime's
+    /// quick first compilation they ran slow for the first two seconds of a scene, while new code kept
+    /// putting off their recompilation, and the intro's first shot dropped under 30 frames a second.
+    /// </remarks>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void BeginFrame(RenderSystem rs)
     {

@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using PalmIsle.Platform.Core;
 using PalmIsle.Platform.Maths;
 
@@ -139,6 +140,8 @@ public sealed class RenderSystem : EngineSystem
         }
     }
 
+    // Compiled optimised at first use: it walks every renderer each frame from a scene's first frame on.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void OnRender()
     {
         // Downward, so a renderer removed by a callback (swap with the last) is never skipped.
@@ -248,6 +251,7 @@ public sealed class RenderSystem : EngineSystem
         }
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool SeenByAnyCamera(Renderer r)
     {
         if (cameras.Count == 0)
