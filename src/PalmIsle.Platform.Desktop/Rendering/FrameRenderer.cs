@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using PalmIsle.Platform.Core;
 using PalmIsle.Platform.Desktop.Text;
 using PalmIsle.Platform.Rendering;
@@ -47,7 +46,6 @@ internal sealed class FrameRenderer : IDisposable
     public (int Width, int Height) ViewSize => (view.Texture.Width, view.Texture.Height);
 
     /// <summary>Draws the engine's current state; with a path, saves the finished window as PNG before showing it.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Draw(Engine engine, string? capturePath)
     {
         fonts.Flush();

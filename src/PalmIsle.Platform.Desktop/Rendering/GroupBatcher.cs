@@ -34,7 +34,6 @@ internal sealed class GroupBatcher : IDisposable
     public static bool Mergeable(Material? m) => m is null || (!m.isTransparent && m.mainTexture is null);
 
     /// <summary>Once per frame: finds each group's parts, merges again where they changed, and measures the groups.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Update(RenderSystem rs)
     {
         frame++;
@@ -107,7 +106,6 @@ internal sealed class GroupBatcher : IDisposable
     public (GroupBatch? Group, bool Merged) GroupOf(MeshRenderer r) => byRenderer.TryGetValue(r, out (GroupBatch, bool) g) ? g : (null, false);
 
     /// <summary>Draws every group a camera sees and decides, for this camera, which are left out.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Draw(Camera camera, float viewHeight, LitShader shader, ref int drawCalls, ref int triangles)
     {
         foreach (GroupBatch g in byGroup.Values)
@@ -161,7 +159,6 @@ internal sealed class GroupBatcher : IDisposable
         byRenderer.Clear();
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void Collect(RenderGroup g)
     {
         g.CollectRenderers(scratch);
@@ -174,7 +171,6 @@ internal sealed class GroupBatcher : IDisposable
 
     // What a merge depends on: the mesh and its version, which material each plain sub-mesh uses, and
     // whether the part is mirrored or static. Texture swaps of a face (blinking) and colour edits change nothing.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static long Stamp(MeshRenderer r)
     {
         Platform.Rendering.Mesh? mesh = r.mesh;

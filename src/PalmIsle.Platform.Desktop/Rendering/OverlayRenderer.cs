@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using PalmIsle.Platform.Desktop.Text;
 using PalmIsle.Platform.Rendering;
 using Raylib_cs;
@@ -38,7 +37,6 @@ internal sealed class OverlayRenderer
     private readonly record struct Item(Renderer Renderer, Maths.Vector3 Screen, float PixelsPerUnit, float Alpha, int Order, float Depth);
 
     /// <summary>Draws every visible overlay of a camera on a window of a size.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Draw(RenderSystem rs, Camera camera, Maths.Vector2 window)
     {
         items.Clear();
@@ -86,7 +84,6 @@ internal sealed class OverlayRenderer
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawText(TextMesh t, in Item it, Maths.Vector2 window)
     {
         if (string.IsNullOrEmpty(t.text))

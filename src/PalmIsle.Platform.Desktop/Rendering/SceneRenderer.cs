@@ -54,12 +54,6 @@ internal sealed class SceneRenderer : IDisposable
     public int MeshUploads { get; private set; }
 
     /// <summary>Once per frame before any camera: refreshes static batches.</summary>
-    /// <remarks>
-    /// The window's per-frame loops are compiled optimised at their first call: left to the runtime's
-    /// quick first compilation they ran slow for the first two seconds of a scene, while new code kept
-    /// putting off their recompilation, and the intro's first shot dropped under 30 frames a second.
-    /// </remarks>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void BeginFrame(RenderSystem rs)
     {
         drawCalls = 0;
@@ -69,7 +63,6 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Draws a camera's view into the current target of a size.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Render(RenderSystem rs, Camera camera, int width, int height)
     {
         SceneLighting lighting = rs.Lighting;
@@ -143,7 +136,6 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>The point and spot lights nearest the camera (at most four), by insertion into a short sorted list.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void SetPointLights(RenderSystem rs, Platform.Maths.Vector3 eye)
     {
         Span<float> dist = stackalloc float[LitShader.MaxPointLights];
@@ -216,7 +208,6 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Static batches the camera sees, nearest first, so the depth test spares the shading of what they hide.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawStatics(Camera camera)
     {
         IReadOnlyList<StaticBatch> list = statics.Batches;
@@ -245,7 +236,6 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Mesh renderers outside static batches with opaque materials; blended ones are set aside for later.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawOpaque(RenderSystem rs, Camera camera)
     {
         blended.Clear();
@@ -282,7 +272,6 @@ internal sealed class SceneRenderer : IDisposable
     }
 
     /// <summary>Mesh renderers with transparent materials, far to near, over the opaque scene and the sky.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawBlended()
     {
         if (blended.Count > 0)
@@ -310,7 +299,6 @@ internal sealed class SceneRenderer : IDisposable
         return false;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private void DrawRenderer(MeshRenderer r, bool opaquePass, bool skipPlain)
     {
         EngineMesh mesh = r.mesh!;

@@ -30,7 +30,6 @@ internal sealed class StaticBatcher : IDisposable
     public int Rebuilds { get; private set; }
 
     /// <summary>Checks the static set and rebuilds the batches when it changed.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Update(RenderSystem rs)
     {
         scratch.Clear();
@@ -93,7 +92,6 @@ internal sealed class StaticBatcher : IDisposable
         return true;
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private static long Stamp(MeshRenderer r)
     {
         Platform.Maths.Vector3 p = r.transform.position;

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using PalmIsle.Platform.Desktop.Rendering;
 using PalmIsle.Platform.Maths;
 using PalmIsle.Platform.Rendering;
@@ -45,7 +44,6 @@ internal sealed class RaylibCanvasPainter : ICanvasPainter
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void FillRect(Rect rect, Maths.Color color, float cornerRadius = 0f)
     {
         Rectangle r = ToWindow(rect);
@@ -106,7 +104,6 @@ internal sealed class RaylibCanvasPainter : ICanvasPainter
         Raylib.DrawTexturePro(tex, Source(tex, flipped, s), ToWindow(d), System.Numerics.Vector2.Zero, 0f, c);
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void DrawText(string text, Rect box, float size, Maths.Color color, TextAnchor alignment = TextAnchor.UpperLeft, bool wrap = true, bool richText = true)
     {
         if (string.IsNullOrEmpty(text) || size <= 0f)
@@ -155,7 +152,6 @@ internal sealed class RaylibCanvasPainter : ICanvasPainter
     }
 
     /// <summary>Draws laid-out glyphs at a window position (top-left, y down); an outline draws a dark rim first.</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     internal void DrawLayout(TextLayout text, float left, float top, float size, float alpha, bool outline = false)
     {
         IReadOnlyList<PlacedGlyph> glyphs = text.Glyphs;

@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using PalmIsle.Platform.Maths;
 
 namespace PalmIsle.Platform.Rendering;
@@ -43,7 +42,6 @@ public sealed partial class Camera
     }
 
     /// <summary>True when any part of a world box lies inside the view volume (near to far clip).</summary>
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public bool Sees(Bounds box)
     {
         Vector3 c = ToCameraSpace(box.center);

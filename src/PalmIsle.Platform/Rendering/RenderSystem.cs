@@ -1,4 +1,3 @@
-using System.Runtime.CompilerServices;
 using PalmIsle.Platform.Core;
 using PalmIsle.Platform.Maths;
 
@@ -140,8 +139,6 @@ public sealed class RenderSystem : EngineSystem
         }
     }
 
-    // Compiled optimised at first use: it walks every renderer each frame from a scene's first frame on.
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public override void OnRender()
     {
         // Downward, so a renderer removed by a callback (swap with the last) is never skipped.
@@ -251,7 +248,6 @@ public sealed class RenderSystem : EngineSystem
         }
     }
 
-    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     private bool SeenByAnyCamera(Renderer r)
     {
         if (cameras.Count == 0)
