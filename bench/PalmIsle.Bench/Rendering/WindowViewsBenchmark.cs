@@ -101,9 +101,14 @@ public sealed class WindowViewsBenchmark : IBenchmark
             host.Engine.Scenes.Load(BootScene);
             host.StepFrames(2);
             Intro(host, output);
-            Plaza(host, output);
-            Map(host, output);
-            Creation(host, output);
+
+            // PALMISLE_BENCH_INTRO_ONLY=1 stops after the intro, for quick looks at it.
+            if (Environment.GetEnvironmentVariable("PALMISLE_BENCH_INTRO_ONLY") != "1")
+            {
+                Plaza(host, output);
+                Map(host, output);
+                Creation(host, output);
+            }
         }
 
         try
@@ -215,6 +220,11 @@ public sealed class WindowViewsBenchmark : IBenchmark
         TimeSpan cpu0 = self.TotalProcessorTime;
         int merges = host.GroupRebuilds, statics = host.LastFrameStats.Rebuilds;
         long alloc = GC.GetAllocatedBytesForCurrentThread();
+        // PALMISLE_BENCH_SECONDS=1 prints every second of a view (with PALMISLE_BENCH_SHOTS, a screenshot of each), to find what makes one slow.
+        bool seconds = Environment.GetEnvironmentVariable("PALMISLE_BENCH_SECONDS") == "1";
+        string? shotFolder = Environment.GetEnvironmentVariable("PALMISLE_BENCH_SHOTS") is { Length: > 0 } d ? d : null;
+        long secondDraws = 0, secondTriangles = 0;
+        double secondStep = 0, secondDraw = 0;
         long start = Stopwatch.GetTimestamp();
         long last = start;
         for (int i = 0; i < frames; i++)
@@ -223,6 +233,32 @@ public sealed class WindowViewsBenchmark : IBenchmark
             long now = Stopwatch.GetTimestamp();
             times[i] = Stopwatch.GetElapsedTime(last, now).TotalMilliseconds;
             last = now;
+            if (seconds)
+            {
+                secondDraws += host.Engine.GetSystem<RenderSystem>()!.Stats.DrawCalls;
+                secondTriangles += host.Engine.GetSystem<RenderSystem>()!.Stats.Triangles;
+                secondStep += host.LastFrameMilliseconds.Step;
+                secondDraw += host.LastFrameMilliseconds.Draw;
+                if ((i + 1) % Window == 0)
+                {
+                    double ms = 0, most = 0;
+                    for (int k = i + 1 - Window; k <= i; k++)
+                    {
+                        ms += times[k];
+                        most = Math.Max(most, times[k]);
+                    }
+
+                    output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {view} second {(i + 1) / Window}: {Window * 1000.0 / ms:F1} fps, step {secondStep / Window:F1} ms, drawing {secondDraw / Window:F1} ms, slowest frame {most:F0} ms, {secondDraws / Window} draw calls, {secondTriangles / Window} triangles"));
+                    secondDraws = secondTriangles = 0;
+                    secondStep = secondDraw = 0;
+                    if (shotFolder is not null)
+                    {
+                        host.Screenshot(Path.Combine(shotFolder, $"{view.Replace(' ', '-')}-second-{(i + 1) / Window}.png"));
+                        last = Stopwatch.GetTimestamp();
+                    }
+                }
+            }
+
             step += host.LastFrameMilliseconds.Step;
             stepBytes += host.LastFrameAllocated.Step;
             if (host.LastFrameAllocated.Draw > 0)
@@ -250,6 +286,7 @@ public sealed class WindowViewsBenchmark : IBenchmark
         self.Refresh();
         double cpu = (self.TotalProcessorTime - cpu0).TotalMilliseconds / frames;
         double worst = 0;
+        int worstAt = 0;
         for (int i = 0; i + Window <= frames; i++)
         {
             double sum = 0;
@@ -258,14 +295,18 @@ public sealed class WindowViewsBenchmark : IBenchmark
                 sum += times[i + k];
             }
 
-            worst = Math.Max(worst, sum);
+            if (sum > worst)
+            {
+                worst = sum;
+                worstAt = i;
+            }
         }
 
         RenderStats lastStats = host.Engine.GetSystem<RenderSystem>()!.Stats;
-        string lastLine = $"  {view}, last frame: {lastStats.Groups} figures drawn merged ({lastStats.GroupsSimplified} of them as boxes), {lastStats.GroupsCulled} too small to draw; of the bytes allocated per frame, {stepBytes / frames} while stepping the engine, drawing allocated in {drawAllocFrames} frames (at most {drawAllocMost} bytes); {host.GroupRebuilds - merges} figure merges and {host.LastFrameStats.Rebuilds - statics} static batch builds while measured";
+        string lastLine = $"  {view}, slowest second from frame {worstAt}; last frame: {lastStats.Groups} figures drawn merged ({lastStats.GroupsSimplified} of them as boxes), {lastStats.GroupsCulled} too small to draw; of the bytes allocated per frame, {stepBytes / frames} while stepping the engine, drawing allocated in {drawAllocFrames} frames (at most {drawAllocMost} bytes); {host.GroupRebuilds - merges} figure merges and {host.LastFrameStats.Rebuilds - statics} static batch builds while measured";
 
         // PALMISLE_BENCH_SHOTS=DIR keeps a screenshot of each view's last frame, to check how it looks.
-        if (Environment.GetEnvironmentVariable("PALMISLE_BENCH_SHOTS") is { Length: > 0 } shots)
+        if (shotFolder is { } shots)
         {
             host.Screenshot(Path.Combine(shots, view.Replace(' ', '-') + ".png"));
 
