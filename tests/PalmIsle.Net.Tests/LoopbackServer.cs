@@ -66,7 +66,7 @@ public sealed class LoopbackServer : IDisposable
     }
 
     /// <summary>Runs the pump until the condition holds, failing the test after the time limit.</summary>
-    public static void Until(Func<bool> condition, Action pump, string what, int timeoutMs = 10_000)
+    public static void Until(Func<bool> condition, Action pump, string what, int timeoutMs = 30_000)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())

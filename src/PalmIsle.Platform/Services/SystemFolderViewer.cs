@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace PalmIsle.Platform.Services;
 
 /// <summary>
@@ -17,22 +15,7 @@ public sealed class SystemFolderViewer : IFolderViewer
         }
 
         string full = Path.GetFullPath(folder);
-        var psi = new ProcessStartInfo
-        {
-            UseShellExecute = false,
-            CreateNoWindow = true,
-            FileName = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open",
-        };
-        psi.ArgumentList.Add(full);
-        try
-        {
-            using Process? p = Process.Start(psi);
-            return p is not null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
-        {
-            Core.Log.Warning($"Could not open the folder '{full}' ({e.Message}).");
-            return false;
-        }
+        string viewer = OperatingSystem.IsWindows() ? "explorer" : OperatingSystem.IsMacOS() ? "open" : "xdg-open";
+        return DesktopOpener.Start(viewer, $"the folder '{full}'", full);
     }
 }

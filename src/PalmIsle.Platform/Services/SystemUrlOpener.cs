@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace PalmIsle.Platform.Services;
 
 /// <summary>
@@ -35,28 +33,9 @@ public sealed class SystemUrlOpener : IUrlOpener
             return false;
         }
 
-        var psi = new ProcessStartInfo { UseShellExecute = false, CreateNoWindow = true };
-        if (OperatingSystem.IsWindows())
-        {
-            // The address is a single argument of the URL protocol handler, not a command line.
-            psi.FileName = "rundll32";
-            psi.ArgumentList.Add("url.dll,FileProtocolHandler");
-        }
-        else
-        {
-            psi.FileName = OperatingSystem.IsMacOS() ? "open" : "xdg-open";
-        }
-
-        psi.ArgumentList.Add(url);
-        try
-        {
-            using Process? p = Process.Start(psi);
-            return p is not null;
-        }
-        catch (Exception e) when (e is System.ComponentModel.Win32Exception or InvalidOperationException or PlatformNotSupportedException)
-        {
-            Core.Log.Warning($"Could not open '{url}' in the browser ({e.Message}).");
-            return false;
-        }
+        // The address is a single argument of the opener (on Windows, of the URL protocol handler), not a command line.
+        return OperatingSystem.IsWindows()
+            ? DesktopOpener.Start("rundll32", $"'{url}' in the browser", "url.dll,FileProtocolHandler", url)
+            : DesktopOpener.Start(OperatingSystem.IsMacOS() ? "open" : "xdg-open", $"'{url}' in the browser", url);
     }
 }
