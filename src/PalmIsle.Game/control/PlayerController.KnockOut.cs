@@ -2,7 +2,7 @@ using System.Collections;
 
 namespace PalmIsle.Game.Control;
 
-public partial class PlayerController : IPlayerArrest
+public partial class PlayerController : IPlayerArrest, IFreeGift
 {
     /// <summary>Coins a knock-out or an arrest costs.</summary>
     public const int KnockOutCost = 25;

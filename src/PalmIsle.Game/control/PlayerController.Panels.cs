@@ -24,6 +24,12 @@ public partial class PlayerController
             HideGiftPanel();
         }
 
+        // The gift for a watched card: the ad flow calls BuyFree when the card was seen to the end.
+        if (Controls.Clicked("b_buyfree"))
+        {
+            GameSeams.Owner<IAds>().ShowRewardedAd(AdType.RewardUnlockFree);
+        }
+
         if (Controls.Clicked("b_closebuy"))
         {
             HideGiftPanel();

@@ -101,6 +101,7 @@ public partial class PlayerController : Character
         RegisterWithWorld();
         RegisterExpressions();
         GameSeams.Register<IPlayerArrest>(this);
+        GameSeams.Register<IFreeGift>(this);
         RegisterFriendshipUnlock();
     }
 
@@ -108,6 +109,7 @@ public partial class PlayerController : Character
     {
         UnregisterExpressions();
         GameSeams.Unregister<IPlayerArrest>(this);
+        GameSeams.Unregister<IFreeGift>(this);
         UnregisterFriendshipUnlock();
     }
 

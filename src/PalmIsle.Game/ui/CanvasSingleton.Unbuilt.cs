@@ -9,7 +9,6 @@ public sealed partial class CanvasSingleton
     /// </summary>
     public static readonly string[] UnbuiltWorldControls =
     {
-        "b_game_rewards_buyfree",                               // the gift for a card
     };
 
     /// <summary>True when a control's object is on <see cref="UnbuiltWorldControls"/>.</summary>

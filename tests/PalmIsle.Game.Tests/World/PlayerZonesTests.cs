@@ -198,6 +198,22 @@ public class PlayerZonesTests
     }
 
     [Fact]
+    public void TheGiftPanelsFreeButtonShowsACardAndAWatchedCardGivesTheGift()
+    {
+        using var z = new ZoneWalker(p => p.SetInt("money", 10));
+        z.W.Host.StepSeconds(2f);
+        z.Enter(z.Find("Gift"));
+        z.W.Host.StepSeconds(1f);
+        Assert.True(z.W.Canvas.b_game_rewards_buyfree.gameObject.activeSelf, "the free gift is offered while a card is ready");
+        z.W.Click("b_buyfree");
+        z.W.Host.Step();
+        Assert.Equal(PlayerController.NoMission, z.Player.currentMission);
+        z.W.Host.StepSeconds(5.5f);
+        Assert.Equal(PlayerController.GiftMission, z.Player.currentMission);
+        Assert.Equal(0, z.W.GM.s_money);
+    }
+
+    [Fact]
     public void TheGiftPanelClosesWithoutBuying()
     {
         using var z = new ZoneWalker(p => p.SetInt("money", 100));
