@@ -96,6 +96,12 @@ public static class Physics
     public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
         World.SphereCast(origin, radius, direction, out hitInfo, maxDistance, layerMask, queryTriggerInteraction);
 
+    /// <summary>
+    /// Runs the simulation once in a world of its own (once per process), so the first contacts of the
+    /// next scene do not pay for its first compilation; for a loading stage. The current world is untouched.
+    /// </summary>
+    public static void WarmUp() => JitterWarmUp.Run();
+
     /// <summary>Pushes transforms moved since the last step to their colliders now.</summary>
     public static void SyncTransforms() => World.SyncTransforms();
 }

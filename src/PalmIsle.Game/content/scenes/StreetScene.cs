@@ -1,5 +1,6 @@
 using PalmIsle.Game.Content.World;
 using PalmIsle.Platform.Audio;
+using PalmIsle.Platform.Physics;
 using PalmIsle.Platform.Rendering;
 
 namespace PalmIsle.Game.Content.Scenes;
@@ -18,7 +19,17 @@ public static class StreetScene
     /// <summary>The player's spawn point (the world object's place), facing north up the avenue.</summary>
     public static readonly Vector3 Spawn = new(0f, G + 0.05f, -20f);
 
-    public static void Register(SceneSystem scenes) => scenes.Register(SceneName, Build);
+    public static void Register(SceneSystem scenes) => scenes.Register(SceneName, Stages);
+
+    // Two loading stages: the world's objects, then the physics code run once, so the first ball to
+    // land in the intro does not stall a frame while the loading screen is already gone.
+    private static IEnumerable<float> Stages(Scene scene)
+    {
+        Build(scene);
+        yield return 0.8f;
+        Physics.WarmUp();
+        yield return 1f;
+    }
 
     /// <summary>Builds the whole world scene into <paramref name="scene"/>.</summary>
     public static void Build(Scene scene)
