@@ -15,7 +15,7 @@ namespace PalmIsle.Bench.Rendering;
 
 /// <summary>
 /// The game's own views in a 1280x720 window, as a player meets them: the intro fly-over of a first
-/// visit, the plaza walk, the island map open over the town, and the character creation turntable
+/// visit, the plaza walk, the island map open over the town, the customization screen, and the character creation turntable
 /// of the menu. Each run is a fresh process with a fresh profile; the figures are the median of the
 /// runs (three unless told). Needs a display:
 /// <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/PalmIsle.Bench -- window_views</c>.
@@ -107,6 +107,7 @@ public sealed class WindowViewsBenchmark : IBenchmark
             {
                 Plaza(host, output);
                 Map(host, output);
+                Customization(host, output);
                 Creation(host, output);
             }
         }
@@ -171,8 +172,29 @@ public sealed class WindowViewsBenchmark : IBenchmark
         Measure(host, "map", 150, output);
     }
 
-    // The menu's character creation: the turntable with the preview character (the closest thing to a
-    // customization screen the game has so far).
+    // The customization screen opened from the HUD over the town (the map closed first), the preview
+    // turned by a drag as a player looks the outfit over.
+    private static void Customization(DesktopHost host, TextWriter output)
+    {
+        host.Engine.Clock.targetFrameRate = 30;
+        host.Engine.Controls.Click("b_closeMap");
+        host.StepFrames(30);
+        host.Engine.Controls.Click("b_shop");
+        host.StepFrames(30);
+        if (CanvasSingleton.instance is not { } canvas || !canvas.p_menu_shop.activeInHierarchy)
+        {
+            output.WriteLine("customization: the screen did not open; nothing to measure");
+            return;
+        }
+
+        host.Engine.Controls.SetAxis("Touchpad2", new Vector2(1f, 0f));
+        Measure(host, "customization", 150, output);
+        host.Engine.Controls.SetAxis("Touchpad2", Vector2.zero);
+        host.Engine.Controls.Click("b_closeShop");
+        host.StepFrames(5);
+    }
+
+    // The menu's character creation: the turntable with the preview character.
     private static void Creation(DesktopHost host, TextWriter output)
     {
         host.Engine.Clock.targetFrameRate = 30;

@@ -29,6 +29,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Comparison<(float Distance, StaticBatch Batch)> byDistance = static (a, b) => a.Distance.CompareTo(b.Distance);
     private readonly Comparison<(float Distance, MeshRenderer Renderer)> farFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
 
+    private int preparedLoads;
+
     public SceneRenderer(TextureCache textures) => this.textures = textures;
 
     private int drawCalls;
@@ -60,6 +62,11 @@ internal sealed class SceneRenderer : IDisposable
         triangles = 0;
         statics.Update(rs);
         groups.Update(rs);
+        if (preparedLoads != rs.SceneLoads)
+        {
+            preparedLoads = rs.SceneLoads;
+            Prepare(rs);
+        }
     }
 
     /// <summary>Draws a camera's view into the current target of a size.</summary>
@@ -297,6 +304,31 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         return false;
+    }
+
+    // Every mesh and texture of a scene that just loaded goes to the GPU before its first frame is
+    // drawn, so the first seconds of play (a fly-over meeting the town bit by bit) do not pay for them.
+    private void Prepare(RenderSystem rs)
+    {
+        IReadOnlyList<Renderer> all = rs.Renderers;
+        for (int i = 0; i < all.Count; i++)
+        {
+            // Pieces drawn inside a static batch never go up on their own.
+            if (all[i] is not MeshRenderer { mesh: { } mesh } r || statics.IsBatched(r))
+            {
+                continue;
+            }
+
+            Upload(mesh);
+            Material[] mats = r.sharedMaterials;
+            for (int m = 0; m < mats.Length; m++)
+            {
+                if (mats[m].mainTexture is { } texture)
+                {
+                    textures.Get(texture, out _);
+                }
+            }
+        }
     }
 
     private void DrawRenderer(MeshRenderer r, bool opaquePass, bool skipPlain)

@@ -19,6 +19,7 @@ internal sealed class TextureCache : IDisposable
 
     private readonly ConditionalWeakTable<EngineTexture, Entry> entries = new();
     private readonly List<Entry> all = new();
+    private byte[] scratch = [];
 
     /// <summary>The GPU texture, and whether its rows are stored bottom-up (camera targets).</summary>
     public Texture2D Get(EngineTexture texture, out bool flipped)
@@ -76,10 +77,18 @@ internal sealed class TextureCache : IDisposable
         all.Clear();
     }
 
-    private static unsafe void Upload(Entry e, EngineTexture2D t)
+    private unsafe void Upload(Entry e, EngineTexture2D t)
     {
-        byte[] rgba = t.ToRgba32TopDown();
-        fixed (byte* p = rgba)
+        // One scratch array for every upload: the GPU copies the pixels before the call returns, and a
+        // texture redrawn often (a phone screen, a photo) then costs no garbage.
+        int size = t.width * t.height * 4;
+        if (scratch.Length < size)
+        {
+            scratch = new byte[size];
+        }
+
+        t.CopyRgba32TopDown(scratch);
+        fixed (byte* p = scratch)
         {
             if (e.Texture.Id != 0 && e.Texture.Width == t.width && e.Texture.Height == t.height)
             {

@@ -69,7 +69,7 @@ public sealed partial class Animator
     /// <summary>A per-instance offset in [0, 1) so a crowd does not move in step.</summary>
     public float phase => (GetInstanceID() * 0.618034f) % 1f;
 
-    /// <summary>The pose written to the bones by the last evaluation (null before the first).</summary>
+    /// <summary>The pose written to the bones by the last evaluation (the bind pose before the first; null until first enabled).</summary>
     public Pose? currentPose => outputPose;
 
     /// <summary>The weight the layer currently has in the pose (eases toward the set weight).</summary>
@@ -120,6 +120,19 @@ public sealed partial class Animator
         }
     }
 
+    [System.Diagnostics.CodeAnalysis.MemberNotNull(nameof(fromPose), nameof(targetPose), nameof(outputPose))]
+    private void PreparePoses()
+    {
+        fromPose ??= new Pose();
+        targetPose ??= new Pose();
+        outputPose ??= new Pose();
+
+        // Room for the bind pose too; it is read from the bones at the first evaluation, as before.
+        bindRotations ??= new Quaternion[Pose.BoneCount];
+        bindPositions ??= new Vector3[Pose.BoneCount];
+        bindScales ??= new Vector3[Pose.BoneCount];
+    }
+
     private void Evaluate(float deltaTime, bool applyToBones)
     {
         AnimatorController? c = runtimeAnimatorController;
@@ -130,9 +143,7 @@ public sealed partial class Animator
             return;
         }
 
-        fromPose ??= new Pose();
-        targetPose ??= new Pose();
-        outputPose ??= new Pose();
+        PreparePoses();
         float dt = deltaTime * speed;
 
         SelectState(c);

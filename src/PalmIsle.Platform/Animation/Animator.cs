@@ -203,7 +203,13 @@ public sealed partial class Animator : Behaviour
         }
     }
 
-    protected override void OnEnable() => Engine.RequireCurrent().GetOrAddSystem<AnimationSystem>().Register(this);
+    protected override void OnEnable()
+    {
+        // The working poses are made here, while a scene loads, rather than at the first evaluation:
+        // an animator first seen mid-play (a townsperson coming into view) then allocates nothing.
+        PreparePoses();
+        Engine.RequireCurrent().GetOrAddSystem<AnimationSystem>().Register(this);
+    }
 
     protected override void OnDisable() => Engine.Current?.GetSystem<AnimationSystem>()?.Unregister(this);
 

@@ -36,6 +36,48 @@ internal sealed class JitterBridge : IDisposable
 
     public static Quaternion Q(JQuaternion q) => new(q.X, q.Y, q.Z, q.W);
 
+    /// <summary>Entries in the broad phase's table of potential pairs, and the table's size.</summary>
+    public (int Pairs, int TableSize) BroadPhase => (world.DynamicTree.HashSetInfo.Count, world.DynamicTree.HashSetInfo.TotalSize);
+
+    /// <summary>
+    /// Clears the potential pairs that a scene's still colliders made with each other as they were
+    /// added (neighbouring ground triangles overlap by their edges: about ten thousand on the island).
+    /// The broad phase only prunes a small slice of its table each step, so left alone these would be
+    /// swept out over the first seconds of play, and the table shrunk (a new array) in the middle of it.
+    /// Pruning keeps every pair that may still touch, so the simulation goes on exactly as before.
+    /// </summary>
+    public void SettleBroadPhase(float dt)
+    {
+        // One update refreshes every new shape's box; then the still bodies' shapes are marked as the
+        // resting shapes they are (the step would do so itself) and the stale pairs pruned at once.
+        var tree = world.DynamicTree;
+        tree.Update(false, dt);
+        foreach (RigidBody body in world.RigidBodies)
+        {
+            if (body.MotionType == MotionType.Static)
+            {
+                foreach (RigidBodyShape shape in body.Shapes)
+                {
+                    tree.DeactivateProxy(shape);
+                }
+            }
+        }
+
+        for (int pass = 0; pass < 4; pass++)
+        {
+            int before = tree.HashSetInfo.Count;
+            for (int i = 0; i < Jitter2.Collision.DynamicTree.PruningFraction; i++)
+            {
+                tree.Update(false, dt);
+            }
+
+            if (tree.HashSetInfo.Count >= before)
+            {
+                return;
+            }
+        }
+    }
+
     public void Step(float dt, Vector3 gravity)
     {
         begun.Clear();

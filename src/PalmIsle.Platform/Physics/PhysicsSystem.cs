@@ -188,6 +188,9 @@ public sealed partial class PhysicsSystem : EngineSystem
         UpdateTriggers();
     }
 
+    /// <summary>A new scene's still colliders are in: its broad phase is settled before the first step.</summary>
+    public override void OnSceneLoaded(Scenes.Scene scene) => bridge?.SettleBroadPhase(Clock.FixedStep);
+
     public override void OnShutdown() => bridge?.Dispose();
 
     private static void CollectColliders(Transform t, List<Collider> output)

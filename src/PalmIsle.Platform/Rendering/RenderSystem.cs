@@ -28,6 +28,9 @@ public sealed class RenderSystem : EngineSystem
 
     public IReadOnlyList<Renderer> Renderers => renderers;
 
+    /// <summary>Scenes loaded so far: a window backend sends a new scene's meshes and textures ahead of its first frame.</summary>
+    public int SceneLoads { get; private set; }
+
     /// <summary>Enabled cameras, in the order they were enabled.</summary>
     public IReadOnlyList<Camera> Cameras => cameras;
 
@@ -138,6 +141,8 @@ public sealed class RenderSystem : EngineSystem
             }
         }
     }
+
+    public override void OnSceneLoaded(Scenes.Scene scene) => SceneLoads++;
 
     public override void OnRender()
     {

@@ -39,6 +39,17 @@ public sealed partial class Texture2D : Texture
     public byte[] ToRgba32TopDown()
     {
         var bytes = new byte[width * height * 4];
+        CopyRgba32TopDown(bytes);
+        return bytes;
+    }
+
+    /// <summary>
+    /// Writes the pixels as RGBA bytes, rows from the top, into <paramref name="bytes"/> (at least
+    /// width × height × 4 long), so a texture redrawn every frame can be sent without a new array.
+    /// </summary>
+    public void CopyRgba32TopDown(Span<byte> bytes)
+    {
+        ArgumentOutOfRangeException.ThrowIfLessThan(bytes.Length, width * height * 4, nameof(bytes));
         int o = 0;
         for (int y = height - 1; y >= 0; y--)
         {
@@ -51,8 +62,6 @@ public sealed partial class Texture2D : Texture
                 bytes[o++] = ToByte(c.a);
             }
         }
-
-        return bytes;
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)MathF.Round(v * 255f), 0, 255);
