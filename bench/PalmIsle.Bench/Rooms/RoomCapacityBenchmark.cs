@@ -38,6 +38,7 @@ internal static class RoomCapacityBenchmark
             }
         }
 
+        // The users limit is lifted so the 6,000 step and the probe room beside it both fit.
         var serverFlags = new List<string> { "--port", "0", "--bind", "127.0.0.1", "--max-users", "100000" };
         serverFlags.AddRange(serverArgs.Split(' ', StringSplitOptions.RemoveEmptyEntries));
         using Process server = serverPath is null ? Child(ServerCommand, serverFlags) : Dotnet(serverPath, serverFlags);

@@ -28,7 +28,7 @@ public sealed class RoomServerSettings
     public string DefaultRegion { get; set; } = "eu";
 
     /// <summary>Simultaneous users; further connections are refused with the users-limit cause.</summary>
-    public int MaxUsers { get; set; } = 2000;
+    public int MaxUsers { get; set; } = 6000;
 
     /// <summary>Largest room; a creation asking for more (or for 0) gets this.</summary>
     public byte MaxRoomPlayers { get; set; } = 10;
