@@ -1,4 +1,5 @@
 using PalmIsle.Game.Content.World;
+using PalmIsle.Game.UI;
 using PalmIsle.Platform.Physics;
 
 namespace PalmIsle.Game.Tests.World;
@@ -223,6 +224,62 @@ public class PlayerZonesTests
         z.W.Host.Step();
         Assert.False(z.W.Canvas.p_game_buy.activeSelf);
         Assert.Equal(100, z.W.GM.s_money);
+    }
+
+    [Fact]
+    public void TheStoresCounterOpensTheCustomizationScreenWhichStaysClosedUntilThePlayerComesBack()
+    {
+        using var z = new ZoneWalker();
+        CanvasSingleton c = z.W.Canvas;
+        GameObject worldCamera = z.W.World._cameraTransform!.gameObject;
+
+        // In through the store's door, then up to the counter.
+        z.Enter(z.Find("StoreOut|StoreIn|s_store"));
+        Assert.Equal(IALocation.Store, z.W.World._Location);
+        Assert.False(c.p_menu_shop.activeSelf);
+        z.StepOut();
+        Transform counter = z.Find(PlayerController.ShopVolume);
+        z.Enter(counter);
+        Assert.True(c.p_menu_shop.activeSelf, "the counter opens the screen");
+        Assert.False(c.p_game_main.activeSelf);
+        Assert.True(c.m_camera.gameObject.activeSelf);
+        Assert.False(worldCamera.activeSelf);
+
+        // Standing there keeps it open; closing it while still at the counter keeps it closed.
+        z.W.Host.Step(30);
+        Assert.True(c.p_menu_shop.activeSelf);
+        z.W.Click("b_closeShop");
+        z.W.Host.Step(30);
+        Assert.False(c.p_menu_shop.activeSelf);
+        Assert.True(c.p_game_main.activeSelf);
+        Assert.True(worldCamera.activeSelf);
+
+        // Leaving does nothing; coming back opens it again.
+        z.StepOut();
+        Assert.False(c.p_menu_shop.activeSelf);
+        z.Enter(counter);
+        Assert.True(c.p_menu_shop.activeSelf);
+    }
+
+    [Fact]
+    public void ABodyChosenAtTheCounterKeepsTheScreenOpenAroundTheNewCharacter()
+    {
+        using var z = new ZoneWalker();
+        z.Enter(z.Find(PlayerController.ShopVolume));
+        GameObject before = z.W.World.player!;
+
+        // The new body is made where the old one stood, inside the counter's volume.
+        z.W.Click("b_male");
+        z.W.Host.Step(10);
+        Assert.False(before);
+        Assert.Equal(WorldManager.MaleBody, z.W.GM.s_character);
+        Assert.True(z.W.Canvas.p_menu_shop.activeSelf, "the screen stays open for the new body");
+        Assert.Equal(Custom.Character, z.W.World.custom);
+
+        z.W.Click("b_closeShop");
+        z.W.Host.Step(10);
+        Assert.False(z.W.Canvas.p_menu_shop.activeSelf);
+        Assert.True(z.W.Canvas.p_game_main.activeSelf);
     }
 
     [Fact]
