@@ -410,11 +410,20 @@ public class PlayerZonesTests
     }
 
     [Fact]
-    public void TheMinigamePortalLeadsToTheChickenRunnerThroughTheLoadingScreen()
+    public void TheMinigamePortalLeadsToTheChickenRunnerAndItsExitBackToTheIsland()
     {
         using var z = new ZoneWalker();
         TransformWithName portal = Assert.Single(z.W.World._teleports, d => d.m_name == NameTables.Portal);
         z.Enter(portal.m_transform);
         Assert.True(z.W.Host.StepUntil(() => z.W.Engine.Scenes.Active.name == Outdoors.PortalScene, 600), "the portal leads to " + Outdoors.PortalScene);
+
+        // Back on the island the player stands at the world's spawn, clear of the portal, and stays.
+        z.W.Host.Step(5);
+        z.W.Click("b_exit");
+        Assert.True(z.W.Host.StepUntil(() => z.W.Engine.Scenes.Active.name == GameManager.SceneWorld && WorldManager.instance && WorldManager.instance._playerController, 600), "back on the island");
+        z.W.Host.Step(60);
+        Assert.Equal(GameManager.SceneWorld, z.W.Engine.Scenes.Active.name);
+        Assert.True(ZoneWalker.Near(z.Position, z.W.World.transform.localPosition, 1.5f), "the player starts at the spawn");
+        Assert.False(ZoneWalker.Near(z.Position, z.W.World._teleports.First(d => d.m_name == NameTables.Portal).m_transform.position, 3f));
     }
 }
