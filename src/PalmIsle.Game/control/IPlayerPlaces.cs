@@ -2,8 +2,9 @@ namespace PalmIsle.Game.Control;
 
 /// <summary>
 /// The world's places as the player's zones and doors need them: named spots, the door table, the
-/// delivery houses, the location records, the map's inside flag, horror mode and the police. Only a
-/// world scene has them; a scene without (a showcase) has no doors or houses to walk into.
+/// delivery houses, the location records, the map's inside flag, horror mode, the police and the
+/// customization screen of the store's counter. Only a world scene has them; a scene without (a
+/// showcase) has no doors or houses to walk into.
 /// </summary>
 /// <remarks>Main thread only.</remarks>
 public interface IPlayerPlaces
@@ -34,4 +35,10 @@ public interface IPlayerPlaces
 
     /// <summary>Calls every police officer to the player, or releases them to their routines.</summary>
     void CallPolices(bool status);
+
+    /// <summary>True while the customization screen is shown.</summary>
+    bool CustomizationShown { get; }
+
+    /// <summary>Opens the customization screen, or closes it when it is shown.</summary>
+    void Shop();
 }

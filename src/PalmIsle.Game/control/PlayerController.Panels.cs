@@ -12,9 +12,9 @@ public partial class PlayerController
     }
 
     /// <summary>
-    /// The gift panel, each button read in the same frame: buy with more than 24 coins, close. The
-    /// rewarded-ad button asks the ad flow, whose completion calls <see cref="BuyFree"/>; it shows once
-    /// that flow exists.
+    /// The gift panel, each button read in the same frame: buy with more than 24 coins, the
+    /// rewarded-ad button (shown while a card is ready; the ad flow calls <see cref="BuyFree"/> when
+    /// the card was watched to the end), close.
     /// </summary>
     private void GiftButtons()
     {

@@ -81,13 +81,19 @@ public partial class PlayerController
         }
     }
 
-    /// <summary>The named action volumes: the gift counter, errands, mission places.</summary>
+    /// <summary>The store's customization counter.</summary>
+    public const string ShopVolume = "Shop";
+
+    /// <summary>The named action volumes: the gift and customization counters, errands, mission places.</summary>
     private void ActionVolume(GameObject volume)
     {
         switch (volume.name)
         {
             case "Gift":
                 OpenGiftPanel();
+                break;
+            case ShopVolume:
+                OpenCustomization();
                 break;
             case "Newspaper":
             case "Pizza":
@@ -113,8 +119,20 @@ public partial class PlayerController
 
                 break;
 
-            // "Shop" opens the customization screen once that part of the island exists. Any other
-            // name does nothing.
+            // Any other name does nothing.
+        }
+    }
+
+    /// <summary>
+    /// The customization counter opens the dressing screen. A screen already open stays open: a body
+    /// chosen on it re-creates the character where it stands, inside this volume, and that new
+    /// character's entry must not close the screen under the player's finger.
+    /// </summary>
+    private void OpenCustomization()
+    {
+        if (!Places.CustomizationShown)
+        {
+            Places.Shop();
         }
     }
 

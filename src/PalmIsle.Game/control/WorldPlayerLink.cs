@@ -48,4 +48,8 @@ public sealed class WorldPlayerLink : IPlayerWorld, IPlayerPlaces
     void IPlayerPlaces.HorrorMode(bool status) => world.HorrorMode(status);
 
     void IPlayerPlaces.CallPolices(bool status) => world.CallPolices(status);
+
+    bool IPlayerPlaces.CustomizationShown => world.shopShown;
+
+    void IPlayerPlaces.Shop() => world.Shop();
 }

@@ -1,4 +1,5 @@
 using PalmIsle.Game.Content.World;
+using PalmIsle.Game.UI;
 using PalmIsle.Platform.Physics;
 
 namespace PalmIsle.Game.Tests.World;
@@ -226,6 +227,62 @@ public class PlayerZonesTests
     }
 
     [Fact]
+    public void TheStoresCounterOpensTheCustomizationScreenWhichStaysClosedUntilThePlayerComesBack()
+    {
+        using var z = new ZoneWalker();
+        CanvasSingleton c = z.W.Canvas;
+        GameObject worldCamera = z.W.World._cameraTransform!.gameObject;
+
+        // In through the store's door, then up to the counter.
+        z.Enter(z.Find("StoreOut|StoreIn|s_store"));
+        Assert.Equal(IALocation.Store, z.W.World._Location);
+        Assert.False(c.p_menu_shop.activeSelf);
+        z.StepOut();
+        Transform counter = z.Find(PlayerController.ShopVolume);
+        z.Enter(counter);
+        Assert.True(c.p_menu_shop.activeSelf, "the counter opens the screen");
+        Assert.False(c.p_game_main.activeSelf);
+        Assert.True(c.m_camera.gameObject.activeSelf);
+        Assert.False(worldCamera.activeSelf);
+
+        // Standing there keeps it open; closing it while still at the counter keeps it closed.
+        z.W.Host.Step(30);
+        Assert.True(c.p_menu_shop.activeSelf);
+        z.W.Click("b_closeShop");
+        z.W.Host.Step(30);
+        Assert.False(c.p_menu_shop.activeSelf);
+        Assert.True(c.p_game_main.activeSelf);
+        Assert.True(worldCamera.activeSelf);
+
+        // Leaving does nothing; coming back opens it again.
+        z.StepOut();
+        Assert.False(c.p_menu_shop.activeSelf);
+        z.Enter(counter);
+        Assert.True(c.p_menu_shop.activeSelf);
+    }
+
+    [Fact]
+    public void ABodyChosenAtTheCounterKeepsTheScreenOpenAroundTheNewCharacter()
+    {
+        using var z = new ZoneWalker();
+        z.Enter(z.Find(PlayerController.ShopVolume));
+        GameObject before = z.W.World.player!;
+
+        // The new body is made where the old one stood, inside the counter's volume.
+        z.W.Click("b_male");
+        z.W.Host.Step(10);
+        Assert.False(before);
+        Assert.Equal(WorldManager.MaleBody, z.W.GM.s_character);
+        Assert.True(z.W.Canvas.p_menu_shop.activeSelf, "the screen stays open for the new body");
+        Assert.Equal(Custom.Character, z.W.World.custom);
+
+        z.W.Click("b_closeShop");
+        z.W.Host.Step(10);
+        Assert.False(z.W.Canvas.p_menu_shop.activeSelf);
+        Assert.True(z.W.Canvas.p_game_main.activeSelf);
+    }
+
+    [Fact]
     public void LavaCostsOneHealthAndSendsToTheHallsStart()
     {
         using var z = new ZoneWalker();
@@ -353,11 +410,20 @@ public class PlayerZonesTests
     }
 
     [Fact]
-    public void TheMinigamePortalLeadsToTheChickenRunnerThroughTheLoadingScreen()
+    public void TheMinigamePortalLeadsToTheChickenRunnerAndItsExitBackToTheIsland()
     {
         using var z = new ZoneWalker();
         TransformWithName portal = Assert.Single(z.W.World._teleports, d => d.m_name == NameTables.Portal);
         z.Enter(portal.m_transform);
         Assert.True(z.W.Host.StepUntil(() => z.W.Engine.Scenes.Active.name == Outdoors.PortalScene, 600), "the portal leads to " + Outdoors.PortalScene);
+
+        // Back on the island the player stands at the world's spawn, clear of the portal, and stays.
+        z.W.Host.Step(5);
+        z.W.Click("b_exit");
+        Assert.True(z.W.Host.StepUntil(() => z.W.Engine.Scenes.Active.name == GameManager.SceneWorld && WorldManager.instance && WorldManager.instance._playerController, 600), "back on the island");
+        z.W.Host.Step(60);
+        Assert.Equal(GameManager.SceneWorld, z.W.Engine.Scenes.Active.name);
+        Assert.True(ZoneWalker.Near(z.Position, z.W.World.transform.localPosition, 1.5f), "the player starts at the spawn");
+        Assert.False(ZoneWalker.Near(z.Position, z.W.World._teleports.First(d => d.m_name == NameTables.Portal).m_transform.position, 3f));
     }
 }
