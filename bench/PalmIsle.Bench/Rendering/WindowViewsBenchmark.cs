@@ -30,7 +30,7 @@ public sealed class WindowViewsBenchmark : IBenchmark
 
     public string Name => "window_views";
 
-    public string Description => "fps, draw calls, triangles of the intro, plaza walk, map and character creation at 1280x720 (median of 3 runs)";
+    public string Description => "fps, draw calls, triangles of the intro, plaza walk, map, customization screen and character creation at 1280x720 (median of 3 runs)";
 
     public int Run(string[] args, TextWriter output)
     {
