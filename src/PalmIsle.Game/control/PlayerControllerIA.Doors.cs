@@ -9,7 +9,7 @@ public sealed partial class PlayerControllerIA
     private string _tripWaypoint = string.Empty;
     private bool _isInterior;
 
-    /// <summary>True while the character is inside an interior (its map marker holds still).</summary>
+    /// <summary>True while the character is inside an interior, between the doors it passed.</summary>
     public bool isInterior => _isInterior;
 
     /// <summary>The door being walked to on the way to another place; none when the target is in this place.</summary>
@@ -182,18 +182,7 @@ public sealed partial class PlayerControllerIA
         return false;
     }
 
-    // The map holds a marker still while its character is inside, as it does for players.
-    private void SetInterior(bool inside)
-    {
-        if (inside == _isInterior)
-        {
-            return;
-        }
-
-        _isInterior = inside;
-        if (World is { } world && m_name.Length > 0)
-        {
-            world.InInteriorMinimap(m_name, inside);
-        }
-    }
+    // The character's own state. The map marks players only and finds them by name: a citizen called
+    // like a player must not hold that player's marker still.
+    private void SetInterior(bool inside) => _isInterior = inside;
 }

@@ -1,5 +1,4 @@
 using System.Collections;
-using PalmIsle.Platform.Physics;
 
 namespace PalmIsle.Game.Control;
 
@@ -88,17 +87,33 @@ public sealed partial class PlayerControllerIA : IPoliceOfficer
         }
 
         _taskFall = StartCoroutine(GetUp());
-        List<PlayerData> identities = GM.m_gameData!.i_IA;
-        Collider[] near = Physics.OverlapSphere(transform.position, PoliceHearing, Physics.AllLayers, QueryTriggerInteraction.Collide);
-        for (int i = 0; i < near.Length; i++)
+        if (OfficerInHearing())
         {
-            if (near[i].CompareTag(WorldManager.TagCitizen) && near[i].GetComponent<PlayerControllerIA>() is { playerData: { } data } &&
-                (uint)data.ID < (uint)identities.Count && identities[data.ID].iAType == IAType.Police)
+            World?.CallPolices(true);
+        }
+    }
+
+    // Every officer of the town within hearing counts, seen by the camera or not: an unseen one has its
+    // talk volume off, so it is looked for in the world's list of officers rather than by colliders.
+    private bool OfficerInHearing()
+    {
+        if (World is not { } world)
+        {
+            return false;
+        }
+
+        Vector3 here = transform.position;
+        IReadOnlyList<Character> officers = world.polices;
+        for (int i = 0; i < officers.Count; i++)
+        {
+            Character officer = officers[i];
+            if (officer && (officer.transform.position - here).sqrMagnitude <= PoliceHearing * PoliceHearing)
             {
-                World?.CallPolices(true);
-                break;
+                return true;
             }
         }
+
+        return false;
     }
 
     private IEnumerator GetUp()

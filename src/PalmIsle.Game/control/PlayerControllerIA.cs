@@ -82,6 +82,8 @@ public sealed partial class PlayerControllerIA : Character, ICompanionTravel
             return;
         }
 
+        SetVisible(RigSeen);
+
         if (IsAnimal)
         {
             StartAnimal();
@@ -104,6 +106,7 @@ public sealed partial class PlayerControllerIA : Character, ICompanionTravel
     protected override void Update()
     {
         // C
+        FollowSight();
         if (_isVisible)
         {
             LookAtCamera();
@@ -129,10 +132,19 @@ public sealed partial class PlayerControllerIA : Character, ICompanionTravel
     /// <summary>The profile key of the gift points of an identity.</summary>
     public static string LoveGiftKey(int id) => "_loveGift_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
-    // K: off-screen characters drop avoidance and their talk volume.
-    protected override void OnBecameVisible() => SetVisible(true);
+    // K: off-screen characters drop avoidance and their talk volume. The rig's renderers sit on its
+    // parts, below this object, so a camera's sight is told to the rig's animator (through the parts'
+    // visibility relays), not to this controller: it takes the rig's sight from the animator.
+    private bool RigSeen => _animator is null || _animator.isVisible;
 
-    protected override void OnBecameInvisible() => SetVisible(false);
+    private void FollowSight()
+    {
+        bool seen = RigSeen;
+        if (seen != _isVisible)
+        {
+            SetVisible(seen);
+        }
+    }
 
     private void SetVisible(bool visible)
     {

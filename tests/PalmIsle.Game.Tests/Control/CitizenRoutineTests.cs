@@ -32,6 +32,44 @@ public class CitizenRoutineTests
     }
 
     [Fact]
+    public void ACitizenGoingIndoorsDropsOutOfSightAndLeavesTheMapToThePlayers()
+    {
+        // The player shares a citizen's name; the map marks players, and finds them by name.
+        using var f = new CitizenFixture(profile: p => p.SetString("nickname", "Mia"));
+        f.Settle();
+        PlayerControllerIA mia = f.All().Find(c => c.m_name == "Mia")!;
+        Transform door = PlayerControllerIA.OutsideDoor(f.World, IALocation.Restaurant)!;
+        // The player stands west of the restaurant's door; its camera looks east, over the door.
+        PlayerActionsTests.PlacePlayer(f.Player, f.W.Host, door.position + new Vector3(-5f, 0f, -4f));
+        CitizenFixture.Place(mia, door.position + new Vector3(-1f, 0f, -3f));
+        f.W.Host.Step(3);
+        Assert.True(mia._isVisible && mia._sphereCollider!.enabled, "the citizen beside the player is in sight and can be talked to");
+
+        f.W.Click("b_map");
+        f.W.Host.StepSeconds(0.5f);
+        int markers = f.World.minimaps.Count;
+        Minimap own = f.World.minimaps.Single(m => m.m_transform == f.Player.transform);
+
+        mia.GoTo(f.World._restaurant, "sit200");
+        Assert.True(f.StepUntil(() => mia.isInterior, 30f), $"the citizen never went in, at {mia.transform.position}");
+        f.W.Host.Step(2);
+        Assert.False(mia._isVisible, "a citizen inside is out of the street camera's sight");
+        Assert.False(mia._sphereCollider!.enabled);
+
+        // The player walks on outside: its marker keeps following it.
+        PlayerActionsTests.PlacePlayer(f.Player, f.W.Host, door.position + new Vector3(-6f, 0f, -6f), 16);
+        Assert.Equal(f.World.Project(f.Player.transform.position), own.m_transformUI.localPosition);
+        Assert.False(own.inInterior);
+        Assert.Equal(markers, f.World.minimaps.Count);
+
+        mia.GoTo(f.World._island, "sit0");
+        Assert.True(f.StepUntil(() => !mia.isInterior && mia._isVisible, 60f), $"the citizen never came back out in sight, at {mia.transform.position}");
+        Assert.True(mia._sphereCollider.enabled);
+        Assert.Equal(IALocation.Street, mia._iALocation);
+        Assert.Equal(markers, f.World.minimaps.Count);
+    }
+
+    [Fact]
     public void ACitizenWhoseSpotsAreAllTakenChoosesAgain()
     {
         using var f = new CitizenFixture();

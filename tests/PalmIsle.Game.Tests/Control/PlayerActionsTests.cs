@@ -230,6 +230,90 @@ public class PlayerActionsTests
         Assert.Equal(3, citizen._animator.GetInteger("index2_"));
     }
 
+    /// <summary>
+    /// Takes the character onto the football pitch, a few metres from the ball's kick-off spot, and
+    /// puts the ball at rest beside it, at a bearing from its facing and a distance.
+    /// </summary>
+    private static (Rigidbody Ball, Vector3 Direction) BallBeside(WorldHost w, PlayerController player, float bearing, float distance)
+    {
+        ItemScript item = Array.Find(EngineObject.FindObjectsOfType<ItemScript>(), i => i.Custom == AllItems.Soccerball)!;
+        Rigidbody ball = item.GetComponent<Rigidbody>()!;
+        Vector3 pitch = ball.transform.position + new Vector3(0f, -0.25f, -4f);
+        PlacePlayer(player, w.Host, pitch);
+        Vector3 forward = player.transform.forward;
+        forward.y = 0f;
+        Vector3 direction = Quaternion.Euler(0f, bearing, 0f) * forward.normalized;
+        ball.transform.position = player.transform.position + direction * distance + new Vector3(0f, 0.4f, 0f);
+        ball.velocity = Vector3.zero;
+        w.Host.Step(40);
+        return (ball, direction);
+    }
+
+    private static MissionData BallMission(WorldHost w)
+    {
+        MissionData mission = w.GM.m_gameData.i_missionData[2];
+        mission.isActive = true;
+        mission.currentValues = 0;
+        return mission;
+    }
+
+    private static Vector3 Flat(Vector3 v) => new(v.x, 0f, v.z);
+
+    [Theory]
+    [InlineData(0f, 0.8f, true)]
+    [InlineData(180f, 0.8f, true)]
+    [InlineData(-90f, 0.7f, true)]
+    [InlineData(0f, 2f, false)]
+    public void APunchKicksABallInReachAwayAndTurnsTheCharacterToIt(float bearing, float distance, bool inReach)
+    {
+        using var z = new ZoneWalker(p => p.SetInt("citizens", 0));
+        (Rigidbody ball, Vector3 direction) = BallBeside(z.W, z.Player, bearing, distance);
+        MissionData mission = BallMission(z.W);
+        Vector3 rest = ball.transform.position;
+        Vector3 facing = z.Player.transform.forward;
+        Assert.True(ball.velocity.magnitude < 0.05f, $"the ball was not at rest before the punch: {ball.velocity}");
+
+        z.W.Engine.Input.HoldKey(KeyCode.F, 1);
+        z.W.Host.Step();
+        Assert.InRange(z.Player._animator!.GetInteger("index_"), PlayerController.FirstPunch, PlayerController.LastPunch);
+        z.W.Host.Step(15);
+
+        float along = Vector3.Dot(Flat(ball.transform.position - rest), direction);
+        if (inReach)
+        {
+            Assert.True(along > 1f, $"the ball went {along} m away from the character, now at {ball.transform.position}");
+            Assert.True(Vector3.Angle(Flat(ball.transform.position - rest), direction) < 15f, "the ball must fly on from the character through where it lay");
+            Assert.True(Vector3.Dot(Flat(z.Player.transform.forward).normalized, direction) > 0.99f, "the character turns to the ball it kicked");
+            Assert.Equal(1, mission.currentValues);
+        }
+        else
+        {
+            Assert.True((ball.transform.position - rest).magnitude < 0.05f, $"a ball out of reach moved to {ball.transform.position}");
+            Assert.Equal(facing, z.Player.transform.forward);
+            Assert.Equal(0, mission.currentValues);
+        }
+    }
+
+    [Fact]
+    public void APunchHitsTheCitizenAndKicksTheBallBehindItTurningToTheCitizen()
+    {
+        using var f = new CitizenFixture();
+        f.Settle();
+        PlayerController player = f.Player;
+        PlayerControllerIA citizen = f.First(IAType.Citizen);
+        (Rigidbody ball, Vector3 behind) = BallBeside(f.W, player, 180f, 0.8f);
+        CitizenFixture.Place(citizen, player.transform.position - behind * 0.6f);
+        f.W.Host.Step(2);
+        Vector3 rest = ball.transform.position;
+
+        f.W.Click("b_punch");
+        f.W.Host.Step(15);
+        Assert.True(citizen._isScared);
+        Assert.Equal(110, citizen._animator!.GetInteger("index_"));
+        Assert.True(Vector3.Dot(Flat(ball.transform.position - rest), behind) > 1f, $"the ball behind stayed at {ball.transform.position}");
+        Assert.True(Vector3.Dot(Flat(player.transform.forward).normalized, -behind) > 0.99f, "the character faces the citizen it hit, not the ball");
+    }
+
     [Fact]
     public void AnEmotePlaysOnTheCharacterAndEndsWhenItWalks()
     {
