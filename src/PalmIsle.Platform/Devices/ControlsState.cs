@@ -213,7 +213,7 @@ public sealed class ControlsState
         for (int i = 0; i < bindings.Count; i++)
         {
             ControlShortcut row = bindings[i];
-            if (!input.GetKeyDown(row.Key))
+            if (!input.GetKeyDown(row.Key) || IsWindowChord(input, row.Key))
             {
                 continue;
             }
@@ -235,6 +235,14 @@ public sealed class ControlsState
             Apply(row.Control);
         }
     }
+
+    /// <summary>
+    /// Alt+Enter belongs to the window (full screen): the Enter of that chord clicks nothing, so
+    /// switching the window never sends a chat line as well.
+    /// </summary>
+    public static bool IsWindowChord(InputState input, KeyCode key) =>
+        (key == KeyCode.Return || key == KeyCode.KeypadEnter) &&
+        (input.GetKey(KeyCode.LeftAlt) || input.GetKey(KeyCode.RightAlt));
 
     // Marks the name clicked and tells the first control of that name that can click.
     private void Apply(string name)

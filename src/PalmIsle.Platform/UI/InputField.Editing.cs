@@ -87,7 +87,9 @@ public sealed partial class InputField
     {
         InputState input = engine.Input;
         bool ctrl = input.GetKey(KeyCode.LeftControl) || input.GetKey(KeyCode.RightControl);
-        if (input.GetKeyDown(KeyCode.Return) || input.GetKeyDown(KeyCode.KeypadEnter) || input.GetKeyDown(KeyCode.Tab) || input.GetKeyDown(KeyCode.Escape))
+        bool enter = (input.GetKeyDown(KeyCode.Return) && !ControlsState.IsWindowChord(input, KeyCode.Return)) ||
+            (input.GetKeyDown(KeyCode.KeypadEnter) && !ControlsState.IsWindowChord(input, KeyCode.KeypadEnter));
+        if (enter || input.GetKeyDown(KeyCode.Tab) || input.GetKeyDown(KeyCode.Escape))
         {
             DeactivateInputField();
             return;

@@ -21,10 +21,11 @@ public class ControlsTests
     private sealed class Poller : MonoBehaviour
     {
         public readonly List<int> clickedFrames = new();
+        public string control = "b_jump";
 
         protected override void Update()
         {
-            if (Controls.Clicked("b_jump"))
+            if (Controls.Clicked(control))
             {
                 clickedFrames.Add(Time.frameCount);
             }
@@ -67,6 +68,29 @@ public class ControlsTests
         Assert.Equal(new Vector2(0.5f, 1f), Controls.GetAxis("Joystick"));
         host.Engine.Controls.ClearAxis("Joystick");
         Assert.Equal(Vector2.zero, Controls.GetAxis("Joystick"));
+    }
+
+    [Theory]
+    [InlineData(KeyCode.None, 1)]
+    [InlineData(KeyCode.LeftAlt, 0)]
+    [InlineData(KeyCode.RightAlt, 0)]
+    [InlineData(KeyCode.LeftControl, 1)]
+    public void EnterClicksItsControlUnlessAltMakesItTheWindowsFullScreenChord(KeyCode held, int clicks)
+    {
+        using HeadlessHost host = TestHosts.Create();
+        new GameObject("b_msg").AddComponent<NamedButton>();
+        Poller poller = new GameObject("poller").AddComponent<Poller>();
+        poller.control = "b_msg";
+        host.Engine.Controls.BindShortcut(KeyCode.Return, "b_msg");
+        if (held != KeyCode.None)
+        {
+            host.Engine.Input.HoldKey(held, 3);
+        }
+
+        host.Engine.Input.HoldKey(KeyCode.Return, 2);
+        host.Step(4);
+
+        Assert.Equal(clicks, poller.clickedFrames.Count);
     }
 
     [Fact]
