@@ -142,6 +142,16 @@ public sealed partial class CanvasSingleton
         BuildOverlay(Root(4));
         HideUnbuilt(root);
 
+        // The reward card opens with the notice of the coins it pays and while the mission alert still
+        // shows: the pickup notices move out of its way, the alert hides where the card would cover it.
+        var rewardCard = (RectTransform)p_game_rewards.transform.GetChild(0);
+        NoticeStandAside pickups = p_game_main_pickup.AddComponent<NoticeStandAside>();
+        pickups.card = rewardCard;
+        pickups.rowHeight = ((RectTransform)p_game_main_pickup_info.transform).rect.height;
+        NoticeStandAside alert = p_game_main_fastmission.AddComponent<NoticeStandAside>();
+        alert.card = rewardCard;
+        alert.moveBelow = false;
+
         b_game_message_disconnect.gameObject.SetActive(false);
         StartCoroutine(EnableDisconnect());
         if (Device.platform == "IPhonePlayer")
