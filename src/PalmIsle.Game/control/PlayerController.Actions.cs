@@ -28,9 +28,6 @@ public partial class PlayerController
     /// <summary>The tag of the animals and monsters a punch can hit.</summary>
     public const string TagEnemy = "m_enemy";
 
-    /// <summary>The tag of the balls the character pushes by walking into them and kicks with a punch.</summary>
-    public const string TagBall = "m_ball";
-
     /// <summary>The action volume's name for the basketball court.</summary>
     public const string BasketField = "basketField";
 
@@ -220,7 +217,7 @@ public partial class PlayerController
         }
 
         Rigidbody body = ball.GetComponent<Rigidbody>() ?? ball.AddComponent<Rigidbody>();
-        ball.tag = TagBall;
+        ball.tag = "m_ball";
         body.velocity = from.forward * Random.Range(MinThrowSpeed, MaxThrowSpeed);
 
         _ball = ball;
@@ -228,9 +225,8 @@ public partial class PlayerController
     }
 
     /// <summary>
-    /// A punch: the animation and the sound, then what is within reach: every ball is kicked away, and
-    /// the first citizen or animal that takes the punch is hit (never the one carried, never the
-    /// partner). The character turns to face the one hit, else the first ball kicked.
+    /// A punch: the animation and the sound, then the first citizen or animal within reach that takes
+    /// it (never the one carried, never the partner); the character turns to face it.
     /// </summary>
     private void Punch()
     {
@@ -241,24 +237,11 @@ public partial class PlayerController
         Vector3 centre = me.position + (_controller is not null ? _controller.center : new Vector3(0f, MoverHeight * 0.5f, 0f));
         float radius = (_controller is not null ? _controller.height : MoverHeight) * 0.5f;
         int found = Physics.OverlapSphereNonAlloc(centre, radius, punchHits, Physics.AllLayers, QueryTriggerInteraction.Collide);
-        Transform? ballKicked = null;
-        Transform? npcHit = null;
         for (int i = 0; i < found; i++)
         {
             Collider hit = punchHits[i];
             punchHits[i] = null!;
-            if (hit.CompareTag(TagBall))
-            {
-                if (hit.attachedRigidbody is { } ball)
-                {
-                    KickBall(ball, hit.transform.position);
-                    ballKicked ??= hit.transform;
-                }
-
-                continue;
-            }
-
-            if (npcHit is not null || !(hit.CompareTag(TagEnemy) || hit.CompareTag(WorldManager.TagCitizen)) ||
+            if (!(hit.CompareTag(TagEnemy) || hit.CompareTag(WorldManager.TagCitizen)) ||
                 hit.GetComponent<PlayerControllerIA>() is not { } npc || npc == _playerControllerIA_carry || npc == _playerControllerIA)
             {
                 continue;
@@ -266,13 +249,10 @@ public partial class PlayerController
 
             if (npc.Punch())
             {
-                npcHit = npc.transform;
+                InternalLookAt(npc.transform.position, me.position.y);
+                Array.Clear(punchHits, i, found - i);
+                return;
             }
-        }
-
-        if ((npcHit ?? ballKicked) is { } faced)
-        {
-            InternalLookAt(faced.position, me.position.y);
         }
     }
 

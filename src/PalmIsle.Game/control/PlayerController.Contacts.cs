@@ -7,19 +7,12 @@ public partial class PlayerController
     /// <summary>Balls the character mover touches get an impulse away from the character.</summary>
     protected override void OnControllerColliderHit(ControllerColliderHit hit)
     {
-        if (hit.gameObject.CompareTag(TagBall) && hit.rigidbody is { } body)
+        if (!hit.gameObject.CompareTag("m_ball") || hit.rigidbody is not { } body)
         {
-            KickBall(body, hit.transform.position);
+            return;
         }
-    }
 
-    /// <summary>
-    /// An impulse of <see cref="_kickForce"/> on a ball along the direction from the character to it:
-    /// a walk into the ball (each contact) or a punch that reaches it; each counts toward the ball mission.
-    /// </summary>
-    private void KickBall(Rigidbody body, Vector3 ballPosition)
-    {
-        Vector3 away = ballPosition - transform.position;
+        Vector3 away = hit.transform.position - transform.position;
         body.AddForce(away.normalized * _kickForce, ForceMode.Impulse);
         CountMission(2);
     }
