@@ -62,7 +62,7 @@ public sealed class DesktopHost : IGameHost, IDisposable
         }
 
         Raylib.SetWindowMinSize(320, 240);
-        window = new DesktopWindowMode(Engine.Preferences);
+        window = new DesktopWindowMode(Engine.Preferences, new RaylibNativeWindow());
         window.Restore(desktop);
         Engine.Services.Set<IWindowMode>(window);
         Raylib.SetExitKey(KeyboardKey.Null);

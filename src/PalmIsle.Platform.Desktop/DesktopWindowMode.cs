@@ -1,7 +1,6 @@
 using System.Globalization;
 using PalmIsle.Platform.Services;
 using PalmIsle.Platform.Storage;
-using Raylib_cs;
 
 namespace PalmIsle.Platform.Desktop;
 
@@ -16,11 +15,16 @@ internal sealed class DesktopWindowMode : IWindowMode
     public const string WidthKey = "windowWidth", HeightKey = "windowHeight", XKey = "windowX", YKey = "windowY", FullScreenKey = "windowFullScreen";
 
     private readonly PreferencesStore prefs;
+    private readonly INativeWindow window;
     private (int W, int H, int X, int Y) lastWindow;
 
-    public DesktopWindowMode(PreferencesStore prefs) => this.prefs = prefs;
+    public DesktopWindowMode(PreferencesStore prefs, INativeWindow window)
+    {
+        this.prefs = prefs;
+        this.window = window;
+    }
 
-    public bool FullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+    public bool FullScreen => window.Borderless;
 
     /// <summary>The size to open with: the flag's, else the profile's, else the default.</summary>
     public static (int Width, int Height) StartSize(PreferencesStore prefs, DesktopOptions options)
@@ -42,10 +46,10 @@ internal sealed class DesktopWindowMode : IWindowMode
         int y = prefs.GetInt(YKey, int.MinValue);
         if (!options.WindowSizeGiven && x != int.MinValue && y != int.MinValue && OnSomeMonitor(x, y))
         {
-            Raylib.SetWindowPosition(x, y);
+            window.MoveTo(x, y);
         }
 
-        lastWindow = Current();
+        lastWindow = window.Bounds;
         bool full = options.FullScreen ?? prefs.GetInt(FullScreenKey, 0) == 1;
         if (full)
         {
@@ -57,7 +61,7 @@ internal sealed class DesktopWindowMode : IWindowMode
     {
         if (on != FullScreen)
         {
-            Raylib.ToggleBorderlessWindowed();
+            window.ToggleBorderless();
         }
 
         prefs.SetInt(FullScreenKey, on ? 1 : 0);
@@ -66,8 +70,7 @@ internal sealed class DesktopWindowMode : IWindowMode
     /// <summary>Reads F11 and Alt+Enter, and remembers the window's size and place while it is windowed.</summary>
     public void Frame()
     {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
-        if (Raylib.IsKeyPressed(KeyboardKey.F11) || (alt && Raylib.IsKeyPressed(KeyboardKey.Enter)))
+        if (window.SwitchPressed)
         {
             SetFullScreen(!FullScreen);
         }
@@ -77,7 +80,7 @@ internal sealed class DesktopWindowMode : IWindowMode
             return;
         }
 
-        (int W, int H, int X, int Y) now = Current();
+        (int W, int H, int X, int Y) now = window.Bounds;
         if (now != lastWindow)
         {
             lastWindow = now;
@@ -88,20 +91,13 @@ internal sealed class DesktopWindowMode : IWindowMode
         }
     }
 
-    private static (int W, int H, int X, int Y) Current()
-    {
-        System.Numerics.Vector2 p = Raylib.GetWindowPosition();
-        return (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)p.X, (int)p.Y);
-    }
-
     // A window remembered on a monitor that is gone would open out of sight.
-    private static bool OnSomeMonitor(int x, int y)
+    private bool OnSomeMonitor(int x, int y)
     {
-        for (int m = 0; m < Raylib.GetMonitorCount(); m++)
+        for (int m = 0; m < window.MonitorCount; m++)
         {
-            System.Numerics.Vector2 origin = Raylib.GetMonitorPosition(m);
-            int w = Raylib.GetMonitorWidth(m), h = Raylib.GetMonitorHeight(m);
-            if (x >= origin.X - 50 && y >= origin.Y - 50 && x < origin.X + w - 50 && y < origin.Y + h - 50)
+            (int mx, int my, int w, int h) = window.Monitor(m);
+            if (x >= mx - 50 && y >= my - 50 && x < mx + w - 50 && y < my + h - 50)
             {
                 return true;
             }

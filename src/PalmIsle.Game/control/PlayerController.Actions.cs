@@ -96,7 +96,7 @@ public partial class PlayerController
         MyAnimation(animation, m_randomAnimation);
         if (m_audioClip is not null && _audioSource is not null && !_audioSource.isPlaying)
         {
-            _audioSource.PlayOneShot(m_audioClip, GM.currentSound);
+            PlayClip(m_audioClip);
         }
     }
 

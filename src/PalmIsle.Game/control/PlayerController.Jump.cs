@@ -101,11 +101,12 @@ public partial class PlayerController
         return data is not null && (uint)v < (uint)data.i_Vehicle.Count ? data.i_Vehicle[v].ItemType : ItemType.None;
     }
 
+    /// <summary>One play of an effect at the sound volume on the character's source, with its caption.</summary>
     private void PlayClip(Platform.Audio.AudioClip? clip)
     {
         if (clip is not null && _audioSource is not null)
         {
-            _audioSource.PlayOneShot(clip, GM.currentSound);
+            SoundCaptions.PlayOnce(_audioSource, clip, GM.currentSound);
         }
     }
 }

@@ -162,6 +162,7 @@ public partial class PlayerController
         if (Places.ArrivalDoor(name) is { } arrival)
         {
             Teleport(arrival.position, name, true);
+            GameSeams.Owner<ICaptions>().Caption(SoundCaptions.Door);
         }
     }
 
@@ -190,7 +191,7 @@ public partial class PlayerController
         GetMission(-1, -1, GM.MissionPayment, L("missionT"), null, AllItems.None, true);
     }
 
-    /// <summary>Lava: off the vehicle, back to the start of the lava hall, one health point.</summary>
+    /// <summary>Lava: off the vehicle, back to the start of the lava hall, one health point (silent, but captioned as damage).</summary>
     private void EnterLava()
     {
         ActiveVehicle(false);
@@ -198,6 +199,7 @@ public partial class PlayerController
         // The trip comes before the damage: a knock-out it starts keeps its pose instead of being
         // stood up by the trip's arrival.
         TeleportToSpot(SpotFloorIsLava, MarkerFloorIsLava, false);
+        GameSeams.Owner<ICaptions>().Caption(SoundCaptions.Damage);
         World.UpdateHealth(-1);
     }
 

@@ -68,9 +68,10 @@ public sealed partial class PlayerControllerIA : IPoliceOfficer
     {
         _isScared = true;
         Emoji(EmojiHurt);
-        if (_audioSource is not null && GM.m_gameData?.ac_damageEnemy is { } hurt)
+        // Citizens carry no audio source of their own: the hit is one of the world's effects, as an animal's is.
+        if (GM.m_gameData?.ac_damageEnemy is { } hurt)
         {
-            _audioSource.PlayOneShot(hurt, 1f);
+            GameSeams.Owner<ISounds>().PlayEffect(hurt, GM.currentSound);
         }
 
         SetAgent(false);

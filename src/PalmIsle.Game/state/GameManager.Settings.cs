@@ -34,7 +34,7 @@ public sealed partial class GameManager
         _ => 0,
     };
 
-    /// <summary>The render size of a resolution step on a start-up screen of the given size.</summary>
+    /// <summary>The render size of a resolution step on a screen of the given size.</summary>
     public static (int Width, int Height) RenderSize(int step, int screenWidth, int screenHeight)
     {
         float f = ResolutionFactors[Math.Clamp(step, 0, ResolutionFactors.Length - 1)];
@@ -151,12 +151,16 @@ public sealed partial class GameManager
         return null;
     }
 
-    /// <summary>Renders at a share of the start-up screen size (steps 0 to 4: 50% to 90%), full screen.</summary>
+    /// <summary>Renders at a share of the window (steps 0 to 4: 50% to 90%), full screen or not.</summary>
+    /// <remarks>
+    /// The share is taken of the window as it is now, not as it was at start-up: a window made full
+    /// screen or resized since then keeps the step's render scale at the next scene.
+    /// </remarks>
     public void ChangeResolution(int value)
     {
         currentResolution = value;
         Preferences.SetInt("currentResolution", value);
-        (int w, int h) = RenderSize(value, width, height);
+        (int w, int h) = RenderSize(value, Screen.width, Screen.height);
         Screen.SetResolution(w, h, true);
     }
 

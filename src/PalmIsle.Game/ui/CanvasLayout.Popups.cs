@@ -89,14 +89,17 @@ public static partial class CanvasLayout
             26, UiKit.Ink, TextAnchor.UpperLeft);
     }
 
+    /// <summary>Height of the sound caption's box holding one line.</summary>
+    public const float CaptionHeight = 48f;
+
     private static void BuildOverlay(RectTransform root)
     {
         RectTransform fps = UiKit.At(root, "p_game_global_fps", Top, new Vector2(0f, -8f), new Vector2(320f, 34f));
         UiKit.Paint(fps, UiKit.Glass, 17f).raycastTarget = false;
         UiKit.LabelIn(fps, "t_game_global_fps", "30 FPS", 18, Color.white, TextAnchor.MiddleCenter, true);
 
-        // Sound captions sit above the dialog line, clear of the thumbs' controls.
-        RectTransform caption = UiKit.At(root, "p_game_caption", Bottom, new Vector2(0f, 200f), new Vector2(420f, 48f));
+        // Sound captions sit above the dialog line, clear of the thumbs' controls; the box grows upward when a line wraps.
+        RectTransform caption = UiKit.At(root, "p_game_caption", Bottom, new Vector2(0f, 200f), new Vector2(420f, CaptionHeight));
         UiKit.Paint(caption, Color.FromBytes(0x10, 0x22, 0x3A, 0xD0), 24f).raycastTarget = false;
         UiKit.LabelIn(caption, "t_game_caption", string.Empty, 24, Color.white, TextAnchor.MiddleCenter, true);
 

@@ -1,4 +1,5 @@
 using System.Collections;
+using PalmIsle.Platform.UI;
 
 namespace PalmIsle.Game.World;
 
@@ -10,11 +11,20 @@ public sealed partial class WorldManager : ICaptions
 
     private static readonly WaitForSeconds CaptionWait = new(CaptionSeconds);
 
+    // Room above and below the text of a caption that wraps.
+    private const float CaptionPadding = 12f;
+
     private Coroutine? _taskCaption;
+    private int _captionFrame = -1;
 
     /// <summary>The caption shown last (empty before the first).</summary>
     public string lastCaption { get; private set; } = string.Empty;
 
+    /// <summary>
+    /// Shows a caption for two seconds. Sounds of one moment (a fall that knocks out, a punch that
+    /// lands, the monster's scream and its catch) are read together on one line, none lost; a
+    /// caption in a later frame replaces the line.
+    /// </summary>
     public void Caption(string key)
     {
         if (!GameManager.instance.captions || !canvas)
@@ -22,18 +32,30 @@ public sealed partial class WorldManager : ICaptions
             return;
         }
 
+        bool sameMoment = _taskCaption is not null && _captionFrame == Time.frameCount;
         if (_taskCaption is not null)
         {
             StopCoroutine(_taskCaption);
         }
 
         lastCaption = L(key);
-        _taskCaption = StartCoroutine(ShowCaption(lastCaption));
+        _captionFrame = Time.frameCount;
+        string line = "[" + lastCaption + "]";
+        if (sameMoment)
+        {
+            string shown = canvas!.t_game_caption.text;
+            line = shown.Contains(line, StringComparison.Ordinal) ? shown : shown + " " + line;
+        }
+
+        _taskCaption = StartCoroutine(ShowCaption(line));
     }
 
-    private IEnumerator ShowCaption(string text)
+    private IEnumerator ShowCaption(string line)
     {
-        canvas!.t_game_caption.text = "[" + text + "]";
+        Text label = canvas!.t_game_caption;
+        label.text = line;
+        RectTransform box = (RectTransform)canvas.p_game_caption.transform;
+        box.sizeDelta = new Vector2(box.sizeDelta.x, MathF.Max(CanvasLayout.CaptionHeight, label.preferredHeight + CaptionPadding));
         canvas.p_game_caption.SetActive(true);
         yield return CaptionWait;
         canvas.p_game_caption.SetActive(false);

@@ -24,12 +24,7 @@ public sealed partial class WorldManager : IWorldScene, ISounds, IMusic, IReward
     public void PlayEffect(AudioClip clip, float volume)
     {
         AudioSource? source = _playerControllerValue ? _playerControllerValue!.GetComponent<AudioSource>() : null;
-        source ??= effects;
-        source.PlayOneShot(clip, volume);
-        if (SoundCaptions.Of(clip.name) is { } caption)
-        {
-            Caption(caption);
-        }
+        SoundCaptions.PlayOnce(source ?? effects, clip, volume);
     }
 
     void IChatLog.WriteSystemLine(string sender, string text) => WriteSystemLine(sender, text);

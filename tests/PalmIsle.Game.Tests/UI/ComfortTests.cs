@@ -2,6 +2,7 @@ using PalmIsle.Game.Tests.State;
 using PalmIsle.Game.Tests.World;
 using PalmIsle.Game.UI;
 using PalmIsle.Platform.Devices;
+using PalmIsle.Platform.Rendering;
 using PalmIsle.Platform.UI;
 using PalmIsle.Tests.Shared;
 
@@ -155,6 +156,29 @@ public class ComfortTests
                 Assert.False(r.Overlaps(rects[j]), $"{controls[i]} {r} covers {controls[j]} {rects[j]} at {width}x{height}, size {GameManager.InterfaceSizes[size]}%");
             }
         }
+    }
+
+    /// <summary>The window the game started in, then full screen on a larger monitor, or a window made smaller.</summary>
+    [Theory]
+    [InlineData(1920, 1080)]
+    [InlineData(2560, 1440)]
+    [InlineData(800, 600)]
+    public void A_resolution_step_keeps_its_render_scale_after_the_window_changes_size_and_a_scene_loads(int width, int height)
+    {
+        using var game = new CanvasFixture();
+        Assert.Equal(new Vector2(1280f, 720f), game.Engine.Input.screenSize);
+        game.Canvas.input_settings_resolution.value = 2;
+        Assert.Equal(0.7f, QualitySettings.renderScale, 3);
+
+        // Full screen (F11) or a resize: the host reports the new size; back in the menu the settings apply again.
+        game.Engine.Input.screenSize = new Vector2(width, height);
+        game.GoToWorld();
+        game.GM.SetScene(GameManager.SceneMenu);
+        game.StepUntilScene(GameManager.SceneMenu);
+
+        Assert.Equal(2, game.GM.currentResolution);
+        Assert.Equal(0.7f, QualitySettings.renderScale, 3);
+        Assert.Equal((int)(width * 0.7f), (int)(width * QualitySettings.renderScale + 0.01f));
     }
 
     [Fact]

@@ -1,10 +1,10 @@
 namespace PalmIsle.Game.Content.Scenes;
 
 /// <summary>
-/// The player showcase's stand-in for the world: it keeps health (0 to 5), counts missions and gives
-/// the player the scene's camera.
+/// The player showcase's stand-in for the world: it keeps health (0 to 5), counts missions, lists
+/// the captions asked for and gives the player the scene's camera.
 /// </summary>
-public sealed class PlayerShowcaseWorld : IPlayerWorld
+public sealed class PlayerShowcaseWorld : IPlayerWorld, ICaptions
 {
     private readonly Dictionary<int, int> missions = new();
 
@@ -48,4 +48,9 @@ public sealed class PlayerShowcaseWorld : IPlayerWorld
     public List<string> lines { get; } = new();
 
     void IPlayerWorld.Write(string text) => lines.Add(text);
+
+    /// <summary>The caption keys of the sounds played, in order (the showcase has no caption line).</summary>
+    public List<string> captions { get; } = new();
+
+    void ICaptions.Caption(string key) => captions.Add(key);
 }
