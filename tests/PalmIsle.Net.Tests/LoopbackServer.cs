@@ -11,12 +11,18 @@ public sealed class LoopbackServer : IDisposable
     public const string Password = "test-pass";
 
     public LoopbackServer(Action<RoomServerSettings>? configure = null)
+        : this(new PeerSender(), configure)
+    {
+    }
+
+    /// <summary>A server whose sends to clients go through the given sender.</summary>
+    internal LoopbackServer(IClientSender sender, Action<RoomServerSettings>? configure = null)
     {
         Settings = new RoomServerSettings { Port = 0, BindAddress = "127.0.0.1", DisconnectTimeoutMs = 3000, LobbyUpdateMs = 20 };
         Settings.AllowedMethods.Add("Probe");
         Settings.AllowedTemplates.Add("probe");
         configure?.Invoke(Settings);
-        Core = new RoomServerCore(Settings, line => Log.Enqueue(line));
+        Core = new RoomServerCore(Settings, sender, line => Log.Enqueue(line));
         Assert.True(Core.Start(), "The test server could not bind a loopback port.");
     }
 

@@ -31,8 +31,8 @@ public class PublishedGameTests : IClassFixture<PublishedGame>
         // A copy of the game without its assets, below an unrelated folder named "assets" that holds a full set.
         string shelf = Path.Combine(game.Root, "shelf-" + emptyOverride);
         string copy = Path.Combine(shelf, "games", "palmisle");
-        CopyFolder(game.Folder, copy, skip: Path.Combine(game.Folder, "assets"));
-        CopyFolder(Path.Combine(game.Folder, "assets"), Path.Combine(shelf, "assets"), skip: null);
+        Folders.Copy(game.Folder, copy, skip: Path.Combine(game.Folder, "assets"));
+        Folders.Copy(Path.Combine(game.Folder, "assets"), Path.Combine(shelf, "assets"), skip: null);
         string? assetsOverride = emptyOverride ? Directory.CreateDirectory(Path.Combine(shelf, "empty")).FullName : null;
 
         PublishedGame.Result run = game.Play(emptyOverride ? game.Folder : copy, shelf, assetsOverride, MenuScript);
@@ -40,22 +40,5 @@ public class PublishedGameTests : IClassFixture<PublishedGame>
         Assert.Equal(4, run.ExitCode);
         Assert.Contains(reason, run.Error, StringComparison.Ordinal);
         Assert.DoesNotContain("s_menu", run.Output, StringComparison.Ordinal);
-    }
-
-    private static void CopyFolder(string from, string to, string? skip)
-    {
-        Directory.CreateDirectory(to);
-        foreach (string dir in Directory.GetDirectories(from))
-        {
-            if (dir != skip)
-            {
-                CopyFolder(dir, Path.Combine(to, Path.GetFileName(dir)), skip);
-            }
-        }
-
-        foreach (string file in Directory.GetFiles(from))
-        {
-            File.Copy(file, Path.Combine(to, Path.GetFileName(file)));
-        }
     }
 }

@@ -27,6 +27,28 @@ public sealed partial class WorldManager
 
     public IReadOnlyList<(string Sender, string Text)> chatSystemLines => systemLines;
 
+    /// <summary>The chat log's lines as shown, oldest first (the game's own lines in their colour markup). Made when read, for scripts and tests.</summary>
+    public List<string> chatLines
+    {
+        get
+        {
+            var lines = new List<string>();
+            if (canvas && canvas!.tr_game_main_chat is { } content)
+            {
+                // Child 0 is the line template.
+                for (int i = 1; i < content.childCount; i++)
+                {
+                    if (content.GetChild(i).GetComponent<Text>() is { } text)
+                    {
+                        lines.Add(text.text);
+                    }
+                }
+            }
+
+            return lines;
+        }
+    }
+
     /// <summary>Writes a line of the game itself in the chat log.</summary>
     public void WriteSystemLine(string sender, string text)
     {

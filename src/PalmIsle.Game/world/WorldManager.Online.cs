@@ -17,6 +17,7 @@ public sealed partial class WorldManager : IRoomCallbacks, IRoomWorld
 
     private IRoomService? roomCallbacksOn;
     private bool roomFullValue;
+    private bool joinRetried;
     private string networkMessageValue = string.Empty;
 
     /// <summary>The room of this name is full (or taken): the panel says so and offers the way back.</summary>
@@ -27,6 +28,30 @@ public sealed partial class WorldManager : IRoomCallbacks, IRoomWorld
 
     /// <summary>The network message panel is up.</summary>
     public bool networkPanelShown => Shown(p_game_message);
+
+    /// <summary>Players in the room, this one included; 0 alone or while not in a room.</summary>
+    public int roomPlayerCount => RoomPlayerCount();
+
+    /// <summary>
+    /// The characters of the room on this machine by the nickname each shows, this player's own
+    /// included (the first of two equal nicknames wins). Made when read, for scripts and tests.
+    /// </summary>
+    public Dictionary<string, NetworkCharacter> roomCharacters
+    {
+        get
+        {
+            var byNick = new Dictionary<string, NetworkCharacter>(StringComparer.Ordinal);
+            foreach (NetworkCharacter c in FindObjectsOfType<NetworkCharacter>())
+            {
+                if (c && c.character is not null)
+                {
+                    byNick.TryAdd(c.nickName, c);
+                }
+            }
+
+            return byNick;
+        }
+    }
 
     private static IRoomService? Rooms => Engine.Current?.GetSystem<NetworkSystem>()?.Service;
 
@@ -67,6 +92,7 @@ public sealed partial class WorldManager : IRoomCallbacks, IRoomWorld
     private void StartOnline()
     {
         NetworkPanel(true, L("connecting"));
+        joinRetried = false;
         IRoomService? rooms = Rooms;
         if (rooms is null)
         {
@@ -157,11 +183,22 @@ public sealed partial class WorldManager : IRoomCallbacks, IRoomWorld
         }
     }
 
-    /// <summary>The name is taken by a full room: say so and offer the way back at once, instead of "connecting" for ever.</summary>
+    /// <summary>
+    /// The name is taken. Once, the room is looked for again: another player may have created it
+    /// between this player's search and creation (two friends pressing "Play online" together). Taken
+    /// again, it is a full room: say so and offer the way back at once, instead of "connecting" for ever.
+    /// </summary>
     void IRoomCallbacks.OnCreateRoomFailed(short returnCode, string message)
     {
         if (!isMultiplayerValue)
         {
+            return;
+        }
+
+        if (returnCode == (short)RoomErrorCode.RoomExists && !joinRetried)
+        {
+            joinRetried = true;
+            JoinRandom(room, RoomPassword);
             return;
         }
 

@@ -15,8 +15,8 @@ internal sealed partial class GameShard : ServerNode
     private readonly byte[][] allowedMethods;
     private long lastStreamTick;
 
-    public GameShard(int index, RoomServerSettings settings, RoomDirectory directory, Action<string> log)
-        : base($"Room shard {index}", settings, directory, settings.ShardPort == 0 ? 0 : settings.ShardPort + index - 1, log)
+    public GameShard(int index, RoomServerSettings settings, RoomDirectory directory, IClientSender sender, Action<string> log)
+        : base($"Room shard {index}", settings, directory, settings.ShardPort == 0 ? 0 : settings.ShardPort + index - 1, sender, log)
     {
         Index = index;
         allowedMethods = settings.AllowedMethods.Select(m => System.Text.Encoding.UTF8.GetBytes(m)).ToArray();

@@ -11,8 +11,8 @@ internal sealed partial class MasterServer : ServerNode
 {
     private long lastLobbyFlush;
 
-    public MasterServer(RoomServerSettings settings, RoomDirectory directory, Action<string> log)
-        : base("Room server", settings, directory, settings.Port, log)
+    public MasterServer(RoomServerSettings settings, RoomDirectory directory, IClientSender sender, Action<string> log)
+        : base("Room server", settings, directory, settings.Port, sender, log)
     {
     }
 

@@ -17,13 +17,19 @@ public sealed class RoomServerCore : IDisposable
     private readonly Action<string> log;
 
     public RoomServerCore(RoomServerSettings settings, Action<string>? log = null)
+        : this(settings, new PeerSender(), log)
+    {
+    }
+
+    /// <summary>A server whose nodes send through the given sender (the transport's own in every server but a test's).</summary>
+    internal RoomServerCore(RoomServerSettings settings, IClientSender sender, Action<string>? log = null)
     {
         this.log = log ?? (_ => { });
-        master = new MasterServer(settings, directory, this.log);
+        master = new MasterServer(settings, directory, sender, this.log);
         shards = new GameShard[settings.ShardCount];
         for (int i = 0; i < shards.Length; i++)
         {
-            shards[i] = new GameShard(i + 1, settings, directory, this.log);
+            shards[i] = new GameShard(i + 1, settings, directory, sender, this.log);
         }
     }
 

@@ -17,7 +17,7 @@ internal abstract partial class ServerNode
     {
         try
         {
-            to.Peer.Send(message, method);
+            sender.Send(to, message, method);
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {

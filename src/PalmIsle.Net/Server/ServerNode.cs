@@ -24,6 +24,7 @@ internal abstract partial class ServerNode : INetEventListener, IDisposable
     protected readonly Dictionary<int, ServerClient> clients = new();
     protected readonly ByteWriter output = new(1024);
     protected readonly Action<string> log;
+    private readonly IClientSender sender;
     private readonly string name;
     private readonly int port;
     private Thread? loop;
@@ -31,9 +32,10 @@ internal abstract partial class ServerNode : INetEventListener, IDisposable
     private long loopAllocated;
     private int kicks;
 
-    protected ServerNode(string name, RoomServerSettings settings, RoomDirectory directory, int port, Action<string> log)
+    protected ServerNode(string name, RoomServerSettings settings, RoomDirectory directory, int port, IClientSender sender, Action<string> log)
     {
         this.name = name;
+        this.sender = sender;
         this.settings = settings;
         this.directory = directory;
         this.port = port;

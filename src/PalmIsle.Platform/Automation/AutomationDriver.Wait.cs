@@ -12,14 +12,17 @@ public sealed partial class AutomationDriver
 
     /// <summary>
     /// Runs frames paced at the host's frame rate until the value at the path equals the expected one
+    /// ("equals") or holds it ("contains": a list with an element equal to it, or a text with it inside),
     /// or the seconds of wall time have passed; a path that does not resolve yet counts as null.
     /// </summary>
     private JsonObject Wait(JsonElement cmd)
     {
         string path = RequiredString(cmd, "path");
-        if (!cmd.TryGetProperty("equals", out JsonElement expectedElement))
+        bool equals = cmd.TryGetProperty("equals", out JsonElement expectedElement);
+        bool contains = cmd.TryGetProperty("contains", out JsonElement partElement);
+        if (equals == contains)
         {
-            throw new AutomationError("\"wait\" needs the value it \"equals\".");
+            throw new AutomationError("\"wait\" needs the value it \"equals\" or the one it \"contains\" (one of the two).");
         }
 
         double seconds = cmd.TryGetProperty("seconds", out JsonElement s) && s.ValueKind == JsonValueKind.Number ? s.GetDouble() : 10;
@@ -28,11 +31,12 @@ public sealed partial class AutomationDriver
             throw new AutomationError($"\"seconds\" must be between 0 and {MaxWaitSeconds}.");
         }
 
-        JsonNode? expected = JsonNode.Parse(expectedElement.GetRawText());
+        JsonNode? expected = JsonNode.Parse((equals ? expectedElement : partElement).GetRawText());
+        Func<JsonNode?, JsonNode?, bool> holds = equals ? Same : Holds;
         var clock = Stopwatch.StartNew();
         long frames = 0;
         JsonNode? value = TryRead(path);
-        while (!Same(value, expected) && clock.Elapsed.TotalSeconds < seconds && !Engine.QuitRequested)
+        while (!holds(value, expected) && clock.Elapsed.TotalSeconds < seconds && !Engine.QuitRequested)
         {
             host.StepFrames(1);
             frames++;
@@ -40,7 +44,28 @@ public sealed partial class AutomationDriver
             value = TryRead(path);
         }
 
-        return new JsonObject { ["value"] = value?.DeepClone(), ["held"] = Same(value, expected) };
+        return new JsonObject { ["value"] = value?.DeepClone(), ["held"] = holds(value, expected) };
+    }
+
+    /// <summary>A list holds an element equal to the part; a text holds a text part inside it.</summary>
+    private static bool Holds(JsonNode? whole, JsonNode? part)
+    {
+        if (whole is JsonArray list)
+        {
+            foreach (JsonNode? item in list)
+            {
+                if (Same(item, part))
+                {
+                    return true;
+                }
+            }
+
+            return false;
+        }
+
+        return whole is JsonValue text && text.GetValueKind() == JsonValueKind.String
+            && part is JsonValue sub && sub.GetValueKind() == JsonValueKind.String
+            && text.GetValue<string>().Contains(sub.GetValue<string>(), StringComparison.Ordinal);
     }
 
     /// <summary>Sleeps until the wall clock reaches the frame's due time (no sleep when behind).</summary>

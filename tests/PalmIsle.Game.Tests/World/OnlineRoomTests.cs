@@ -51,6 +51,23 @@ public class OnlineRoomTests
     }
 
     [Fact]
+    public void Two_players_who_press_play_at_once_meet_in_one_room_and_neither_hears_it_is_full()
+    {
+        using var room = new RoomGames();
+
+        // Both join in the same frames: both random joins find nothing, both create, one creation finds the name taken.
+        WorldHost mia = room.Join("Mia", 101);
+        WorldHost leo = room.Join("Leo", 202);
+        room.Until(() => (Copy(mia, "Leo") is not null && Copy(leo, "Mia") is not null)
+            || In(mia, () => mia.World.roomFull) || In(leo, () => leo.World.roomFull), "both in the room, or one told it is full");
+
+        Assert.False(In(mia, () => mia.World.roomFull));
+        Assert.False(In(leo, () => leo.World.roomFull));
+        Assert.Equal(1, room.Server.RoomCount);
+        Assert.Equal(2, In(mia, () => mia.World.roomPlayerCount));
+    }
+
+    [Fact]
     public void A_walk_on_one_machine_is_seen_on_the_other_within_half_a_second_and_a_hat_reaches_it()
     {
         using var room = new RoomGames();
@@ -283,18 +300,5 @@ public class OnlineRoomTests
         game.Engine.Services.Require<IRoomService>().PlayerList.First(p => p.NickName == nick);
 
     /// <summary>The chat log's lines on a machine.</summary>
-    internal static List<string> Lines(WorldHost game) => In(game, () =>
-    {
-        var lines = new List<string>();
-        Transform log = game.Canvas.tr_game_main_chat;
-        for (int i = 0; i < log.childCount; i++)
-        {
-            if (log.GetChild(i).GetComponent<Text>() is { } t)
-            {
-                lines.Add(t.text);
-            }
-        }
-
-        return lines;
-    });
+    internal static List<string> Lines(WorldHost game) => In(game, () => game.World.chatLines);
 }

@@ -18,8 +18,9 @@ public sealed class ShardTests
         Assert.True(ana.Client.OnShard && ben.Client.OnShard);
         Assert.Equal(new[] { "ana", "ben" }, ben.Client.PlayerList.Select(p => p.NickName));
         Assert.Equal("eu", ben.Client.CloudRegion);
-        Assert.Equal(1, server.Core.RoomCount);
-        Assert.Equal(2, server.Core.UserCount);
+
+        // The master counts a seat until the shard reports the player in: the counts settle a pass later.
+        LoopbackServer.Until(() => server.Core.RoomCount == 1 && server.Core.UserCount == 2, pump, "one room of two users");
 
         var seen = new Callbacks();
         ben.Client.AddCallbackTarget(seen);
@@ -33,6 +34,7 @@ public sealed class ShardTests
         // The next room sees the properties ben had: they travel with his seat.
         Assert.True(ben.Client.JoinRoom("cove"));
         LoopbackServer.Until(() => ben.Client.InRoom && ana.Client.PlayerList.Count == 2, pump, "ben in the room again");
+        LoopbackServer.Until(() => ana.Client.PlayerList.Single(p => p.NickName == "ben").CustomProperties.ContainsKey("hatID"), pump, "ben's properties at ana's");
         Assert.Equal(7, ana.Client.PlayerList.Single(p => p.NickName == "ben").CustomProperties["hatID"]);
         Assert.Empty(server.Faults);
     }

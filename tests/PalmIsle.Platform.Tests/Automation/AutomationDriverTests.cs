@@ -72,6 +72,26 @@ public class AutomationDriverTests
         }
     }
 
+    [Theory]
+    [InlineData("WaitProbe.lines", "\"Leo: hello\"", true)]
+    [InlineData("WaitProbe.lines", "\"Leo: hel\"", false)]
+    [InlineData("WaitProbe.lines", "3", true)]
+    [InlineData("Spinner.transform[2]", "\"rm\"", true)]
+    [InlineData("Spinner.transform[2]", "\"arm\"", false)]
+    [InlineData("Counter.FrameCounter.ticks", "0", false)]
+    [InlineData("Nobody.transform", "\"x\"", false)]
+    public void Wait_contains_holds_for_a_list_with_the_element_or_a_text_with_the_part(string path, string part, bool held)
+    {
+        (HeadlessHost host, AutomationDriver driver) = Start();
+        using (host)
+        {
+            Ask(driver, """{"cmd":"load","scene":"showcase_core"}""");
+            JsonElement answer = Ask(driver, $$"""{"cmd":"wait","path":"{{path}}","contains":{{part}},"seconds":0.1}""");
+            Assert.True(answer.GetProperty("ok").GetBoolean(), answer.GetRawText());
+            Assert.Equal(held, answer.GetProperty("held").GetBoolean());
+        }
+    }
+
     [Fact]
     public void Find_by_component_lists_the_objects_that_carry_one_like_the_other_finds()
     {
@@ -129,6 +149,7 @@ public class AutomationDriverTests
     [InlineData("""{"cmd":"screenshot","path":"x.png"}""", "headless")]
     [InlineData("""{"cmd":"step","frames":-5}""", "between 0 and")]
     [InlineData("""{"cmd":"get"}""", "needs a string \"path\"")]
+    [InlineData("""{"cmd":"wait","path":"Time.frameCount","equals":1,"contains":1}""", "one of the two")]
     public void BadCommandsAreAnswersNeverCrashes(string line, string expected)
     {
         (HeadlessHost host, AutomationDriver driver) = Start();
