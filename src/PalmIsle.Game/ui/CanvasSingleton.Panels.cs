@@ -112,6 +112,12 @@ public sealed partial class CanvasSingleton
     /// <summary>The caption's text.</summary>
     public Text t_game_caption = null!;
 
+    /// <summary>Sizes the caption's box to its line and keeps it clear of a card over its place.</summary>
+    public CaptionStandAside p_game_caption_place = null!;
+
+    /// <summary>The controls under the player's thumbs: the stick at the left, the buttons at the right.</summary>
+    public static readonly string[] ThumbControls = { "joystick", "b_jump", "b_action", "b_punch", "b_talk" };
+
     /// <summary>Holder of pickup notes.</summary>
     public GameObject p_game_main_pickup = null!;
 
@@ -151,6 +157,13 @@ public sealed partial class CanvasSingleton
         NoticeStandAside alert = p_game_main_fastmission.AddComponent<NoticeStandAside>();
         alert.card = rewardCard;
         alert.moveBelow = false;
+
+        // The sound caption opens with them too ("Mission done", then the coins): it goes below the notices,
+        // clear of the stick and the thumb buttons, whether they show now or later.
+        p_game_caption_place = p_game_caption.AddComponent<CaptionStandAside>();
+        p_game_caption_place.label = t_game_caption;
+        p_game_caption_place.keepClear = Array.ConvertAll(ThumbControls, n => (RectTransform)Find(root, n));
+        pickups.caption = p_game_caption_place;
 
         b_game_message_disconnect.gameObject.SetActive(false);
         StartCoroutine(EnableDisconnect());

@@ -9,7 +9,9 @@ namespace PalmIsle.Game.UI;
 /// notices) goes down until its top is below the card's bottom edge, and is hidden when the room left
 /// below the card cannot hold one notice (a large interface size); an area that stays (the mission
 /// alert) is hidden while a notice of it would lie on the card. Notices keep their lifetime meanwhile,
-/// and the area is back in its own place and shown as soon as the card closes.
+/// and the area is back in its own place and shown as soon as the card closes. An area that moves may
+/// take the sound caption's box along (<see cref="caption"/>). Below where the card rests is clear on
+/// every frame of its slide too, since the card comes down from above the screen.
 /// </summary>
 public sealed class NoticeStandAside : MonoBehaviour
 {
@@ -28,6 +30,13 @@ public sealed class NoticeStandAside : MonoBehaviour
     private Vector2 home;
     private bool homeTaken;
     private CanvasGroup? group;
+
+    /// <summary>
+    /// The sound caption's box, kept clear of the card and of the notices that moved below it (areas
+    /// that move only): it goes below them, or takes their place right below the card while the room
+    /// left cannot hold both, and they wait hidden until the caption is gone.
+    /// </summary>
+    public CaptionStandAside? caption;
 
     /// <summary>True while the notices are hidden: no room below the card, or on it.</summary>
     public bool hidden => group is { alpha: 0f };
@@ -68,6 +77,14 @@ public sealed class NoticeStandAside : MonoBehaviour
             float top = Math.Min(homeTop, cardBottom - gap);
             wanted = new Vector2(home.x, top - reference - above);
             fits = top - rowHeight - gap >= room.yMin;
+            if (caption)
+            {
+                fits = PlaceCaption(parent, top, cardRect.yMin, fits);
+            }
+        }
+        else if (caption)
+        {
+            caption!.GoHome();
         }
 
         if (area.anchoredPosition != wanted)
@@ -91,6 +108,52 @@ public sealed class NoticeStandAside : MonoBehaviour
         }
 
         return r;
+    }
+
+    // Places a shown caption for the card whose bottom edge is at cardBottom (screen pixels), the notices'
+    // top at top (the parent's units); tells whether the notices keep their room.
+    private bool PlaceCaption(RectTransform parent, float top, float cardBottom, bool fits)
+    {
+        if (!caption!.gameObject.activeInHierarchy)
+        {
+            return fits;
+        }
+
+        float stack = StackHeight((RectTransform)transform);
+        if (fits && stack > 0f && caption.PlaceBelow(parent.position.y + (top - stack) * parent.lossyScale.y))
+        {
+            return true;
+        }
+
+        if (!caption.PlaceBelow(cardBottom))
+        {
+            caption.SqueezeBelow(cardBottom);
+        }
+
+        return fits && stack <= 0f;
+    }
+
+    // The height of the shown notices stacked from the area's top, in its units.
+    private static float StackHeight(RectTransform area)
+    {
+        var layout = area.GetComponent<VerticalLayoutGroup>();
+        float height = 0f;
+        int shown = 0;
+        for (int i = 0; i < area.childCount; i++)
+        {
+            if (area.GetChild(i) is RectTransform notice && notice.gameObject.activeSelf)
+            {
+                height += notice.rect.height;
+                shown++;
+            }
+        }
+
+        if (shown == 0)
+        {
+            return 0f;
+        }
+
+        return height + (layout is null ? 0f : layout.padding.top + layout.spacing * (shown - 1));
     }
 
     private static bool AnyNoticeOn(RectTransform area, Rect cardRect)

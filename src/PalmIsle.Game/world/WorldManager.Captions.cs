@@ -1,5 +1,4 @@
 using System.Collections;
-using PalmIsle.Platform.UI;
 
 namespace PalmIsle.Game.World;
 
@@ -10,9 +9,6 @@ public sealed partial class WorldManager : ICaptions
     public const float CaptionSeconds = 2f;
 
     private static readonly WaitForSeconds CaptionWait = new(CaptionSeconds);
-
-    // Room above and below the text of a caption that wraps.
-    private const float CaptionPadding = 12f;
 
     private Coroutine? _taskCaption;
     private int _captionFrame = -1;
@@ -52,10 +48,8 @@ public sealed partial class WorldManager : ICaptions
 
     private IEnumerator ShowCaption(string line)
     {
-        Text label = canvas!.t_game_caption;
-        label.text = line;
-        RectTransform box = (RectTransform)canvas.p_game_caption.transform;
-        box.sizeDelta = new Vector2(box.sizeDelta.x, MathF.Max(CanvasLayout.CaptionHeight, label.preferredHeight + CaptionPadding));
+        canvas!.t_game_caption.text = line;
+        canvas.p_game_caption_place.Fit();
         canvas.p_game_caption.SetActive(true);
         yield return CaptionWait;
         canvas.p_game_caption.SetActive(false);

@@ -10,6 +10,9 @@ namespace PalmIsle.Platform.UI;
 /// </summary>
 public sealed class VirtualJoystick : Graphic, IPointerDownHandler, IPointerUpHandler, IPointerHoldHandler
 {
+    // The knob's diameter as a share of its travel.
+    private const float KnobShare = 0.9f;
+
     /// <summary>The control axis fed while held.</summary>
     public string axisName = "Joystick";
 
@@ -23,6 +26,21 @@ public sealed class VirtualJoystick : Graphic, IPointerDownHandler, IPointerUpHa
     private bool held;
 
     public VirtualJoystick() => color = new Color(1f, 1f, 1f, 0.9f);
+
+    /// <summary>
+    /// The stick's disc on the screen, in pixels: the knob's travel around the zone's centre plus the
+    /// knob itself, which reaches past the zone when the travel is set large.
+    /// </summary>
+    public Rect drawnRect
+    {
+        get
+        {
+            Vector2 center = screenRect.center;
+            float travel = Travel();
+            float half = travel + travel * KnobShare * 0.5f;
+            return new Rect(center.x - half, center.y - half, half * 2f, half * 2f);
+        }
+    }
 
     /// <summary>The stick's value this frame.</summary>
     public Vector2 value { get; private set; }
@@ -70,9 +88,9 @@ public sealed class VirtualJoystick : Graphic, IPointerDownHandler, IPointerUpHa
         }
 
         float travel = Travel();
-        float knob = travel * 0.9f;
+        float knob = travel * KnobShare;
         Vector2 center = r.center;
-        var baseRect = new Rect(center.x - travel - knob * 0.5f, center.y - travel - knob * 0.5f, travel * 2f + knob, travel * 2f + knob);
+        Rect baseRect = drawnRect;
         painter.FillRect(baseRect, new Color(0f, 0f, 0f, 0.22f * c.a), baseRect.width * 0.5f);
         painter.StrokeRect(baseRect, new Color(1f, 1f, 1f, 0.55f * c.a), 3f * pixelScale, baseRect.width * 0.5f);
         Vector2 k = center + value * travel;
