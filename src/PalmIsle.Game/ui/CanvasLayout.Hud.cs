@@ -122,9 +122,12 @@ public static partial class CanvasLayout
         UiKit.Round(panel, "b_msg", BottomRight, new Vector2(-12f, 10f), 56f, UiKit.Leaf, Icon(UiIcon.Send));
     }
 
+    /// <summary>Height of the dialog line's bottom edge above the screen's bottom, in canvas units.</summary>
+    public const float DialogBottom = 280f;
+
     private static void Dialog(RectTransform main)
     {
-        RectTransform panel = UiKit.At(main, "p_game_main_dialog", Bottom, new Vector2(0f, 280f), new Vector2(640f, 96f));
+        RectTransform panel = UiKit.At(main, "p_game_main_dialog", Bottom, new Vector2(0f, DialogBottom), new Vector2(640f, 96f));
         UiKit.Card(panel);
         UiKit.Label(UiKit.Fill(panel, "t_game_main_dialog", 20f, 8f, 20f, 8f), string.Empty, 24, UiKit.Ink, TextAnchor.MiddleCenter);
     }

@@ -98,7 +98,8 @@ public static partial class CanvasLayout
         UiKit.Paint(fps, UiKit.Glass, 17f).raycastTarget = false;
         UiKit.LabelIn(fps, "t_game_global_fps", "30 FPS", 18, Color.white, TextAnchor.MiddleCenter, true);
 
-        // Sound captions sit above the dialog line, clear of the thumbs' controls; the box grows upward when a line wraps.
+        // Sound captions sit below the dialog line, between the thumbs' controls (CaptionStandAside narrows the box where
+        // they come close); the box grows upward when a line wraps, no higher than the dialog line.
         RectTransform caption = UiKit.At(root, "p_game_caption", Bottom, new Vector2(0f, 200f), new Vector2(420f, CaptionHeight));
         UiKit.Paint(caption, Color.FromBytes(0x10, 0x22, 0x3A, 0xD0), 24f).raycastTarget = false;
         UiKit.LabelIn(caption, "t_game_caption", string.Empty, 24, Color.white, TextAnchor.MiddleCenter, true);

@@ -112,7 +112,7 @@ public sealed partial class CanvasSingleton
     /// <summary>The caption's text.</summary>
     public Text t_game_caption = null!;
 
-    /// <summary>Sizes the caption's box to its line and keeps it clear of a card over its place.</summary>
+    /// <summary>Sizes the caption's box to its line and keeps it clear of the thumbs' controls, the dialog line and a card over its place.</summary>
     public CaptionStandAside p_game_caption_place = null!;
 
     /// <summary>The controls under the player's thumbs: the stick at the left, the buttons at the right.</summary>
@@ -159,10 +159,12 @@ public sealed partial class CanvasSingleton
         alert.moveBelow = false;
 
         // The sound caption opens with them too ("Mission done", then the coins): it goes below the notices,
-        // clear of the stick and the thumb buttons, whether they show now or later.
+        // clear of the stick and the thumb buttons, whether they show now or later; in its own place it keeps
+        // clear of them too, and grows no higher than the dialog line.
         p_game_caption_place = p_game_caption.AddComponent<CaptionStandAside>();
         p_game_caption_place.label = t_game_caption;
         p_game_caption_place.keepClear = Array.ConvertAll(ThumbControls, n => (RectTransform)Find(root, n));
+        p_game_caption_place.homeCeiling = CanvasLayout.DialogBottom;
         pickups.caption = p_game_caption_place;
 
         b_game_message_disconnect.gameObject.SetActive(false);

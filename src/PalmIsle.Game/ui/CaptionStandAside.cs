@@ -5,11 +5,11 @@ namespace PalmIsle.Game.UI;
 /// <summary>
 /// The sound caption's box: its height follows its line, and while a card stands over its place it
 /// goes below the card instead (the pickup notices' <see cref="NoticeStandAside"/> says how far down).
-/// There it stays clear of the thumbs' controls, narrowing between them when they leave less than its
-/// width, and keeps its letters' size; only when the room below the card cannot hold one line at all
-/// are its letters made smaller, never below <see cref="minTextPixels"/>, and it is never hidden, since
-/// a player who cannot hear the sounds reads them here. It comes back to its own place, width and
-/// letters when the card closes.
+/// Wherever it stands it stays clear of the thumbs' controls, narrowing between them when they leave
+/// less than its width, and keeps its letters' size; only when the room (below the card, or in its own
+/// place below the dialog line) cannot hold its line at all are its letters made smaller, never below
+/// <see cref="minTextPixels"/>, and it is never hidden, since a player who cannot hear the sounds reads
+/// them here. It comes back to its own place, width and letters when the card closes.
 /// </summary>
 public sealed class CaptionStandAside : MonoBehaviour
 {
@@ -18,6 +18,12 @@ public sealed class CaptionStandAside : MonoBehaviour
 
     /// <summary>Controls the box never covers, wherever it goes (the stick and the thumb buttons).</summary>
     public RectTransform[] keepClear = Array.Empty<RectTransform>();
+
+    /// <summary>
+    /// The height from the screen's bottom edge, in canvas units, that the box in its own place never
+    /// reaches (with <see cref="gap"/> to spare): where the dialog line begins.
+    /// </summary>
+    public float homeCeiling = float.PositiveInfinity;
 
     /// <summary>The height of the box holding one line, in canvas units.</summary>
     public float minHeight = CanvasLayout.CaptionHeight;
@@ -63,7 +69,11 @@ public sealed class CaptionStandAside : MonoBehaviour
         }
     }
 
-    /// <summary>Puts the box back in its own place, at its own width and size.</summary>
+    /// <summary>
+    /// Puts the box back in its own place, width and letters. While it shows, the thumbs' controls beside
+    /// that place narrow it between them (it stays centred where it fits), growing upward no higher than
+    /// <see cref="homeCeiling"/>; only when even that cannot hold its line are its letters made smaller there.
+    /// </summary>
     public void GoHome()
     {
         TakeHome();
@@ -75,6 +85,18 @@ public sealed class CaptionStandAside : MonoBehaviour
         }
 
         Fit();
+        if (!gameObject.activeInHierarchy || box.parent is not RectTransform parent)
+        {
+            return;
+        }
+
+        float unit = parent.lossyScale.y;
+        float bottom = box.worldRect.yMin;
+        float top = parent.worldRect.yMin + (homeCeiling - gap) * unit;
+        if (!Clear(box.worldRect) && !Settle(bottom, true, top, 0f))
+        {
+            Squeeze(bottom, top, true);
+        }
     }
 
     /// <summary>
@@ -91,26 +113,35 @@ public sealed class CaptionStandAside : MonoBehaviour
 
         TakeHome();
         float unit = parent.lossyScale.y;
-        Rect screen = parent.worldRect;
-        float top = ceiling - gap * unit;
+        return Settle(ceiling - gap * unit, false, parent.worldRect.yMin + edge * unit, homeWidth * 0.5f);
+    }
+
+    // Stands the box at its full letters with one edge at a height (pixels; its bottom edge when it grows
+    // upward, else its top), narrower where the controls beside it leave less than its width, its other
+    // edge not past the limit. False when it cannot (the box then keeps its own width).
+    private bool Settle(float at, bool upward, float limit, float leastRoom)
+    {
+        float unit = ((RectTransform)box.parent!).lossyScale.y;
         float width = homeWidth;
         SetFont(homeFont);
 
-        // A narrower box may wrap to more lines and so reach lower, past more controls: settle in a few passes.
+        // A narrower box may wrap to more lines and so reach further, past more controls: settle in a few passes.
         for (int pass = 0; pass < 3; pass++)
         {
             SetWidth(width);
             Fit();
-            float bottom = top - box.sizeDelta.y * unit;
+            float height = box.sizeDelta.y * unit;
+            float bottom = upward ? at : at - height;
+            float top = bottom + height;
             (float left, float right) = Band(bottom, top);
             float room = (right - left) / unit - 2f * gap;
-            if (bottom < screen.yMin + edge * unit || room < homeWidth * 0.5f)
+            if ((upward ? top > limit : bottom < limit) || room < leastRoom || room <= 0f)
             {
                 break;
             }
 
-            // Centred under the card while the line fits on one with room to spare (drawn letters come out a
-            // little wider than measured); else as wide as the stretch allows.
+            // Centred while the line fits on one with room to spare (drawn letters come out a little wider
+            // than measured); else as wide as the stretch allows.
             float even = Even(left, right, unit) - 2f * gap;
             float wanted = MathF.Min(homeWidth, label is not null && label.preferredWidth + 2f * padding <= even ? even : room);
             if (wanted >= width)
@@ -134,15 +165,23 @@ public sealed class CaptionStandAside : MonoBehaviour
     /// </summary>
     public void SqueezeBelow(float ceiling)
     {
+        if (box.parent is RectTransform parent)
+        {
+            TakeHome();
+            Squeeze(parent.worldRect.yMin + tightGap * parent.lossyScale.y, ceiling - tightGap * parent.lossyScale.y, false);
+        }
+    }
+
+    // Makes the letters as much smaller as the heights from floor to top (pixels) need and stands the
+    // box there: at the floor when it grows upward from its own place, else hanging from the top.
+    private void Squeeze(float floor, float top, bool upward)
+    {
         if (box.parent is not RectTransform parent || label is null)
         {
             return;
         }
 
-        TakeHome();
         float unit = parent.lossyScale.y;
-        float top = ceiling - tightGap * unit;
-        float floor = parent.worldRect.yMin + tightGap * unit;
         (float left, float right) = Band(floor, top);
         SetWidth(MathF.Min(homeWidth, Even(left, right, unit) - 2f * tightGap));
         float room = (top - floor) / unit;
@@ -170,7 +209,15 @@ public sealed class CaptionStandAside : MonoBehaviour
             box.sizeDelta = new Vector2(box.sizeDelta.x, height);
         }
 
-        Put(MathF.Max(floor, top - height * unit), left, right, tightGap * unit);
+        Put(upward ? floor : MathF.Max(floor, top - height * unit), left, right, tightGap * unit);
+    }
+
+    // True when the box, where it stands, keeps the gap to every control beside it.
+    private bool Clear(Rect r)
+    {
+        (float left, float right) = Band(r.yMin, r.yMax);
+        float margin = gap * ((RectTransform)box.parent!).lossyScale.x;
+        return r.xMin >= left + margin && r.xMax <= right - margin;
     }
 
     private void TakeHome()

@@ -109,32 +109,67 @@ public class RewardNoticeLayoutTests
         Assert.Equal(font, c.t_game_caption.fontSize);
     }
 
-    /// <summary>Where the room is least, a line of two captions said while the card is open still shows whole.</summary>
+    /// <summary>
+    /// A line of two captions with every thumb control and the dialog line shown: in its own place the box
+    /// keeps clear of them and of the dialog line, centred where its line fits between the controls, with
+    /// its letters as designed; where the room is least, said while the card is open, it still shows whole.
+    /// </summary>
     [Theory]
-    [InlineData(1280, 720, 2)]
-    [InlineData(1024, 768, 2)]
-    [InlineData(1280, 720, 3)]
-    [InlineData(1024, 768, 3)]
-    public void A_long_caption_said_while_the_card_is_open_shows_whole_clear_of_the_card_and_the_thumbs(int width, int height, int size)
+    [InlineData(1280, 720, 0, false, true)]
+    [InlineData(1024, 768, 0, false, true)]
+    [InlineData(1280, 720, 1, false, true)]
+    [InlineData(1024, 768, 1, false, true)]
+    [InlineData(1280, 720, 2, false, true)]
+    [InlineData(1024, 768, 2, false, false)]
+    [InlineData(1280, 720, 3, false, false)]
+    [InlineData(1024, 768, 3, false, false)]
+    [InlineData(1280, 720, 2, true, false)]
+    [InlineData(1024, 768, 2, true, false)]
+    [InlineData(1280, 720, 3, true, false)]
+    [InlineData(1024, 768, 3, true, false)]
+    public void A_long_caption_shows_whole_clear_of_the_thumbs_in_its_place_or_below_the_card(int width, int height, int size, bool cardOpen, bool centred)
     {
         using WorldHost game = Open(width, height, size, captions: true);
         CanvasSingleton c = game.Canvas;
         var card = (RectTransform)c.p_game_rewards.transform.GetChild(0);
         var caption = (RectTransform)c.p_game_caption.transform;
-        FinishMission(game);
-        game.Host.Step(45);
+        var dialog = (RectTransform)c.p_game_main_dialog.transform;
+        int font = c.t_game_caption.fontSize;
+        foreach (string name in ThumbControls)
+        {
+            CanvasSingleton.FindOrNull(c.p_game_main_complete.transform, name)!.gameObject.SetActive(true);
+        }
+
+        if (cardOpen)
+        {
+            FinishMission(game);
+            game.Host.Step(45);
+        }
+        else
+        {
+            game.World.Write("Hello, neighbour!");
+        }
 
         // A coconut picked up that finishes another mission: both read together on one line.
         game.World.Caption("captionPickup");
         game.World.Caption(SoundCaptions.Mission);
         game.Host.Step();
-        string at = $"at {width}x{height}, size {GameManager.InterfaceSizes[size]}%";
+        string at = $"at {width}x{height}, size {GameManager.InterfaceSizes[size]}%, card {(cardOpen ? "open" : "closed")}";
         Assert.Equal(2, c.t_game_caption.text.Split("] [").Length);
         Rect r = caption.worldRect;
-        Assert.False(r.Overlaps(card.worldRect), $"the caption {r} covers the reward card {card.worldRect} {at}");
         ClearOfThumbsAndOnScreen(c, r, width, height, at);
         Assert.True(c.t_game_caption.preferredHeight <= caption.rect.height, $"the caption's box {caption.rect} cuts its line {at}");
         Assert.True(c.t_game_caption.fontSize * caption.lossyScale.y >= 12f, $"the caption's letters are too small to read {at}");
+        if (cardOpen)
+        {
+            Assert.False(r.Overlaps(card.worldRect), $"the caption {r} covers the reward card {card.worldRect} {at}");
+            return;
+        }
+
+        Assert.True(dialog.gameObject.activeInHierarchy, "the dialog line shows");
+        Assert.False(r.Overlaps(dialog.worldRect), $"the caption {r} covers the dialog line {dialog.worldRect} {at}");
+        Assert.Equal(font, c.t_game_caption.fontSize);
+        Assert.Equal(centred, MathF.Abs(r.center.x - width * 0.5f) < 0.5f);
     }
 
     // The world at a window size and an interface size, with captions on or off.
