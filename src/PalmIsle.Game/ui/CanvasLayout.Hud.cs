@@ -5,28 +5,39 @@ namespace PalmIsle.Game.UI;
 
 public static partial class CanvasLayout
 {
-    private static void BuildWorld(RectTransform root)
+    private static void BuildWorld(RectTransform root, CanvasWidgets w)
     {
         // Full-screen overlays first (drawn behind the controls), then the display, then the panels.
         RectTransform basic = UiKit.Fill(root, "p_game_basic");
-        UiKit.Paint(UiKit.Fill(basic, "p_game_water"), Color.FromBytes(0x1E, 0x7B, 0xD0, 0x66)).raycastTarget = false;
-        UiKit.Paint(UiKit.Fill(basic, "p_game_night"), Color.FromBytes(0x05, 0x08, 0x20, 0x8C)).raycastTarget = false;
-        UiKit.Paint(UiKit.Fill(basic, "p_game_damage"), Color.FromBytes(0xFF, 0x20, 0x30, 0x55)).raycastTarget = false;
+        w.p_game_basic = basic.gameObject;
+        w.p_game_water = Overlay(basic, "p_game_water", Color.FromBytes(0x1E, 0x7B, 0xD0, 0x66));
+        w.p_game_night = Overlay(basic, "p_game_night", Color.FromBytes(0x05, 0x08, 0x20, 0x8C));
+        w.p_game_damage = Overlay(basic, "p_game_damage", Color.FromBytes(0xFF, 0x20, 0x30, 0x55));
 
         RectTransform main = UiKit.Fill(root, "p_game_main");
+        w.p_game_main = main.gameObject;
         RectTransform complete = UiKit.Fill(main, "p_game_main_complete");
-        complete.gameObject.AddComponent<CanvasGroup>();
+        w.p_game_main_complete = complete.gameObject;
+        w.cg_game_main_complete = complete.gameObject.AddComponent<CanvasGroup>();
         complete.gameObject.AddComponent<SafeArea>();
-        Hud(complete);
-        Chat(main);
-        Dialog(main);
-        Couple(main);
-        BuildPhone(root);
-        BuildBackpack(root);
-        BuildPanels(root);
+        Hud(complete, w);
+        Chat(main, w);
+        Dialog(main, w);
+        Couple(main, w);
+        BuildPhone(root, w);
+        BuildBackpack(root, w);
+        BuildPanels(root, w);
     }
 
-    private static void Hud(RectTransform hud)
+    // A full-screen tint that lets clicks through.
+    private static GameObject Overlay(RectTransform parent, string name, Color color)
+    {
+        RectTransform rt = UiKit.Fill(parent, name);
+        UiKit.Paint(rt, color).raycastTarget = false;
+        return rt.gameObject;
+    }
+
+    private static void Hud(RectTransform hud, CanvasWidgets w)
     {
         // The camera turns by dragging anywhere free; the stick and buttons lie above it.
         UiKit.Fill(hud, "touchpad").gameObject.AddComponent<TouchpadZone>();
@@ -34,15 +45,19 @@ public static partial class CanvasLayout
         stick.gameObject.AddComponent<VirtualJoystick>().radius = 82f;
 
         // Right thumb: jump, action, punch, talk.
-        UiKit.Round(hud, "b_jump", BottomRight, new Vector2(-40f, 40f), 120f, UiKit.Sea, Icon(UiIcon.Jump));
+        Button jump = UiKit.Round(hud, "b_jump", BottomRight, new Vector2(-40f, 40f), 120f, UiKit.Sea, Icon(UiIcon.Jump));
         Button action = UiKit.Round(hud, "b_action", BottomRight, new Vector2(-176f, 60f), 96f, Color.white, Icon(UiIcon.Action));
-        ((Image)action.targetGraphic!).color = GameManager.instance?.alphaWhite ?? Color.white;
+        w.b_game_main_action = (Image)action.targetGraphic!;
+        w.b_game_main_action.color = GameManager.instance?.alphaWhite ?? Color.white;
         ((Image)action.transform.GetChild(0).GetComponent<Image>()!).color = UiKit.Ink;
-        UiKit.Round(hud, "b_punch", BottomRight, new Vector2(-60f, 180f), 88f, UiKit.Coral, Icon(UiIcon.Punch));
-        UiKit.Round(hud, "b_talk", BottomRight, new Vector2(-176f, 176f), 88f, UiKit.Leaf, Icon(UiIcon.Talk));
+        Button punch = UiKit.Round(hud, "b_punch", BottomRight, new Vector2(-60f, 180f), 88f, UiKit.Coral, Icon(UiIcon.Punch));
+        Button talk = UiKit.Round(hud, "b_talk", BottomRight, new Vector2(-176f, 176f), 88f, UiKit.Leaf, Icon(UiIcon.Talk));
+        w.b_game_main_talk = talk.gameObject;
+        w.thumbControls = new[] { stick, (RectTransform)jump.transform, (RectTransform)action.transform, (RectTransform)punch.transform, (RectTransform)talk.transform };
 
         // Top left: health bar and the mission box.
         RectTransform health = UiKit.At(hud, "p_game_main_health", TopLeft, new Vector2(24f, -20f), new Vector2(300f, 44f));
+        w.p_game_main_health = health.gameObject;
         UiKit.Paint(health, UiKit.Glass, 22f);
         UiKit.Paint(UiKit.At(health, "heart", new Vector2(0f, 0.5f), new Vector2(4f, 0f), new Vector2(40f, 40f)), Color.white, 0f, Icon(UiIcon.Heart)).raycastTarget = false;
         RectTransform track = UiKit.Fill(health, "track", 50f, 10f, 12f, 10f);
@@ -52,18 +67,22 @@ public static partial class CanvasLayout
         bar.filled = true;
         bar.fillAmount = 1f;
         bar.raycastTarget = false;
+        w.i_game_main_health = bar;
 
         RectTransform mission = UiKit.At(hud, "p_game_main_mission", TopLeft, new Vector2(24f, -74f), new Vector2(300f, 86f));
+        w.p_game_main_mission = mission.gameObject;
         UiKit.Paint(mission, UiKit.Glass, 18f);
         UiKit.Paint(UiKit.At(mission, "icon", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(44f, 44f)), UiKit.Sun, 0f, Icon(UiIcon.Missions)).raycastTarget = false;
-        UiKit.Label(UiKit.Fill(mission, "t_game_main_missionD", 60f, 6f, 12f, 6f), "Explore the island!", 21, Color.white, TextAnchor.MiddleLeft, true);
+        w.t_game_main_missionD = UiKit.Label(UiKit.Fill(mission, "t_game_main_missionD", 60f, 6f, 12f, 6f), "Explore the island!", 21, Color.white, TextAnchor.MiddleLeft, true);
         RectTransform cancel = UiKit.At(mission, "p_game_main_missioncancel", new Vector2(1f, 0.5f), new Vector2(52f, 0f), new Vector2(48f, 48f));
+        w.p_game_main_missioncancel = cancel.gameObject;
         UiKit.Round(cancel, "b_cancelMission", Centre, Vector2.zero, 48f, UiKit.Coral, Icon(UiIcon.Close));
 
         // Top right: coins, the ad button, then the round menu buttons.
-        Counter(hud, "coins", "t_game_main_money", TopRight, new Vector2(-24f, -20f), UiIcon.Coin, UiKit.Sun);
+        w.t_game_main_money = Counter(hud, "coins", "t_game_main_money", TopRight, new Vector2(-24f, -20f), UiIcon.Coin, UiKit.Sun);
         OnScreenButton ad = (OnScreenButton)UiKit.Button(hud, "b_game_main_ad", TopRight, new Vector2(-204f, -20f), new Vector2(120f, 56f), UiKit.Berry, "+" + AdsManager.LobbyCoins, Icon(UiIcon.Ad), 22, onScreen: true);
         ad.controlNameOverride = "b_ad";
+        w.b_game_main_ad = ad;
         string[] names = { "b_settings", "b_shop", "b_map", "b_missions", "b_notice" };
         UiIcon[] icons = { UiIcon.Settings, UiIcon.Shop, UiIcon.Map, UiIcon.Missions, UiIcon.Notice };
         Color[] faces = { UiKit.Berry, UiKit.Coral, UiKit.Leaf, UiKit.Sun, UiKit.Sea };
@@ -78,16 +97,18 @@ public static partial class CanvasLayout
         UiKit.Round(hud, "b_backpack", TopLeft, new Vector2(184f, -168f), 68f, UiKit.Sun, Icon(UiIcon.Backpack));
     }
 
-    private static void Chat(RectTransform main)
+    private static void Chat(RectTransform main, CanvasWidgets w)
     {
         // Right of the joystick and below the mission box, clear of the thumb buttons at 16:9 and 4:3.
         RectTransform panel = UiKit.At(main, "p_game_main_chat", BottomLeft, new Vector2(280f, 100f), new Vector2(470f, 420f));
+        w.p_game_main_chat = panel.gameObject;
         UiKit.Card(panel, Color.FromBytes(0xFF, 0xFF, 0xFF, 0xE8));
 
         RectTransform log = UiKit.Element(panel, "sr_game_main_chat", new Vector2(0f, 0.42f), Vector2.one, Top, Vector2.zero, Vector2.zero);
         log.Inset(12f, 0f, 12f, 12f);
         UiKit.Paint(log, UiKit.Sand, 14f);
         ScrollRect sr = log.gameObject.AddComponent<ScrollRect>();
+        w.sr_game_main_chat = sr;
         log.gameObject.AddComponent<RectMask>();
         RectTransform content = UiKit.Element(log, "tr_game_main_chat", TopLeft, TopRight, Top, Vector2.zero, new Vector2(0f, 200f));
         VerticalLayoutGroup vlg = content.gameObject.AddComponent<VerticalLayoutGroup>();
@@ -96,9 +117,11 @@ public static partial class CanvasLayout
         vlg.fitHeightToContent = true;
         sr.content = content;
         sr.viewport = log;
+        w.tr_game_main_chat = content;
         RectTransform line = Row(content, "sr_game_main_chat_text", 30f);
         UiKit.Label(line, string.Empty, 20, UiKit.Ink, TextAnchor.MiddleLeft);
         line.gameObject.SetActive(false);
+        w.sr_game_main_chat_text = line.gameObject;
 
         // The picker: child 0 the emote template, child 1 the emoji template.
         RectTransform picker = UiKit.Element(panel, "emojis", BottomLeft, new Vector2(1f, 0.42f), Bottom, Vector2.zero, Vector2.zero);
@@ -114,33 +137,37 @@ public static partial class CanvasLayout
         grid.fitHeightToContent = true;
         psr.content = emojis;
         psr.viewport = picker;
+        w.content_emojis = emojis;
         UiKit.Button(emojis, "b_emote", TopLeft, Vector2.zero, new Vector2(100f, 44f), UiKit.Berry, "Wave", null, 15);
         Button emoji = UiKit.Button(emojis, "b_emoji", TopLeft, Vector2.zero, new Vector2(100f, 44f), Color.white, string.Empty, null, 16);
         ((RectTransform)emoji.transform.GetChild(0)).sizeDelta = new Vector2(38f, 38f);
 
-        UiKit.Field(panel, "input_game_main_chat", BottomLeft, new Vector2(12f, 12f), new Vector2(370f, 52f), "Say something nice...", 80);
+        w.input_game_main_chat = UiKit.Field(panel, "input_game_main_chat", BottomLeft, new Vector2(12f, 12f), new Vector2(370f, 52f), "Say something nice...", 80);
         UiKit.Round(panel, "b_msg", BottomRight, new Vector2(-12f, 10f), 56f, UiKit.Leaf, Icon(UiIcon.Send));
     }
 
     /// <summary>Height of the dialog line's bottom edge above the screen's bottom, in canvas units.</summary>
     public const float DialogBottom = 280f;
 
-    private static void Dialog(RectTransform main)
+    private static void Dialog(RectTransform main, CanvasWidgets w)
     {
         RectTransform panel = UiKit.At(main, "p_game_main_dialog", Bottom, new Vector2(0f, DialogBottom), new Vector2(640f, 96f));
+        w.p_game_main_dialog = panel.gameObject;
         UiKit.Card(panel);
-        UiKit.Label(UiKit.Fill(panel, "t_game_main_dialog", 20f, 8f, 20f, 8f), string.Empty, 24, UiKit.Ink, TextAnchor.MiddleCenter);
+        w.t_game_main_dialog = UiKit.Label(UiKit.Fill(panel, "t_game_main_dialog", 20f, 8f, 20f, 8f), string.Empty, 24, UiKit.Ink, TextAnchor.MiddleCenter);
     }
 
-    private static void Couple(RectTransform main)
+    private static void Couple(RectTransform main, CanvasWidgets w)
     {
         RectTransform panel = UiKit.At(main, "p_game_main_couple", new Vector2(1f, 0.5f), new Vector2(-210f, -30f), new Vector2(320f, 500f));
+        w.p_game_main_couple = panel.gameObject;
         UiKit.Card(panel);
-        UiKit.Header(panel, string.Empty, UiKit.Leaf, 60f).gameObject.name = "t_game_main_couple_name";
+        w.t_game_main_couple_name = UiKit.Header(panel, string.Empty, UiKit.Leaf, 60f);
+        w.t_game_main_couple_name.gameObject.name = "t_game_main_couple_name";
         RectTransform love = UiKit.At(panel, "love", Top, new Vector2(0f, -70f), new Vector2(160f, 44f));
         UiKit.Paint(love, Color.FromBytes(0xFF, 0xE3, 0xEA), 22f);
         UiKit.Paint(UiKit.At(love, "heart", new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(36f, 36f)), Color.white, 0f, Icon(UiIcon.Heart)).raycastTarget = false;
-        UiKit.Label(UiKit.Fill(love, "t_game_main_couple_Love", 48f, 0f, 10f, 0f), "0", 26, UiKit.Coral, TextAnchor.MiddleLeft, true);
+        w.t_game_main_couple_Love = UiKit.Label(UiKit.Fill(love, "t_game_main_couple_Love", 48f, 0f, 10f, 0f), "0", 26, UiKit.Coral, TextAnchor.MiddleLeft, true);
         string[] names = { "b_game_main_couple_mission", "b_compliment", "b_followme", "b_carry", "b_goodbye" };
         string[] captions = { "Any errands?", "Compliment", "Follow me", "Carry", "Goodbye" };
         Color[] faces = { UiKit.Sun, UiKit.Coral, UiKit.Sea, UiKit.Berry, UiKit.Ink };
@@ -150,10 +177,12 @@ public static partial class CanvasLayout
             if (b is OnScreenButton o)
             {
                 o.controlNameOverride = "b_missionCouple";
+                w.b_game_main_couple_mission = o;
             }
         }
 
         var unlock = (OnScreenButton)UiKit.Button(panel, "b_game_rewards_unlockfriendship", Bottom, new Vector2(0f, 16f), new Vector2(270f, 54f), UiKit.Leaf, "Best friends", Icon(UiIcon.Ad), 22, onScreen: true);
         unlock.controlNameOverride = "b_unlockfriendship";
+        w.b_game_rewards_unlockfriendship = unlock;
     }
 }

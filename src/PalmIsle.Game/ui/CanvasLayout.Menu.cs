@@ -5,23 +5,25 @@ namespace PalmIsle.Game.UI;
 
 public static partial class CanvasLayout
 {
-    private static void BuildMenu(RectTransform root)
+    private static void BuildMenu(RectTransform root, CanvasWidgets w)
     {
         root.gameObject.AddComponent<SafeArea>();
-        Title(root);
-        Creation(root);
+        Title(root, w);
+        Creation(root, w);
         RectTransform low = UiKit.At(root, "p_menu_main_requeriments", Bottom, new Vector2(0f, 16f), new Vector2(640f, 48f));
+        w.p_menu_main_requeriments = low.gameObject;
         UiKit.Paint(low, UiKit.Coral, 24f);
         UiKit.LabelIn(low, "text", "This device has little memory: the island may run slowly.", 22, Color.white);
-        Rooms(root);
-        Update(root);
-        FirstRun(root);
+        Rooms(root, w);
+        Update(root, w);
+        FirstRun(root, w);
     }
 
-    private static void Title(RectTransform root)
+    private static void Title(RectTransform root, CanvasWidgets w)
     {
         // The whole title screen is the tap target "p_title".
         RectTransform title = UiKit.Fill(root, "p_menu_title");
+        w.p_menu_title = title.gameObject;
         UiKit.Paint(title, Color.clear);
         title.gameObject.AddComponent<OnScreenButton>().controlNameOverride = "p_title";
 
@@ -36,12 +38,14 @@ public static partial class CanvasLayout
 
         Text version = UiKit.Label(UiKit.At(title, "t_menu_main_version", BottomRight, new Vector2(-20f, 12f), new Vector2(220f, 32f)), "v", 20, Color.white, TextAnchor.LowerRight);
         version.raycastTarget = false;
+        w.t_menu_main_version = version;
         UiKit.Round(root, "b_settings", TopRight, new Vector2(-20f, -20f), 72f, UiKit.Berry, Icon(UiIcon.Settings));
     }
 
-    private static void Creation(RectTransform root)
+    private static void Creation(RectTransform root, CanvasWidgets w)
     {
         RectTransform panel = UiKit.Fill(root, "p_menu_create");
+        w.p_menu_create = panel.gameObject;
 
         // Child 0: the title strip; child 1: the card that slides in from the right.
         RectTransform strip = UiKit.At(panel, "title", Top, new Vector2(0f, -24f), new Vector2(560f, 72f));
@@ -54,18 +58,20 @@ public static partial class CanvasLayout
         string[] names = { "b_female", "b_male", "b_female2" };
         string[] captions = { "Girl", "Boy", "Girl 2" };
         Color[] faces = { UiKit.Coral, UiKit.Sea, UiKit.Berry };
+        w.p_menu_create_selectedButtons = new GameObject[3];
         for (int i = 0; i < 3; i++)
         {
             Button b = UiKit.Button(card, names[i], Top, new Vector2(-120f + i * 120f, -76f), new Vector2(108f, 120f), faces[i], captions[i], Icon(UiIcon.Person), 22);
             RectTransform icon = (RectTransform)b.transform.GetChild(0);
             icon.Set(Top, Top, Top, new Vector2(0f, -10f), new Vector2(64f, 64f));
             ((RectTransform)b.transform.GetChild(1)).Stretch(4f, 6f, 4f, 78f);
-            Mark(b.transform, "p_menu_create_selectedButtons_" + i, UiKit.Sun);
+            w.p_menu_create_selectedButtons[i] = Mark(b.transform, "p_menu_create_selectedButtons_" + i, UiKit.Sun);
         }
 
         UiKit.Label(UiKit.At(card, "nick_caption", Top, new Vector2(0f, -222f), new Vector2(340f, 36f)), "Your nickname", 24, UiKit.Ink, TextAnchor.MiddleLeft, true);
-        UiKit.Field(card, "input_menu_create_nickname", Top, new Vector2(0f, -262f), new Vector2(340f, 56f), "nickname", 16);
+        w.input_menu_create_nickname = UiKit.Field(card, "input_menu_create_nickname", Top, new Vector2(0f, -262f), new Vector2(340f, 56f), "nickname", 16);
         RectTransform error = UiKit.At(card, "p_menu_create_nicknameError", Top, new Vector2(0f, -324f), new Vector2(340f, 40f));
+        w.p_menu_create_nicknameError = error.gameObject;
         UiKit.Paint(error, UiKit.Coral, 14f);
         UiKit.LabelIn(error, "text", "Please choose a kind nickname", 20, Color.white);
         UiKit.Label(UiKit.At(card, "drag_hint", Top, new Vector2(0f, -380f), new Vector2(340f, 40f)), "Drag the stage to turn around", 20, UiKit.Ink);
@@ -76,9 +82,10 @@ public static partial class CanvasLayout
         pad.gameObject.AddComponent<TouchpadZone>();
     }
 
-    private static void Rooms(RectTransform root)
+    private static void Rooms(RectTransform root, CanvasWidgets w)
     {
         RectTransform panel = UiKit.Fill(root, "p_menu_main_rooms");
+        w.p_menu_main_rooms = panel.gameObject;
         UiKit.Paint(panel, UiKit.Shade);
         RectTransform card = UiKit.At(panel, "card", Centre, new Vector2(0f, -30f), new Vector2(1000f, 560f));
         UiKit.Card(card);
@@ -89,11 +96,11 @@ public static partial class CanvasLayout
         RectTransform left = UiKit.Element(card, "left", BottomLeft, new Vector2(0.44f, 1f), BottomLeft, Vector2.zero, Vector2.zero);
         left.Inset(24f, 24f, 12f, 84f);
         UiKit.Label(UiKit.At(left, "room_caption", TopLeft, Vector2.zero, new Vector2(400f, 32f)), "World or room name", 22, UiKit.Ink, TextAnchor.MiddleLeft, true);
-        UiKit.Field(left, "input_menu_main_rooms_name", TopLeft, new Vector2(0f, -36f), new Vector2(400f, 54f), "Room name", 20);
+        w.input_menu_main_rooms_name = UiKit.Field(left, "input_menu_main_rooms_name", TopLeft, new Vector2(0f, -36f), new Vector2(400f, 54f), "Room name", 20);
         UiKit.Button(left, "b_singleplayer", TopLeft, new Vector2(0f, -110f), new Vector2(400f, 78f), UiKit.Sea, "Play alone", Icon(UiIcon.Person), 30);
         UiKit.Button(left, "b_multiplayer", TopLeft, new Vector2(0f, -200f), new Vector2(400f, 78f), UiKit.Sun, "Play online", Icon(UiIcon.Globe), 30);
-        UiKit.Switch(left, "toggle_menu_main_rooms_citizens", "Citizens on the island", TopLeft, new Vector2(0f, -300f), 400f);
-        UiKit.DropdownRow(left, "input_menu_main_rooms_region", "Region", TopLeft, new Vector2(0f, -360f), 400f);
+        w.toggle_menu_main_rooms_citizens = UiKit.Switch(left, "toggle_menu_main_rooms_citizens", "Citizens on the island", TopLeft, new Vector2(0f, -300f), 400f);
+        w.input_menu_main_rooms_region = UiKit.DropdownRow(left, "input_menu_main_rooms_region", "Region", TopLeft, new Vector2(0f, -360f), 400f);
 
         // Right column: status line and the rooms of the region.
         RectTransform right = UiKit.Element(card, "right", new Vector2(0.44f, 0f), Vector2.one, BottomLeft, Vector2.zero, Vector2.zero);
@@ -101,17 +108,19 @@ public static partial class CanvasLayout
         RectTransform statusBar = UiKit.Element(right, "status", TopLeft, TopRight, Top, Vector2.zero, new Vector2(-70f, 48f));
         statusBar.anchoredPosition = new Vector2(-35f, 0f);
         UiKit.Paint(statusBar, UiKit.Sand, 16f);
-        UiKit.Label(UiKit.Fill(statusBar, "t_menu_rooms_status", 14f, 0f, 14f, 0f), "...", 22, UiKit.Ink, TextAnchor.MiddleLeft, true);
+        w.t_menu_rooms_status = UiKit.Label(UiKit.Fill(statusBar, "t_menu_rooms_status", 14f, 0f, 14f, 0f), "...", 22, UiKit.Ink, TextAnchor.MiddleLeft, true);
         UiKit.Round(right, "b_reconnect", TopRight, Vector2.zero, 54f, UiKit.Sea, Icon(UiIcon.Refresh));
 
         RectTransform view = UiKit.Element(right, "rooms_view", BottomLeft, TopRight, Top, Vector2.zero, Vector2.zero);
         view.Inset(0f, 0f, 0f, 60f);
         RectTransform content = UiKit.ScrollList(view, "p_menu_main_rooms_content", 300f);
+        w.p_menu_main_rooms_content = content;
 
         // The three fixed children: heading, hint, and the template row.
         UiKit.Label(Row(content, "rooms_heading", 34f), "Online rooms", 24, UiKit.Ink, TextAnchor.MiddleLeft, true);
         UiKit.Label(Row(content, "rooms_hint", 28f), "Join a room or create your own", 20, UiKit.Ink, TextAnchor.MiddleLeft);
         RectTransform template = Row(content, "p_menu_main_rooms_content_button", 64f);
+        w.p_menu_main_rooms_content_button = template.gameObject;
         UiKit.Paint(template, Color.white, 14f).outlineColor = UiKit.Sea;
         UiKit.Paint(UiKit.At(template, "icon", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(44f, 44f)), UiKit.Sea, 0f, Icon(UiIcon.Globe)).raycastTarget = false;
         UiKit.Label(UiKit.Fill(template, "name", 64f, 0f, 290f, 0f), "Room", 24, UiKit.Ink, TextAnchor.MiddleLeft, true);
@@ -126,9 +135,10 @@ public static partial class CanvasLayout
         return rt;
     }
 
-    private static void Update(RectTransform root)
+    private static void Update(RectTransform root, CanvasWidgets w)
     {
         RectTransform panel = UiKit.Dialog(root, "p_menu_update", new Vector2(620f, 320f));
+        w.p_menu_update = panel.gameObject;
         RectTransform card = (RectTransform)panel.GetChild(0);
         UiKit.Header(card, "A new version is here!", UiKit.Berry);
         UiKit.Close(card, "b_closeUpdate");
@@ -136,14 +146,15 @@ public static partial class CanvasLayout
         UiKit.Button(card, "b_update", Bottom, new Vector2(0f, 26f), new Vector2(300f, 72f), UiKit.Leaf, "Update", Icon(UiIcon.Refresh), 30);
     }
 
-    private static void FirstRun(RectTransform root)
+    private static void FirstRun(RectTransform root, CanvasWidgets w)
     {
         RectTransform panel = UiKit.Dialog(root, "p_menu_main_parentalControl", new Vector2(760f, 480f));
+        w.p_menu_main_parentalControl = panel.gameObject;
         RectTransform card = (RectTransform)panel.GetChild(0);
         UiKit.Header(card, "Welcome to Palm Isle!", UiKit.Sea);
         UiKit.Label(UiKit.At(card, "text", Top, new Vector2(0f, -84f), new Vector2(680f, 80f)), "Before you play, please answer with a grown-up:", 26, UiKit.Ink);
-        UiKit.Switch(card, "toggle_menu_main_parentalControl_18", "I am 18 or older", Top, new Vector2(0f, -180f), 560f);
-        UiKit.Switch(card, "toggle_menu_main_parentalControl_privacy", "I accept the privacy policy", Top, new Vector2(0f, -240f), 560f);
+        w.toggle_menu_main_parentalControl_18 = UiKit.Switch(card, "toggle_menu_main_parentalControl_18", "I am 18 or older", Top, new Vector2(0f, -180f), 560f);
+        w.toggle_menu_main_parentalControl_privacy = UiKit.Switch(card, "toggle_menu_main_parentalControl_privacy", "I accept the privacy policy", Top, new Vector2(0f, -240f), 560f);
         UiKit.Button(card, "b_privacyPolicy", Bottom, new Vector2(-170f, 112f), new Vector2(300f, 52f), UiKit.Berry, "Privacy policy", null, 22);
         UiKit.Button(card, "b_termsandconditions", Bottom, new Vector2(170f, 112f), new Vector2(300f, 52f), UiKit.Berry, "Terms and conditions", null, 22);
         UiKit.Button(card, "b_parentalControl", Bottom, new Vector2(0f, 26f), new Vector2(320f, 72f), UiKit.Leaf, "Let's go!", Icon(UiIcon.Check), 30);

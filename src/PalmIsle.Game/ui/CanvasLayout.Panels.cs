@@ -8,28 +8,30 @@ public static partial class CanvasLayout
     /// <summary>The customization slots' buttons, in slot order.</summary>
     public static readonly string[] ShopSlots = { "b_character", "b_hair", "b_haircolor", "b_face", "b_hat", "b_wings", "b_companion", "b_vehicles" };
 
-    private static void BuildPanels(RectTransform root)
+    private static void BuildPanels(RectTransform root, CanvasWidgets w)
     {
-        Shop(root);
-        Missions(root);
-        Map(root);
-        BuildPopups(root);
+        Shop(root, w);
+        Missions(root, w);
+        Map(root, w);
+        BuildPopups(root, w);
     }
 
-    private static void Shop(RectTransform root)
+    private static void Shop(RectTransform root, CanvasWidgets w)
     {
         // The world view is replaced by the preview: the screen frames it on the left half.
         RectTransform panel = UiKit.Fill(root, "p_menu_shop");
+        w.p_menu_shop = panel.gameObject;
 
         // Dragging anywhere off the controls turns the preview camera round the model.
         UiKit.Fill(panel, "touchpad").gameObject.AddComponent<TouchpadZone>().axisName = "Touchpad2";
         RectTransform top = UiKit.Element(panel, "slots", TopLeft, TopRight, Top, Vector2.zero, new Vector2(0f, 100f));
         UiKit.Paint(top, UiKit.Glass);
         UiIcon[] icons = { UiIcon.Person, UiIcon.Star, UiIcon.Star, UiIcon.Person, UiIcon.Shop, UiIcon.Star, UiIcon.Heart, UiIcon.Vehicle };
+        w.b_menu_shop_buttons_custom = new GameObject[ShopSlots.Length];
         for (int i = 0; i < ShopSlots.Length; i++)
         {
             Button b = UiKit.Round(top, ShopSlots[i], Top, new Vector2(-343f + i * 98f, -14f), 72f, i % 2 == 0 ? UiKit.Sea : UiKit.Berry, Icon(icons[i]));
-            Mark(b.transform, "b_menu_shop_buttons_custom_" + i, UiKit.Sun);
+            w.b_menu_shop_buttons_custom[i] = Mark(b.transform, "b_menu_shop_buttons_custom_" + i, UiKit.Sun);
         }
 
         UiKit.Round(top, "b_backC", new Vector2(0f, 0.5f), new Vector2(16f, 0f), 60f, UiKit.Ink, Icon(UiIcon.Back));
@@ -40,10 +42,11 @@ public static partial class CanvasLayout
         RectTransform bodies = UiKit.At(panel, "bodies", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(96f, 330f));
         string[] names = { "b_female", "b_male", "b_female2" };
         Color[] faces = { UiKit.Coral, UiKit.Sea, UiKit.Berry };
+        w.p_menu_shop_selectedButtons = new GameObject[3];
         for (int i = 0; i < 3; i++)
         {
             Button b = UiKit.Round(bodies, names[i], Top, new Vector2(0f, -i * 112f), 92f, faces[i], Icon(UiIcon.Person));
-            Mark(b.transform, "p_menu_shop_selectedButtons_" + i, UiKit.Sun);
+            w.p_menu_shop_selectedButtons[i] = Mark(b.transform, "p_menu_shop_selectedButtons_" + i, UiKit.Sun);
         }
 
         // The item box: slot title, name, the seven state elements, browse arrows.
@@ -51,7 +54,8 @@ public static partial class CanvasLayout
         UiKit.Card(box);
         Text slot = UiKit.Header(box, "Character", UiKit.Sea);
         slot.gameObject.name = "t_menu_shop_custom";
-        UiKit.Label(UiKit.At(box, "t_menu_shop_name", Top, new Vector2(0f, -78f), new Vector2(360f, 44f)), string.Empty, 28, UiKit.Ink, TextAnchor.MiddleCenter, true);
+        w.t_menu_shop_custom = slot;
+        w.t_menu_shop_name = UiKit.Label(UiKit.At(box, "t_menu_shop_name", Top, new Vector2(0f, -78f), new Vector2(360f, 44f)), string.Empty, 28, UiKit.Ink, TextAnchor.MiddleCenter, true);
         UiKit.Round(box, "b_back", new Vector2(0f, 0.5f), new Vector2(-28f, 40f), 64f, UiKit.Sun, Icon(UiIcon.Back));
         UiKit.Round(box, "b_next", new Vector2(1f, 0.5f), new Vector2(28f, 40f), 64f, UiKit.Sun, Icon(UiIcon.Play));
 
@@ -62,44 +66,58 @@ public static partial class CanvasLayout
         var buy = (OnScreenButton)UiKit.Button(box, "b_menu_shop_buttons_1", Bottom, at, new Vector2(320f, 68f), UiKit.Sun, "0", Icon(UiIcon.Coin), 28, onScreen: true);
         buy.controlNameOverride = "b_buy";
         buy.transform.GetChild(1).gameObject.name = "t_menu_shop_price";
+        w.t_menu_shop_price = buy.transform.GetChild(1).GetComponent<Text>()!;
         var ads = (OnScreenButton)UiKit.Button(box, "b_menu_shop_buttons_2", Bottom, new Vector2(0f, 22f), new Vector2(320f, 64f), UiKit.Berry, "0/3", Icon(UiIcon.Ad), 26, onScreen: true);
         ads.controlNameOverride = "b_unlockAd";
         ads.transform.GetChild(1).gameObject.name = "t_menu_shop_ads";
-        StateMark(box, "b_menu_shop_buttons_3", "In use", UiKit.Leaf, UiIcon.Check, at);
-        StateMark(box, "b_menu_shop_buttons_4", "Locked", UiKit.Ink, UiIcon.Lock, at);
-        StateMark(box, "b_menu_shop_buttons_5", "Event only", UiKit.Berry, UiIcon.Star, new Vector2(0f, 22f));
-        StateMark(box, "b_menu_shop_buttons_6", "Not enough coins", UiKit.Coral, UiIcon.Coin, new Vector2(0f, 176f));
+        w.t_menu_shop_ads = ads.transform.GetChild(1).GetComponent<Text>()!;
+        w.b_menu_shop_button_ads = ads;
+        w.b_menu_shop_buttons = new[]
+        {
+            use.gameObject,
+            buy.gameObject,
+            ads.gameObject,
+            StateMark(box, "b_menu_shop_buttons_3", "In use", UiKit.Leaf, UiIcon.Check, at),
+            StateMark(box, "b_menu_shop_buttons_4", "Locked", UiKit.Ink, UiIcon.Lock, at),
+            StateMark(box, "b_menu_shop_buttons_5", "Event only", UiKit.Berry, UiIcon.Star, new Vector2(0f, 22f)),
+            StateMark(box, "b_menu_shop_buttons_6", "Not enough coins", UiKit.Coral, UiIcon.Coin, new Vector2(0f, 176f)),
+        };
 
-        Counter(panel, "shop_coins", "t_game_shop_money", TopRight, new Vector2(-110f, -120f), UiIcon.Coin, UiKit.Sun);
+        w.t_game_shop_money = Counter(panel, "shop_coins", "t_game_shop_money", TopRight, new Vector2(-110f, -120f), UiIcon.Coin, UiKit.Sun);
     }
 
-    private static void StateMark(Transform box, string name, string text, Color color, UiIcon icon, Vector2 position)
+    private static GameObject StateMark(Transform box, string name, string text, Color color, UiIcon icon, Vector2 position)
     {
         RectTransform rt = UiKit.At(box, name, Bottom, position, new Vector2(320f, 64f));
         UiKit.Paint(rt, color, 32f).raycastTarget = false;
         UiKit.Paint(UiKit.At(rt, "icon", new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(40f, 40f)), Color.white, 0f, Icon(icon)).raycastTarget = false;
         UiKit.LabelIn(rt, "text", text, 24, Color.white, TextAnchor.MiddleCenter, true);
+        return rt.gameObject;
     }
 
-    private static void Missions(RectTransform root)
+    private static void Missions(RectTransform root, CanvasWidgets w)
     {
-        SlidingCard(root, "p_game_missions", "Missions", UiKit.Sun, new Vector2(900f, 600f), "b_closeMissions", out RectTransform card);
+        w.p_game_missions = SlidingCard(root, "p_game_missions", "Missions", UiKit.Sun, new Vector2(900f, 600f), "b_closeMissions", out RectTransform card).gameObject;
         string[] tabs = { "b_missionsGlobal", "b_missionsDaily" };
         string[] captions = { "Lifetime", "Today" };
         string[] marks = { "b_missionsGlobalSelected", "b_missionsDailySelected" };
+        var selected = new GameObject[2];
         for (int i = 0; i < 2; i++)
         {
             Button b = UiKit.Button(card, tabs[i], Top, new Vector2(-130f + i * 260f, -78f), new Vector2(240f, 56f), i == 0 ? UiKit.Sea : UiKit.Berry, captions[i], null, 26);
             // The lifetime list opens first: only its tab shows as selected.
-            Mark(b.transform, marks[i], UiKit.Sun).SetActive(i == 0);
+            selected[i] = Mark(b.transform, marks[i], UiKit.Sun);
+            selected[i].SetActive(i == 0);
         }
 
-        MissionList(card, "p_game_missions_sv_global");
-        MissionList(card, "p_game_missions_sv_daily");
+        w.b_missionsGlobalSelected = selected[0];
+        w.b_missionsDailySelected = selected[1];
+        w.p_game_missions_sv_global = MissionList(card, "p_game_missions_sv_global");
+        w.p_game_missions_sv_daily = MissionList(card, "p_game_missions_sv_daily");
     }
 
     /// <summary>A mission list; its content's first child is the row template (text 1, slider 2, reward 3, done mark 5).</summary>
-    private static void MissionList(RectTransform card, string name)
+    private static GameObject MissionList(RectTransform card, string name)
     {
         RectTransform view = UiKit.Fill(card, name, 24f, 24f, 24f, 148f);
         RectTransform content = UiKit.ScrollList(view, "content", 400f);
@@ -123,11 +141,12 @@ public static partial class CanvasLayout
         UiKit.Paint(done, UiKit.Leaf, 18f).raycastTarget = false;
         UiKit.LabelIn(done, "text", "Done!", 22, Color.white, TextAnchor.MiddleCenter, true);
         done.gameObject.SetActive(false);
+        return view.gameObject;
     }
 
-    private static void Map(RectTransform root)
+    private static void Map(RectTransform root, CanvasWidgets w)
     {
-        SlidingCard(root, "p_game_map", "Island map", UiKit.Leaf, new Vector2(1000f, 620f), "b_closeMap", out RectTransform card);
+        w.p_game_map = SlidingCard(root, "p_game_map", "Island map", UiKit.Leaf, new Vector2(1000f, 620f), "b_closeMap", out RectTransform card).gameObject;
 
         // Card children: 0 header, 1 close, 2 teleports, 3 map viewport (content at its child 0), 4-6 zoom and
         // legend, 7 the player list (rows at its child 0).
@@ -145,6 +164,7 @@ public static partial class CanvasLayout
         UiKit.Fill(content, "labels");
         RectTransform markers = UiKit.Fill(content, "markers");
         RectTransform marker = UiKit.At(markers, "p_game_map_player", Centre, Vector2.zero, new Vector2(34f, 34f));
+        w.p_game_map_player = marker.gameObject;
         Image dot = UiKit.Paint(UiKit.Fill(marker, "dot"), UiKit.Coral, 17f);
         dot.outlineColor = Color.white;
         dot.raycastTarget = false;
@@ -160,6 +180,7 @@ public static partial class CanvasLayout
         VerticalLayoutGroup vlg = rows.gameObject.AddComponent<VerticalLayoutGroup>();
         vlg.spacing = 6f;
         RectTransform info = Row(rows, "p_game_map_player_info", 54f);
+        w.p_game_map_player_info = info.gameObject;
         UiKit.Paint(info, Color.white, 12f);
         UiKit.Paint(UiKit.At(info, "dot", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(24f, 24f)), UiKit.Coral, 12f).raycastTarget = false;
         UiKit.Label(UiKit.Fill(info, "name", 44f, 0f, 110f, 0f), string.Empty, 20, UiKit.Ink, TextAnchor.MiddleLeft, true);

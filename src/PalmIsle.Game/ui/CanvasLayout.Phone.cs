@@ -23,9 +23,13 @@ public static partial class CanvasLayout
         ("b_photos", "Photos", UiIcon.Camera),
     };
 
-    private static void BuildPhone(RectTransform root)
+    // The photos app's place in the grid.
+    private static readonly int PhotosApp = Array.FindIndex(PhoneApps, a => a.Name == "b_photos");
+
+    private static void BuildPhone(RectTransform root, CanvasWidgets w)
     {
         RectTransform panel = UiKit.Fill(root, "p_game_phone");
+        w.p_game_phone = panel.gameObject;
 
         // Children 0-3: dimmer, frame, clock, close; child 4: the app grid.
         UiKit.Paint(UiKit.Fill(panel, "dim"), UiKit.Shade);
@@ -36,7 +40,7 @@ public static partial class CanvasLayout
         UiKit.Paint(screen, Color.FromBytes(0x7F, 0xD3, 0xFF), 34f);
         RectTransform clock = UiKit.At(panel, "clock", Centre, new Vector2(0f, 250f), new Vector2(300f, 70f));
         FitWithPhone(clock);
-        UiKit.Label(UiKit.Fill(clock, "t_game_main_time"), "12:00", 48, Color.white, TextAnchor.MiddleCenter, true);
+        w.t_game_main_time = UiKit.Label(UiKit.Fill(clock, "t_game_main_time"), "12:00", 48, Color.white, TextAnchor.MiddleCenter, true);
         FitWithPhone((RectTransform)UiKit.Round(panel, "b_closephone", Centre, new Vector2(200f, 300f), 56f, UiKit.Coral, Icon(UiIcon.Close)).transform);
 
         RectTransform grid = UiKit.At(panel, "apps", Centre, new Vector2(0f, -40f), new Vector2(300f, 420f));
@@ -54,6 +58,10 @@ public static partial class CanvasLayout
             Button b = UiKit.Button(grid, name, TopLeft, Vector2.zero, new Vector2(70f, 96f), faces[i % faces.Length], caption, Icon(icon), 14);
             ((RectTransform)b.transform.GetChild(0)).Set(Top, Top, Top, new Vector2(0f, -8f), new Vector2(48f, 48f));
             ((RectTransform)b.transform.GetChild(1)).Stretch(2f, 4f, 2f, 62f);
+            if (i == PhotosApp)
+            {
+                w.b_photos = b.gameObject;
+            }
         }
     }
 
@@ -65,18 +73,19 @@ public static partial class CanvasLayout
         fit.scalePosition = true;
     }
 
-    private static void BuildBackpack(RectTransform root)
+    private static void BuildBackpack(RectTransform root, CanvasWidgets w)
     {
         RectTransform panel = UiKit.Dialog(root, "p_game_main_backpack", new Vector2(600f, 330f));
+        w.p_game_main_backpack = panel.gameObject;
         RectTransform card = (RectTransform)panel.GetChild(0);
         UiKit.Header(card, "Backpack", UiKit.Sun);
         UiKit.Close(card, "b_closebackpack");
-        (string button, string label, UiIcon icon, string caption)[] slots =
+        (string button, string label, UiIcon icon, string caption, Action<Text>? keep)[] slots =
         {
-            ("b_keys", "t_game_task_keys", UiIcon.Key, "Keys"),
-            ("b_coconuts", "t_game_task_coconuts", UiIcon.Coconut, "Eat"),
-            ("b_trashes", "t_game_task_trashes", UiIcon.Trash, "Recycle"),
-            ("b_vehicle", "vehicle", UiIcon.Vehicle, "Ride"),
+            ("b_keys", "t_game_task_keys", UiIcon.Key, "Keys", t => w.t_game_task_keys = t),
+            ("b_coconuts", "t_game_task_coconuts", UiIcon.Coconut, "Eat", t => w.t_game_task_coconuts = t),
+            ("b_trashes", "t_game_task_trashes", UiIcon.Trash, "Recycle", t => w.t_game_task_trashes = t),
+            ("b_vehicle", "vehicle", UiIcon.Vehicle, "Ride", null),
         };
         for (int i = 0; i < slots.Length; i++)
         {
@@ -85,7 +94,7 @@ public static partial class CanvasLayout
             RectTransform caption = (RectTransform)b.transform.GetChild(1);
             caption.Stretch(4f, 8f, 4f, 140f);
             caption.GetComponent<Text>()!.color = UiKit.Ink;
-            if (slots[i].label == "vehicle")
+            if (slots[i].keep is null)
             {
                 b.transform.GetChild(0).GetComponent<Image>()!.color = UiKit.Sea;
             }
@@ -93,7 +102,7 @@ public static partial class CanvasLayout
             {
                 RectTransform count = UiKit.At(b.transform, "count", Top, new Vector2(0f, -100f), new Vector2(100f, 40f));
                 UiKit.Paint(count, UiKit.Sea, 20f);
-                UiKit.Label(UiKit.Fill(count, slots[i].label), "0", 26, Color.white, TextAnchor.MiddleCenter, true);
+                slots[i].keep!(UiKit.Label(UiKit.Fill(count, slots[i].label), "0", 26, Color.white, TextAnchor.MiddleCenter, true));
             }
         }
     }

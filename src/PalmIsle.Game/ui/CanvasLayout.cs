@@ -8,6 +8,7 @@ namespace PalmIsle.Game.UI;
 /// "c_local" (children: backdrop, menu root, world root, settings container, global overlay) and
 /// whose child 1 is the preview rig (camera, character, pet and skateboard holders). The canvas's
 /// <see cref="CanvasSingleton"/> wakes with the scene, keeps its scene's root and destroys the other.
+/// Each widget the canvas binds is recorded as it is made in the canvas object's <see cref="CanvasWidgets"/>.
 /// </summary>
 /// <remarks>
 /// Build it first in a scene's builder: the canvas must wake before anything that reads it.
@@ -26,24 +27,32 @@ public static partial class CanvasLayout
     private static readonly Vector2 Top = new(0.5f, 1f);
     private static readonly Vector2 Bottom = new(0.5f, 0f);
 
-    /// <summary>Builds the canvas holder, the canvas and its singleton, and the preview rig.</summary>
-    public static GameObject Build()
+    /// <summary>
+    /// Builds the canvas holder, the canvas with its <see cref="CanvasWidgets"/> and its singleton, and the
+    /// preview rig; returns the widgets (their canvas is <c>widgets.gameObject</c>, its parent the holder).
+    /// </summary>
+    public static CanvasWidgets Build() => Build(null);
+
+    /// <summary>As <see cref="Build()"/>; <paramref name="beforeWake"/> sees the widgets before the canvas wakes.</summary>
+    internal static CanvasWidgets Build(Action<CanvasWidgets>? beforeWake)
     {
         var holder = new GameObject("ui");
         var canvasObject = new GameObject("Canvas") { tag = CanvasSingleton.CanvasTag };
         RectTransform canvasRt = canvasObject.AddComponent<RectTransform>();
         canvasRt.SetParent(holder.transform, false);
         canvasObject.AddComponent<Canvas>();
+        CanvasWidgets w = canvasObject.AddComponent<CanvasWidgets>();
 
         // 0: backdrop holder (the loading screens and minigames use 1 and 2 for their own roots).
         UiKit.Fill(canvasRt, "p_backdrop");
-        BuildMenu(UiKit.Fill(canvasRt, "p_menu"));
-        BuildWorld(UiKit.Fill(canvasRt, "p_game"));
-        BuildSettings(UiKit.Fill(canvasRt, "p_settings"));
-        BuildOverlay(UiKit.Fill(canvasRt, "p_game_global"));
+        BuildMenu(UiKit.Fill(canvasRt, "p_menu"), w);
+        BuildWorld(UiKit.Fill(canvasRt, "p_game"), w);
+        BuildSettings(UiKit.Fill(canvasRt, "p_settings"), w);
+        BuildOverlay(UiKit.Fill(canvasRt, "p_game_global"), w);
         BuildPreviewRig(holder.transform);
+        beforeWake?.Invoke(w);
         canvasObject.AddComponent<CanvasSingleton>();
-        return holder;
+        return w;
     }
 
     private static void BuildPreviewRig(Transform holder)

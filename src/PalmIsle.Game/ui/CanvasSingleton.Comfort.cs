@@ -22,22 +22,22 @@ public sealed partial class CanvasSingleton
     /// <summary>The dialog's controls list at work.</summary>
     public ComfortPanel comfortPanel = null!;
 
-    private void BuildComfort(Transform root)
+    private void BuildComfort()
     {
-        p_settings_comfort = Show(root, nameof(p_settings_comfort), false);
-        Get<Button>(root, "b_settings_comfort").onClick.AddListener(() => StartCoroutine(AnimateTopToDown(p_settings_comfort, p_settings_comfort.transform.GetChild(0), true)));
-        Get<Button>(root, "b_comfort_close").onClick.AddListener(() => StartCoroutine(AnimateTopToDown(p_settings_comfort, p_settings_comfort.transform.GetChild(0), false)));
+        p_settings_comfort = Show(widgets.p_settings_comfort, false);
+        Need(widgets.b_settings_comfort).onClick.AddListener(() => StartCoroutine(AnimateTopToDown(p_settings_comfort, p_settings_comfort.transform.GetChild(0), true)));
+        Need(widgets.b_comfort_close).onClick.AddListener(() => StartCoroutine(AnimateTopToDown(p_settings_comfort, p_settings_comfort.transform.GetChild(0), false)));
 
         string[] sizes = Array.ConvertAll(GameManager.InterfaceSizes, s => s + "%");
-        input_settings_interfaceSize = Options(root, nameof(input_settings_interfaceSize), sizes, G.InterfaceSizeIndex);
+        input_settings_interfaceSize = Options(widgets.input_settings_interfaceSize, sizes, G.InterfaceSizeIndex);
         input_settings_interfaceSize.onValueChanged.AddListener(v => G.ChangeInterfaceSize(v));
 
-        toggle_settings_fullscreen = Get<Toggle>(root, nameof(toggle_settings_fullscreen));
+        toggle_settings_fullscreen = Need(widgets.toggle_settings_fullscreen);
         IWindowMode? window = Engine.RequireCurrent().Services.Get<IWindowMode>();
         if (window is null)
         {
             // Headless there is no window to fill the screen with.
-            Find(root, nameof(toggle_settings_fullscreen) + "_row").gameObject.SetActive(false);
+            Need(widgets.toggle_settings_fullscreen_row).SetActive(false);
         }
         else
         {
@@ -45,18 +45,18 @@ public sealed partial class CanvasSingleton
             toggle_settings_fullscreen.onValueChanged.AddListener(v => window.SetFullScreen(v));
         }
 
-        toggle_settings_captions = Get<Toggle>(root, nameof(toggle_settings_captions));
+        toggle_settings_captions = Need(widgets.toggle_settings_captions);
         toggle_settings_captions.isOn = G.captions;
         toggle_settings_captions.onValueChanged.AddListener(v => G.ChangeCaptions(v));
-        toggle_settings_calm = Get<Toggle>(root, nameof(toggle_settings_calm));
+        toggle_settings_calm = Need(widgets.toggle_settings_calm);
         toggle_settings_calm.isOn = G.calmEffects;
         toggle_settings_calm.onValueChanged.AddListener(v => G.ChangeCalmEffects(v));
 
         comfortPanel = p_settings_comfort.AddComponent<ComfortPanel>();
         comfortPanel.Build(
-            Find(Find(root, "sv_controls"), "content"),
-            Get<Text>(root, "t_comfort_message"),
-            Get<Button>(root, "b_controls_reset"),
+            Need(widgets.sv_controls_content),
+            Need(widgets.t_comfort_message),
+            Need(widgets.b_controls_reset),
             window is null ? null : toggle_settings_fullscreen);
     }
 }

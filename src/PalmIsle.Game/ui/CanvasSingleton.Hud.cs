@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using PalmIsle.Platform.UI;
 
 namespace PalmIsle.Game.UI;
@@ -121,60 +122,60 @@ public sealed partial class CanvasSingleton
     /// <summary>The grid entry removed on iPhone (the share app).</summary>
     public const int IphoneRemovedApp = 9;
 
-    private void BuildHud(Transform root)
+    private void BuildHud()
     {
-        p_game_main = Show(root, nameof(p_game_main), true);
-        p_game_basic = Show(root, nameof(p_game_basic), true);
-        p_game_damage = Show(root, nameof(p_game_damage), false);
-        p_game_water = Show(root, nameof(p_game_water), false);
-        p_game_night = Show(root, nameof(p_game_night), false);
-        p_game_main_complete = Show(root, nameof(p_game_main_complete), true);
-        cg_game_main_complete = Get<CanvasGroup>(root, nameof(p_game_main_complete));
-        b_game_main_action = Get<Image>(root, "b_action");
-        b_game_main_talk = Show(root, "b_talk", false);
-        b_game_main_ad = Get<OnScreenButton>(root, nameof(b_game_main_ad));
-        p_game_main_health = Show(root, nameof(p_game_main_health), true);
-        i_game_main_health = Get<Image>(root, nameof(i_game_main_health));
-        p_game_main_mission = Show(root, nameof(p_game_main_mission), true);
-        t_game_main_missionD = Get<Text>(root, nameof(t_game_main_missionD));
-        p_game_main_missioncancel = Show(root, nameof(p_game_main_missioncancel), false);
-        p_game_main_chat = Show(root, nameof(p_game_main_chat), false);
-        sr_game_main_chat = Get<ScrollRect>(root, nameof(sr_game_main_chat));
-        tr_game_main_chat = Find(root, nameof(tr_game_main_chat));
-        input_game_main_chat = Get<InputField>(root, nameof(input_game_main_chat));
-        sr_game_main_chat_text = tr_game_main_chat.GetChild(0).gameObject;
-        content_emojis = Find(root, nameof(content_emojis));
+        p_game_main = Show(widgets.p_game_main, true);
+        p_game_basic = Show(widgets.p_game_basic, true);
+        p_game_damage = Show(widgets.p_game_damage, false);
+        p_game_water = Show(widgets.p_game_water, false);
+        p_game_night = Show(widgets.p_game_night, false);
+        p_game_main_complete = Show(widgets.p_game_main_complete, true);
+        cg_game_main_complete = Need(widgets.cg_game_main_complete);
+        b_game_main_action = Need(widgets.b_game_main_action);
+        b_game_main_talk = Show(widgets.b_game_main_talk, false);
+        b_game_main_ad = Need(widgets.b_game_main_ad);
+        p_game_main_health = Show(widgets.p_game_main_health, true);
+        i_game_main_health = Need(widgets.i_game_main_health);
+        p_game_main_mission = Show(widgets.p_game_main_mission, true);
+        t_game_main_missionD = Need(widgets.t_game_main_missionD);
+        p_game_main_missioncancel = Show(widgets.p_game_main_missioncancel, false);
+        p_game_main_chat = Show(widgets.p_game_main_chat, false);
+        sr_game_main_chat = Need(widgets.sr_game_main_chat);
+        tr_game_main_chat = Need(widgets.tr_game_main_chat);
+        input_game_main_chat = Need(widgets.input_game_main_chat);
+        sr_game_main_chat_text = Need(widgets.sr_game_main_chat_text);
+        content_emojis = Need(widgets.content_emojis);
         BuildPicker();
-        p_game_main_dialog = Show(root, nameof(p_game_main_dialog), false);
-        t_game_main_dialog = Get<Text>(root, nameof(t_game_main_dialog));
+        p_game_main_dialog = Show(widgets.p_game_main_dialog, false);
+        t_game_main_dialog = Need(widgets.t_game_main_dialog);
         t_game_main_dialog.text = string.Empty;
-        t_game_main_money = Get<Text>(root, nameof(t_game_main_money));
+        t_game_main_money = Need(widgets.t_game_main_money);
         t_game_main_money.text = G.s_money.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        p_game_phone = Show(root, nameof(p_game_phone), false);
-        t_game_main_time = Get<Text>(root, nameof(t_game_main_time));
-        b_photos = Panel(root, nameof(b_photos));
-        p_game_main_backpack = Show(root, nameof(p_game_main_backpack), false);
-        t_game_task_keys = Count(root, nameof(t_game_task_keys), G.s_keys);
-        t_game_task_coconuts = Count(root, nameof(t_game_task_coconuts), G.s_coconuts);
-        t_game_task_trashes = Count(root, nameof(t_game_task_trashes), G.s_trashes);
-        p_game_main_couple = Show(root, nameof(p_game_main_couple), false);
-        t_game_main_couple_name = Get<Text>(root, nameof(t_game_main_couple_name));
-        t_game_main_couple_Love = Get<Text>(root, nameof(t_game_main_couple_Love));
+        p_game_phone = Show(widgets.p_game_phone, false);
+        t_game_main_time = Need(widgets.t_game_main_time);
+        b_photos = Need(widgets.b_photos);
+        p_game_main_backpack = Show(widgets.p_game_main_backpack, false);
+        t_game_task_keys = Count(widgets.t_game_task_keys, G.s_keys);
+        t_game_task_coconuts = Count(widgets.t_game_task_coconuts, G.s_coconuts);
+        t_game_task_trashes = Count(widgets.t_game_task_trashes, G.s_trashes);
+        p_game_main_couple = Show(widgets.p_game_main_couple, false);
+        t_game_main_couple_name = Need(widgets.t_game_main_couple_name);
+        t_game_main_couple_Love = Need(widgets.t_game_main_couple_Love);
         t_game_main_couple_Love.text = "0";
-        b_game_main_couple_mission = Get<OnScreenButton>(root, nameof(b_game_main_couple_mission));
-        b_game_rewards_unlockfriendship = Get<OnScreenButton>(root, nameof(b_game_rewards_unlockfriendship));
+        b_game_main_couple_mission = Need(widgets.b_game_main_couple_mission);
+        b_game_rewards_unlockfriendship = Need(widgets.b_game_rewards_unlockfriendship);
     }
 
-    private static GameObject Show(Transform root, string name, bool shown)
+    private static GameObject Show(GameObject? widget, bool shown, [CallerArgumentExpression(nameof(widget))] string name = "")
     {
-        GameObject go = Panel(root, name);
+        GameObject go = Need(widget, name);
         go.SetActive(shown);
         return go;
     }
 
-    private static Text Count(Transform root, string name, int value)
+    private static Text Count(Text? label, int value, [CallerArgumentExpression(nameof(label))] string name = "")
     {
-        Text t = Get<Text>(root, name);
+        Text t = Need(label, name);
         t.text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
         return t;
     }

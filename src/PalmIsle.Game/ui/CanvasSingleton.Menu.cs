@@ -67,70 +67,60 @@ public sealed partial class CanvasSingleton
 
     private void BuildMenuRoot()
     {
-        Transform root = Root(1);
-
         // 3.1
-        p_menu = root.gameObject;
+        p_menu = Root(1).gameObject;
         p_menu.SetActive(true);
         Destroy(Root(2).gameObject);
 
         // The global overlay belongs to the world.
         Root(4).gameObject.SetActive(false);
-        p_menu_title = Panel(root, nameof(p_menu_title));
-        p_menu_title.SetActive(true);
-        t_menu_main_version = Get<Text>(root, nameof(t_menu_main_version));
+        p_menu_title = Show(widgets.p_menu_title, true);
+        t_menu_main_version = Need(widgets.t_menu_main_version);
         t_menu_main_version.text = "v" + Device.version;
 
         // 3.2
-        p_menu_create = Panel(root, nameof(p_menu_create));
-        p_menu_create.SetActive(false);
-        input_menu_create_nickname = Get<InputField>(root, nameof(input_menu_create_nickname));
+        p_menu_create = Show(widgets.p_menu_create, false);
+        input_menu_create_nickname = Need(widgets.input_menu_create_nickname);
         input_menu_create_nickname.text = Preferences.GetString("nickname", DefaultNickname());
         input_menu_create_nickname.onEndEdit.AddListener(CheckCreationNickname);
-        p_menu_create_selectedButtons = Panels(root, "p_menu_create_selectedButtons_", 3);
+        p_menu_create_selectedButtons = Need(widgets.p_menu_create_selectedButtons, 3);
         for (int i = 0; i < p_menu_create_selectedButtons.Length; i++)
         {
             p_menu_create_selectedButtons[i].SetActive(false);
         }
 
-        p_menu_create_nicknameError = Panel(root, nameof(p_menu_create_nicknameError));
-        p_menu_create_nicknameError.SetActive(false);
+        p_menu_create_nicknameError = Show(widgets.p_menu_create_nicknameError, false);
 
         // 3.3
-        p_menu_main_requeriments = Panel(root, nameof(p_menu_main_requeriments));
-        p_menu_main_requeriments.SetActive(Device.systemMemorySize < MinimumMemoryMb);
+        p_menu_main_requeriments = Show(widgets.p_menu_main_requeriments, Device.systemMemorySize < MinimumMemoryMb);
 
         // 3.4
-        p_menu_main_rooms = Panel(root, nameof(p_menu_main_rooms));
-        p_menu_main_rooms.SetActive(false);
-        input_menu_main_rooms_name = Get<InputField>(root, nameof(input_menu_main_rooms_name));
+        p_menu_main_rooms = Show(widgets.p_menu_main_rooms, false);
+        input_menu_main_rooms_name = Need(widgets.input_menu_main_rooms_name);
         input_menu_main_rooms_name.text = "Room-" + Random.Range(0, 99).ToString("00", CultureInfo.InvariantCulture);
 
         // 3.5: the listener first, so that it runs once when the toggle and the flag differ.
-        toggle_menu_main_rooms_citizens = Get<Toggle>(root, nameof(toggle_menu_main_rooms_citizens));
+        toggle_menu_main_rooms_citizens = Need(widgets.toggle_menu_main_rooms_citizens);
         toggle_menu_main_rooms_citizens.onValueChanged.AddListener(OnCitizensChanged);
         toggle_menu_main_rooms_citizens.isOn = G.citizens;
 
         // 3.6: the value first, then the listener.
-        input_menu_main_rooms_region = Get<Dropdown>(root, nameof(input_menu_main_rooms_region));
+        input_menu_main_rooms_region = Need(widgets.input_menu_main_rooms_region);
         input_menu_main_rooms_region.ClearOptions();
         input_menu_main_rooms_region.AddOptions(G.regionsName);
         input_menu_main_rooms_region.value = G.currentRegion;
         input_menu_main_rooms_region.onValueChanged.AddListener(OnRegionChanged);
 
         // 3.7
-        t_menu_rooms_status = Get<Text>(root, nameof(t_menu_rooms_status));
-        p_menu_main_rooms_content = Find(root, nameof(p_menu_main_rooms_content));
-        p_menu_main_rooms_content_button = Panel(root, nameof(p_menu_main_rooms_content_button));
-        p_menu_main_rooms_content_button.SetActive(false);
+        t_menu_rooms_status = Need(widgets.t_menu_rooms_status);
+        p_menu_main_rooms_content = Need(widgets.p_menu_main_rooms_content);
+        p_menu_main_rooms_content_button = Show(widgets.p_menu_main_rooms_content_button, false);
 
         // 3.8
-        p_menu_update = Panel(root, nameof(p_menu_update));
-        p_menu_update.SetActive(false);
-        p_menu_main_parentalControl = Panel(root, nameof(p_menu_main_parentalControl));
-        p_menu_main_parentalControl.SetActive(!G.fParentalControl);
-        toggle_menu_main_parentalControl_18 = Get<Toggle>(root, nameof(toggle_menu_main_parentalControl_18));
-        toggle_menu_main_parentalControl_privacy = Get<Toggle>(root, nameof(toggle_menu_main_parentalControl_privacy));
+        p_menu_update = Show(widgets.p_menu_update, false);
+        p_menu_main_parentalControl = Show(widgets.p_menu_main_parentalControl, !G.fParentalControl);
+        toggle_menu_main_parentalControl_18 = Need(widgets.toggle_menu_main_parentalControl_18);
+        toggle_menu_main_parentalControl_privacy = Need(widgets.toggle_menu_main_parentalControl_privacy);
         toggle_menu_main_parentalControl_18.isOn = false;
         toggle_menu_main_parentalControl_privacy.isOn = false;
     }

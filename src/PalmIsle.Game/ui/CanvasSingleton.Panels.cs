@@ -138,15 +138,14 @@ public sealed partial class CanvasSingleton
 
     private void BuildWorldRoot()
     {
-        Transform root = Root(2);
-        p_game = root.gameObject;
+        p_game = Root(2).gameObject;
         p_game.SetActive(true);
         Destroy(Root(1).gameObject);
 
-        BuildHud(root);
-        BuildPanels(root);
-        BuildOverlay(Root(4));
-        HideUnbuilt(root);
+        BuildHud();
+        BuildPanels();
+        BuildOverlay();
+        HideUnbuilt(p_game.transform);
 
         // The reward card opens with the notice of the coins it pays and while the mission alert still
         // shows: the pickup notices move out of its way, the alert hides where the card would cover it.
@@ -163,7 +162,7 @@ public sealed partial class CanvasSingleton
         // clear of them too, and grows no higher than the dialog line.
         p_game_caption_place = p_game_caption.AddComponent<CaptionStandAside>();
         p_game_caption_place.label = t_game_caption;
-        p_game_caption_place.keepClear = Array.ConvertAll(ThumbControls, n => (RectTransform)Find(root, n));
+        p_game_caption_place.keepClear = Need(widgets.thumbControls, ThumbControls.Length);
         p_game_caption_place.homeCeiling = CanvasLayout.DialogBottom;
         pickups.caption = p_game_caption_place;
 
@@ -179,65 +178,65 @@ public sealed partial class CanvasSingleton
         }
     }
 
-    private void BuildPanels(Transform root)
+    private void BuildPanels()
     {
-        p_menu_notice = Show(root, nameof(p_menu_notice), false);
-        p_menu_shop = Show(root, nameof(p_menu_shop), false);
-        t_menu_shop_custom = Get<Text>(root, nameof(t_menu_shop_custom));
-        b_menu_shop_buttons_custom = Panels(root, "b_menu_shop_buttons_custom_", 8);
+        p_menu_notice = Show(widgets.p_menu_notice, false);
+        p_menu_shop = Show(widgets.p_menu_shop, false);
+        t_menu_shop_custom = Need(widgets.t_menu_shop_custom);
+        b_menu_shop_buttons_custom = Need(widgets.b_menu_shop_buttons_custom, CanvasLayout.ShopSlots.Length);
         HideAll(b_menu_shop_buttons_custom);
-        t_menu_shop_name = Get<Text>(root, nameof(t_menu_shop_name));
-        b_menu_shop_buttons = Panels(root, "b_menu_shop_buttons_", 7);
-        t_menu_shop_price = Get<Text>(root, nameof(t_menu_shop_price));
-        b_menu_shop_button_ads = b_menu_shop_buttons[2].GetComponent<OnScreenButton>()!;
-        t_menu_shop_ads = Get<Text>(root, nameof(t_menu_shop_ads));
-        p_menu_shop_selectedButtons = Panels(root, "p_menu_shop_selectedButtons_", 3);
+        t_menu_shop_name = Need(widgets.t_menu_shop_name);
+        b_menu_shop_buttons = Need(widgets.b_menu_shop_buttons, 7);
+        t_menu_shop_price = Need(widgets.t_menu_shop_price);
+        b_menu_shop_button_ads = Need(widgets.b_menu_shop_button_ads);
+        t_menu_shop_ads = Need(widgets.t_menu_shop_ads);
+        p_menu_shop_selectedButtons = Need(widgets.p_menu_shop_selectedButtons, 3);
         HideAll(p_menu_shop_selectedButtons);
-        t_game_shop_money = Count(root, nameof(t_game_shop_money), G.s_money);
+        t_game_shop_money = Count(widgets.t_game_shop_money, G.s_money);
 
-        p_game_rewards = Show(root, nameof(p_game_rewards), false);
-        b_game_rewards_ad = Get<OnScreenButton>(root, nameof(b_game_rewards_ad));
-        t_game_rewards_earnings = Get<Text>(root, nameof(t_game_rewards_earnings));
-        p_game_buy = Show(root, nameof(p_game_buy), false);
-        b_game_rewards_buyfree = Get<OnScreenButton>(root, nameof(b_game_rewards_buyfree));
+        p_game_rewards = Show(widgets.p_game_rewards, false);
+        b_game_rewards_ad = Need(widgets.b_game_rewards_ad);
+        t_game_rewards_earnings = Need(widgets.t_game_rewards_earnings);
+        p_game_buy = Show(widgets.p_game_buy, false);
+        b_game_rewards_buyfree = Need(widgets.b_game_rewards_buyfree);
 
-        p_game_missions = Show(root, nameof(p_game_missions), false);
-        b_missionsGlobalSelected = Panel(root, nameof(b_missionsGlobalSelected));
-        b_missionsDailySelected = Panel(root, nameof(b_missionsDailySelected));
-        p_game_missions_sv_global = Panel(root, nameof(p_game_missions_sv_global));
-        p_game_missions_sv_daily = Show(root, nameof(p_game_missions_sv_daily), false);
+        p_game_missions = Show(widgets.p_game_missions, false);
+        b_missionsGlobalSelected = Need(widgets.b_missionsGlobalSelected);
+        b_missionsDailySelected = Need(widgets.b_missionsDailySelected);
+        p_game_missions_sv_global = Need(widgets.p_game_missions_sv_global);
+        p_game_missions_sv_daily = Show(widgets.p_game_missions_sv_daily, false);
 
-        p_game_map = Show(root, nameof(p_game_map), false);
-        p_game_map_player = Show(root, nameof(p_game_map_player), false);
-        p_game_map_player_info = Show(root, nameof(p_game_map_player_info), false);
+        p_game_map = Show(widgets.p_game_map, false);
+        p_game_map_player = Show(widgets.p_game_map_player, false);
+        p_game_map_player_info = Show(widgets.p_game_map_player_info, false);
 
-        p_game_collectables = Show(root, nameof(p_game_collectables), false);
-        i_game_collectable = Panels(root, "i_game_collectable_", PuzzlePieces);
+        p_game_collectables = Show(widgets.p_game_collectables, false);
+        i_game_collectable = Need(widgets.i_game_collectable, PuzzlePieces);
         for (int n = 0; n < PuzzlePieces; n++)
         {
             i_game_collectable[n].SetActive(Preferences.GetInt("puzzle1_2023_" + n, 0) == 1);
         }
 
-        p_game_message = Show(root, nameof(p_game_message), false);
-        t_game_message = Get<Text>(root, nameof(t_game_message));
-        b_game_message_disconnect = Get<OnScreenButton>(root, nameof(b_game_message_disconnect));
-        p_game_rewardEvent = Show(root, nameof(p_game_rewardEvent), false);
-        p_game_moreGames = Show(root, nameof(p_game_moreGames), false);
+        p_game_message = Show(widgets.p_game_message, false);
+        t_game_message = Need(widgets.t_game_message);
+        b_game_message_disconnect = Need(widgets.b_game_message_disconnect);
+        p_game_rewardEvent = Show(widgets.p_game_rewardEvent, false);
+        p_game_moreGames = Show(widgets.p_game_moreGames, false);
     }
 
-    private void BuildOverlay(Transform root)
+    private void BuildOverlay()
     {
-        p_game_global = root.gameObject;
+        p_game_global = Root(4).gameObject;
         p_game_global.SetActive(true);
-        p_game_global_fps = Show(root, nameof(p_game_global_fps), true);
-        t_game_global_fps = Get<Text>(root, nameof(t_game_global_fps));
-        p_game_caption = Show(root, nameof(p_game_caption), false);
-        t_game_caption = Get<Text>(root, nameof(t_game_caption));
-        p_game_main_pickup = Show(root, nameof(p_game_main_pickup), true);
-        p_game_main_pickup_info = Show(root, nameof(p_game_main_pickup_info), false);
-        p_game_global_restore = Show(root, nameof(p_game_global_restore), false);
-        p_game_main_fastmission = Show(root, nameof(p_game_main_fastmission), true);
-        p_game_main_fastmission_info = Show(root, nameof(p_game_main_fastmission_info), false);
+        p_game_global_fps = Show(widgets.p_game_global_fps, true);
+        t_game_global_fps = Need(widgets.t_game_global_fps);
+        p_game_caption = Show(widgets.p_game_caption, false);
+        t_game_caption = Need(widgets.t_game_caption);
+        p_game_main_pickup = Show(widgets.p_game_main_pickup, true);
+        p_game_main_pickup_info = Show(widgets.p_game_main_pickup_info, false);
+        p_game_global_restore = Show(widgets.p_game_global_restore, false);
+        p_game_main_fastmission = Show(widgets.p_game_main_fastmission, true);
+        p_game_main_fastmission_info = Show(widgets.p_game_main_fastmission_info, false);
     }
 
     private static void HideAll(GameObject[] marks)

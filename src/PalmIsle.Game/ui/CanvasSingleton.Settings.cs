@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using PalmIsle.Platform.UI;
 
 namespace PalmIsle.Game.UI;
@@ -60,67 +61,67 @@ public sealed partial class CanvasSingleton
 
     private void BuildSettings(bool menu)
     {
-        Transform root = Root(3);
-        p_settings = root.gameObject;
+        p_settings = Root(3).gameObject;
         p_settings.SetActive(false);
 
         // Each value first, then its listener: building the canvas never calls a settings operation.
-        slider_settings_music = Get<Slider>(root, nameof(slider_settings_music));
+        slider_settings_music = Need(widgets.slider_settings_music);
         slider_settings_music.value = G.currentMusic;
         slider_settings_music.onValueChanged.AddListener(_ => G.SetMusic());
-        slider_settings_sounds = Get<Slider>(root, nameof(slider_settings_sounds));
+        slider_settings_sounds = Need(widgets.slider_settings_sounds);
         slider_settings_sounds.value = G.currentSound;
         slider_settings_sounds.onValueChanged.AddListener(_ => G.SetSound());
-        toggle_settings_notification = Get<Toggle>(root, nameof(toggle_settings_notification));
+        toggle_settings_notification = Need(widgets.toggle_settings_notification);
         toggle_settings_notification.isOn = G.notification;
         toggle_settings_notification.onValueChanged.AddListener(v => G.ChangeNotification(v));
 
-        input_settings_language = Options(root, nameof(input_settings_language), GameManager.LanguageNames, G.currentLanguage);
+        input_settings_language = Options(widgets.input_settings_language, GameManager.LanguageNames, G.currentLanguage);
         input_settings_language.onValueChanged.AddListener(v => G.ChangeLanguage(v));
-        toggle_settings_invisibleUI = Get<Toggle>(root, nameof(toggle_settings_invisibleUI));
+        toggle_settings_invisibleUI = Need(widgets.toggle_settings_invisibleUI);
         toggle_settings_invisibleUI.isOn = G.invisibleUI;
         toggle_settings_invisibleUI.onValueChanged.AddListener(v => G.ChangeInvisibleUI(v));
-        input_settings_time = Options(root, nameof(input_settings_time), TimeModes, G.currentTimeMode);
+        input_settings_time = Options(widgets.input_settings_time, TimeModes, G.currentTimeMode);
         input_settings_time.onValueChanged.AddListener(v => G.ChangeTime(v));
-        input_settings_resolution = Options(root, nameof(input_settings_resolution), ResolutionSteps(), G.currentResolution);
+        input_settings_resolution = Options(widgets.input_settings_resolution, ResolutionSteps(), G.currentResolution);
         input_settings_resolution.onValueChanged.AddListener(v => G.ChangeResolution(v));
-        input_settings_distanceVision = Options(root, nameof(input_settings_distanceVision), DistanceSteps(), G.currentDV);
+        input_settings_distanceVision = Options(widgets.input_settings_distanceVision, DistanceSteps(), G.currentDV);
         input_settings_distanceVision.onValueChanged.AddListener(v => G.ChangeDistanceVision(v));
-        toggle_settings_antialiasing = Get<Toggle>(root, nameof(toggle_settings_antialiasing));
+        toggle_settings_antialiasing = Need(widgets.toggle_settings_antialiasing);
         toggle_settings_antialiasing.isOn = G.antialiasing;
         toggle_settings_antialiasing.onValueChanged.AddListener(v => G.ChangeAntialiasing(v));
-        toggle_settings_showfps = Get<Toggle>(root, nameof(toggle_settings_showfps));
+        toggle_settings_showfps = Need(widgets.toggle_settings_showfps);
         toggle_settings_showfps.isOn = G.showfps;
         toggle_settings_showfps.onValueChanged.AddListener(v => G.ChangeShowFPS(v));
 
         // Links, dialogs and legal pages.
-        Get<Button>(root, LinkButtons[0]).onClick.AddListener(() => Links.Open(G.url));
+        Button[] links = Need(widgets.linkButtons, LinkButtons.Length);
+        links[0].onClick.AddListener(() => Links.Open(G.url));
         for (int i = 1; i < LinkButtons.Length; i++)
         {
             string key = LinkButtons[i]["b_link_".Length..];
-            Get<Button>(root, LinkButtons[i]).onClick.AddListener(() => Links.OpenConfigured(key));
+            links[i].onClick.AddListener(() => Links.OpenConfigured(key));
         }
 
-        Button change = Get<Button>(root, "b_settings_changenickname");
+        Button change = Need(widgets.b_settings_changenickname);
         change.onClick.AddListener(() => StartCoroutine(AnimateTopToDown(p_changenickname, p_changenickname.transform.GetChild(0), true)));
         change.interactable = !menu;
-        Get<Button>(root, "b_settings_parentalControl").onClick.AddListener(() => StartCoroutine(AnimateTopToDown(p_parentalControl, p_parentalControl.transform.GetChild(0), true)));
-        Get<Button>(root, "b_settings_privacyPolicy").onClick.AddListener(() => Links.OpenConfigured(Links.PrivacyPolicy));
-        Get<Button>(root, "b_settings_terms").onClick.AddListener(() => Links.OpenConfigured(Links.Terms));
+        Need(widgets.b_settings_parentalControl).onClick.AddListener(() => StartCoroutine(AnimateTopToDown(p_parentalControl, p_parentalControl.transform.GetChild(0), true)));
+        Need(widgets.b_settings_privacyPolicy).onClick.AddListener(() => Links.OpenConfigured(Links.PrivacyPolicy));
+        Need(widgets.b_settings_terms).onClick.AddListener(() => Links.OpenConfigured(Links.Terms));
 
-        p_changenickname = Show(root, nameof(p_changenickname), false);
-        i_nickname = Get<InputField>(root, nameof(i_nickname));
+        p_changenickname = Show(widgets.p_changenickname, false);
+        i_nickname = Need(widgets.i_nickname);
         i_nickname.onEndEdit.AddListener(t => CheckNickname(p_changenickname_Error, t));
-        p_changenickname_Error = Show(root, nameof(p_changenickname_Error), false);
-        Get<Button>(root, "b_changenickname_confirm").onClick.AddListener(ChangeNickname);
-        Get<Button>(root, "b_changenickname_close").onClick.AddListener(() => StartCoroutine(AnimateTopToDown(p_changenickname, p_changenickname.transform.GetChild(0), false)));
+        p_changenickname_Error = Show(widgets.p_changenickname_Error, false);
+        Need(widgets.b_changenickname_confirm).onClick.AddListener(ChangeNickname);
+        Need(widgets.b_changenickname_close).onClick.AddListener(() => StartCoroutine(AnimateTopToDown(p_changenickname, p_changenickname.transform.GetChild(0), false)));
 
-        p_parentalControl = Show(root, nameof(p_parentalControl), false);
-        toggle_settings_parentalControl = Get<Toggle>(root, nameof(toggle_settings_parentalControl));
+        p_parentalControl = Show(widgets.p_parentalControl, false);
+        toggle_settings_parentalControl = Need(widgets.toggle_settings_parentalControl);
         toggle_settings_parentalControl.isOn = !G.parentalControl;
         toggle_settings_parentalControl.onValueChanged.AddListener(v => G.ChangeParentalControl(!v));
-        Get<Button>(root, "b_parentalControl_close").onClick.AddListener(() => StartCoroutine(AnimateTopToDown(p_parentalControl, p_parentalControl.transform.GetChild(0), false)));
-        BuildComfort(root);
+        Need(widgets.b_parentalControl_close).onClick.AddListener(() => StartCoroutine(AnimateTopToDown(p_parentalControl, p_parentalControl.transform.GetChild(0), false)));
+        BuildComfort();
     }
 
     /// <summary>The time-of-day modes: real time, always day, always night.</summary>
@@ -148,9 +149,9 @@ public sealed partial class CanvasSingleton
         return list;
     }
 
-    private static Dropdown Options(Transform root, string name, string[] texts, int value)
+    private static Dropdown Options(Dropdown? widget, string[] texts, int value, [CallerArgumentExpression(nameof(widget))] string name = "")
     {
-        Dropdown d = Get<Dropdown>(root, name);
+        Dropdown d = Need(widget, name);
         d.ClearOptions();
         d.AddOptions(new List<string>(texts));
         d.value = value;

@@ -18,7 +18,9 @@ public sealed partial class CanvasSingleton
     {
         for (int i = 0; i < UnbuiltWorldControls.Length; i++)
         {
-            Find(root, UnbuiltWorldControls[i]).gameObject.SetActive(false);
+            Transform control = FindOrNull(root, UnbuiltWorldControls[i])
+                ?? throw new InvalidOperationException($"The canvas layout has no '{UnbuiltWorldControls[i]}' under '{root.name}'.");
+            control.gameObject.SetActive(false);
         }
     }
 }

@@ -1,10 +1,11 @@
+using System.Runtime.CompilerServices;
 using PalmIsle.Platform.UI;
 
 namespace PalmIsle.Game.UI;
 
 /// <summary>
-/// The scene's interface canvas: finds every widget of its scene's layout, gives each its starting
-/// state, attaches the listeners of the widgets that report their own changes, and publishes itself
+/// The scene's interface canvas: takes every widget of its scene's layout from the layout's
+/// <see cref="CanvasWidgets"/>, gives each its starting state, attaches the listeners of the widgets that report their own changes, and publishes itself
 /// as <see cref="instance"/>. It holds no game logic; the menu, the world and the services drive the
 /// panels through the widget fields.
 /// </summary>
@@ -12,8 +13,9 @@ namespace PalmIsle.Game.UI;
 /// The canvas is the object tagged "c_local"; its children are 0 a backdrop holder, 1 the menu root,
 /// 2 the world root, 3 the settings container and 4 the global overlay. Child 1 of the canvas's parent
 /// is the preview rig (camera, character, pet and skateboard holders). The set-up keeps its scene's
-/// root and destroys the other. Widgets are found by name below their root (the layout names each
-/// widget object after its field).
+/// root and destroys the other. The widgets are the typed references <see cref="CanvasLayout"/> recorded
+/// as it built them, a component beside this one; only the kept root's widgets are bound, and one the
+/// layout did not record stops the canvas with its name.
 /// </remarks>
 public sealed partial class CanvasSingleton : MonoBehaviour
 {
@@ -45,6 +47,9 @@ public sealed partial class CanvasSingleton : MonoBehaviour
     public Transform m_skateboard = null!;
 
     private Transform canvasRoot = null!;
+
+    // The widgets the layout built, recorded on the canvas object.
+    private CanvasWidgets widgets = null!;
 
     // The canvas's children 0 to 4, taken before the set-up destroys a root.
     private readonly Transform[] roots = new Transform[5];
@@ -80,6 +85,14 @@ public sealed partial class CanvasSingleton : MonoBehaviour
             return;
         }
 
+        CanvasWidgets? built = canvasObject.GetComponent<CanvasWidgets>();
+        if (built is null)
+        {
+            Log.Error($"The canvas '{canvasRoot.name}' has no {nameof(CanvasWidgets)} (build it with {nameof(CanvasLayout)}); the interface stays unbuilt.");
+            return;
+        }
+
+        widgets = built;
         for (int i = 0; i < roots.Length; i++)
         {
             roots[i] = canvasRoot.GetChild(i);
@@ -130,13 +143,36 @@ public sealed partial class CanvasSingleton : MonoBehaviour
     /// <summary>The canvas root's child at a position: 1 menu, 2 world, 3 settings, 4 overlay.</summary>
     public Transform Root(int position) => roots[position];
 
-    /// <summary>Finds a named element below a root, depth first; a missing widget is a layout fault.</summary>
-    internal static Transform Find(Transform root, string name)
+    /// <summary>
+    /// A widget the layout recorded; one it did not (or one already destroyed) is a layout fault that
+    /// stops the canvas, naming the widget.
+    /// </summary>
+    private static T Need<T>(T? widget, [CallerArgumentExpression(nameof(widget))] string name = "")
+        where T : EngineObject =>
+        widget ? widget! : throw new InvalidOperationException($"The canvas layout has no '{WidgetName(name)}'.");
+
+    /// <summary>As <see cref="Need{T}(T, string)"/> for a row of widgets, each of the <paramref name="count"/> checked.</summary>
+    private static T[] Need<T>(T[]? widgets, int count, [CallerArgumentExpression(nameof(widgets))] string name = "")
+        where T : EngineObject
     {
-        Transform? t = FindOrNull(root, name);
-        return t ?? throw new InvalidOperationException($"The canvas layout has no '{name}' under '{root.name}'.");
+        string field = WidgetName(name);
+        if (widgets is null || widgets.Length != count)
+        {
+            throw new InvalidOperationException($"The canvas layout has no {count} '{field}' (it has {widgets?.Length ?? 0}).");
+        }
+
+        for (int i = 0; i < count; i++)
+        {
+            Need(widgets[i], field + "_" + i.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        }
+
+        return widgets;
     }
 
+    // "widgets.p_game_map" names the widget "p_game_map".
+    private static string WidgetName(string expression) => expression[(expression.LastIndexOf('.') + 1)..];
+
+    /// <summary>Finds a named element below a root, depth first, or null.</summary>
     internal static Transform? FindOrNull(Transform root, string name)
     {
         for (int i = 0; i < root.childCount; i++)
@@ -155,26 +191,6 @@ public sealed partial class CanvasSingleton : MonoBehaviour
         }
 
         return null;
-    }
-
-    internal static GameObject Panel(Transform root, string name) => Find(root, name).gameObject;
-
-    internal static T Get<T>(Transform root, string name)
-        where T : Component
-    {
-        Transform t = Find(root, name);
-        return t.GetComponent<T>() ?? throw new InvalidOperationException($"The canvas element '{name}' has no {typeof(T).Name}.");
-    }
-
-    internal static GameObject[] Panels(Transform root, string prefix, int count)
-    {
-        var list = new GameObject[count];
-        for (int i = 0; i < count; i++)
-        {
-            list[i] = Panel(root, prefix + i);
-        }
-
-        return list;
     }
 
     /// <summary>"player-" and a number from 0 to 999 in four digits, drawn once per canvas.</summary>
