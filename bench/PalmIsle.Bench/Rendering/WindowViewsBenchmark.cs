@@ -2,6 +2,7 @@ using System.Diagnostics;
 using System.Globalization;
 using PalmIsle.Game;
 using PalmIsle.Game.Control;
+using PalmIsle.Game.Services;
 using PalmIsle.Game.State;
 using PalmIsle.Game.UI;
 using PalmIsle.Game.World;
@@ -213,8 +214,11 @@ public sealed class WindowViewsBenchmark : IBenchmark
             return;
         }
 
-        // A first start asks a grown-up first; the benchmark has answered it.
+        // A first start asks a grown-up first; the benchmark has answered it. Coming back from the
+        // island may bring a house card; a player closes it before making a character.
         canvas.p_menu_main_parentalControl.SetActive(false);
+        host.Engine.Controls.Click(HouseAdCard.CloseControl);
+        host.StepFrames(5);
 
         host.Engine.Controls.Click("p_title");
         host.StepFrames(40);
