@@ -60,7 +60,7 @@ public sealed class OnlineRoomBench : IBenchmark
 
     private static Figures OneRun()
     {
-        using var server = new RoomServerCore(new RoomServerSettings { Port = 0, BindAddress = "127.0.0.1", Regions = ["eu"] }, _ => { });
+        using var server = new RoomServerCore(new RoomServerSettings { Port = 0, BindAddress = "127.0.0.1", Regions = ["eu"] }, Console.Error.WriteLine);
         if (!server.Start())
         {
             throw new InvalidOperationException("The bench's room server could not bind a loopback port.");

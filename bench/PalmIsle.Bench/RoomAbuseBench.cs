@@ -27,7 +27,8 @@ internal static class RoomAbuseBench
     {
         var settings = new RoomServerSettings { Port = 0, BindAddress = "127.0.0.1", LimitLoopback = true, AddressStreamRate = 10_000f, MaxConnectionsPerAddress = 200, AbuseDrops = 1_000_000 };
         settings.AllowedMethods.Add("Flood");
-        using var server = new RoomServerCore(settings);
+        // The server's own lines go to the error stream, apart from the figures.
+        using var server = new RoomServerCore(settings, Console.Error.WriteLine);
         server.Start();
         RoomServiceSettings client = ClientSettings(server.Port, "7351");
         List<RoomBot> calm = Room(client, "calm", 10, stamp: true);

@@ -33,7 +33,8 @@ internal static class RoomServiceBenchmarks
     private static int JoinTime()
     {
         var settings = new RoomServerSettings { Port = 0, BindAddress = "127.0.0.1" };
-        using var server = new RoomServerCore(settings);
+        // The server's own lines go to the error stream, apart from the figures.
+        using var server = new RoomServerCore(settings, Console.Error.WriteLine);
         server.Start();
         var create = new List<double>();
         var join = new List<double>();

@@ -16,15 +16,17 @@ public sealed class RoomServerCore : IDisposable
     private readonly GameShard[] shards;
     private readonly Action<string> log;
 
-    public RoomServerCore(RoomServerSettings settings, Action<string>? log = null)
+    /// <summary>A server logging its lines (listening, refusals, failed sends) through <paramref name="log"/>.</summary>
+    public RoomServerCore(RoomServerSettings settings, Action<string> log)
         : this(settings, new PeerSender(), log)
     {
     }
 
     /// <summary>A server whose nodes send through the given sender (the transport's own in every server but a test's).</summary>
-    internal RoomServerCore(RoomServerSettings settings, IClientSender sender, Action<string>? log = null)
+    internal RoomServerCore(RoomServerSettings settings, IClientSender sender, Action<string> log)
     {
-        this.log = log ?? (_ => { });
+        ArgumentNullException.ThrowIfNull(log);
+        this.log = log;
         master = new MasterServer(settings, directory, sender, this.log);
         shards = new GameShard[settings.ShardCount];
         for (int i = 0; i < shards.Length; i++)

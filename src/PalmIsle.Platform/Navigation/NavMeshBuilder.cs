@@ -83,6 +83,7 @@ internal static partial class NavMeshBuilder
                 rows[z] = FloorsOfRow(data, z, top, lowest, scratch, counts);
                 return scratch;
             },
+            // A row's scratch holds only managed buffers: nothing to hand back when its thread is done.
             static _ => { });
 
         var first = new int[data.Width * data.Depth + 1];

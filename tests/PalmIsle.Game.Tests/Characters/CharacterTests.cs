@@ -184,7 +184,7 @@ public class CharacterTests : IDisposable
         Character c = Spawn(IAType.OtherPlayerMultiplayer);
         var lines = new ChatLines();
         PalmIsle.Game.State.GameSeams.Register<IChatLog>(lines);
-        using var server = new PalmIsle.Net.Server.RoomServerCore(new PalmIsle.Net.Server.RoomServerSettings { Port = 0, BindAddress = "127.0.0.1", LobbyUpdateMs = 20 });
+        using var server = new PalmIsle.Net.Server.RoomServerCore(new PalmIsle.Net.Server.RoomServerSettings { Port = 0, BindAddress = "127.0.0.1", LobbyUpdateMs = 20 }, _ => { });
         Assert.True(server.Start());
         var settings = new PalmIsle.Platform.Networking.RoomServiceSettings { AppVersion = "test", FixedRegion = "eu", AllowEmbeddedServer = false, RoomPassword = "1234" };
         settings.RegionServers["eu"] = "127.0.0.1:" + server.Port;
