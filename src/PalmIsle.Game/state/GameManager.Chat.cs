@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using PalmIsle.Platform.Safety;
 
 namespace PalmIsle.Game.State;
 
@@ -110,21 +111,8 @@ public sealed partial class GameManager
         return sb.ToString();
     }
 
-    /// <summary>
-    /// Runs an expression once on a short text so that its matcher is built before the first chat
-    /// line: building it counts against the time limit, which would mask a player's first line whole.
-    /// </summary>
-    internal static void WarmUp(Regex expression)
-    {
-        try
-        {
-            expression.IsMatch("Warm up 0123456789 a@b.c <i>");
-        }
-        catch (RegexMatchTimeoutException)
-        {
-            // Only the matcher's building was wanted.
-        }
-    }
+    /// <summary>Builds an expression's matcher before the first chat line (see <see cref="SafetyRegex.WarmUp"/>).</summary>
+    internal static void WarmUp(Regex expression) => SafetyRegex.WarmUp(expression);
 
     private static string MaskAll(Regex expression, string text) =>
         expression.IsMatch(text) ? expression.Replace(text, Stars) : text;

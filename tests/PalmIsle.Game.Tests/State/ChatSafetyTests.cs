@@ -1,3 +1,4 @@
+using PalmIsle.Platform.Safety;
 using PalmIsle.Game.State;
 
 namespace PalmIsle.Game.Tests.State;

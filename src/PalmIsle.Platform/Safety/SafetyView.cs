@@ -1,4 +1,4 @@
-namespace PalmIsle.Game.State;
+namespace PalmIsle.Platform.Safety;
 
 /// <summary>
 /// A text as the chat filter reads it: folded, with disguises undone, each character remembering the

@@ -1,4 +1,4 @@
-namespace PalmIsle.Game.State;
+namespace PalmIsle.Platform.Safety;
 
 /// <summary>The steps of a reading that undo disguises: look-alikes, digits for letters, spaced letters, spoken symbols.</summary>
 internal sealed partial class SafetyView

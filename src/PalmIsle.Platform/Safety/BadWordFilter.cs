@@ -1,6 +1,8 @@
 using System.Text;
+using PalmIsle.Platform.Core;
+using PalmIsle.Platform.Storage;
 
-namespace PalmIsle.Game.State;
+namespace PalmIsle.Platform.Safety;
 
 /// <summary>
 /// The word lists of every language (assets/badwords/*.txt, the game's own, and assets/badwords/public/,

@@ -1,4 +1,4 @@
-namespace PalmIsle.Game.State;
+namespace PalmIsle.Platform.Safety;
 
 /// <summary>
 /// The listed words, folded, as a tree of letter runs: a word matches with each of its letters written

@@ -1,4 +1,4 @@
-namespace PalmIsle.Game.State;
+namespace PalmIsle.Platform.Safety;
 
 /// <summary>
 /// The first stage of the chat filter: listed words and contact details found in the folded readings
@@ -8,7 +8,7 @@ namespace PalmIsle.Game.State;
 /// Characters that turn the drawing direction are always masked: no language of the game needs them
 /// in chat, and they can make a text look different from what it is. Main thread only (reused buffers).
 /// </remarks>
-internal sealed class TextSafety
+public sealed class TextSafety
 {
     private readonly BadWordFilter words;
     private readonly ContactDetector contacts;

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace PalmIsle.Game.State;
+namespace PalmIsle.Platform.Safety;
 
 /// <summary>
 /// Per-character folds of the chat filter: invisible characters, compatibility forms and accents,
