@@ -32,8 +32,10 @@ public partial class PlayerController
 
     /// <summary>
     /// Sends a chat line: filtered first, then shown over the character and written in the log; in a
-    /// room it goes to every player through the server (each receiver filters it again). A line in
-    /// letters no bundled face can draw is refused with a line saying so.
+    /// room it goes to every player through the server (each receiver filters it again). A line that
+    /// is not sent at all says why in the log: letters no bundled face can draw, chat switched off by
+    /// parental control, or a phrase the safety tables hold back (personal details, another app, a
+    /// secret, a meeting, an advance, a threat, self-harm), each with its own kind explanation.
     /// </summary>
     public void SendChatLine(string typed)
     {
@@ -44,7 +46,15 @@ public partial class PlayerController
         }
 
         GameManager gm = GM;
-        string text = gm.ProfanityCheck(typed);
+        string? heldBack = gm.parentalControl ? GameManager.ChatHeldParentalKey
+            : gm.ChatHoldReason(typed) is { } kind ? GameManager.HeldBackKey(kind) : null;
+        if (heldBack is not null)
+        {
+            World.Write(PalmIsle.Platform.Localization.Localization.Get(heldBack));
+            return;
+        }
+
+        string text = gm.ChatLineCheck(typed);
         SendToAll(text, -1);
     }
 

@@ -28,8 +28,31 @@ public sealed partial class GameManager
     /// addresses, phone numbers, handles, invitations to other platforms); then the block-list
     /// expressions; the writer's capitals kept where nothing was masked. Masking keeps the text's length.
     /// </summary>
-    /// <remarks>Each expression runs with a time limit; a text that trips it is masked whole.</remarks>
-    public string ProfanityCheck(string strToCheck)
+    /// <remarks>
+    /// Each expression runs with a time limit; a text that trips it is masked whole. Numbers of a few
+    /// digits stay (nicknames, room names); chat lines go through <see cref="ChatLineCheck"/>.
+    /// </remarks>
+    public string ProfanityCheck(string strToCheck) => Filter(strToCheck, numbersAllowed: true);
+
+    /// <summary>
+    /// Filters a chat line: <see cref="ProfanityCheck"/>, and unless a grown-up allowed numbers
+    /// (<see cref="chatNumbers"/>), every number of three digits or more masked in every form (digits of
+    /// any script, spelled digits, mixes).
+    /// </summary>
+    public string ChatLineCheck(string line) => Filter(line, chatNumbers);
+
+    /// <summary>A chat line from another player, cleaned before it is shown: <see cref="CleanRemoteText"/> with the chat-line rules of <see cref="ChatLineCheck"/>.</summary>
+    public string CleanRemoteChatLine(string? line)
+    {
+        if (string.IsNullOrEmpty(line))
+        {
+            return string.Empty;
+        }
+
+        return ChatLineCheck(line.Length > RemoteTextLimit ? line[..RemoteTextLimit] : line);
+    }
+
+    private string Filter(string strToCheck, bool numbersAllowed)
     {
         try
         {
@@ -49,7 +72,7 @@ public sealed partial class GameManager
 
             text = MaskAll(mail, text);
             text = phone.IsMatch(text) ? phone.Replace(text, PhoneStars) : text;
-            text = safety.Mask(text);
+            text = safety.Mask(text, numbersAllowed);
 
             string lower = text.ToLowerInvariant();
             for (int i = 0; i < profanityWords.Count; i++)
@@ -96,7 +119,7 @@ public sealed partial class GameManager
             words.Add(word);
         }
 
-        return new TextSafety(words);
+        return new TextSafety(words, PhraseRules.Load());
     }
 
     /// <summary>The string forms of the elements joined without separator (shared builder; main thread only).</summary>

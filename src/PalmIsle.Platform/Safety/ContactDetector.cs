@@ -8,9 +8,11 @@ namespace PalmIsle.Platform.Safety;
 /// handles, a platform name followed by a handle, and invitations to move to another platform.
 /// </summary>
 /// <remarks>
-/// Every expression has the game's time limit. Plain numbers stay: a run of digits is a phone number
-/// only with nine digits or more, and not when it is a list of round numbers ("100 200 300") or a count
-/// ("1 2 3 4 5 6 7 8 9"); see <see cref="IsPhone"/>.
+/// Every expression has the game's time limit. Digits of any script, spelled digits and mixes of both
+/// read as digits. A run of digits is a phone number with seven digits or more, but not when it is a
+/// list of round numbers ("100 200 300") or a count ("1 2 3 4 5 6 7 8 9"); see <see cref="IsPhone"/>.
+/// Where numbers are not allowed (a child's chat, the default), every number of three digits or more
+/// is masked.
 /// </remarks>
 public sealed class ContactDetector
 {
@@ -86,9 +88,9 @@ public sealed class ContactDetector
 
     /// <summary>Marks the original characters of every contact detail in <paramref name="view"/> (the contact reading).</summary>
     /// <exception cref="RegexMatchTimeoutException">An expression took longer than the time limit.</exception>
-    internal void Mark(SafetyView view, Span<bool> masked)
+    internal void Mark(SafetyView view, Span<bool> masked, bool numbersAllowed)
     {
-        MarkPhones(view, masked);
+        MarkPhones(view, masked, numbersAllowed);
         string text = view.ToString();
         foreach (Regex expression in expressions)
         {
@@ -115,7 +117,7 @@ public sealed class ContactDetector
     internal Dictionary<string, char> Spoken => spoken;
 
     /// <summary>
-    /// True when a run of digits and separators is a phone number: nine digits or more, unless every
+    /// True when a run of digits and separators is a phone number: seven digits or more, unless every
     /// group is a round number ("100 200 300", "1000000000": ending in "00", or up to three digits ending
     /// in "0") or the run counts up by one a digit at a time ("1 2 3 4 5 6 7 8 9").
     /// </summary>
@@ -150,10 +152,63 @@ public sealed class ContactDetector
             previous = d;
         }
 
-        return digits >= 9 && !allRound && !counting;
+        return digits >= PhoneDigits && !allRound && !counting;
     }
 
-    private static void MarkPhones(SafetyView view, Span<bool> masked)
+    /// <summary>Fewest digits of a phone number: a local number without its area code ("555-1234").</summary>
+    public const int PhoneDigits = 7;
+
+    /// <summary>Fewest digits of a number masked where numbers are not allowed (a child's chat): ages, years, streets, codes.</summary>
+    public const int ChildNumberDigits = 3;
+
+    /// <summary>The digits of a run of digits and separators.</summary>
+    public static int DigitCount(ReadOnlySpan<char> run)
+    {
+        int digits = 0;
+        foreach (char c in run)
+        {
+            digits += char.IsAsciiDigit(c) ? 1 : 0;
+        }
+
+        return digits;
+    }
+
+    /// <summary>
+    /// True when a run of digits and separators is a number a child's chat masks: three digits or more,
+    /// unless it counts up a digit at a time ("1 2 3", a start signal in play).
+    /// </summary>
+    public static bool IsChildNumber(ReadOnlySpan<char> run) => DigitCount(run) >= ChildNumberDigits && !IsCount(run);
+
+    /// <summary>True when every group of the run is one digit and each is one more than the one before ("1 2 3 4").</summary>
+    private static bool IsCount(ReadOnlySpan<char> run)
+    {
+        int previous = -1;
+        for (int i = 0; i < run.Length; i++)
+        {
+            if (!char.IsAsciiDigit(run[i]))
+            {
+                continue;
+            }
+
+            if (i + 1 < run.Length && char.IsAsciiDigit(run[i + 1]))
+            {
+                return false;
+            }
+
+            int d = run[i] - '0';
+            if (previous >= 0 && d != (previous + 1) % 10)
+            {
+                return false;
+            }
+
+            previous = d;
+        }
+
+        return true;
+    }
+
+    /// <summary>Marks phone numbers, and every number of three digits or more where numbers are not allowed.</summary>
+    private static void MarkPhones(SafetyView view, Span<bool> masked, bool numbersAllowed)
     {
         ReadOnlySpan<char> chars = view.Chars;
         int i = 0;
@@ -190,7 +245,7 @@ public sealed class ContactDetector
                 j = k;
             }
 
-            if (IsPhone(chars[start..end]))
+            if (IsPhone(chars[start..end]) || (!numbersAllowed && IsChildNumber(chars[start..end])))
             {
                 MarkSpan(view, start, end, masked);
             }
