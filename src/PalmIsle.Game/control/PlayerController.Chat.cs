@@ -33,9 +33,10 @@ public partial class PlayerController
     /// <summary>
     /// Sends a chat line: filtered first, then shown over the character and written in the log; in a
     /// room it goes to every player through the server (each receiver filters it again). A line that
-    /// is not sent at all says why in the log: letters no bundled face can draw, chat switched off by
-    /// parental control, or a phrase the safety tables hold back (personal details, another app, a
-    /// secret, a meeting, an advance, a threat, self-harm), each with its own kind explanation.
+    /// is not sent at all says why: letters no bundled face can draw in the dialog line; chat switched
+    /// off by parental control, or a phrase the safety tables hold back (personal details, another app, a
+    /// secret, a meeting, an advance, a threat, self-harm) in the chat log, each with its own kind
+    /// explanation.
     /// </summary>
     public void SendChatLine(string typed)
     {
@@ -50,7 +51,8 @@ public partial class PlayerController
             : gm.ChatHoldReason(typed) is { } kind ? GameManager.HeldBackKey(kind) : null;
         if (heldBack is not null)
         {
-            World.Write(PalmIsle.Platform.Localization.Localization.Get(heldBack));
+            // In the chat log, where the player is looking, and it stays there.
+            GameSeams.Owner<IChatLog>().WriteSystemLine(PalmIsle.Platform.Localization.Localization.Get("system"), PalmIsle.Platform.Localization.Localization.Get(heldBack));
             return;
         }
 

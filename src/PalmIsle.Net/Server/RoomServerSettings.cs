@@ -44,6 +44,15 @@ public sealed class RoomServerSettings
         "SendMsgRPC", "TakeObject", "ChangeMinimapStatus", "TeleportPet",
     };
 
+    /// <summary>Reads every chat line on its way through with the games' own rules: held back or relayed masked.</summary>
+    public bool FilterChat { get; set; } = true;
+
+    /// <summary>The remote call that carries a chat line as its first argument.</summary>
+    public string ChatMethod { get; set; } = "SendMsgRPC";
+
+    /// <summary>The catalogue's block list in the assets folder, read by the chat screen beside the word lists.</summary>
+    public string ChatBlockListFile { get; set; } = "BlockList.txt";
+
     /// <summary>Stream packets per second per client (a burst of twice that is allowed).</summary>
     public float StreamRate { get; set; } = 20f;
 
