@@ -42,6 +42,11 @@ public partial class Character
     public void SendMSG(string msg, string m_name, int emote, bool parentalControl, int id)
     {
         GameManager game = Game;
+        if (emote == -1 && !string.IsNullOrEmpty(msg))
+        {
+            game.RememberLine(id, msg);
+        }
+
         bool heldBack = emote == -1 && game.ChatHoldReason(msg ?? string.Empty) is not null;
         msg = game.CleanRemoteChatLine(msg);
         m_name = game.CleanRemoteText(m_name);

@@ -16,6 +16,9 @@ public sealed partial class GameManager
     /// <summary>The explanation shown to a player who types with parental control on: no line goes out.</summary>
     public const string ChatHeldParentalKey = "chatHeldParental";
 
+    /// <summary>The explanation shown to a player the room server muted after several players of the room reported them.</summary>
+    public const string ChatHeldRoomMuteKey = "chatHeldRoomMute";
+
     /// <summary>Numbers of three digits or more stay in chat (a grown-up's choice); off, they are masked in every form.</summary>
     public bool chatNumbers;
 

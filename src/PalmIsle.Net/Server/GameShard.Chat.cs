@@ -14,19 +14,25 @@ internal sealed partial class GameShard
     public int ChatHeldBack => chatScreen?.HeldBack ?? 0;
 
     /// <summary>
-    /// Relays a chat call itself when its text needs it: held back, nothing is relayed; masked, the call
-    /// goes out with the masked text and its other arguments as sent. False when the call is not a chat
-    /// line or its text is clean, so it is relayed as received.
+    /// Relays a chat call itself when its text needs it: from a player the room muted, or held back,
+    /// nothing is relayed; masked, the call goes out with the masked text and its other arguments as
+    /// sent. False when the call is not a chat line or its text is clean, so it is relayed as received.
     /// </summary>
     private bool RelayedAsChat(ServerClient client, ServerRoom room, int viewId, ReadOnlySpan<byte> method, int argc, ReadOnlySpan<byte> args)
     {
-        if (!settings.FilterChat)
+        chatMethod ??= System.Text.Encoding.UTF8.GetBytes(settings.ChatMethod);
+        if (!method.SequenceEqual(chatMethod))
         {
             return false;
         }
 
-        chatMethod ??= System.Text.Encoding.UTF8.GetBytes(settings.ChatMethod);
-        if (!method.SequenceEqual(chatMethod))
+        if (IsChatMuted(room, client))
+        {
+            // The room muted this player: none of their chat calls (lines or emojis) is relayed.
+            return true;
+        }
+
+        if (!settings.FilterChat)
         {
             return false;
         }
