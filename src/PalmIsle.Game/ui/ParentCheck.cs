@@ -1,3 +1,4 @@
+using PalmIsle.Platform.Rendering;
 using PalmIsle.Platform.Localization;
 using PalmIsle.Platform.UI;
 
@@ -81,7 +82,7 @@ public sealed class ParentCheck : MonoBehaviour
         check.question = UiKit.Label(UiKit.At(card, "question", new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(580f, 90f)), string.Empty, 26, UiKit.Ink);
         check.answer = UiKit.Field(card, AnswerField, new Vector2(0.5f, 1f), new Vector2(0f, -210f), new Vector2(220f, 60f), "?", 3);
         check.answer.contentType = InputContentType.IntegerNumber;
-        check.wrong = UiKit.Label(UiKit.At(card, "wrong", new Vector2(0.5f, 1f), new Vector2(0f, -272f), new Vector2(580f, 50f)), string.Empty, 20, UiKit.Coral);
+        check.wrong = UiKit.Label(UiKit.At(card, "wrong", new Vector2(0.5f, 1f), new Vector2(0f, -272f), new Vector2(580f, 50f)), string.Empty, 22, UiKit.Coral, TextAnchor.MiddleCenter, true);
         Button ok = UiKit.Button(card, OkButton, new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(240f, 66f), UiKit.Sun, string.Empty, null, 28);
         check.okCaption = ok.transform.GetChild(1).GetComponent<Text>()!;
         return check;
