@@ -93,7 +93,8 @@ public sealed partial class GameManager
     /// Filters a text that came from another player before it is shown (chat line, nickname, room name,
     /// text property): the same filter as <see cref="ProfanityCheck"/>, so a modified client that skips
     /// its own filter reaches nobody unfiltered. Null is empty; a text over
-    /// <see cref="RemoteTextLimit"/> characters is cut there.
+    /// <see cref="RemoteTextLimit"/> characters is cut there. A name that carries a phrase the safety
+    /// tables hold back ("add me on snap") is masked whole.
     /// </summary>
     public string CleanRemoteText(string? text)
     {
@@ -102,7 +103,9 @@ public sealed partial class GameManager
             return string.Empty;
         }
 
-        return ProfanityCheck(text.Length > RemoteTextLimit ? text[..RemoteTextLimit] : text);
+        string cut = text.Length > RemoteTextLimit ? text[..RemoteTextLimit] : text;
+        string clean = ProfanityCheck(cut);
+        return ChatHoldReason(cut) is null ? clean : new string('*', clean.Length);
     }
 
     private TextSafety LoadFilter()

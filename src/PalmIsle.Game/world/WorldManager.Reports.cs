@@ -17,7 +17,14 @@ public sealed partial class WorldManager
             return;
         }
 
-        Button report = UiKit.Button(row, ReportButtonName, new Vector2(1f, 0.5f), new Vector2(-110f, 0f), new Vector2(44f, 40f), UiKit.Sun, "!", null, 22);
+        Button report = UiKit.Button(row, ReportButtonName, new Vector2(1f, 0.5f), new Vector2(-108f, 0f), new Vector2(40f, 40f), UiKit.Sun, "!", null, 22);
+
+        // The name (child 1, after the dot) ends where the report button starts.
+        if (row.childCount > 1 && row.GetChild(1) is RectTransform name)
+        {
+            name.offsetMax = new Vector2(-152f, name.offsetMax.y);
+        }
+
         report.onClick.AddListener(() =>
         {
             GameManager.instance?.ReportPlayer(id, RoomPlayerOf(id), block, unblock);

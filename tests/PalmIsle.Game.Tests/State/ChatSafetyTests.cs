@@ -159,6 +159,7 @@ public class ChatSafetyTests
     [InlineData("hello friend", "hello friend")]
     [InlineData("f u c k", "*******")]
     [InlineData("Mia\u202E", "Mia*")]
+    [InlineData("add me on snap", "**************")]
     public void Remote_text_is_cleaned_before_it_is_shown(string? text, string expected)
     {
         using var game = new GameFixture();
