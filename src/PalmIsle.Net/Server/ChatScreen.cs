@@ -25,35 +25,17 @@ internal sealed class ChatScreen
         this.log = log;
     }
 
-    /// <summary>Lines held back since the server started (a count only: no line is logged).</summary>
-    public int HeldBack { get; private set; }
-
-    /// <summary>Lines relayed with something masked.</summary>
-    public int Masked { get; private set; }
-
     /// <summary>The line as it may be relayed (masked where needed), or null when it must reach nobody.</summary>
     public string? Screen(string line)
     {
         TextSafety rules = safety ??= Load();
         try
         {
-            if (rules.HeldBack(line) is not null)
-            {
-                HeldBack++;
-                return null;
-            }
-
-            string masked = rules.Mask(line, numbersAllowed: true);
-            if (masked != line)
-            {
-                Masked++;
-            }
-
-            return masked;
+            // No line is logged: a held-back line reaches no one, not even the server's log.
+            return rules.HeldBack(line) is null ? rules.Mask(line, numbersAllowed: true) : null;
         }
         catch (System.Text.RegularExpressions.RegexMatchTimeoutException)
         {
-            HeldBack++;
             return null;
         }
     }

@@ -10,9 +10,6 @@ internal sealed partial class GameShard
     private ChatScreen? chatScreen;
     private byte[]? chatMethod;
 
-    /// <summary>Lines the shard's chat screen held back (no one received them).</summary>
-    public int ChatHeldBack => chatScreen?.HeldBack ?? 0;
-
     /// <summary>
     /// Relays a chat call itself when its text needs it: from a player the room muted, or held back,
     /// nothing is relayed; masked, the call goes out with the masked text and its other arguments as

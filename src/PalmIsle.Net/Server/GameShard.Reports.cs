@@ -24,9 +24,6 @@ internal sealed partial class GameShard
     private readonly ConditionalWeakTable<ServerRoom, RoomReports> roomReports = new();
     private readonly Dictionary<IPAddress, ReportBudget> reportBudgets = new();
 
-    /// <summary>Reports taken (counted), since the server started.</summary>
-    public int ReportsTaken { get; private set; }
-
     private void HandleReport(ServerClient client, ref ByteReader r, long now)
     {
         int target = r.ReadInt();
@@ -39,7 +36,6 @@ internal sealed partial class GameShard
             return;
         }
 
-        ReportsTaken++;
         RoomReports reports = roomReports.GetOrCreateValue(room);
         if (!reports.Reporters.TryGetValue(target, out HashSet<string>? reporters))
         {

@@ -157,26 +157,6 @@ public sealed class PhraseRules
         return null;
     }
 
-    /// <summary>The rule as written that catches the text's reading first, for tests and the measurement; null when none does.</summary>
-    internal string? FindRule(SafetyView reading)
-    {
-        PhraseKind? kind = Find(reading);
-        if (kind is null)
-        {
-            return null;
-        }
-
-        foreach ((int start, int end, PhrasePattern rule) in caught)
-        {
-            if (!IsAllowed(start, end))
-            {
-                return rule.Source;
-            }
-        }
-
-        return null;
-    }
-
     private void Try(List<PhrasePattern> rules, int t)
     {
         foreach (PhrasePattern rule in rules)

@@ -45,13 +45,6 @@ public sealed class TextSafety
         return phrases.Find(phraseView);
     }
 
-    /// <summary>The rule as written that holds a line back, or null (for tests and the measurement).</summary>
-    public string? HoldingRule(string text)
-    {
-        phraseView.BuildForPhrases(text);
-        return phrases.FindRule(phraseView);
-    }
-
     /// <summary>Words and phrases matched.</summary>
     public int WordCount => words.Count;
 
