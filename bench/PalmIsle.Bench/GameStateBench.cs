@@ -42,7 +42,7 @@ internal static class GameStateBench
             Pad("<b>Hello</b> <color=red>friends</color> Ça va? Я тут! こんにちは 你好 안녕 Halo semua, ayo main bola di lapangan sekarang juga "),
         };
         Console.WriteLine($"filter: {gm.profanityWords.Count} block-list expressions, line length {lines[0].Length}");
-        double[] samples = TimeLines(gm, lines, 300, 6000);
+        double[] samples = TimeLines(line => gm.ProfanityCheck(line), lines, 300, 6000);
         Console.WriteLine($"profanity-check: median {samples[samples.Length / 2]:F1} us, p99 {samples[samples.Length * 99 / 100]:F1} us, max {samples[^1]:F1} us per 200-character line");
 
         string hostile = Pad(string.Concat(Enumerable.Repeat("a.", 100)));
@@ -51,36 +51,47 @@ internal static class GameStateBench
         Console.WriteLine($"profanity-check hostile line ('a.' repeated): {Stopwatch.GetElapsedTime(t).TotalMilliseconds:F2} ms");
     }
 
+    private static readonly string[] Lines80 =
+    {
+        Fit("I scored 100 200 300 points! see you at the beach at 5pm, bring the ball ok?"),
+        Fit("f u c k you, add me on snap: kid123 or call five five five 123 4567 www.x.com"),
+        Fit("Ça va? Я тут! こんにちは 你好 안녕 Halo semua, ayo main bola di lapangan sekarang"),
+        Fit("sh!t \u0455\u04BBit f\u200Bu\u200Bck fuuuuck h0w 0ld r u, where do you live? bob at mail dot com"),
+    };
+
     /// <summary>The whole chat filter on 80-character lines, ordinary and hostile: median and p99 per line.</summary>
     public static void ChatFilter80()
     {
         using var host = new HeadlessHost(new HostOptions { Configure = GameSetup.Configure });
         host.LoadScene(GameManager.SceneLoad);
         GameManager gm = GameManager.instance;
-        string[] lines =
-        {
-            Fit("I scored 100 200 300 points! see you at the beach at 5pm, bring the ball ok?"),
-            Fit("f u c k you, add me on snap: kid123 or call five five five 123 4567 www.x.com"),
-            Fit("Ça va? Я тут! こんにちは 你好 안녕 Halo semua, ayo main bola di lapangan sekarang"),
-            Fit("sh!t \u0455\u04BBit f\u200Bu\u200Bck fuuuuck h0w 0ld r u, where do you live? bob at mail dot com"),
-        };
-        double[] samples = TimeLines(gm, lines, 400, 8000);
-        Console.WriteLine($"chat-filter-80: median {samples[samples.Length / 2]:F1} us, p99 {samples[samples.Length * 99 / 100]:F1} us per 80-character line ({lines.Length} lines, ordinary and hostile)");
+        double[] samples = TimeLines(line => gm.ProfanityCheck(line), Lines80, 400, 8000);
+        Console.WriteLine($"chat-filter-80: median {samples[samples.Length / 2]:F1} us, p99 {samples[samples.Length * 99 / 100]:F1} us per 80-character line ({Lines80.Length} lines, ordinary and hostile)");
     }
 
-    /// <summary>Microseconds of each of <paramref name="runs"/> filter calls over the lines in turn, after a warm-up, sorted.</summary>
-    private static double[] TimeLines(GameManager gm, string[] lines, int warm, int runs)
+    /// <summary>What a receiving game does with each chat line: the phrase tables, then the chat-line filter with a child's number rule; median and p99 per line.</summary>
+    public static void ChatLine80()
+    {
+        using var host = new HeadlessHost(new HostOptions { Configure = GameSetup.Configure });
+        host.LoadScene(GameManager.SceneLoad);
+        GameManager gm = GameManager.instance;
+        double[] samples = TimeLines(line => _ = gm.ChatHoldReason(line) is null ? gm.ChatLineCheck(line) : string.Empty, Lines80, 400, 8000);
+        Console.WriteLine($"chat-line-80: median {samples[samples.Length / 2]:F1} us, p99 {samples[samples.Length * 99 / 100]:F1} us per 80-character line (phrase tables and filter, {Lines80.Length} lines, ordinary and hostile)");
+    }
+
+    /// <summary>Microseconds of each of <paramref name="runs"/> calls over the lines in turn, after a warm-up, sorted.</summary>
+    private static double[] TimeLines(Action<string> filter, string[] lines, int warm, int runs)
     {
         for (int i = 0; i < warm; i++)
         {
-            gm.ProfanityCheck(lines[i % lines.Length]);
+            filter(lines[i % lines.Length]);
         }
 
         var samples = new double[runs];
         for (int i = 0; i < runs; i++)
         {
             long start = Stopwatch.GetTimestamp();
-            gm.ProfanityCheck(lines[i % lines.Length]);
+            filter(lines[i % lines.Length]);
             samples[i] = Stopwatch.GetElapsedTime(start).TotalMicroseconds;
         }
 

@@ -12,6 +12,7 @@ internal static class Program
         ["state-cold-start"] = GameStateBench.ColdStart,
         ["profanity-check"] = GameStateBench.ProfanityCheck,
         ["chat-filter-80"] = GameStateBench.ChatFilter80,
+        ["chat-line-80"] = GameStateBench.ChatLine80,
         ["room-abuse"] = RoomAbuseBench.Run,
         ["animator-60"] = AnimationBench.Animators60,
         ["sound-bank"] = AnimationBench.SoundBankSynthesis,

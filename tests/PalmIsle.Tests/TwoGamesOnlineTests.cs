@@ -56,6 +56,12 @@ public class TwoGamesOnlineTests
         await game.Send(new { cmd = "set", widget = "toggle_menu_main_parentalControl_18", value = true });
         await game.Send(new { cmd = "click", name = "b_parentalControl" });
         await game.Send(new { cmd = "step", frames = 2 });
+
+        // Claiming to be an adult opens chat: the grown-up reads the parent's check and types the number.
+        int answer = (await game.Get("CanvasSingleton.instance.parentCheck.Question.Answer")).GetInt32();
+        await game.Send(new { cmd = "set", widget = "input_parentCheck", value = answer.ToString(System.Globalization.CultureInfo.InvariantCulture) });
+        await game.Send(new { cmd = "click", name = "b_parentCheck_ok" });
+        await game.Send(new { cmd = "step", frames = 2 });
         await game.Send(new { cmd = "click", name = "p_title" });
         await game.Until("CanvasSingleton.instance.p_menu_create.activeSelf", true, 5);
         await game.Send(new { cmd = "step", seconds = 0.5 });

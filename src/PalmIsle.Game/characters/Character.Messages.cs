@@ -35,15 +35,23 @@ public partial class Character
     /// A chat line from a sender: written to the chat log and shown in the bubble (text) or the popup
     /// (emoji), unless the sender is blocked or parental control keeps text away. A new message
     /// replaces the previous one at once, for a full 3 seconds. Text and sender name come from another
-    /// player's machine, so both pass the chat filter again here, whatever the sender's client did.
+    /// player's machine, so both pass the chat filter again here, whatever the sender's client did, and
+    /// a line the phrase tables hold back (a stranger asking for personal details, a meeting, ...) is
+    /// not shown at all.
     /// </summary>
     public void SendMSG(string msg, string m_name, int emote, bool parentalControl, int id)
     {
         GameManager game = Game;
-        msg = game.CleanRemoteText(msg);
+        if (emote == -1 && !string.IsNullOrEmpty(msg))
+        {
+            game.RememberLine(id, msg);
+        }
+
+        bool heldBack = emote == -1 && game.ChatHoldReason(msg ?? string.Empty) is not null;
+        msg = game.CleanRemoteChatLine(msg);
         m_name = game.CleanRemoteText(m_name);
         bool blocked = game.IsBlocked(id);
-        bool textAllowed = !game.parentalControl && !parentalControl;
+        bool textAllowed = !game.parentalControl && !parentalControl && !heldBack;
         if (!blocked && emote == -1 && textAllowed)
         {
             game.WritePlayerChatLine(m_name, msg);

@@ -105,7 +105,7 @@ public sealed partial class NetworkCharacter
 
         string sender = IsMine ? nickName : Filtered(info.Sender?.NickName ?? nickName);
         int shownId = gm.IsBlocked(ownerId) ? ownerId : id;
-        character.SendMSG(gm.ProfanityCheck(msg), sender, emoji, parentalControl, shownId);
+        character.SendMSG(gm.ChatLineCheck(msg), sender, emoji, parentalControl, shownId);
     }
 
     [RoomRpc]

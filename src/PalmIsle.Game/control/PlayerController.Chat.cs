@@ -16,9 +16,18 @@ public partial class PlayerController
         return true;
     }
 
+    private bool toldRoomMute;
+
     /// <summary>Return or "b_msg" with a non-empty entry sends it as a chat line; true when it did.</summary>
     private bool ChatSendButton(CanvasSingleton canvas)
     {
+        if (!toldRoomMute && RoomMutedChat())
+        {
+            // The server muted this player for the room: they hear why once, at once.
+            toldRoomMute = true;
+            TellHeldBack(GameManager.ChatHeldRoomMuteKey);
+        }
+
         PalmIsle.Platform.UI.InputField entry = canvas.input_game_main_chat;
         if (entry.text.Length == 0 || !(Input.GetKeyDown(KeyCode.Return) || Controls.Clicked("b_msg")))
         {
@@ -32,8 +41,11 @@ public partial class PlayerController
 
     /// <summary>
     /// Sends a chat line: filtered first, then shown over the character and written in the log; in a
-    /// room it goes to every player through the server (each receiver filters it again). A line in
-    /// letters no bundled face can draw is refused with a line saying so.
+    /// room it goes to every player through the server (each receiver filters it again). A line that
+    /// is not sent at all says why: letters no bundled face can draw in the dialog line; chat switched
+    /// off by parental control, or a phrase the safety tables hold back (personal details, another app, a
+    /// secret, a meeting, an advance, a threat, self-harm) in the chat log, each with its own kind
+    /// explanation.
     /// </summary>
     public void SendChatLine(string typed)
     {
@@ -44,9 +56,26 @@ public partial class PlayerController
         }
 
         GameManager gm = GM;
-        string text = gm.ProfanityCheck(typed);
+        string? heldBack = gm.parentalControl ? GameManager.ChatHeldParentalKey
+            : RoomMutedChat() ? GameManager.ChatHeldRoomMuteKey
+            : gm.ChatHoldReason(typed) is { } kind ? GameManager.HeldBackKey(kind) : null;
+        if (heldBack is not null)
+        {
+            TellHeldBack(heldBack);
+            return;
+        }
+
+        string text = gm.ChatLineCheck(typed);
         SendToAll(text, -1);
     }
+
+    /// <summary>Why a line was not sent, in the chat log, where the player is looking; it stays there.</summary>
+    private static void TellHeldBack(string key) =>
+        GameSeams.Owner<IChatLog>().WriteSystemLine(PalmIsle.Platform.Localization.Localization.Get("system"), PalmIsle.Platform.Localization.Localization.Get(key));
+
+    /// <summary>True when the room server muted this player's chat for the current room.</summary>
+    private bool RoomMutedChat() =>
+        InOnlineRoom && Engine.Current?.Services.Get<PalmIsle.Platform.Networking.IRoomService>() is { ChatMutedInRoom: true };
 
     /// <summary>A chat line or an emoji: online through the room, so it reaches every player; alone on the own character.</summary>
     private void SendToAll(string text, int emoji)

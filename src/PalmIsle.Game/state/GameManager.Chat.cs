@@ -1,4 +1,5 @@
 using System.Text.RegularExpressions;
+using PalmIsle.Platform.Safety;
 
 namespace PalmIsle.Game.State;
 
@@ -27,8 +28,31 @@ public sealed partial class GameManager
     /// addresses, phone numbers, handles, invitations to other platforms); then the block-list
     /// expressions; the writer's capitals kept where nothing was masked. Masking keeps the text's length.
     /// </summary>
-    /// <remarks>Each expression runs with a time limit; a text that trips it is masked whole.</remarks>
-    public string ProfanityCheck(string strToCheck)
+    /// <remarks>
+    /// Each expression runs with a time limit; a text that trips it is masked whole. Numbers of a few
+    /// digits stay (nicknames, room names); chat lines go through <see cref="ChatLineCheck"/>.
+    /// </remarks>
+    public string ProfanityCheck(string strToCheck) => Filter(strToCheck, numbersAllowed: true);
+
+    /// <summary>
+    /// Filters a chat line: <see cref="ProfanityCheck"/>, and unless a grown-up allowed numbers
+    /// (<see cref="chatNumbers"/>), every number of three digits or more masked in every form (digits of
+    /// any script, spelled digits, mixes).
+    /// </summary>
+    public string ChatLineCheck(string line) => Filter(line, chatNumbers);
+
+    /// <summary>A chat line from another player, cleaned before it is shown: <see cref="CleanRemoteText"/> with the chat-line rules of <see cref="ChatLineCheck"/>.</summary>
+    public string CleanRemoteChatLine(string? line)
+    {
+        if (string.IsNullOrEmpty(line))
+        {
+            return string.Empty;
+        }
+
+        return ChatLineCheck(line.Length > RemoteTextLimit ? line[..RemoteTextLimit] : line);
+    }
+
+    private string Filter(string strToCheck, bool numbersAllowed)
     {
         try
         {
@@ -48,7 +72,7 @@ public sealed partial class GameManager
 
             text = MaskAll(mail, text);
             text = phone.IsMatch(text) ? phone.Replace(text, PhoneStars) : text;
-            text = safety.Mask(text);
+            text = safety.Mask(text, numbersAllowed);
 
             string lower = text.ToLowerInvariant();
             for (int i = 0; i < profanityWords.Count; i++)
@@ -69,7 +93,8 @@ public sealed partial class GameManager
     /// Filters a text that came from another player before it is shown (chat line, nickname, room name,
     /// text property): the same filter as <see cref="ProfanityCheck"/>, so a modified client that skips
     /// its own filter reaches nobody unfiltered. Null is empty; a text over
-    /// <see cref="RemoteTextLimit"/> characters is cut there.
+    /// <see cref="RemoteTextLimit"/> characters is cut there. A name that carries a phrase the safety
+    /// tables hold back ("add me on snap") is masked whole.
     /// </summary>
     public string CleanRemoteText(string? text)
     {
@@ -78,7 +103,9 @@ public sealed partial class GameManager
             return string.Empty;
         }
 
-        return ProfanityCheck(text.Length > RemoteTextLimit ? text[..RemoteTextLimit] : text);
+        string cut = text.Length > RemoteTextLimit ? text[..RemoteTextLimit] : text;
+        string clean = ProfanityCheck(cut);
+        return ChatHoldReason(cut) is null ? clean : new string('*', clean.Length);
     }
 
     private TextSafety LoadFilter()
@@ -95,7 +122,7 @@ public sealed partial class GameManager
             words.Add(word);
         }
 
-        return new TextSafety(words);
+        return new TextSafety(words, PhraseRules.Load());
     }
 
     /// <summary>The string forms of the elements joined without separator (shared builder; main thread only).</summary>
@@ -110,21 +137,8 @@ public sealed partial class GameManager
         return sb.ToString();
     }
 
-    /// <summary>
-    /// Runs an expression once on a short text so that its matcher is built before the first chat
-    /// line: building it counts against the time limit, which would mask a player's first line whole.
-    /// </summary>
-    internal static void WarmUp(Regex expression)
-    {
-        try
-        {
-            expression.IsMatch("Warm up 0123456789 a@b.c <i>");
-        }
-        catch (RegexMatchTimeoutException)
-        {
-            // Only the matcher's building was wanted.
-        }
-    }
+    /// <summary>Builds an expression's matcher before the first chat line (see <see cref="SafetyRegex.WarmUp"/>).</summary>
+    internal static void WarmUp(Regex expression) => SafetyRegex.WarmUp(expression);
 
     private static string MaskAll(Regex expression, string text) =>
         expression.IsMatch(text) ? expression.Replace(text, Stars) : text;

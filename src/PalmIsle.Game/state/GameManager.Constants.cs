@@ -5,7 +5,7 @@ namespace PalmIsle.Game.State;
 public sealed partial class GameManager
 {
     /// <summary>Longest time one filter expression may run on a text before the text is masked whole.</summary>
-    public static readonly TimeSpan RegexTimeout = TimeSpan.FromMilliseconds(100);
+    public static readonly TimeSpan RegexTimeout = PalmIsle.Platform.Safety.SafetyRegex.Timeout;
 
     // Reusable waits for timed tasks: one object each, shared by every task.
     public readonly WaitForSeconds delay0_1 = new(0.1f);

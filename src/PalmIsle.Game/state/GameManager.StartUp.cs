@@ -110,6 +110,7 @@ public sealed partial class GameManager
         parentalControl = Preferences.GetInt("parentalControl", 0) == 1;
         fParentalControl = Preferences.GetInt("fParentalControl", 0) == 1;
         fTimeline = Preferences.GetInt("fTimeline", 0) == 1;
+        LoadChatSafety();
         LoadComfort();
         s_money = Preferences.GetInt("money", 0);
         citizens = Preferences.GetInt("citizens", 1) == 1;

@@ -15,14 +15,16 @@ public sealed partial class CanvasSingleton
 
     /// <summary>
     /// False for an empty nickname, for one that shows nothing (only blanks or invisible characters), for
-    /// one the chat filter masks ("***") and for one in letters no bundled font face can draw.
+    /// one the chat filter masks ("***") or the phrase tables hold back ("add me on snap"), and for one in
+    /// letters no bundled font face can draw.
     /// </summary>
     public static bool IsValidNickname(string? nickname) => NicknameProblem(nickname) is null;
 
     /// <summary>The localization key saying why a nickname is refused, or null when it is valid.</summary>
     public static string? NicknameProblem(string? nickname)
     {
-        if (TextInk.IsBlank(nickname) || GameManager.instance.ProfanityCheck(nickname!).Contains("***", StringComparison.Ordinal))
+        if (TextInk.IsBlank(nickname) || GameManager.instance.ProfanityCheck(nickname!).Contains("***", StringComparison.Ordinal)
+            || GameManager.instance.ChatHoldReason(nickname!) is not null)
         {
             return "nicknameInvalid";
         }

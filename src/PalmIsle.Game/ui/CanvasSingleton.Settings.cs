@@ -119,7 +119,7 @@ public sealed partial class CanvasSingleton
         p_parentalControl = Show(widgets.p_parentalControl, false);
         toggle_settings_parentalControl = Need(widgets.toggle_settings_parentalControl);
         toggle_settings_parentalControl.isOn = !G.parentalControl;
-        toggle_settings_parentalControl.onValueChanged.AddListener(v => G.ChangeParentalControl(!v));
+        toggle_settings_parentalControl.onValueChanged.AddListener(ChatSwitch);
         Need(widgets.b_parentalControl_close).onClick.AddListener(() => StartCoroutine(AnimateTopToDown(p_parentalControl, p_parentalControl.transform.GetChild(0), false)));
         BuildComfort();
     }

@@ -4,7 +4,8 @@ namespace PalmIsle.Game.UI;
 
 /// <summary>
 /// The web pages the interface opens (privacy policy, terms, the maker's pages), read from the "links"
-/// section of assets/config.json, and opened through the engine's <see cref="IUrlOpener"/>.
+/// section of assets/config.json, and opened through the engine's <see cref="IUrlOpener"/> after the
+/// parent's check (<see cref="ParentCheck"/>).
 /// </summary>
 /// <remarks>Only http and https addresses are opened; a missing key opens nothing and is logged.</remarks>
 public static class Links
@@ -35,7 +36,11 @@ public static class Links
         return Open(url);
     }
 
-    /// <summary>Opens an address in the system browser (http and https only).</summary>
+    /// <summary>
+    /// Opens an address in the system browser (http and https only) once a grown-up passed the parent's
+    /// check: every page out of the game goes through it. False when there is nothing to open or no
+    /// canvas to ask on.
+    /// </summary>
     public static bool Open(string? url)
     {
         if (string.IsNullOrEmpty(url))
@@ -43,8 +48,16 @@ public static class Links
             return false;
         }
 
+        return ParentCheck.Ask(() => OpenNow(url));
+    }
+
+    private static void OpenNow(string url)
+    {
         IUrlOpener opener = Engine.Current?.Services.Get<IUrlOpener>() ?? new SystemUrlOpener();
-        return opener.Open(url);
+        if (!opener.Open(url))
+        {
+            Log.Warning($"The page '{url}' could not be opened.");
+        }
     }
 
     /// <summary>Forgets the loaded table (tests and a changed configuration).</summary>

@@ -108,13 +108,14 @@ public sealed partial class MenuManager
 
         if (Controls.Clicked("b_parentalControl"))
         {
-            if (c.toggle_menu_main_parentalControl_privacy.isOn)
+            if (c.toggle_menu_main_parentalControl_privacy.isOn && c.toggle_menu_main_parentalControl_18.isOn)
             {
-                c.p_menu_main_parentalControl.SetActive(false);
-                G.ChangeFParentalControl(true);
-
-                // Through the settings toggle's listener parental control ends up on unless the player is an adult.
-                c.toggle_settings_parentalControl.isOn = c.toggle_menu_main_parentalControl_18.isOn;
+                // Claiming to be an adult opens chat: a grown-up answers the parent's check first.
+                ParentCheck.Ask(() => FinishFirstRun(c, true));
+            }
+            else if (c.toggle_menu_main_parentalControl_privacy.isOn)
+            {
+                FinishFirstRun(c, false);
             }
         }
         else if (Controls.Clicked("b_privacyPolicy"))
@@ -125,6 +126,15 @@ public sealed partial class MenuManager
         {
             Links.OpenConfigured(Links.Terms);
         }
+    }
+
+    /// <summary>The first-run prompt's answer: parental control ends up on unless a grown-up declared to be an adult.</summary>
+    private static void FinishFirstRun(CanvasSingleton c, bool adult)
+    {
+        c.p_menu_main_parentalControl.SetActive(false);
+        G.ChangeFParentalControl(true);
+        G.ChangeParentalControl(!adult);
+        c.toggle_settings_parentalControl.SetIsOnWithoutNotify(adult);
     }
 
     private void Creation(CanvasSingleton c)

@@ -48,7 +48,7 @@ public sealed partial class WorldManager
         return holder.childCount > 0 ? holder.GetChild(0) : null;
     }
 
-    /// <summary>Adds a player to the map: a marker on the picture and a row with block and unblock buttons.</summary>
+    /// <summary>Adds a player to the map: a marker on the picture and a row with block and unblock buttons, and for another player a report button.</summary>
     public void Add(int id, string name, Transform playerTransform)
     {
         string label = name + "[" + id + "]";
@@ -71,6 +71,7 @@ public sealed partial class WorldManager
         SetShown(block, !own && canBlock);
         SetShown(unblock, !own && !canBlock);
         WireBlockButtons(id, block, unblock);
+        AddReportButton(id, row, block, unblock, own);
         playerMinimap.Add(new Minimap(id, playerTransform, marker!, row, false));
     }
 

@@ -218,6 +218,10 @@ public sealed partial class RoomClient
                 return;
             }
 
+            case MessageKind.ChatMuted:
+                r.ExpectEnd();
+                ChatMutedInRoom = true;
+                return;
             case MessageKind.LeftRoom:
                 r.ExpectEnd();
                 if (onShard)
@@ -346,5 +350,6 @@ public sealed partial class RoomClient
         players.Clear();
         CurrentRoom = null;
         LocalPlayer = null;
+        ChatMutedInRoom = false;
     }
 }

@@ -41,4 +41,10 @@ internal enum MessageKind : byte
 
     /// <summary>Room-mates' latest stream states: (sender, view id, length, values) until the end.</summary>
     StreamBatch = 82,
+
+    /// <summary>Client to server: report a player of the same room (their actor number).</summary>
+    Report = 83,
+
+    /// <summary>Server to client: enough players of the room reported you; your chat lines reach no one in this room.</summary>
+    ChatMuted = 84,
 }

@@ -74,6 +74,7 @@ internal sealed partial class GameShard
             throw new NetFormatException("Too many call arguments.");
         }
 
+        int argsStart = r.Position;
         bool clean = InboundChecks.SkipCheckedValues(ref r, argc, ProtocolLimits.MaxTextValue);
         r.ExpectEnd();
         ServerRoom? room = client.Room;
@@ -83,7 +84,10 @@ internal sealed partial class GameShard
             return;
         }
 
-        RelayFrom(client, room, MessageKind.RpcRelay, ref r, start, null, DeliveryMethod.ReliableOrdered);
+        if (!RelayedAsChat(client, room, viewId, method, argc, r.Slice(argsStart, r.Position - argsStart)))
+        {
+            RelayFrom(client, room, MessageKind.RpcRelay, ref r, start, null, DeliveryMethod.ReliableOrdered);
+        }
     }
 
     private void HandleStream(ServerClient client, ref ByteReader r)

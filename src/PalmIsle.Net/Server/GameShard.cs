@@ -156,6 +156,7 @@ internal sealed partial class GameShard : ServerNode
             case MessageKind.SetNickName: HandleNickName(client, ref r); break;
             case MessageKind.Instantiate: HandleInstantiate(client, ref r); break;
             case MessageKind.Destroy: HandleDestroy(client, ref r); break;
+            case MessageKind.Report: HandleReport(client, ref r, now); break;
             default: throw new NetFormatException($"Unknown message kind {(byte)kind}.");
         }
     }

@@ -44,6 +44,21 @@ public sealed class RoomServerSettings
         "SendMsgRPC", "TakeObject", "ChangeMinimapStatus", "TeleportPet",
     };
 
+    /// <summary>Reads every chat line on its way through with the games' own rules: held back or relayed masked.</summary>
+    public bool FilterChat { get; set; } = true;
+
+    /// <summary>The remote call that carries a chat line as its first argument.</summary>
+    public string ChatMethod { get; set; } = "SendMsgRPC";
+
+    /// <summary>The catalogue's block list in the assets folder, read by the chat screen beside the word lists.</summary>
+    public string ChatBlockListFile { get; set; } = "BlockList.txt";
+
+    /// <summary>Distinct players of a room who report one player before the server mutes that player's chat for the whole room.</summary>
+    public int ReportsToMute { get; set; } = 3;
+
+    /// <summary>Reports one network address may make in a minute; more are dropped.</summary>
+    public int ReportsPerMinute { get; set; } = 5;
+
     /// <summary>Stream packets per second per client (a burst of twice that is allowed).</summary>
     public float StreamRate { get; set; } = 20f;
 

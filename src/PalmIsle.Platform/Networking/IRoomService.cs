@@ -94,6 +94,12 @@ public interface IRoomService
     /// <summary>Sends one stream update of a view to the other players (unreliable, sequenced).</summary>
     void SendStream(int viewId, ReadOnlySpan<byte> data);
 
+    /// <summary>Reports a player of the current room to the server (nothing outside a room).</summary>
+    void Report(int actorNr);
+
+    /// <summary>True once the server has muted this player's chat for the current room, after several of its players reported them.</summary>
+    bool ChatMutedInRoom { get; }
+
     void AddCallbackTarget(IRoomCallbacks target);
 
     void RemoveCallbackTarget(IRoomCallbacks target);

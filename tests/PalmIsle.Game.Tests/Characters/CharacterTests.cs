@@ -171,11 +171,16 @@ public class CharacterTests : IDisposable
         var lines = new ChatLines();
         PalmIsle.Game.State.GameSeams.Register<IChatLog>(lines);
 
-        c.SendMSG("f u c k you, add me on snap: kid123", "sh1t\u202E", -1, false, 7);
+        c.SendMSG("f u c k you, my snap kid123", "sh1t\u202E", -1, false, 7);
 
-        Assert.Equal("******* you, add me on ************", lines.Text);
+        Assert.Equal("******* you, my ***********", lines.Text);
         Assert.Equal("*****", lines.Sender);
         Assert.Equal(lines.Text, c._text_msg!.text);
+
+        // An invitation to another app is not shown at all.
+        c.SendMSG("add me on snap: kid123", "Leo", -1, false, 7);
+
+        Assert.Equal("******* you, my ***********", lines.Text);
     }
 
     [Fact]

@@ -69,6 +69,7 @@ public class CheckUpdateTests
 
             // The notice's button opens the game's page; closing hides it.
             menu.Game.Click("b_update");
+            PalmIsle.Game.Tests.UI.GrownUp.Answers(menu.Game);
             Assert.Equal(menu.Game.GM.url, menu.Game.Pages.Opened.Single());
             menu.Game.Click("b_closeUpdate");
             Assert.False(menu.NoticeShown);

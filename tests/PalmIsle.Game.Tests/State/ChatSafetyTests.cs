@@ -1,3 +1,4 @@
+using PalmIsle.Platform.Safety;
 using PalmIsle.Game.State;
 
 namespace PalmIsle.Game.Tests.State;
@@ -58,11 +59,12 @@ public class ChatSafetyTests
     {
         using var game = new GameFixture();
         List<string> entries = BadWordFilter.ReadLists();
-        Assert.True(entries.Count > 1426, $"{entries.Count} entries");
+        Assert.True(entries.Count > 2400, $"{entries.Count} entries");
 
         // An entry that is also an ordinary word of another language ("mama", "negro") is allowed on purpose.
         var allowed = new HashSet<string>(BadWordFilter.ReadAllowed(), StringComparer.OrdinalIgnoreCase);
-        Assert.True(allowed.Count < 40, $"{allowed.Count} allowed words: the allowed list is for a few exceptions");
+        // A few exceptions for each of the 24 languages whose lists are matched against all chat.
+        Assert.True(allowed.Count < 60, $"{allowed.Count} allowed words: the allowed list is for a few exceptions");
         var missed = new List<string>();
         foreach (string raw in entries)
         {
@@ -127,7 +129,10 @@ public class ChatSafetyTests
     [InlineData("10 20 30 40 50 60 70 80 90", false)]
     [InlineData("1000000000", false)]
     [InlineData("1 2 3 4 5 6 7 8 9", false)]
-    [InlineData("12345678", false)]
+    [InlineData("123456", false)]
+    [InlineData("12345678", true)]
+    [InlineData("555-1234", true)]
+    [InlineData("5 5 5 1 2 3 4", true)]
     [InlineData("1234567890", true)]
     [InlineData("0612345670", true)]
     [InlineData("612 345 678", true)]
@@ -154,6 +159,7 @@ public class ChatSafetyTests
     [InlineData("hello friend", "hello friend")]
     [InlineData("f u c k", "*******")]
     [InlineData("Mia\u202E", "Mia*")]
+    [InlineData("add me on snap", "**************")]
     public void Remote_text_is_cleaned_before_it_is_shown(string? text, string expected)
     {
         using var game = new GameFixture();

@@ -34,6 +34,8 @@ public class CanvasSingletonTests
     [InlineData("", false)]
     [InlineData("Coral", true)]
     [InlineData("you idiot", false)]
+    [InlineData("add me on snap", false)]
+    [InlineData("player-0422", true)]
     public void The_nickname_check_rejects_empty_and_filtered_names(string nickname, bool valid)
     {
         using var game = new CanvasFixture();

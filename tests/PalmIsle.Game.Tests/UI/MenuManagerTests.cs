@@ -70,6 +70,7 @@ public class MenuManagerTests
         c.toggle_menu_main_parentalControl_18.isOn = true;
         c.toggle_menu_main_parentalControl_privacy.isOn = true;
         game.Click("b_parentalControl");
+        GrownUp.Answers(game);
         Assert.False(game.GM.parentalControl);
         Assert.True(game.GM.fParentalControl);
     }

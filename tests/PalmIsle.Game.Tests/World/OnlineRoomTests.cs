@@ -271,7 +271,7 @@ public class OnlineRoomTests
     }
 
     /// <summary>Mia creates the room, Leo joins it; both see each other's character.</summary>
-    private static (WorldHost Mia, WorldHost Leo) MiaThenLeo(RoomGames room, Action<PreferencesStore>? miaProfile = null)
+    internal static (WorldHost Mia, WorldHost Leo) MiaThenLeo(RoomGames room, Action<PreferencesStore>? miaProfile = null)
     {
         WorldHost mia = room.Join("Mia", 101, more: miaProfile);
         room.Until(() => In(mia, () => mia.World.player is not null), "Mia in her room");
@@ -294,7 +294,7 @@ public class OnlineRoomTests
         return null;
     });
 
-    private static NetworkCharacter Own(WorldHost game) => game.World.player!.GetComponent<NetworkCharacter>()!;
+    internal static NetworkCharacter Own(WorldHost game) => game.World.player!.GetComponent<NetworkCharacter>()!;
 
     private static RoomPlayer Owner(WorldHost game, string nick) =>
         game.Engine.Services.Require<IRoomService>().PlayerList.First(p => p.NickName == nick);

@@ -1,6 +1,8 @@
 using System.Text;
+using PalmIsle.Platform.Core;
+using PalmIsle.Platform.Storage;
 
-namespace PalmIsle.Game.State;
+namespace PalmIsle.Platform.Safety;
 
 /// <summary>
 /// The word lists of every language (assets/badwords/*.txt, the game's own, and assets/badwords/public/,
@@ -20,8 +22,17 @@ public sealed class BadWordFilter
     private readonly SafetyView plain = new();
     private bool[] allowed = new bool[256];
 
-    public BadWordFilter(IEnumerable<string> words, IEnumerable<string>? allowedWords = null)
+    private readonly HashSet<string> commonWords = new(StringComparer.Ordinal);
+    private char[] joined = new char[64];
+
+    public BadWordFilter(IEnumerable<string> words, IEnumerable<string>? allowedWords = null, IEnumerable<string>? commonWords = null)
     {
+        foreach (string raw in commonWords ?? Array.Empty<string>())
+        {
+            scratch.BuildForWords(raw.Trim());
+            this.commonWords.Add(scratch.ToString().Trim(' '));
+        }
+
         foreach (string raw in words)
         {
             Add(raw);
@@ -41,7 +52,26 @@ public sealed class BadWordFilter
     public int Count => trie.Count;
 
     /// <summary>Reads every list of the folder (assets/badwords by default) and of its "public" folder; no folder means no words.</summary>
-    public static BadWordFilter Load(string? folder = null) => new(ReadLists(folder), ReadAllowed());
+    public static BadWordFilter Load(string? folder = null) => new(ReadLists(folder), ReadAllowed(), ReadCommonWords());
+
+    /// <summary>The common short words (assets/chat-common-words.txt, several a line) that keep two ordinary words side by side from being read as one.</summary>
+    public static List<string> ReadCommonWords(string? file = null)
+    {
+        file ??= AssetFolder.PathOf("chat-common-words.txt");
+        var words = new List<string>();
+        if (File.Exists(file))
+        {
+            foreach (string line in File.ReadAllLines(file, Encoding.UTF8))
+            {
+                if (!line.TrimStart().StartsWith('#'))
+                {
+                    words.AddRange(line.Split((char[]?)null, StringSplitOptions.RemoveEmptyEntries));
+                }
+            }
+        }
+
+        return words;
+    }
 
     /// <summary>
     /// Ordinary words that a listed word matches and that stay as typed (assets/chat-allowed.txt), as whole
@@ -130,6 +160,7 @@ public sealed class BadWordFilter
         if (allowedWords.Count == 0)
         {
             trie.Mark(view, masked, default);
+            MarkSplitWords(view, masked, default);
             return;
         }
 
@@ -143,7 +174,83 @@ public sealed class BadWordFilter
         plain.BuildPlain(text);
         allowedWords.Mark(plain, onText, default);
         trie.Mark(view, masked, onText);
+        MarkSplitWords(view, masked, onText);
     }
+
+    /// <summary>
+    /// A listed word split in two by one blank or separator ("fu ck", "bi-tch") is masked when one half
+    /// has no vowel, or when neither half is a common word of its own (so "pen is" stays).
+    /// </summary>
+    private void MarkSplitWords(SafetyView view, Span<bool> masked, ReadOnlySpan<bool> allowedOnText)
+    {
+        ReadOnlySpan<char> c = view.Chars;
+        int firstStart = -1;
+        int firstEnd = -1;
+        int i = 0;
+        while (i < c.Length)
+        {
+            if (!IsSpacedLetter(c[i]))
+            {
+                i++;
+                continue;
+            }
+
+            int start = i;
+            while (i < c.Length && IsSpacedLetter(c[i]))
+            {
+                i++;
+            }
+
+            bool token = (start == 0 || !char.IsLetterOrDigit(c[start - 1])) && (i >= c.Length || !char.IsLetterOrDigit(c[i]));
+            if (token && firstStart >= 0 && start == firstEnd + 1 && " .-_*".Contains(c[firstEnd]))
+            {
+                TryJoin(view, firstStart, firstEnd, start, i, masked, allowedOnText);
+            }
+
+            firstStart = token ? start : -1;
+            firstEnd = i;
+        }
+    }
+
+    private void TryJoin(SafetyView view, int aStart, int aEnd, int bStart, int bEnd, Span<bool> masked, ReadOnlySpan<bool> allowedOnText)
+    {
+        ReadOnlySpan<char> c = view.Chars;
+        ReadOnlySpan<char> a = c[aStart..aEnd];
+        ReadOnlySpan<char> b = c[bStart..bEnd];
+        int length = a.Length + b.Length;
+        if (length < 4)
+        {
+            return;
+        }
+
+        if (joined.Length < length)
+        {
+            joined = new char[length * 2];
+        }
+
+        a.CopyTo(joined);
+        b.CopyTo(joined.AsSpan(a.Length));
+        if (!trie.IsWholeWord(joined.AsSpan(0, length)))
+        {
+            return;
+        }
+
+        HashSet<string>.AlternateLookup<ReadOnlySpan<char>> common = commonWords.GetAlternateLookup<ReadOnlySpan<char>>();
+        if (HasVowel(a) && HasVowel(b) && (common.Contains(a) || common.Contains(b)))
+        {
+            return;
+        }
+
+        (int first, int last) = view.OriginalRange(aStart, bEnd);
+        if (allowedOnText.IsEmpty || allowedOnText[first..last].Contains(false))
+        {
+            masked[first..last].Fill(true);
+        }
+    }
+
+    private static bool IsSpacedLetter(char c) => char.IsLetter(c) && !TextFolding.IsUnspacedScript(c);
+
+    private static bool HasVowel(ReadOnlySpan<char> word) => word.IndexOfAny("aeiouyаеёиоуыэюя") >= 0;
 
     /// <summary>The text with every listed word replaced by as many "*" as it has characters.</summary>
     public string Filter(string text)

@@ -1,4 +1,4 @@
-namespace PalmIsle.Game.State;
+namespace PalmIsle.Platform.Safety;
 
 /// <summary>The steps of a reading that undo disguises: look-alikes, digits for letters, spaced letters, spoken symbols.</summary>
 internal sealed partial class SafetyView
@@ -160,7 +160,50 @@ internal sealed partial class SafetyView
         char.IsLetter(chars[i]) && !TextFolding.IsUnspacedScript(chars[i])
         && (i == 0 || !char.IsLetterOrDigit(chars[i - 1])) && (i + 1 >= Length || !char.IsLetterOrDigit(chars[i + 1]));
 
-    /// <summary>Words spoken for a digit or a symbol ("five", "dot", "at") read as that character.</summary>
+    private const string HanDigits = "〇一二三四五六七八九零幺两";
+    private const string HanDigitValues = "0123456789012";
+    private const string HangulDigits = "공영일이삼사오육칠팔구";
+    private const string HangulDigitValues = "00123456789";
+
+    /// <summary>
+    /// Chinese and Japanese digit characters read as digits; a Korean word made only of digit syllables
+    /// ("공일공", "일 이 삼") reads as its digits.
+    /// </summary>
+    private void WrittenDigits()
+    {
+        int i = 0;
+        while (i < Length)
+        {
+            int han = HanDigits.IndexOf(chars[i]);
+            if (han >= 0)
+            {
+                chars[i] = HanDigitValues[han];
+                i++;
+                continue;
+            }
+
+            if (chars[i] is < '\uAC00' or > '\uD7AF')
+            {
+                i++;
+                continue;
+            }
+
+            int start = i;
+            bool digits = true;
+            while (i < Length && chars[i] is >= '\uAC00' and <= '\uD7AF')
+            {
+                digits &= HangulDigits.Contains(chars[i]);
+                i++;
+            }
+
+            for (int k = start; digits && k < i; k++)
+            {
+                chars[k] = HangulDigitValues[HangulDigits.IndexOf(chars[k])];
+            }
+        }
+    }
+
+    /// <summary>Words spoken for a digit or a symbol ("five", "dot", "at") read as that character, also right after a digit ("5five5").</summary>
     private void SpokenSymbols(Dictionary<string, char> spoken)
     {
         Dictionary<string, char>.AlternateLookup<ReadOnlySpan<char>> lookup = spoken.GetAlternateLookup<ReadOnlySpan<char>>();
@@ -169,7 +212,7 @@ internal sealed partial class SafetyView
         int i = 0;
         while (i < Length)
         {
-            if (!char.IsLetter(chars[i]) || (i > 0 && char.IsLetterOrDigit(chars[i - 1])))
+            if (!char.IsLetter(chars[i]) || (i > 0 && char.IsLetter(chars[i - 1])))
             {
                 i++;
                 continue;
@@ -182,7 +225,8 @@ internal sealed partial class SafetyView
             }
 
             // Brackets around a spoken symbol belong to it: "(dot)", "[at]".
-            if (i - start <= 12 && lookup.TryGetValue(chars.AsSpan(start, i - start), out char symbol))
+            if (i - start <= 12 && lookup.TryGetValue(chars.AsSpan(start, i - start), out char symbol)
+                && (start == 0 || !char.IsDigit(chars[start - 1]) || char.IsAsciiDigit(symbol)))
             {
                 int s = start > 0 && chars[start - 1] is '(' or '[' ? start - 1 : start;
                 int e = i < Length && chars[i] is ')' or ']' ? i + 1 : i;

@@ -1,6 +1,6 @@
 using System.Text.RegularExpressions;
 
-namespace PalmIsle.Game.State;
+namespace PalmIsle.Platform.Safety;
 
 /// <summary>
 /// Finds contact details in the contact reading of a text: web addresses (also written with blanks or
@@ -8,11 +8,13 @@ namespace PalmIsle.Game.State;
 /// handles, a platform name followed by a handle, and invitations to move to another platform.
 /// </summary>
 /// <remarks>
-/// Every expression has the game's time limit. Plain numbers stay: a run of digits is a phone number
-/// only with nine digits or more, and not when it is a list of round numbers ("100 200 300") or a count
-/// ("1 2 3 4 5 6 7 8 9"); see <see cref="IsPhone"/>.
+/// Every expression has the game's time limit. Digits of any script, spelled digits and mixes of both
+/// read as digits. A run of digits is a phone number with seven digits or more, but not when it is a
+/// list of round numbers ("100 200 300") or a count ("1 2 3 4 5 6 7 8 9"); see <see cref="IsPhone"/>.
+/// Where numbers are not allowed (a child's chat, the default), every number of three digits or more
+/// is masked.
 /// </remarks>
-internal sealed class ContactDetector
+public sealed class ContactDetector
 {
     private const string Tlds =
         "com|net|org|io|gg|tv|co|uk|de|fr|es|ru|jp|cn|kr|br|pt|nl|pl|info|biz|xyz|app|dev|link|ly|ca|au|online|site|club|live|fun|top|shop|store|page|gl|ch|mx|ar|cl|tk|su|vip|icu|win|fm|ws|cc";
@@ -46,7 +48,7 @@ internal sealed class ContactDetector
     private readonly Dictionary<string, char> spoken = new(StringComparer.Ordinal);
     private readonly Regex[] expressions;
 
-    public ContactDetector(SafetyView scratch)
+    internal ContactDetector(SafetyView scratch)
     {
         foreach ((string word, char symbol) in SpokenWords)
         {
@@ -57,38 +59,38 @@ internal sealed class ContactDetector
         expressions = new[]
         {
             // Web addresses: a scheme or "www", or a name ending in a known top-level domain.
-            new Regex(@"(?:(?:https?|ftp)://|www\d{0,3}\.)\S+|(?<![\w@.])[a-z0-9](?:[a-z0-9-]*[a-z0-9])?(?:\.[a-z0-9](?:[a-z0-9-]*[a-z0-9])?)*\.(?:" + Tlds + @")(?![a-z0-9])(?:[/:?#]\S*)?", options, GameManager.RegexTimeout),
+            new Regex(@"(?:(?:https?|ftp)://|www\d{0,3}\.)\S+|(?<![\w@.])[a-z0-9](?:[a-z0-9-]*[a-z0-9])?(?:\.[a-z0-9](?:[a-z0-9-]*[a-z0-9])?)*\.(?:" + Tlds + @")(?![a-z0-9])(?:[/:?#]\S*)?", options, SafetyRegex.Timeout),
 
             // E-mail addresses, also to a well-known provider without its domain ending.
-            new Regex(@"[a-z0-9._%+-]+@(?:[a-z0-9-]+(?:\.[a-z0-9-]+)*\.[a-z]{2,}|(?:gmail|hotmail|yahoo|outlook|icloud|live|qq|163|naver|daum|yandex|mail)(?![a-z0-9]))", options, GameManager.RegexTimeout),
+            new Regex(@"[a-z0-9._%+-]+@(?:[a-z0-9-]+(?:\.[a-z0-9-]+)*\.[a-z]{2,}|(?:gmail|hotmail|yahoo|outlook|icloud|live|qq|163|naver|daum|yandex|mail)(?![a-z0-9]))", options, SafetyRegex.Timeout),
 
             // A handle on its own: "@kid_123".
-            new Regex(@"(?<![\w@])@[a-z0-9_.]{3,}", options, GameManager.RegexTimeout),
+            new Regex(@"(?<![\w@])@[a-z0-9_.]{3,}", options, SafetyRegex.Timeout),
 
             // A platform name, a separator and a handle: "snap: kid123", "insta @kid".
-            new Regex(@"(?<![a-z0-9])(?:" + Platforms + @")\s*[:=@#]\s*" + Handle, options, GameManager.RegexTimeout),
+            new Regex(@"(?<![a-z0-9])(?:" + Platforms + @")\s*[:=@#]\s*" + Handle, options, SafetyRegex.Timeout),
 
             // A messaging platform followed by a handle with a digit, "_" or "#", possibly after "is": "snap kid123".
-            new Regex(@"(?<![a-z0-9])(?:" + StrongPlatforms + @")(?![a-z0-9])\s+(?:(?:is|es|est|ist|é|adalah|это|id)\s+)?(?=[a-z0-9_.#-]{3,})[a-z0-9_.#-]*[0-9_#][a-z0-9_.#-]*", options, GameManager.RegexTimeout),
+            new Regex(@"(?<![a-z0-9])(?:" + StrongPlatforms + @")(?![a-z0-9])\s+(?:(?:is|es|est|ist|é|adalah|это|id)\s+)?(?=[a-z0-9_.#-]{3,})[a-z0-9_.#-]*[0-9_#][a-z0-9_.#-]*", options, SafetyRegex.Timeout),
 
             // "my insta is kidlover": the platform and what follows.
-            new Regex(@"(?<![^\s])(?:my|mi|mon|ma|mein|meine|meu|minha|aku|мой|моя)\s+(?<m>(?:" + Platforms + @")(?![a-z0-9])\s+(?:(?:is|es|est|ist|é|adalah|это)\s+)?\S{3,})", options, GameManager.RegexTimeout),
+            new Regex(@"(?<![^\s])(?:my|mi|mon|ma|mein|meine|meu|minha|aku|мой|моя)\s+(?<m>(?:" + Platforms + @")(?![a-z0-9])\s+(?:(?:is|es|est|ist|é|adalah|это)\s+)?\S{3,})", options, SafetyRegex.Timeout),
 
             // An invitation to another platform: the platform (and a handle after it) is masked, the invitation stays.
-            new Regex(@"(?<![a-z])(?:" + Invitations + @")\s+(?<m>\S+(?:\s+" + Handle + ")?)", options, GameManager.RegexTimeout),
+            new Regex(@"(?<![a-z])(?:" + Invitations + @")\s+(?<m>\S+(?:\s+" + Handle + ")?)", options, SafetyRegex.Timeout),
         };
 
         foreach (Regex expression in expressions)
         {
-            GameManager.WarmUp(expression);
+            SafetyRegex.WarmUp(expression);
         }
     }
 
     /// <summary>Marks the original characters of every contact detail in <paramref name="view"/> (the contact reading).</summary>
     /// <exception cref="RegexMatchTimeoutException">An expression took longer than the time limit.</exception>
-    public void Mark(SafetyView view, Span<bool> masked)
+    internal void Mark(SafetyView view, Span<bool> masked, bool numbersAllowed)
     {
-        MarkPhones(view, masked);
+        MarkPhones(view, masked, numbersAllowed);
         string text = view.ToString();
         foreach (Regex expression in expressions)
         {
@@ -112,10 +114,10 @@ internal sealed class ContactDetector
     public bool IsWebAddress(string text) => expressions[0].IsMatch(text.ToLowerInvariant());
 
     /// <summary>The table of spoken digits and symbols the contact reading uses.</summary>
-    public Dictionary<string, char> Spoken => spoken;
+    internal Dictionary<string, char> Spoken => spoken;
 
     /// <summary>
-    /// True when a run of digits and separators is a phone number: nine digits or more, unless every
+    /// True when a run of digits and separators is a phone number: seven digits or more, unless every
     /// group is a round number ("100 200 300", "1000000000": ending in "00", or up to three digits ending
     /// in "0") or the run counts up by one a digit at a time ("1 2 3 4 5 6 7 8 9").
     /// </summary>
@@ -150,10 +152,63 @@ internal sealed class ContactDetector
             previous = d;
         }
 
-        return digits >= 9 && !allRound && !counting;
+        return digits >= PhoneDigits && !allRound && !counting;
     }
 
-    private static void MarkPhones(SafetyView view, Span<bool> masked)
+    /// <summary>Fewest digits of a phone number: a local number without its area code ("555-1234").</summary>
+    public const int PhoneDigits = 7;
+
+    /// <summary>Fewest digits of a number masked where numbers are not allowed (a child's chat): ages, years, streets, codes.</summary>
+    public const int ChildNumberDigits = 3;
+
+    /// <summary>The digits of a run of digits and separators.</summary>
+    public static int DigitCount(ReadOnlySpan<char> run)
+    {
+        int digits = 0;
+        foreach (char c in run)
+        {
+            digits += char.IsAsciiDigit(c) ? 1 : 0;
+        }
+
+        return digits;
+    }
+
+    /// <summary>
+    /// True when a run of digits and separators is a number a child's chat masks: three digits or more,
+    /// unless it counts up a digit at a time ("1 2 3", a start signal in play).
+    /// </summary>
+    public static bool IsChildNumber(ReadOnlySpan<char> run) => DigitCount(run) >= ChildNumberDigits && !IsCount(run);
+
+    /// <summary>True when every group of the run is one digit and each is one more than the one before ("1 2 3 4").</summary>
+    private static bool IsCount(ReadOnlySpan<char> run)
+    {
+        int previous = -1;
+        for (int i = 0; i < run.Length; i++)
+        {
+            if (!char.IsAsciiDigit(run[i]))
+            {
+                continue;
+            }
+
+            if (i + 1 < run.Length && char.IsAsciiDigit(run[i + 1]))
+            {
+                return false;
+            }
+
+            int d = run[i] - '0';
+            if (previous >= 0 && d != (previous + 1) % 10)
+            {
+                return false;
+            }
+
+            previous = d;
+        }
+
+        return true;
+    }
+
+    /// <summary>Marks phone numbers, and every number of three digits or more where numbers are not allowed.</summary>
+    private static void MarkPhones(SafetyView view, Span<bool> masked, bool numbersAllowed)
     {
         ReadOnlySpan<char> chars = view.Chars;
         int i = 0;
@@ -190,7 +245,7 @@ internal sealed class ContactDetector
                 j = k;
             }
 
-            if (IsPhone(chars[start..end]))
+            if (IsPhone(chars[start..end]) || (!numbersAllowed && IsChildNumber(chars[start..end])))
             {
                 MarkSpan(view, start, end, masked);
             }

@@ -1,4 +1,4 @@
-namespace PalmIsle.Game.State;
+namespace PalmIsle.Platform.Safety;
 
 /// <summary>
 /// A text as the chat filter reads it: folded, with disguises undone, each character remembering the
@@ -84,11 +84,20 @@ internal sealed partial class SafetyView
         JoinSpacedLetters();
     }
 
+    /// <summary>The reading for phrases: the word reading with spaced letters left apart, since the phrase rules read letters spelled one by one themselves.</summary>
+    public void BuildForPhrases(string text)
+    {
+        Fold(text);
+        LookAlikes();
+        LeetAndSwaps();
+    }
+
     /// <summary>The reading for contact details: folds, look-alikes, spoken digits and symbols, spaced letters joined.</summary>
     public void BuildForContacts(string text, Dictionary<string, char> spokenSymbols)
     {
         Fold(text);
         LookAlikes();
+        WrittenDigits();
         SpokenSymbols(spokenSymbols);
         JoinSpacedLetters();
         TightenAround('.');
@@ -127,7 +136,11 @@ internal sealed partial class SafetyView
                 string? plain = TextFolding.FoldPair(c, text[i + 1]);
                 if (plain is not null)
                 {
-                    Add(plain[0], i, i + 2);
+                    // A tag character reads as nothing, like any invisible mark.
+                    if (plain.Length > 0)
+                    {
+                        Add(plain[0], i, i + 2);
+                    }
                 }
                 else
                 {

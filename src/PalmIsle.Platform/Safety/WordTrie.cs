@@ -1,4 +1,4 @@
-namespace PalmIsle.Game.State;
+namespace PalmIsle.Platform.Safety;
 
 /// <summary>
 /// The listed words, folded, as a tree of letter runs: a word matches with each of its letters written
@@ -110,7 +110,8 @@ internal sealed class WordTrie
             }
 
             int end = runStart[r] + runLength[r];
-            if (child.EndsOpen || (child.EndsBounded && (end >= view.Length || !char.IsLetterOrDigit(view[end]))))
+            bool whole = end >= view.Length || !TextFolding.IsCombining(view[end]);
+            if (whole && (child.EndsOpen || (child.EndsBounded && (end >= view.Length || !char.IsLetterOrDigit(view[end])))))
             {
                 best = Math.Max(best, end);
             }
@@ -119,6 +120,33 @@ internal sealed class WordTrie
         }
 
         return best;
+    }
+
+    /// <summary>True when the folded <paramref name="word"/> is, as a whole, a listed word of a spaced script (its letters written as listed or stretched).</summary>
+    public bool IsWholeWord(ReadOnlySpan<char> word) => WalkWhole(wordStart, word);
+
+    private static bool WalkWhole(Node node, ReadOnlySpan<char> rest)
+    {
+        if (rest.IsEmpty || node.Children is null)
+        {
+            return false;
+        }
+
+        int length = RunAt(rest, 0);
+        foreach (Node child in node.Children)
+        {
+            if (child.Letter != rest[0] || (length != child.Repeat && (length < child.Repeat || length < 3)))
+            {
+                continue;
+            }
+
+            if (length == rest.Length ? child.EndsBounded || child.EndsOpen : WalkWhole(child, rest[length..]))
+            {
+                return true;
+            }
+        }
+
+        return false;
     }
 
     private void SplitRuns(SafetyView view)

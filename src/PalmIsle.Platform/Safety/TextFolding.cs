@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text;
 
-namespace PalmIsle.Game.State;
+namespace PalmIsle.Platform.Safety;
 
 /// <summary>
 /// Per-character folds of the chat filter: invisible characters, compatibility forms and accents,
@@ -15,19 +15,25 @@ internal static class TextFolding
 {
     private static readonly string?[] Cache = new string?[0x10000];
 
-    /// <summary>Characters that show nothing: zero-width marks, the soft hyphen, joiners and variation selectors.</summary>
+    /// <summary>
+    /// Characters that show nothing: zero-width marks, the soft hyphen, joiners, variation selectors,
+    /// the Hangul fillers (drawn as a blank of no meaning), the Khmer and Mongolian silent marks and the
+    /// blank Braille pattern.
+    /// </summary>
     public static bool IsInvisible(char c) =>
         c is '\u00AD' or '\u034F' or '\u180E' or (>= '\u200B' and <= '\u200D') or (>= '\u2060' and <= '\u2064')
-            or '\uFEFF' or (>= '\uFE00' and <= '\uFE0F') || IsDirectionControl(c);
+            or '\uFEFF' or (>= '\uFE00' and <= '\uFE0F') or '\u115F' or '\u1160' or '\u3164' or '\uFFA0'
+            or '\u17B4' or '\u17B5' or (>= '\u180B' and <= '\u180D') or '\u2800' || IsDirectionControl(c);
 
     /// <summary>Marks and overrides that change the direction text is drawn in.</summary>
     public static bool IsDirectionControl(char c) =>
         c is '\u200E' or '\u200F' or '\u061C' or (>= '\u202A' and <= '\u202E') or (>= '\u2066' and <= '\u2069');
 
     /// <summary>
-    /// The character folded for matching: compatibility forms to their plain letters, accents dropped
-    /// (Latin, Greek and Cyrillic only: kana voicing marks and Hangul syllables stay whole), lower case.
-    /// Empty for an invisible character.
+    /// The character folded for matching: compatibility forms to their plain letters, small capitals to
+    /// their letters, a digit of any script to its ASCII digit, accents dropped (Latin, Greek, Cyrillic
+    /// and Arabic only: the vowel signs of Indic and Thai letters, kana voicing marks and Hangul
+    /// syllables stay whole), lower case. Empty for an invisible character.
     /// </summary>
     public static string Fold(char c)
     {
@@ -64,6 +70,22 @@ internal static class TextFolding
             return c.ToString();
         }
 
+        if (CharUnicodeInfo.GetUnicodeCategory(c) == UnicodeCategory.DecimalDigitNumber)
+        {
+            return ((char)('0' + CharUnicodeInfo.GetDecimalDigitValue(c))).ToString();
+        }
+
+        int small = SmallCapitals.IndexOf(c);
+        if (small >= 0)
+        {
+            return SmallCapitalLetters[small].ToString();
+        }
+
+        if (KeepsMarks(c))
+        {
+            return c.ToString();
+        }
+
         switch (c)
         {
             case 'ß' or 'ẞ': return "ss";
@@ -96,9 +118,39 @@ internal static class TextFolding
         return sb.ToString();
     }
 
-    /// <summary>The plain letters of a surrogate pair written in a styled alphabet (bold, script, double-struck), or null.</summary>
+    /// <summary>Small capitals and other letter forms that no normalization turns into their letters, and the letters they stand for.</summary>
+    private const string SmallCapitals = "ᴀʙᴄᴅᴇꜰɢʜɪᴊᴋʟᴍɴᴏᴘꞯʀꜱᴛᴜᴠᴡʏᴢғǫ";
+    private const string SmallCapitalLetters = "abcdefghijklmnopqrstuvwyzfq";
+
+    /// <summary>Indic, Thai, Lao, Tibetan, Myanmar and Khmer letters keep their marks: there a mark is part of the word, not an accent.</summary>
+    private static bool KeepsMarks(char c) => c is (>= '\u0900' and <= '\u109F') or (>= '\u1780' and <= '\u17FF');
+
+    /// <summary>
+    /// The plain letters of a surrogate pair written in a styled alphabet (bold, script, double-struck,
+    /// circled and squared letters, regional-indicator letters), empty for a tag character or a
+    /// supplementary variation selector (invisible), or null for any other pair.
+    /// </summary>
     public static string? FoldPair(char high, char low)
     {
+        int code = char.ConvertToUtf32(high, low);
+        if (code is (>= 0xE0000 and <= 0xE007F) or (>= 0xE0100 and <= 0xE01EF))
+        {
+            return string.Empty;
+        }
+
+        // Regional indicators, negative circled and negative squared letters have no letter in any normalization.
+        int letter = code switch
+        {
+            >= 0x1F1E6 and <= 0x1F1FF => code - 0x1F1E6,
+            >= 0x1F150 and <= 0x1F169 => code - 0x1F150,
+            >= 0x1F170 and <= 0x1F189 => code - 0x1F170,
+            _ => -1,
+        };
+        if (letter >= 0)
+        {
+            return Ascii['a' + letter];
+        }
+
         string folded = string.Concat(high, low).Normalize(NormalizationForm.FormKC);
         return folded.Length == 1 && folded[0] < 0x80 ? Fold(folded[0]) : null;
     }
@@ -131,8 +183,13 @@ internal static class TextFolding
     /// <summary>Letters merged because players swap them to dodge a filter: "v" and "u" ("fvck").</summary>
     public static char MergeSwapped(char c) => c == 'v' ? 'u' : c;
 
-    /// <summary>Scripts written without blanks between words (Chinese, Japanese, Korean), whose words match anywhere.</summary>
+    /// <summary>Scripts written without blanks between words (Chinese, Japanese, Korean, Thai, Lao, Myanmar, Khmer), whose words match anywhere.</summary>
     public static bool IsUnspacedScript(char c) =>
         c is (>= '\u3040' and <= '\u30FF') or (>= '\u3400' and <= '\u9FFF') or (>= '\uAC00' and <= '\uD7AF')
-            or (>= '\u1100' and <= '\u11FF') or (>= '\u3130' and <= '\u318F') or (>= '\uF900' and <= '\uFAFF');
+            or (>= '\u1100' and <= '\u11FF') or (>= '\u3130' and <= '\u318F') or (>= '\uF900' and <= '\uFAFF')
+            or (>= '\u0E00' and <= '\u0EFF') or (>= '\u1000' and <= '\u109F') or (>= '\u1780' and <= '\u17FF');
+
+    /// <summary>A mark drawn on the letter before it (a Thai vowel or tone, an Indic vowel sign): a word cannot end just before one.</summary>
+    public static bool IsCombining(char c) =>
+        CharUnicodeInfo.GetUnicodeCategory(c) is UnicodeCategory.NonSpacingMark or UnicodeCategory.SpacingCombiningMark or UnicodeCategory.EnclosingMark;
 }
