@@ -70,6 +70,7 @@ public sealed partial class RoomClient
     {
         bool wasInRoom = CurrentRoom is not null;
         State = ClientState.Disconnected;
+        StopHello();
         InLobby = false;
         CloudRegion = null;
         pendingOperation = null;

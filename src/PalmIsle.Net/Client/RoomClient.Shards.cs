@@ -80,7 +80,7 @@ public sealed partial class RoomClient
         peer = null;
         onShard = false;
         shard?.Disconnect();
-        ConnectNow(lastHost!, lastPort, 0);
+        ConnectToMaster(lastHost!, lastPort);
     }
 
     /// <summary>Runs at the master's welcome; true when the welcome only ends a failed join.</summary>

@@ -4,7 +4,7 @@ namespace PalmIsle.Net.Protocol;
 internal static class ProtocolLimits
 {
     /// <summary>Sent in every connect request; a server that speaks another version refuses.</summary>
-    public const ushort ProtocolVersion = 2;
+    public const ushort ProtocolVersion = 3;
 
     /// <summary>"PISL": the first four bytes of a connect request and of a region ping.</summary>
     public const uint Magic = 0x4C534950;

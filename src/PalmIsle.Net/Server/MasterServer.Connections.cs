@@ -15,6 +15,14 @@ internal sealed partial class MasterServer
             return;
         }
 
+        // Only a client that received the answer to its hello at this address knows the cookie: a forged
+        // sender address gets one small refusal and takes nothing.
+        if (hello.Protocol == ProtocolLimits.ProtocolVersion && !cookies.IsValid(request.RemoteEndPoint, hello.Cookie, Environment.TickCount64))
+        {
+            Refuse(request, DisconnectCause.ConnectionFailed);
+            return;
+        }
+
         if (hello.Protocol != ProtocolLimits.ProtocolVersion || (settings.GameVersion is not null && hello.GameVersion != settings.GameVersion))
         {
             Refuse(request, DisconnectCause.VersionMismatch);
@@ -33,7 +41,7 @@ internal sealed partial class MasterServer
             return;
         }
 
-        if (hello.NickName.Length > ProtocolLimits.MaxNickName || hello.GameVersion.Length > 32 || !IsCleanName(hello.NickName) || !IsCleanName(hello.GameVersion))
+        if (System.Text.Encoding.UTF8.GetByteCount(hello.NickName) > ProtocolLimits.MaxNickName || hello.GameVersion.Length > 32 || !IsCleanName(hello.NickName) || !IsCleanName(hello.GameVersion))
         {
             Refuse(request, DisconnectCause.BadMessage);
             return;
@@ -81,24 +89,19 @@ internal sealed partial class MasterServer
 
     protected override void OnNetworkReceiveUnconnected(IPEndPoint remoteEndPoint, NetPacketReader reader, UnconnectedMessageType messageType)
     {
-        // A region ping: the magic and a token; the answer carries the token back with this server's region.
-        if (messageType != UnconnectedMessageType.BasicMessage || reader.AvailableBytes != 8)
+        // A hello (before connecting, or a region ping): the answer carries the token back with this
+        // server's region and the sender's cookie, and is never larger than the hello.
+        if (messageType != UnconnectedMessageType.BasicMessage
+            || !Handshake.TryReadHello(reader.RawData.AsSpan(reader.Position, reader.AvailableBytes), out uint token))
         {
             return;
         }
 
-        var r = new ByteReader(reader.RawData.AsSpan(reader.Position, 8));
-        if (r.ReadUInt() != ProtocolLimits.Magic)
+        Handshake.WriteAnswer(output, token, cookies.Issue(remoteEndPoint, Environment.TickCount64), settings.Regions.Count > 0 ? settings.Regions[0] : settings.DefaultRegion);
+        if (output.Length <= reader.AvailableBytes)
         {
-            return;
+            net.SendUnconnectedMessage(output.Span, remoteEndPoint);
         }
-
-        uint token = r.ReadUInt();
-        output.Reset();
-        output.WriteUInt(ProtocolLimits.Magic);
-        output.WriteUInt(token);
-        output.WriteShortString(settings.Regions.Count > 0 ? settings.Regions[0] : settings.DefaultRegion);
-        net.SendUnconnectedMessage(output.Span, remoteEndPoint);
     }
 
     protected override void Handle(ServerClient client, ReadOnlySpan<byte> message)

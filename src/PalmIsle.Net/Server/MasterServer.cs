@@ -9,6 +9,7 @@ namespace PalmIsle.Net.Server;
 /// </summary>
 internal sealed partial class MasterServer : ServerNode
 {
+    private readonly ConnectCookies cookies = new();
     private long lastLobbyFlush;
 
     public MasterServer(RoomServerSettings settings, RoomDirectory directory, IClientSender sender, Action<string> log)

@@ -169,9 +169,14 @@ internal abstract partial class ServerNode : INetEventListener, IDisposable
 
     protected void Send(ServerClient to, DeliveryMethod method = DeliveryMethod.ReliableOrdered) => SendSafely(to, output.Span, method);
 
+    /// <summary>
+    /// Refuses a connection with one small datagram and no peer kept for it: a refused (or forged)
+    /// request leaves nothing behind to resend or to time out.
+    /// </summary>
     protected static void Refuse(ConnectionRequest request, DisconnectCause cause)
     {
-        request.Reject(new[] { (byte)cause });
+        ReadOnlySpan<byte> data = [(byte)cause];
+        request.RejectForce(data);
     }
 
     /// <summary>Reads a connect request; a malformed one is refused (false).</summary>

@@ -1,0 +1,155 @@
+using System.Diagnostics;
+using System.Net;
+using System.Net.Sockets;
+using LiteNetLib;
+using PalmIsle.Net.Bots;
+using PalmIsle.Net.Protocol;
+using PalmIsle.Platform.Networking;
+
+namespace PalmIsle.Net.Tests.Server;
+
+/// <summary>Connect requests from addresses that never answer: they take no user slot and get back no more bytes than they sent.</summary>
+public sealed class ForgedConnectTests
+{
+    private const int Senders = 150;
+
+    [Fact]
+    public void ForgedConnectsFromManyAddressesTakeNoSlotAndGetNoMoreBytesThanTheySent()
+    {
+        using var server = new LoopbackServer(s =>
+        {
+            s.MaxUsers = 20;
+            s.LimitLoopback = true;
+        });
+        byte[] forged = CaptureConnectDatagram(server.Port);
+        var sockets = new List<Socket>();
+        try
+        {
+            // Each sender its own loopback address, as a flood of made-up addresses arrives.
+            for (int i = 0; i < Senders; i++)
+            {
+                var s = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+                s.Bind(new IPEndPoint(new IPAddress(new byte[] { 127, 0, (byte)(1 + i / 200), (byte)(2 + i % 200) }), 0));
+                sockets.Add(s);
+            }
+
+            var target = new IPEndPoint(IPAddress.Loopback, server.Port);
+            long sent = 0;
+            for (int round = 0; round < 3; round++)
+            {
+                foreach (Socket s in sockets)
+                {
+                    sent += s.SendTo(forged, target);
+                }
+            }
+
+            using RoomBot bot = server.Bot("r", "newcomer");
+            var clock = Stopwatch.StartNew();
+            LoopbackServer.Until(() => bot.Client.InRoom, LoopbackServer.TickAll(bot), "the newcomer in a room", 5_000);
+            Assert.True(clock.ElapsedMilliseconds < 3_000, $"the newcomer waited {clock.ElapsedMilliseconds} ms");
+            Assert.Equal(1, server.Core.UserCount);
+
+            // Whatever came back to the forged addresses (their sockets do receive here) is no more than they sent.
+            long received = 0;
+            LoopbackServer.For(1_500, () => received += Drain(sockets));
+            Assert.True(received <= sent, $"{received} bytes answered to {sent} forged bytes");
+            Assert.Equal(1, server.Core.UserCount);
+        }
+        finally
+        {
+            foreach (Socket s in sockets)
+            {
+                s.Dispose();
+            }
+        }
+    }
+
+    [Fact]
+    public void AHelloIsAnsweredWithNoMoreBytesThanItHadAndAShortOneNotAtAll()
+    {
+        using var server = new LoopbackServer();
+        using var s = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        s.Bind(new IPEndPoint(IPAddress.Parse("127.0.0.9"), 0));
+        var target = new IPEndPoint(IPAddress.Loopback, server.Port);
+        var w = new ByteWriter();
+        Handshake.WriteHello(w, 77);
+
+        // The network library's unconnected-message header byte, then the hello.
+        byte[] hello = [0x05, .. w.Span];
+        s.SendTo(hello[..10], target);
+        LoopbackServer.For(300, () => { });
+        Assert.Equal(0, Drain([s]));
+
+        s.SendTo(hello, target);
+        long got = 0;
+        LoopbackServer.Until(() => (got += Drain([s])) > 0, () => { }, "the answer", 3_000);
+        Assert.InRange(got, 1, hello.Length);
+    }
+
+    [Fact]
+    public void AConnectRequestWithAWrongCookieIsRefused()
+    {
+        using var server = new LoopbackServer();
+        var listener = new EventBasedNetListener();
+        DisconnectInfo? info = null;
+        listener.PeerDisconnectedEvent += (_, i) => info = i;
+        var net = new NetManager(listener);
+        net.Start(IPAddress.Parse("127.0.0.10"), IPAddress.IPv6Any, 0);
+        try
+        {
+            var w = new ByteWriter();
+            new ConnectRequest(ProtocolLimits.ProtocolVersion, "palmisle", "test", "eu", "guess", 0, new UInt128(1, 2)).Write(w);
+            var data = new LiteNetLib.Utils.NetDataWriter();
+            data.Put(w.ToArray());
+            net.Connect("127.0.0.1", server.Port, data);
+            LoopbackServer.Until(() => info is not null, net.PollEvents, "the refusal", 5_000);
+            Assert.Equal(DisconnectReason.ConnectionRejected, info!.Value.Reason);
+            Assert.Equal(0, server.Core.UserCount);
+        }
+        finally
+        {
+            net.Stop();
+        }
+    }
+
+    /// <summary>The bytes of a real connect request without a cookie, caught by a plain socket standing in for the server.</summary>
+    private static byte[] CaptureConnectDatagram(int serverPort)
+    {
+        using var catcher = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        catcher.Bind(new IPEndPoint(IPAddress.Loopback, 0));
+        catcher.ReceiveTimeout = 3_000;
+        var net = new NetManager(new EventBasedNetListener());
+        net.Start(IPAddress.Loopback, IPAddress.IPv6Any, 0);
+        try
+        {
+            var w = new ByteWriter();
+            new ConnectRequest(ProtocolLimits.ProtocolVersion, "palmisle", "test", "eu", "forged").Write(w);
+            var data = new LiteNetLib.Utils.NetDataWriter();
+            data.Put(w.ToArray());
+            net.Connect("127.0.0.1", ((IPEndPoint)catcher.LocalEndPoint!).Port, data);
+            byte[] buffer = new byte[1500];
+            int n = catcher.Receive(buffer);
+            Assert.True(n > 40 && serverPort > 0);
+            return buffer[..n];
+        }
+        finally
+        {
+            net.Stop();
+        }
+    }
+
+    private static long Drain(IEnumerable<Socket> sockets)
+    {
+        long total = 0;
+        byte[] buffer = new byte[1500];
+        foreach (Socket s in sockets)
+        {
+            while (s.Available > 0)
+            {
+                total += s.Receive(buffer);
+            }
+        }
+
+        return total;
+    }
+}
