@@ -10,6 +10,10 @@ public sealed partial class RoomClient
 {
     void INetEventListener.OnPeerConnected(NetPeer connected)
     {
+        if (onShard && ReferenceEquals(connected, peer))
+        {
+            CloseMasterOnTheWay();
+        }
     }
 
     void INetEventListener.OnPeerDisconnected(NetPeer gone, DisconnectInfo info)

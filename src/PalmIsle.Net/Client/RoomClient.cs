@@ -256,6 +256,7 @@ public sealed partial class RoomClient : IRoomService, INetEventListener, IDispo
 
     public void Dispose()
     {
+        CloseMasterOnTheWay();
         if (peer is not null && State != ClientState.Disconnected)
         {
             peer.Disconnect();

@@ -83,6 +83,12 @@ internal sealed partial class MasterServer
         }
 
         directory.UserDisconnected();
+        if (client.Seat is { } seat)
+        {
+            // A promise lasts only while its holder stays: one that never went to the shard frees the seat now.
+            directory.Release(seat);
+        }
+
         LeaveLobby(client, false);
         AddressDisconnected(client);
     }

@@ -73,6 +73,15 @@ public sealed class RoomServerSettings
     /// <summary>Stream packets per second into one room from all the connections of one address.</summary>
     public float AddressStreamRate { get; set; } = 80f;
 
+    /// <summary>Seats promised and not yet taken, held by the connections of one address together (a family joining at once fits).</summary>
+    public int MaxSeatsPerAddress { get; set; } = 4;
+
+    /// <summary>Live rooms created by the connections of one address.</summary>
+    public int MaxRoomsPerAddress { get; set; } = 8;
+
+    /// <summary>Rooms one address may create within a minute.</summary>
+    public int RoomCreationsPerMinute { get; set; } = 12;
+
     /// <summary>Applies the limits per address to this machine's own (loopback) connections too; off, they count as trusted.</summary>
     public bool LimitLoopback { get; set; }
 

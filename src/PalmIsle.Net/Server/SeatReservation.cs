@@ -31,6 +31,9 @@ internal sealed class SeatReservation
 
     public int PropertyBytes { get; }
 
+    /// <summary>The address the promise counts against while unused (null when its address is not limited).</summary>
+    public System.Net.IPAddress? Holder { get; set; }
+
     /// <summary>Stopwatch time after which the seat is given back.</summary>
     public long Expires { get; }
 }

@@ -57,6 +57,9 @@ internal abstract partial class ServerNode
     protected bool AddressAllows(ServerClient client, long now, bool stream) =>
         client.Room is not { } room || client.Address is not { } state || Limits.TryTake(state, room, now, stream);
 
+    /// <summary>The client's address when the limits per address hold for it, else null.</summary>
+    protected IPAddress? LimitedAddress(ServerClient client) => Limits.Applies(client.Peer.Address) ? client.Peer.Address : null;
+
     protected bool AddressMayCreate(ServerClient client) => client.Address is not { } state || Limits.MayCreate(state);
 
     /// <summary>Counts creations against the client's address (negative when they go).</summary>
