@@ -122,7 +122,14 @@ public sealed class RoomServiceConfig
             Server.MaxCreationsPerAddress = Int(server, "maxCreationsPerAddress") ?? Server.MaxCreationsPerAddress;
             Server.AddressCallRate = Int(server, "addressCallRate") ?? Server.AddressCallRate;
             Server.AddressStreamRate = Int(server, "addressStreamRate") ?? Server.AddressStreamRate;
-            Server.AllowedTemplates = Texts(server, "allowedTemplates") ?? Server.AllowedTemplates;
+            foreach (string extra in Texts(server, "allowedTemplates") ?? [])
+            {
+                // More whole names beside the catalogue's bodies (a test or a tool's template).
+                if (!Server.AllowedTemplates.Contains(extra))
+                {
+                    Server.AllowedTemplates.Add(extra);
+                }
+            }
             Server.AllowedMethods = Texts(server, "allowedMethods") ?? Server.AllowedMethods;
         }
     }

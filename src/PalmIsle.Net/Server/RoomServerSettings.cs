@@ -33,8 +33,8 @@ public sealed class RoomServerSettings
     /// <summary>Largest room; a creation asking for more (or for 0) gets this.</summary>
     public byte MaxRoomPlayers { get; set; } = 10;
 
-    /// <summary>Template names a client may create; an entry ending in '*' allows every name with that beginning.</summary>
-    public List<string> AllowedTemplates { get; set; } = new() { "body/*" };
+    /// <summary>Template names a client may create, whole names compared exactly: the catalogue's player bodies by default.</summary>
+    public List<string> AllowedTemplates { get; set; } = new(Config.CatalogueTemplates.PlayerBodies);
 
     /// <summary>Remote call method names the server relays.</summary>
     public List<string> AllowedMethods { get; set; } = new()

@@ -130,7 +130,7 @@ internal abstract partial class ServerNode : INetEventListener, IDisposable
             catch (Exception e)
             {
                 // A fault in one handler must not end the loop of every room.
-                log($"Room server error: {e}");
+                log($"Room server error: {RemoteText.Escape(e.ToString(), 4000)}");
             }
 
             Thread.Sleep(1);
@@ -146,7 +146,7 @@ internal abstract partial class ServerNode : INetEventListener, IDisposable
 
         client.Kicked = true;
         Interlocked.Increment(ref kicks);
-        log($"Disconnecting {client.Peer.Address}:{client.Peer.Port} ({cause}): {why}");
+        log($"Disconnecting {client.Peer.Address}:{client.Peer.Port} ({cause}): {RemoteText.Escape(why, 200)}");
         Span<byte> data = stackalloc byte[1];
         data[0] = (byte)cause;
         net.DisconnectPeer(client.Peer, data.ToArray());
@@ -212,7 +212,7 @@ internal abstract partial class ServerNode : INetEventListener, IDisposable
         }
         catch (Exception e)
         {
-            log($"Unexpected fault handling a message: {e}");
+            log($"Unexpected fault handling a message: {RemoteText.Escape(e.ToString(), 4000)}");
             Kick(client, DisconnectCause.BadMessage, e.Message);
         }
     }
