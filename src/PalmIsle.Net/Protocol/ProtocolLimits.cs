@@ -22,6 +22,9 @@ internal static class ProtocolLimits
     /// <summary>Most bytes of a room's properties given at creation.</summary>
     public const int MaxRoomPropertyBytes = 1024;
 
+    /// <summary>Most bytes of one room's entry in a room list (name, counts and listed properties); a creation asking for more is refused.</summary>
+    public const int MaxListedRoomBytes = 1024;
+
     /// <summary>Most bytes of a remote call (method and arguments).</summary>
     public const int MaxRpcBytes = 1024;
 

@@ -179,12 +179,18 @@ internal sealed partial class MasterServer
             throw new NetFormatException("Too many lobby keys.");
         }
 
-        string[] lobbyKeys = new string[keyCount];
+        // Each key listed once, in the order first given: a repeated key would repeat its value in every list.
+        var keys = new List<string>(keyCount);
         for (int i = 0; i < keyCount; i++)
         {
-            lobbyKeys[i] = ReadName(ref r, ProtocolLimits.MaxPropertyKey);
+            string key = ReadName(ref r, ProtocolLimits.MaxPropertyKey);
+            if (!keys.Contains(key))
+            {
+                keys.Add(key);
+            }
         }
 
+        string[] lobbyKeys = keys.ToArray();
         r.ExpectEnd();
         if (client.Seat is not null)
         {
@@ -225,6 +231,13 @@ internal sealed partial class MasterServer
             {
                 stored[key] = value;
             }
+        }
+
+        int listed = RoomListPager.EntrySize(name, stored, lobbyKeys);
+        if (listed > ProtocolLimits.MaxListedRoomBytes)
+        {
+            Fail(client, Operation.CreateRoom, RoomErrorCode.InvalidArguments, $"The room's listed name and properties take {listed} bytes; a room list holds at most {ProtocolLimits.MaxListedRoomBytes} for one room.");
+            return;
         }
 
         ServerRoom? room = directory.TryCreateRoom(lobby, name, size, stored, lobbyKeys, creator);

@@ -1,4 +1,5 @@
 using PalmIsle.Net.Bots;
+using PalmIsle.Net.Client;
 using PalmIsle.Net.Protocol;
 using PalmIsle.Platform.Networking;
 
@@ -138,10 +139,40 @@ public sealed class SeatAndRoomAbuseTests
         Assert.Equal(enters ? RoomErrorCode.None : RoomErrorCode.NoMatchFound, code);
     }
 
-    /// <summary>Room names in the lobby's room-list messages received so far, removals taken out.</summary>
-    private static HashSet<string> ListedNames(RawClient watcher)
+    [Fact]
+    public void ARoomListingAKeyManyTimesListsItOnceAndAnEntryTooLargeToListIsRefused()
     {
-        var names = new HashSet<string>(StringComparer.Ordinal);
+        using var server = new LoopbackServer();
+        using var creator = new RoomClient(manualMode: false);
+        creator.ConnectUsingSettings(server.ClientSettings());
+        LoopbackServer.Until(() => creator.IsConnectedAndReady, creator.Service, "connected");
+        var options = new RoomOptions
+        {
+            MaxPlayers = 10,
+            CustomRoomProperties = new PropertyTable { ["Room"] = new string('r', 400) },
+            CustomRoomPropertiesForLobby = Enumerable.Repeat("Room", 32).ToArray(),
+        };
+        creator.CreateRoom("dup", options);
+        LoopbackServer.Until(() => creator.InRoom, creator.Service, "the room made");
+
+        using var watcher = new RawClient(server.Port, nick: "watcher");
+        watcher.Send(MessageKind.JoinLobby, _ => { });
+        LoopbackServer.Until(() => Listed(watcher).ContainsKey("dup"), () => { creator.Service(); watcher.Pump(); }, "the room listed");
+        Assert.Equal(1, Listed(watcher)["dup"]);
+
+        using var big = new RawClient(server.Port);
+        big.Create(new string('g', 60), new PropertyTable { ["a"] = new string('a', 490), ["b"] = new string('b', 490) }, "a", "b");
+        Assert.False(big.Answered(out RoomErrorCode code));
+        Assert.Equal(RoomErrorCode.InvalidArguments, code);
+    }
+
+    /// <summary>Room names in the lobby's room-list messages received so far, removals taken out.</summary>
+    private static HashSet<string> ListedNames(RawClient watcher) => Listed(watcher).Keys.ToHashSet(StringComparer.Ordinal);
+
+    /// <summary>Rooms listed in the lobby's room-list messages received so far (removals taken out), each with the number of its listed properties.</summary>
+    private static Dictionary<string, int> Listed(RawClient watcher)
+    {
+        var names = new Dictionary<string, int>(StringComparer.Ordinal);
         foreach (byte[] m in watcher.Received.Where(m => m[0] == (byte)MessageKind.RoomList))
         {
             var r = new ByteReader(m.AsSpan(1));
@@ -164,7 +195,7 @@ public sealed class SeatAndRoomAbuseTests
                 }
                 else
                 {
-                    names.Add(name);
+                    names[name] = n;
                 }
             }
         }
