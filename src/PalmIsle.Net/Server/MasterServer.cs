@@ -12,7 +12,7 @@ internal sealed partial class MasterServer : ServerNode
     private readonly ConnectCookies cookies = new();
     private long lastLobbyFlush;
 
-    public MasterServer(RoomServerSettings settings, RoomDirectory directory, IClientSender sender, Action<string> log)
+    public MasterServer(RoomServerSettings settings, RoomDirectory directory, IClientSender sender, RateLimitedLog log)
         : base("Room server", settings, directory, settings.Port, sender, log)
     {
     }

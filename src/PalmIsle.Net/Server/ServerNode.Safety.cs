@@ -23,7 +23,7 @@ internal abstract partial class ServerNode
         {
             if (sendFailuresLogged.Add(to.Peer.Id))
             {
-                log($"Sending {message.Length} bytes to {to.Peer.Address}:{to.Peer.Port} failed: {e.GetType().Name}: {e.Message}");
+                log.Write(RateLimitedLog.Kinds.SendFailed, $"Sending {message.Length} bytes to {to.Peer.Address}:{to.Peer.Port} failed: {e.GetType().Name}: {e.Message}");
             }
         }
     }

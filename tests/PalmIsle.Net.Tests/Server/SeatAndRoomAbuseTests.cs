@@ -27,8 +27,7 @@ public sealed class SeatAndRoomAbuseTests
 
             var bots = Enumerable.Range(0, 9).Select(i => server.Bot("r", $"p{i}")).ToArray();
             Action pump = LoopbackServer.TickAll([first, .. bots]);
-            LoopbackServer.Until(() => bots.All(b => b.Client.InRoom), pump, "nine players in beside the squatters' promises");
-            Assert.Equal(10, first.Client.PlayerList.Count);
+            LoopbackServer.Until(() => bots.All(b => b.Client.InRoom) && first.Client.PlayerList.Count == 10, pump, "nine players in beside the squatters' promises");
 
             // Ten real players fill it: the eleventh finds it full however the promises stand.
             using RoomBot late = server.Bot("r", "late");
