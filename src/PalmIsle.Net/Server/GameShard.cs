@@ -76,9 +76,9 @@ internal sealed partial class GameShard : ServerNode
             client.Properties[key] = value;
         }
 
+        // The user's slot came with the seat from the master (counted there, given back when this connection ends).
         clients[peer.Id] = client;
         AddressConnected(client, address);
-        directory.UserConnected();
     }
 
     protected override void OnPeerConnected(NetPeer peer)

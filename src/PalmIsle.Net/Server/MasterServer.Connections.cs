@@ -82,11 +82,11 @@ internal sealed partial class MasterServer
             return;
         }
 
-        directory.UserDisconnected();
-        if (client.Seat is { } seat)
+        // A promise lasts only while its holder stays: one that never went to the shard frees the seat now.
+        // A seat the shard took carries the user's slot with it, so the slot is not given back here.
+        if (client.Seat is not { } seat || !directory.Release(seat))
         {
-            // A promise lasts only while its holder stays: one that never went to the shard frees the seat now.
-            directory.Release(seat);
+            directory.UserDisconnected();
         }
 
         LeaveLobby(client, false);

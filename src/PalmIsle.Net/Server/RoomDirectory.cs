@@ -262,6 +262,7 @@ internal sealed class RoomDirectory
 
             // The seat is the player's from here: counted as in the room so no later arrival takes it too.
             ForgetPromise(seat);
+            seat.Claimed = true;
             seat.Room.ReservedSeats--;
             seat.Room.ListedPlayers++;
             return seat;
@@ -286,8 +287,11 @@ internal sealed class RoomDirectory
         }
     }
 
-    /// <summary>The holder of an unused promise left the master: the seat goes back at once.</summary>
-    public void Release(SeatReservation seat)
+    /// <summary>
+    /// The holder of a promise left the master: an unused seat goes back at once. True when the shard
+    /// took the seat already, so the user's slot went with it (the shard's connection holds it now).
+    /// </summary>
+    public bool Release(SeatReservation seat)
     {
         lock (Gate)
         {
@@ -295,6 +299,8 @@ internal sealed class RoomDirectory
             {
                 GiveBack(seat);
             }
+
+            return seat.Claimed;
         }
     }
 
