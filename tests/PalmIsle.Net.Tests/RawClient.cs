@@ -17,9 +17,18 @@ internal sealed class RawClient : IDisposable
     private NetPeer? peer;
     private UInt128 cookie;
 
-    public RawClient(int port, string address = "127.0.0.1", string nick = "raw", string version = "test")
+    /// <param name="confirm">Confirms the connection once made (as every client does); false leaves it half-open.</param>
+    public RawClient(int port, string address = "127.0.0.1", string nick = "raw", string version = "test", bool confirm = true)
     {
         var listener = new EventBasedNetListener();
+        listener.PeerConnectedEvent += p =>
+        {
+            Connected = true;
+            if (confirm)
+            {
+                p.Send([(byte)MessageKind.Ready], DeliveryMethod.ReliableOrdered);
+            }
+        };
         listener.NetworkReceiveUnconnectedEvent += (_, reader, _) =>
         {
             if (Handshake.TryReadAnswer(reader.GetRemainingBytes(), 7, out UInt128 c, out _))
@@ -45,10 +54,13 @@ internal sealed class RawClient : IDisposable
         var data = new LiteNetLib.Utils.NetDataWriter();
         data.Put(w.ToArray());
         peer = net.Connect("127.0.0.1", port, data);
-        LoopbackServer.Until(() => Has(MessageKind.Welcome) || Gone is not null, Pump, "the master's welcome", 5_000);
+        LoopbackServer.Until(() => (confirm ? Has(MessageKind.Welcome) : Connected) || Gone is not null, Pump, confirm ? "the master's welcome" : "the connection", 5_000);
     }
 
     public DisconnectInfo? Gone { get; private set; }
+
+    /// <summary>The transport's connection is made (the master may still hold it half-open).</summary>
+    public bool Connected { get; private set; }
 
     public IReadOnlyList<byte[]> Received => received;
 

@@ -1,6 +1,7 @@
 using System.Net;
 using System.Net.Sockets;
 using LiteNetLib;
+using PalmIsle.Net.Protocol;
 using PalmIsle.Platform.Networking;
 
 namespace PalmIsle.Net.Client;
@@ -10,10 +11,21 @@ public sealed partial class RoomClient
 {
     void INetEventListener.OnPeerConnected(NetPeer connected)
     {
-        if (onShard && ReferenceEquals(connected, peer))
+        if (!ReferenceEquals(connected, peer))
+        {
+            return;
+        }
+
+        if (onShard)
         {
             CloseMasterOnTheWay();
+            return;
         }
+
+        // The master keeps a connection half-open, with no user slot, until its client confirms it.
+        writer.Reset();
+        writer.WriteByte((byte)MessageKind.Ready);
+        SendReliable();
     }
 
     void INetEventListener.OnPeerDisconnected(NetPeer gone, DisconnectInfo info)

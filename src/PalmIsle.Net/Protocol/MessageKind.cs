@@ -41,4 +41,10 @@ internal enum MessageKind : byte
 
     /// <summary>Room-mates' latest stream states: (sender, view id, length, values) until the end.</summary>
     StreamBatch = 82,
+
+    /// <summary>
+    /// Client to server, the first message on a master connection: the connection is complete both ways.
+    /// Until it comes the connection is half-open, holds no user slot and gets no welcome.
+    /// </summary>
+    Ready = 83,
 }

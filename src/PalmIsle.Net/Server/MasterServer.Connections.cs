@@ -54,25 +54,64 @@ internal sealed partial class MasterServer
             return;
         }
 
+        if (halfOpen.Count >= settings.MaxHalfOpen)
+        {
+            AddressRefused(request.RemoteEndPoint, address);
+            Refuse(request, DisconnectCause.MaxUsersReached);
+            return;
+        }
+
+        // Half-open until the client's first message confirms it: no user slot, no welcome yet.
         string region = settings.Serves(hello.Region) ? hello.Region : settings.DefaultRegion;
         NetPeer peer = request.Accept();
-        var client = new ServerClient(peer, region + "\n" + hello.GameVersion, region, hello.NickName);
+        var client = new ServerClient(peer, region + "\n" + hello.GameVersion, region, hello.NickName)
+        {
+            HalfOpen = true,
+            AcceptedAt = System.Diagnostics.Stopwatch.GetTimestamp(),
+        };
         clients[peer.Id] = client;
+        halfOpen.Add(client);
         AddressConnected(client, address);
-        directory.UserConnected();
     }
 
     protected override void OnPeerConnected(NetPeer peer)
     {
-        if (!clients.TryGetValue(peer.Id, out ServerClient? client))
+    }
+
+    /// <summary>The client confirmed its connection: it takes a user slot (if one is left) and gets the welcome.</summary>
+    private void Confirm(ServerClient client)
+    {
+        client.HalfOpen = false;
+        halfOpen.Remove(client);
+        if (directory.Users >= settings.MaxUsers)
         {
+            Kick(client, DisconnectCause.MaxUsersReached, "the users limit was reached while it connected");
             return;
         }
 
+        directory.UserConnected();
+        client.HoldsUserSlot = true;
         output.Reset();
         output.WriteByte((byte)MessageKind.Welcome);
         output.WriteShortString(client.Region);
         Send(client);
+    }
+
+    /// <summary>Closes the half-open connections whose client did not confirm them in time.</summary>
+    private void CloseStaleHalfOpen(long now)
+    {
+        long limit = System.Diagnostics.Stopwatch.Frequency * settings.HalfOpenTimeoutMs / 1000;
+        for (int i = halfOpen.Count - 1; i >= 0; i--)
+        {
+            ServerClient client = halfOpen[i];
+            if (now - client.AcceptedAt > limit)
+            {
+                halfOpen.RemoveAt(i);
+                client.HalfOpen = false;
+                client.Kicked = true;
+                net.DisconnectPeer(client.Peer, [(byte)DisconnectCause.Timeout]);
+            }
+        }
     }
 
     protected override void OnPeerDisconnected(NetPeer peer, DisconnectInfo disconnectInfo)
@@ -82,9 +121,15 @@ internal sealed partial class MasterServer
             return;
         }
 
+        if (client.HalfOpen)
+        {
+            halfOpen.Remove(client);
+        }
+
         // A promise lasts only while its holder stays: one that never went to the shard frees the seat now.
         // A seat the shard took carries the user's slot with it, so the slot is not given back here.
-        if (client.Seat is not { } seat || !directory.Release(seat))
+        bool slotMoved = client.Seat is { } seat && directory.Release(seat);
+        if (client.HoldsUserSlot && !slotMoved)
         {
             directory.UserDisconnected();
         }
@@ -115,6 +160,18 @@ internal sealed partial class MasterServer
         var r = new ByteReader(message);
         var kind = (MessageKind)r.ReadByte();
         long now = System.Diagnostics.Stopwatch.GetTimestamp();
+        if (client.HalfOpen || kind == MessageKind.Ready)
+        {
+            if (!client.HalfOpen || kind != MessageKind.Ready)
+            {
+                throw new NetFormatException("The first message of a connection must confirm it, once.");
+            }
+
+            r.ExpectEnd();
+            Confirm(client);
+            return;
+        }
+
         if (kind is MessageKind.Stream or MessageKind.Rpc)
         {
             // Room traffic belongs to the room's shard; a late one after leaving a room is not a fault.

@@ -10,6 +10,9 @@ namespace PalmIsle.Net.Server;
 internal sealed partial class MasterServer : ServerNode
 {
     private readonly ConnectCookies cookies = new();
+
+    /// <summary>Connections accepted and not yet confirmed by their client (this loop's thread only).</summary>
+    private readonly List<ServerClient> halfOpen = new();
     private long lastLobbyFlush;
 
     public MasterServer(RoomServerSettings settings, RoomDirectory directory, IClientSender sender, RateLimitedLog log)
@@ -26,6 +29,7 @@ internal sealed partial class MasterServer : ServerNode
         {
             lastLobbyFlush = now;
             directory.ExpireSeats(now);
+            CloseStaleHalfOpen(now);
             FlushLobbies();
         }
     }

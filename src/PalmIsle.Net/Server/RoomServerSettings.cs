@@ -73,6 +73,12 @@ public sealed class RoomServerSettings
     /// <summary>Stream packets per second into one room from all the connections of one address.</summary>
     public float AddressStreamRate { get; set; } = 80f;
 
+    /// <summary>Connections accepted at the master whose client has not confirmed them yet (half-open), all addresses together.</summary>
+    public int MaxHalfOpen { get; set; } = 256;
+
+    /// <summary>Milliseconds a half-open connection may wait for its client's confirmation before it is closed.</summary>
+    public int HalfOpenTimeoutMs { get; set; } = 3000;
+
     /// <summary>Seats promised and not yet taken, held by the connections of one address together (a family joining at once fits).</summary>
     public int MaxSeatsPerAddress { get; set; } = 4;
 

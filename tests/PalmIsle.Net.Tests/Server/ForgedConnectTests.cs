@@ -152,4 +152,28 @@ public sealed class ForgedConnectTests
 
         return total;
     }
+
+    [Fact]
+    public void HalfOpenConnectionsHoldNoUserSlotAreCappedAndCloseAfterAShortTime()
+    {
+        using var server = new LoopbackServer(s =>
+        {
+            s.MaxUsers = 1;
+            s.MaxHalfOpen = 2;
+            s.HalfOpenTimeoutMs = 500;
+        });
+        using var first = new RawClient(server.Port, "127.0.0.20", confirm: false);
+        using var second = new RawClient(server.Port, "127.0.0.21", confirm: false);
+        using var third = new RawClient(server.Port, "127.0.0.22", confirm: false);
+        Assert.True(first.Connected && second.Connected);
+        Assert.Equal(DisconnectReason.ConnectionRejected, third.Gone?.Reason);
+        Assert.Equal(0, server.Core.UserCount);
+        Assert.False(first.Has(MessageKind.Welcome));
+
+        LoopbackServer.Until(() => first.Gone is not null && second.Gone is not null, () => { first.Pump(); second.Pump(); }, "the half-open connections closed", 5_000);
+
+        // The one user slot was never taken: a player gets it.
+        using RoomBot bot = server.Bot("r", "player");
+        LoopbackServer.Until(() => bot.Client.InRoom, LoopbackServer.TickAll(bot), "the player in", 5_000);
+    }
 }
