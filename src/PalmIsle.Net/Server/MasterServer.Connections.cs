@@ -56,8 +56,10 @@ internal sealed partial class MasterServer
 
         if (halfOpen.Count >= settings.MaxHalfOpen)
         {
+            // Not answered at all: the client's transport asks again every half second and gets in as
+            // soon as a half-open place frees, so a burst of them delays newcomers but refuses none.
             AddressRefused(request.RemoteEndPoint, address);
-            Refuse(request, DisconnectCause.MaxUsersReached);
+            request.RejectForce();
             return;
         }
 

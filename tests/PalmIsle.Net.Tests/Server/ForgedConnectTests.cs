@@ -164,16 +164,18 @@ public sealed class ForgedConnectTests
         });
         using var first = new RawClient(server.Port, "127.0.0.20", confirm: false);
         using var second = new RawClient(server.Port, "127.0.0.21", confirm: false);
-        using var third = new RawClient(server.Port, "127.0.0.22", confirm: false);
         Assert.True(first.Connected && second.Connected);
-        Assert.Equal(DisconnectReason.ConnectionRejected, third.Gone?.Reason);
         Assert.Equal(0, server.Core.UserCount);
         Assert.False(first.Has(MessageKind.Welcome));
 
+        // The cap is full: a third is not answered until a half-open place frees, then it takes the one user slot.
+        var clock = Stopwatch.StartNew();
+        using var third = new RawClient(server.Port, "127.0.0.22");
+        Assert.Null(third.Gone);
+        Assert.True(third.Has(MessageKind.Welcome));
+        Assert.True(clock.ElapsedMilliseconds >= 400, $"the third got in after {clock.ElapsedMilliseconds} ms, with the cap full");
         LoopbackServer.Until(() => first.Gone is not null && second.Gone is not null, () => { first.Pump(); second.Pump(); }, "the half-open connections closed", 5_000);
-
-        // The one user slot was never taken: a player gets it.
-        using RoomBot bot = server.Bot("r", "player");
-        LoopbackServer.Until(() => bot.Client.InRoom, LoopbackServer.TickAll(bot), "the player in", 5_000);
+        Assert.Equal(DisconnectReason.RemoteConnectionClose, first.Gone!.Value.Reason);
+        Assert.Equal(1, server.Core.UserCount);
     }
 }
