@@ -17,18 +17,11 @@ internal sealed class RawClient : IDisposable
     private NetPeer? peer;
     private UInt128 cookie;
 
-    /// <param name="confirm">Confirms the connection once made (as every client does); false leaves it half-open.</param>
+    /// <param name="confirm">Answers the master's welcome with the confirmation (as every client does); false leaves the connection half-open.</param>
     public RawClient(int port, string address = "127.0.0.1", string nick = "raw", string version = "test", bool confirm = true)
     {
         var listener = new EventBasedNetListener();
-        listener.PeerConnectedEvent += p =>
-        {
-            Connected = true;
-            if (confirm)
-            {
-                p.Send([(byte)MessageKind.Ready], DeliveryMethod.ReliableOrdered);
-            }
-        };
+        listener.PeerConnectedEvent += _ => Connected = true;
         listener.NetworkReceiveUnconnectedEvent += (_, reader, _) =>
         {
             if (Handshake.TryReadAnswer(reader.GetRemainingBytes(), 7, out UInt128 c, out _))
@@ -36,7 +29,15 @@ internal sealed class RawClient : IDisposable
                 cookie = c;
             }
         };
-        listener.NetworkReceiveEvent += (_, reader, _, _) => received.Add(reader.GetRemainingBytes());
+        listener.NetworkReceiveEvent += (p, reader, _, _) =>
+        {
+            byte[] message = reader.GetRemainingBytes();
+            received.Add(message);
+            if (confirm && message[0] == (byte)MessageKind.Welcome)
+            {
+                p.Send([(byte)MessageKind.Ready], DeliveryMethod.ReliableOrdered);
+            }
+        };
         listener.PeerDisconnectedEvent += (_, info) => Gone = info;
         net = new NetManager(listener) { UnconnectedMessagesEnabled = true, IPv6Enabled = false };
         Assert.True(net.Start(IPAddress.Parse(address), IPAddress.IPv6Any, 0));
@@ -54,7 +55,7 @@ internal sealed class RawClient : IDisposable
         var data = new LiteNetLib.Utils.NetDataWriter();
         data.Put(w.ToArray());
         peer = net.Connect("127.0.0.1", port, data);
-        LoopbackServer.Until(() => (confirm ? Has(MessageKind.Welcome) : Connected) || Gone is not null, Pump, confirm ? "the master's welcome" : "the connection", 5_000);
+        LoopbackServer.Until(() => Has(MessageKind.Welcome) || Gone is not null, Pump, "the master's welcome", 5_000);
     }
 
     public DisconnectInfo? Gone { get; private set; }

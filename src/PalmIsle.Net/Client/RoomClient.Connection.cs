@@ -1,7 +1,6 @@
 using System.Net;
 using System.Net.Sockets;
 using LiteNetLib;
-using PalmIsle.Net.Protocol;
 using PalmIsle.Platform.Networking;
 
 namespace PalmIsle.Net.Client;
@@ -19,13 +18,7 @@ public sealed partial class RoomClient
         if (onShard)
         {
             CloseMasterOnTheWay();
-            return;
         }
-
-        // The master keeps a connection half-open, with no user slot, until its client confirms it.
-        writer.Reset();
-        writer.WriteByte((byte)MessageKind.Ready);
-        SendReliable();
     }
 
     void INetEventListener.OnPeerDisconnected(NetPeer gone, DisconnectInfo info)

@@ -43,8 +43,8 @@ internal enum MessageKind : byte
     StreamBatch = 82,
 
     /// <summary>
-    /// Client to server, the first message on a master connection: the connection is complete both ways.
-    /// Until it comes the connection is half-open, holds no user slot and gets no welcome.
+    /// Client to server, the answer to the master's welcome and the first message of a master connection:
+    /// the connection works both ways. Until it comes the connection is half-open and holds no user slot.
     /// </summary>
     Ready = 83,
 }

@@ -63,7 +63,7 @@ internal sealed partial class MasterServer
             return;
         }
 
-        // Half-open until the client's first message confirms it: no user slot, no welcome yet.
+        // Half-open until the client's first message (its answer to the welcome) confirms it: no user slot yet.
         string region = settings.Serves(hello.Region) ? hello.Region : settings.DefaultRegion;
         NetPeer peer = request.Accept();
         var client = new ServerClient(peer, region + "\n" + hello.GameVersion, region, hello.NickName)
@@ -78,9 +78,21 @@ internal sealed partial class MasterServer
 
     protected override void OnPeerConnected(NetPeer peer)
     {
+        if (!clients.TryGetValue(peer.Id, out ServerClient? client))
+        {
+            return;
+        }
+
+        // The client answers the welcome with its confirmation. The server speaks first on purpose: the
+        // transport sends its accept before it files the new peer, so a datagram the client sent the
+        // instant it was accepted could find no peer here and end the connection.
+        output.Reset();
+        output.WriteByte((byte)MessageKind.Welcome);
+        output.WriteShortString(client.Region);
+        Send(client);
     }
 
-    /// <summary>The client confirmed its connection: it takes a user slot (if one is left) and gets the welcome.</summary>
+    /// <summary>The client confirmed its connection: it takes a user slot, if one is left.</summary>
     private void Confirm(ServerClient client)
     {
         client.HalfOpen = false;
@@ -93,10 +105,6 @@ internal sealed partial class MasterServer
 
         directory.UserConnected();
         client.HoldsUserSlot = true;
-        output.Reset();
-        output.WriteByte((byte)MessageKind.Welcome);
-        output.WriteShortString(client.Region);
-        Send(client);
     }
 
     /// <summary>Closes the half-open connections whose client did not confirm them in time.</summary>
