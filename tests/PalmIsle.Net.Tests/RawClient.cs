@@ -17,7 +17,7 @@ internal sealed class RawClient : IDisposable
     private NetPeer? peer;
     private UInt128 cookie;
 
-    /// <param name="confirm">Answers the master's welcome with the confirmation (as every client does); false leaves the connection half-open.</param>
+    /// <param name="confirm">Acknowledges what the master sends (as every client's transport does); false leaves the connection half-open.</param>
     public RawClient(int port, string address = "127.0.0.1", string nick = "raw", string version = "test", bool confirm = true)
     {
         var listener = new EventBasedNetListener();
@@ -29,15 +29,7 @@ internal sealed class RawClient : IDisposable
                 cookie = c;
             }
         };
-        listener.NetworkReceiveEvent += (p, reader, _, _) =>
-        {
-            byte[] message = reader.GetRemainingBytes();
-            received.Add(message);
-            if (confirm && message[0] == (byte)MessageKind.Welcome)
-            {
-                p.Send([(byte)MessageKind.Ready], DeliveryMethod.ReliableOrdered);
-            }
-        };
+        listener.NetworkReceiveEvent += (_, reader, _, _) => received.Add(reader.GetRemainingBytes());
         listener.PeerDisconnectedEvent += (_, info) => Gone = info;
         net = new NetManager(listener) { UnconnectedMessagesEnabled = true, IPv6Enabled = false };
         Assert.True(net.Start(IPAddress.Parse(address), IPAddress.IPv6Any, 0));

@@ -73,11 +73,6 @@ public sealed partial class RoomClient
             case MessageKind.Welcome:
                 CloudRegion = r.ReadShortString();
                 r.ExpectEnd();
-
-                // The master holds the connection half-open, with no user slot, until this confirmation.
-                writer.Reset();
-                writer.WriteByte((byte)MessageKind.Ready);
-                SendReliable();
                 State = ClientState.ConnectedToMaster;
                 if (WelcomedBack())
                 {

@@ -41,10 +41,4 @@ internal enum MessageKind : byte
 
     /// <summary>Room-mates' latest stream states: (sender, view id, length, values) until the end.</summary>
     StreamBatch = 82,
-
-    /// <summary>
-    /// Client to server, the answer to the master's welcome and the first message of a master connection:
-    /// the connection works both ways. Until it comes the connection is half-open and holds no user slot.
-    /// </summary>
-    Ready = 83,
 }

@@ -63,7 +63,7 @@ internal sealed partial class MasterServer
             return;
         }
 
-        // Half-open until the client's first message (its answer to the welcome) confirms it: no user slot yet.
+        // Half-open until the client acknowledges the welcome: no user slot yet.
         string region = settings.Serves(hello.Region) ? hello.Region : settings.DefaultRegion;
         NetPeer peer = request.Accept();
         var client = new ServerClient(peer, region + "\n" + hello.GameVersion, region, hello.NickName)
@@ -83,18 +83,22 @@ internal sealed partial class MasterServer
             return;
         }
 
-        // The client answers the welcome with its confirmation. The server speaks first on purpose: the
-        // transport sends its accept before it files the new peer, so a datagram the client sent the
-        // instant it was accepted could find no peer here and end the connection.
+        // The client's transport acknowledging the welcome confirms the connection. It does so on its own
+        // thread, so a game busy loading a scene is not taken for a half-open connection.
         output.Reset();
         output.WriteByte((byte)MessageKind.Welcome);
         output.WriteShortString(client.Region);
-        Send(client);
+        peer.SendWithDeliveryEvent(output.ToArray(), DeliveryMethod.ReliableOrdered, (Action)(() => Confirm(client)));
     }
 
-    /// <summary>The client confirmed its connection: it takes a user slot, if one is left.</summary>
+    /// <summary>The client confirmed its connection (it acknowledged the welcome, or sent a message): it takes a user slot, if one is left.</summary>
     private void Confirm(ServerClient client)
     {
+        if (!client.HalfOpen || client.Kicked)
+        {
+            return;
+        }
+
         client.HalfOpen = false;
         halfOpen.Remove(client);
         if (directory.Users >= settings.MaxUsers)
@@ -170,16 +174,14 @@ internal sealed partial class MasterServer
         var r = new ByteReader(message);
         var kind = (MessageKind)r.ReadByte();
         long now = System.Diagnostics.Stopwatch.GetTimestamp();
-        if (client.HalfOpen || kind == MessageKind.Ready)
+        if (client.HalfOpen)
         {
-            if (!client.HalfOpen || kind != MessageKind.Ready)
-            {
-                throw new NetFormatException("The first message of a connection must confirm it, once.");
-            }
-
-            r.ExpectEnd();
+            // A message proves the connection works as well as the acknowledgement that may still be on its way.
             Confirm(client);
-            return;
+            if (client.Kicked)
+            {
+                return;
+            }
         }
 
         if (kind is MessageKind.Stream or MessageKind.Rpc)

@@ -224,8 +224,13 @@ internal abstract partial class ServerNode : INetEventListener, IDisposable
     {
     }
 
+    /// <summary>A message sent with a delivery event was acknowledged: its user data is what to do then.</summary>
     void INetEventListener.OnMessageDelivered(NetPeer peer, object userData)
     {
+        if (userData is Action delivered)
+        {
+            delivered();
+        }
     }
 
     void INetEventListener.OnNtpResponse(LiteNetLib.Utils.NtpPacket packet)

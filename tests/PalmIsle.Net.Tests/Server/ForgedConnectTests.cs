@@ -21,7 +21,7 @@ public sealed class ForgedConnectTests
             s.MaxUsers = 20;
             s.LimitLoopback = true;
         });
-        byte[] forged = CaptureConnectDatagram(server.Port);
+        byte[] forged = ConnectDatagram();
         var sockets = new List<Socket>();
         try
         {
@@ -71,19 +71,14 @@ public sealed class ForgedConnectTests
         using var s = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
         s.Bind(new IPEndPoint(IPAddress.Parse("127.0.0.9"), 0));
         var target = new IPEndPoint(IPAddress.Loopback, server.Port);
-        var w = new ByteWriter();
-        Handshake.WriteHello(w, 77);
-
-        // The network library's unconnected-message header byte, then the hello.
-        byte[] hello = [0x05, .. w.Span];
-        s.SendTo(hello[..10], target);
+        byte[] hello = Hello();
+        byte[] cut = hello[..^10];
+        s.SendTo(cut, target);
         LoopbackServer.For(300, () => { });
         Assert.Equal(0, Drain([s]));
 
         s.SendTo(hello, target);
-        long got = 0;
-        LoopbackServer.Until(() => (got += Drain([s])) > 0, () => { }, "the answer", 3_000);
-        Assert.InRange(got, 1, hello.Length);
+        Assert.InRange(Answer(s, out _), 1, hello.Length);
     }
 
     [Fact]
@@ -112,24 +107,29 @@ public sealed class ForgedConnectTests
         }
     }
 
-    /// <summary>The bytes of a real connect request without a cookie, caught by a plain socket standing in for the server.</summary>
-    private static byte[] CaptureConnectDatagram(int serverPort)
+    /// <summary>The bytes of a real connect request (with the given cookie, or none), caught by a plain socket standing in for the server.</summary>
+    private static byte[] ConnectDatagram(UInt128 cookie = default) => Catch((net, to) =>
+    {
+        var w = new ByteWriter();
+        new ConnectRequest(ProtocolLimits.ProtocolVersion, "palmisle", "test", "eu", "forged", 0, cookie).Write(w);
+        var data = new LiteNetLib.Utils.NetDataWriter();
+        data.Put(w.ToArray());
+        net.Connect(to, data);
+    });
+
+    /// <summary>The first datagram the network library sends when asked to, caught by a plain socket.</summary>
+    private static byte[] Catch(Action<NetManager, IPEndPoint> send)
     {
         using var catcher = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
         catcher.Bind(new IPEndPoint(IPAddress.Loopback, 0));
         catcher.ReceiveTimeout = 3_000;
-        var net = new NetManager(new EventBasedNetListener());
+        var net = new NetManager(new EventBasedNetListener()) { UnconnectedMessagesEnabled = true, IPv6Enabled = false };
         net.Start(IPAddress.Loopback, IPAddress.IPv6Any, 0);
         try
         {
-            var w = new ByteWriter();
-            new ConnectRequest(ProtocolLimits.ProtocolVersion, "palmisle", "test", "eu", "forged").Write(w);
-            var data = new LiteNetLib.Utils.NetDataWriter();
-            data.Put(w.ToArray());
-            net.Connect("127.0.0.1", ((IPEndPoint)catcher.LocalEndPoint!).Port, data);
+            send(net, (IPEndPoint)catcher.LocalEndPoint!);
             byte[] buffer = new byte[1500];
             int n = catcher.Receive(buffer);
-            Assert.True(n > 40 && serverPort > 0);
             return buffer[..n];
         }
         finally
@@ -162,19 +162,49 @@ public sealed class ForgedConnectTests
             s.MaxHalfOpen = 2;
             s.HalfOpenTimeoutMs = 500;
         });
-        using var first = new RawClient(server.Port, "127.0.0.20", confirm: false);
-        using var second = new RawClient(server.Port, "127.0.0.21", confirm: false);
-        Assert.True(first.Connected && second.Connected);
+
+        // Two connections with good cookies whose side never acknowledges anything: half-open.
+        using Socket first = HalfOpen(server.Port, "127.0.0.20");
+        using Socket second = HalfOpen(server.Port, "127.0.0.21");
+        LoopbackServer.For(200, () => { });
         Assert.Equal(0, server.Core.UserCount);
 
         // The cap is full: a third is not answered until a half-open place frees, then it takes the one user slot.
         var clock = Stopwatch.StartNew();
         using var third = new RawClient(server.Port, "127.0.0.22");
         Assert.Null(third.Gone);
-        Assert.True(third.Has(MessageKind.Welcome));
-        Assert.True(clock.ElapsedMilliseconds >= 400, $"the third got in after {clock.ElapsedMilliseconds} ms, with the cap full");
-        LoopbackServer.Until(() => first.Gone is not null && second.Gone is not null, () => { first.Pump(); second.Pump(); }, "the half-open connections closed", 5_000);
-        Assert.Equal(DisconnectReason.RemoteConnectionClose, first.Gone!.Value.Reason);
-        LoopbackServer.Until(() => server.Core.UserCount == 1, third.Pump, "the confirmed connection counted", 5_000);
+        Assert.True(clock.ElapsedMilliseconds >= 250, $"the third got in after {clock.ElapsedMilliseconds} ms, with the cap full");
+        LoopbackServer.Until(() => server.Core.UserCount == 1, third.Pump, "the acknowledged connection counted", 5_000);
+    }
+
+    /// <summary>A hello (as the network library frames an unconnected message), caught by a plain socket.</summary>
+    private static byte[] Hello()
+    {
+        var w = new ByteWriter();
+        Handshake.WriteHello(w, 77);
+        return Catch((net, to) => net.SendUnconnectedMessage(w.ToArray(), to));
+    }
+
+    /// <summary>Waits for one datagram on the socket; its length, and the cookie when it is a hello's answer.</summary>
+    private static int Answer(Socket s, out UInt128 cookie)
+    {
+        byte[] buffer = new byte[1500];
+        s.ReceiveTimeout = 3_000;
+        int n = s.Receive(buffer);
+        Handshake.TryReadAnswer(buffer.AsSpan(1, n - 1), 77, out cookie, out _);
+        return n;
+    }
+
+    /// <summary>A plain socket that said hello and sent a connect request with its good cookie, and never answers again.</summary>
+    private static Socket HalfOpen(int serverPort, string address)
+    {
+        var s = new Socket(AddressFamily.InterNetwork, SocketType.Dgram, ProtocolType.Udp);
+        s.Bind(new IPEndPoint(IPAddress.Parse(address), 0));
+        var target = new IPEndPoint(IPAddress.Loopback, serverPort);
+        s.SendTo(Hello(), target);
+        Answer(s, out UInt128 cookie);
+        Assert.NotEqual(UInt128.Zero, cookie);
+        s.SendTo(ConnectDatagram(cookie), target);
+        return s;
     }
 }
