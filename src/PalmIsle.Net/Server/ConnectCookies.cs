@@ -16,7 +16,7 @@ namespace PalmIsle.Net.Server;
 internal sealed class ConnectCookies
 {
     /// <summary>Milliseconds of one cookie time slot.</summary>
-    public const int SlotMs = 4000;
+    public const int SlotMs = 10_000;
 
     private readonly byte[] key = RandomNumberGenerator.GetBytes(32);
 
