@@ -25,7 +25,13 @@ internal static class RoomAbuseBench
 
     public static void Run()
     {
-        var settings = new RoomServerSettings { Port = 0, BindAddress = "127.0.0.1", LimitLoopback = true, AddressStreamRate = 10_000f, MaxConnectionsPerAddress = 200, AbuseDrops = 1_000_000 };
+        // Every player here shares one loopback address that stands for many homes: the budgets per address
+        // that would hold them all back (streams, connections, seats on their way, rooms) are raised.
+        var settings = new RoomServerSettings
+        {
+            Port = 0, BindAddress = "127.0.0.1", LimitLoopback = true, AddressStreamRate = 10_000f, MaxConnectionsPerAddress = 200,
+            MaxSeatsPerAddress = 200, MaxRoomsPerAddress = 200, RoomCreationsPerMinute = 1000, AbuseDrops = 1_000_000,
+        };
         settings.AllowedMethods.Add("Flood");
         // The server's own lines go to the error stream, apart from the figures.
         using var server = new RoomServerCore(settings, Console.Error.WriteLine);

@@ -8,6 +8,8 @@ namespace PalmIsle.Net;
 /// </summary>
 internal sealed class NetLibraryLog : INetLogger
 {
+    /// <summary>The library writes a line per bad datagram: written off its threads, each kind of line rate-limited.</summary>
+    private static readonly RateLimitedLog Lines = new(Console.Error.WriteLine, "Network library log");
     private static int installed;
 
     /// <summary>Installs the router once per process (the library's logger is process-wide).</summary>
@@ -23,7 +25,7 @@ internal sealed class NetLibraryLog : INetLogger
     {
         if (level is NetLogLevel.Error or NetLogLevel.Warning)
         {
-            Console.Error.WriteLine("net " + level.ToString().ToLowerInvariant() + ": " + (args.Length == 0 ? str : string.Format(System.Globalization.CultureInfo.InvariantCulture, str, args)));
+            Lines.Write(str, "net " + level.ToString().ToLowerInvariant() + ": " + (args.Length == 0 ? str : string.Format(System.Globalization.CultureInfo.InvariantCulture, str, args)));
         }
     }
 }

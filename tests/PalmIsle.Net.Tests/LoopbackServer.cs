@@ -22,14 +22,23 @@ public sealed class LoopbackServer : IDisposable
         Settings.AllowedMethods.Add("Probe");
         Settings.AllowedTemplates.Add("probe");
         configure?.Invoke(Settings);
-        Core = new RoomServerCore(Settings, sender, line => Log.Enqueue(line));
+        Core = new RoomServerCore(Settings, sender, line => lines.Enqueue(line));
         Assert.True(Core.Start(), "The test server could not bind a loopback port.");
     }
 
     public RoomServerSettings Settings { get; }
 
-    /// <summary>The server's log lines.</summary>
-    public System.Collections.Concurrent.ConcurrentQueue<string> Log { get; } = new();
+    private readonly System.Collections.Concurrent.ConcurrentQueue<string> lines = new();
+
+    /// <summary>The server's log lines, every line handed over so far written first.</summary>
+    public System.Collections.Concurrent.ConcurrentQueue<string> Log
+    {
+        get
+        {
+            Core.FlushLog();
+            return lines;
+        }
+    }
 
     /// <summary>Log lines of faults the server caught in its own code (there must be none).</summary>
     public IEnumerable<string> Faults => Log.Where(l => l.StartsWith("Room server error", StringComparison.Ordinal) || l.StartsWith("Unexpected fault", StringComparison.Ordinal));

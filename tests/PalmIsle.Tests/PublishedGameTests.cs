@@ -41,4 +41,35 @@ public class PublishedGameTests : IClassFixture<PublishedGame>
         Assert.Contains(reason, run.Error, StringComparison.Ordinal);
         Assert.DoesNotContain("s_menu", run.Output, StringComparison.Ordinal);
     }
+
+    [Theory]
+    [InlineData("config", "is not valid")]
+    [InlineData("limits", "roomService.server.maxConnectionsPerAddress")]
+    [InlineData("badwords", "word lists ('badwords') are missing")]
+    public void With_a_broken_configuration_or_without_the_word_lists_the_game_stops_with_the_reason(string broken, string reason)
+    {
+        string assets = Path.Combine(game.Root, "assets-" + broken);
+        Folders.Copy(Path.Combine(game.Folder, "assets"), assets, skip: null);
+        string config = Path.Combine(assets, "config.json");
+        switch (broken)
+        {
+            case "config":
+                File.WriteAllText(config, """{ "roomService": """);
+                break;
+            case "limits":
+                System.Text.Json.Nodes.JsonNode json = System.Text.Json.Nodes.JsonNode.Parse(File.ReadAllText(config))!;
+                json["roomService"]!["server"]!["maxConnectionsPerAddress"] = "32";
+                File.WriteAllText(config, json.ToJsonString());
+                break;
+            default:
+                Directory.Delete(Path.Combine(assets, "badwords"), recursive: true);
+                break;
+        }
+
+        PublishedGame.Result run = game.Play(game.Folder, Path.Combine(game.Root, "run-" + broken), assets, MenuScript);
+
+        Assert.Equal(4, run.ExitCode);
+        Assert.Contains(reason, run.Error, StringComparison.Ordinal);
+        Assert.DoesNotContain("s_menu", run.Output, StringComparison.Ordinal);
+    }
 }

@@ -204,7 +204,7 @@ public sealed partial class NetworkCharacter : MonoBehaviour, IStreamObserver
             return -1;
         }
 
-        Log.Info(nickName + ":    " + vehicle + "/" + data.i_Vehicle[vehicle].ItemType);
+        Log.Info(RemoteText.Escape(nickName) + ":    " + vehicle + "/" + data.i_Vehicle[vehicle].ItemType);
         character.ChangeVehicle(vehicle, VehicleParent(), false, false);
         if (!Index(props, "petID", data.i_Pet.Count, out int pet))
         {

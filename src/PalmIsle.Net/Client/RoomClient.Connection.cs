@@ -10,6 +10,15 @@ public sealed partial class RoomClient
 {
     void INetEventListener.OnPeerConnected(NetPeer connected)
     {
+        if (!ReferenceEquals(connected, peer))
+        {
+            return;
+        }
+
+        if (onShard)
+        {
+            CloseMasterOnTheWay();
+        }
     }
 
     void INetEventListener.OnPeerDisconnected(NetPeer gone, DisconnectInfo info)
@@ -70,6 +79,7 @@ public sealed partial class RoomClient
     {
         bool wasInRoom = CurrentRoom is not null;
         State = ClientState.Disconnected;
+        StopHello();
         InLobby = false;
         CloudRegion = null;
         pendingOperation = null;

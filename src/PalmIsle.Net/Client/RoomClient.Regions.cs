@@ -41,9 +41,7 @@ public sealed partial class RoomClient
         pingToken = (uint)Random.Shared.Next(1, int.MaxValue);
         pingStarted = Stopwatch.GetTimestamp();
         State = ClientState.PingingRegions;
-        writer.Reset();
-        writer.WriteUInt(ProtocolLimits.Magic);
-        writer.WriteUInt(pingToken);
+        Handshake.WriteHello(writer, pingToken);
         foreach (var target in pinged)
         {
             net.SendUnconnectedMessage(writer.Span, target.EndPoint);
@@ -74,23 +72,8 @@ public sealed partial class RoomClient
 
     void INetEventListener.OnNetworkReceiveUnconnected(IPEndPoint remoteEndPoint, NetPacketReader reader, UnconnectedMessageType messageType)
     {
-        if (State != ClientState.PingingRegions || reader.AvailableBytes < 9)
-        {
-            return;
-        }
-
-        try
-        {
-            var r = new ByteReader(reader.RawData.AsSpan(reader.Position, reader.AvailableBytes));
-            if (r.ReadUInt() != ProtocolLimits.Magic || r.ReadUInt() != pingToken)
-            {
-                return;
-            }
-
-            r.ReadShortString();
-            r.ExpectEnd();
-        }
-        catch (NetFormatException)
+        ReadOnlySpan<byte> data = reader.RawData.AsSpan(reader.Position, reader.AvailableBytes);
+        if (TakeHelloAnswer(remoteEndPoint, data) || State != ClientState.PingingRegions || !Handshake.TryReadAnswer(data, pingToken, out _, out _))
         {
             return;
         }

@@ -24,6 +24,12 @@ public sealed partial class RoomClient
     /// <summary>The shard could not take the player: the master's welcome raises this operation's failure.</summary>
     private Operation? failedRedirect;
 
+    /// <summary>
+    /// The master connection kept open while the shard's connection is made: the master holds the seat
+    /// promised only while its holder stays connected, so it closes once the shard has taken the player.
+    /// </summary>
+    private NetPeer? masterOnTheWay;
+
     /// <summary>True while connected to a room's shard.</summary>
     public bool OnShard => onShard;
 
@@ -44,10 +50,9 @@ public sealed partial class RoomClient
             throw new NetFormatException("A redirect outside a join.");
         }
 
-        // The master connection ends quietly; the shard's snapshot then raises OnJoinedRoom.
-        NetPeer? master = peer;
+        // The master connection ends quietly once the shard took the player; its snapshot then raises OnJoinedRoom.
+        masterOnTheWay = peer;
         peer = null;
-        master?.Disconnect();
         onShard = true;
         ConnectNow(host.Length == 0 ? lastHost! : host, port, seat);
     }
@@ -74,13 +79,22 @@ public sealed partial class RoomClient
         return true;
     }
 
+    /// <summary>Ends the master connection kept for a redirect (the shard took the player, or the join is over).</summary>
+    private void CloseMasterOnTheWay()
+    {
+        NetPeer? master = masterOnTheWay;
+        masterOnTheWay = null;
+        master?.Disconnect();
+    }
+
     private void ReturnToMaster()
     {
+        CloseMasterOnTheWay();
         NetPeer? shard = peer;
         peer = null;
         onShard = false;
         shard?.Disconnect();
-        ConnectNow(lastHost!, lastPort, 0);
+        ConnectToMaster(lastHost!, lastPort);
     }
 
     /// <summary>Runs at the master's welcome; true when the welcome only ends a failed join.</summary>
@@ -126,6 +140,7 @@ public sealed partial class RoomClient
     /// <summary>Forgets the shard and the pending moves (the connection is gone).</summary>
     private void ResetShards()
     {
+        CloseMasterOnTheWay();
         onShard = false;
         backFromRoom = false;
         failedRedirect = null;

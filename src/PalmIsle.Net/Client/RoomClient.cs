@@ -173,6 +173,11 @@ public sealed partial class RoomClient : IRoomService, INetEventListener, IDispo
                 connectDue = false;
                 Disconnected(DisconnectCause.ClientDisconnect);
                 return;
+            case not ClientState.Disconnected when AwaitingCookie && peer is null:
+                // Between connections (a hello to the master unanswered yet): nothing to close.
+                StopHello();
+                Disconnected(DisconnectCause.ClientDisconnect);
+                return;
             default:
                 pendingCause = DisconnectCause.ClientDisconnect;
                 State = ClientState.Disconnecting;
@@ -242,6 +247,7 @@ public sealed partial class RoomClient : IRoomService, INetEventListener, IDispo
 
         net.PollEvents();
         ServicePings();
+        ServiceHello();
         if (!manualMode && State != ClientState.Disconnected)
         {
             net.TriggerUpdate();
@@ -250,6 +256,7 @@ public sealed partial class RoomClient : IRoomService, INetEventListener, IDispo
 
     public void Dispose()
     {
+        CloseMasterOnTheWay();
         if (peer is not null && State != ClientState.Disconnected)
         {
             peer.Disconnect();
@@ -328,14 +335,14 @@ public sealed partial class RoomClient : IRoomService, INetEventListener, IDispo
     private void SendConnectRequest()
     {
         connectDue = false;
-        ConnectNow(lastHost!, lastPort, 0);
+        ConnectToMaster(lastHost!, lastPort);
     }
 
-    /// <summary>Connects to the master (seat 0) or to a room's shard with the seat's token.</summary>
-    private void ConnectNow(string host, int port, ulong seat)
+    /// <summary>Connects to the master (seat 0, with the cookie of its answer to the hello) or to a room's shard with the seat's token.</summary>
+    private void ConnectNow(string host, int port, ulong seat, UInt128 cookie = default)
     {
         writer.Reset();
-        new ConnectRequest(ProtocolLimits.ProtocolVersion, Settings.AppId, GameVersion, lastRegion, nickName, seat).Write(writer);
+        new ConnectRequest(ProtocolLimits.ProtocolVersion, Settings.AppId, GameVersion, lastRegion, nickName, seat, cookie).Write(writer);
         var data = new LiteNetLib.Utils.NetDataWriter();
         data.Put(writer.ToArray());
         peer = net.Connect(host, port, data);

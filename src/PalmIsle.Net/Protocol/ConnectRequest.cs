@@ -2,8 +2,11 @@ using PalmIsle.Platform.Networking;
 
 namespace PalmIsle.Net.Protocol;
 
-/// <summary>The data a client sends with its connection request; <see cref="Seat"/> is the token of a seat on a shard (0 at the master).</summary>
-internal readonly record struct ConnectRequest(ushort Protocol, string AppId, string GameVersion, string Region, string NickName, ulong Seat = 0)
+/// <summary>
+/// The data a client sends with its connection request; <see cref="Seat"/> is the token of a seat on a
+/// shard (0 at the master), <see cref="Cookie"/> the master's answer to the client's hello (0 at a shard).
+/// </summary>
+internal readonly record struct ConnectRequest(ushort Protocol, string AppId, string GameVersion, string Region, string NickName, ulong Seat = 0, UInt128 Cookie = default)
 {
     public void Write(ByteWriter w)
     {
@@ -14,6 +17,7 @@ internal readonly record struct ConnectRequest(ushort Protocol, string AppId, st
         w.WriteShortString(Region);
         w.WriteShortString(NickName);
         w.WriteLong((long)Seat);
+        Handshake.WriteCookie(w, Cookie);
     }
 
     /// <summary>Reads a request; throws <see cref="NetFormatException"/> on anything malformed.</summary>
@@ -32,7 +36,7 @@ internal readonly record struct ConnectRequest(ushort Protocol, string AppId, st
             return new ConnectRequest(protocol, string.Empty, string.Empty, string.Empty, string.Empty);
         }
 
-        var request = new ConnectRequest(protocol, r.ReadShortString(), r.ReadShortString(), r.ReadShortString(), r.ReadShortString(), (ulong)r.ReadLong());
+        var request = new ConnectRequest(protocol, r.ReadShortString(), r.ReadShortString(), r.ReadShortString(), r.ReadShortString(), (ulong)r.ReadLong(), Handshake.ReadCookie(ref r));
         r.ExpectEnd();
         return request;
     }

@@ -4,7 +4,7 @@ namespace PalmIsle.Net.Protocol;
 internal static class ProtocolLimits
 {
     /// <summary>Sent in every connect request; a server that speaks another version refuses.</summary>
-    public const ushort ProtocolVersion = 2;
+    public const ushort ProtocolVersion = 3;
 
     /// <summary>"PISL": the first four bytes of a connect request and of a region ping.</summary>
     public const uint Magic = 0x4C534950;
@@ -21,6 +21,9 @@ internal static class ProtocolLimits
 
     /// <summary>Most bytes of a room's properties given at creation.</summary>
     public const int MaxRoomPropertyBytes = 1024;
+
+    /// <summary>Most bytes of one room's entry in a room list (name, counts and listed properties); a creation asking for more is refused.</summary>
+    public const int MaxListedRoomBytes = 1024;
 
     /// <summary>Most bytes of a remote call (method and arguments).</summary>
     public const int MaxRpcBytes = 1024;

@@ -67,7 +67,8 @@ internal sealed class AddressLimits
         }
     }
 
-    private bool Applies(IPAddress address) => settings.LimitLoopback || !IPAddress.IsLoopback(address);
+    /// <summary>True when the limits per address hold for this address (always, but for loopback unless <see cref="RoomServerSettings.LimitLoopback"/>).</summary>
+    public bool Applies(IPAddress address) => settings.LimitLoopback || !IPAddress.IsLoopback(address);
 
     public bool MayCreate(AddressState state) => state.Creations < settings.MaxCreationsPerAddress;
 

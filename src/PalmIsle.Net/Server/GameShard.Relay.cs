@@ -167,7 +167,7 @@ internal sealed partial class GameShard
         string name = Encoding.UTF8.GetString(template);
         foreach (string allowed in settings.AllowedTemplates)
         {
-            if (allowed.EndsWith('*') ? name.StartsWith(allowed.AsSpan(0, allowed.Length - 1), StringComparison.Ordinal) && name.Length > allowed.Length - 1 : name == allowed)
+            if (string.Equals(name, allowed, StringComparison.Ordinal))
             {
                 return true;
             }

@@ -10,6 +10,7 @@ internal sealed partial class GameShard
     {
         client.Room = room;
         client.ActorNr = room.NextActorNr++;
+        client.NickName = NickNames.InRoom(client.NickName, room, client);
         room.Players.Add(client);
 
         output.Reset();

@@ -15,7 +15,7 @@ internal sealed partial class GameShard : ServerNode
     private readonly byte[][] allowedMethods;
     private long lastStreamTick;
 
-    public GameShard(int index, RoomServerSettings settings, RoomDirectory directory, IClientSender sender, Action<string> log)
+    public GameShard(int index, RoomServerSettings settings, RoomDirectory directory, IClientSender sender, RateLimitedLog log)
         : base($"Room shard {index}", settings, directory, settings.ShardPort == 0 ? 0 : settings.ShardPort + index - 1, sender, log)
     {
         Index = index;
@@ -76,9 +76,9 @@ internal sealed partial class GameShard : ServerNode
             client.Properties[key] = value;
         }
 
+        // The user's slot came with the seat from the master (counted there, given back when this connection ends).
         clients[peer.Id] = client;
         AddressConnected(client, address);
-        directory.UserConnected();
     }
 
     protected override void OnPeerConnected(NetPeer peer)

@@ -34,6 +34,12 @@ internal sealed partial class MasterServer
         int inMessage = 0;
         foreach (ServerRoom room in lobby.Rooms.Values)
         {
+            if (room.ListedPlayers == 0)
+            {
+                // Listed once a player arrived: rooms whose creator never came are never shown.
+                continue;
+            }
+
             BeginEntry(room, ref inMessage, client, lobby);
             WriteRoomEntry(room, false);
         }
@@ -104,6 +110,12 @@ internal sealed partial class MasterServer
                 int inMessage = 0;
                 foreach ((ServerRoom room, bool removed) in lobby.Changed.Values)
                 {
+                    if (!room.WasListed && (removed || room.ListedPlayers == 0))
+                    {
+                        continue;
+                    }
+
+                    room.WasListed = !removed;
                     BeginEntry(room, ref inMessage, null, lobby);
                     WriteRoomEntry(room, removed);
                 }
@@ -167,12 +179,18 @@ internal sealed partial class MasterServer
             throw new NetFormatException("Too many lobby keys.");
         }
 
-        string[] lobbyKeys = new string[keyCount];
+        // Each key listed once, in the order first given: a repeated key would repeat its value in every list.
+        var keys = new List<string>(keyCount);
         for (int i = 0; i < keyCount; i++)
         {
-            lobbyKeys[i] = ReadName(ref r, ProtocolLimits.MaxPropertyKey);
+            string key = ReadName(ref r, ProtocolLimits.MaxPropertyKey);
+            if (!keys.Contains(key))
+            {
+                keys.Add(key);
+            }
         }
 
+        string[] lobbyKeys = keys.ToArray();
         r.ExpectEnd();
         if (client.Seat is not null)
         {
@@ -198,6 +216,13 @@ internal sealed partial class MasterServer
             return;
         }
 
+        System.Net.IPAddress? creator = LimitedAddress(client);
+        if (creator is not null && !directory.TryCountCreation(creator, settings.MaxRoomsPerAddress, settings.RoomCreationsPerMinute, Environment.TickCount64))
+        {
+            Fail(client, Operation.CreateRoom, RoomErrorCode.InvalidOperation, "Too many rooms made from this address; try again in a minute.");
+            return;
+        }
+
         byte size = max == 0 || max > settings.MaxRoomPlayers ? settings.MaxRoomPlayers : max;
         var stored = new Dictionary<string, byte[]>(StringComparer.Ordinal);
         foreach ((string key, byte[]? value) in props)
@@ -208,7 +233,14 @@ internal sealed partial class MasterServer
             }
         }
 
-        ServerRoom? room = directory.TryCreateRoom(lobby, name, size, stored, lobbyKeys);
+        int listed = RoomListPager.EntrySize(name, stored, lobbyKeys);
+        if (listed > ProtocolLimits.MaxListedRoomBytes)
+        {
+            Fail(client, Operation.CreateRoom, RoomErrorCode.InvalidArguments, $"The room's listed name and properties take {listed} bytes; a room list holds at most {ProtocolLimits.MaxListedRoomBytes} for one room.");
+            return;
+        }
+
+        ServerRoom? room = directory.TryCreateRoom(lobby, name, size, stored, lobbyKeys, creator);
         if (room is null)
         {
             Fail(client, Operation.CreateRoom, RoomErrorCode.RoomExists, $"A room named '{name}' exists.");
@@ -237,7 +269,7 @@ internal sealed partial class MasterServer
             IEnumerable<ServerRoom> candidates = lobby.Index.Candidates(expected) ?? (IEnumerable<ServerRoom>)lobby.Rooms.Values;
             foreach (ServerRoom room in candidates)
             {
-                if (!room.IsFull && (max == 0 || room.MaxPlayers == max) && Matches(room, expected))
+                if (!room.IsFull && (max == 0 || room.MaxPlayers == max) && Matches(room, expected) && AsksPassword(room, expected))
                 {
                     Redirect(client, Operation.JoinRandom, room);
                     return;
@@ -292,6 +324,13 @@ internal sealed partial class MasterServer
             && stored.AsSpan(3).SequenceEqual(password);
     }
 
+    /// <summary>
+    /// True when a random join may enter the room as far as its password goes: a room with a password
+    /// takes only a join that names it (the value itself is compared with the other expected properties).
+    /// </summary>
+    private bool AsksPassword(ServerRoom room, Dictionary<string, byte[]?> expected) =>
+        !room.Properties.ContainsKey(settings.PasswordProperty) || expected.ContainsKey(settings.PasswordProperty);
+
     private static bool Matches(ServerRoom room, Dictionary<string, byte[]?> expected)
     {
         foreach ((string key, byte[]? value) in expected)
@@ -313,10 +352,10 @@ internal sealed partial class MasterServer
     private void Redirect(ServerClient client, Operation op, ServerRoom room)
     {
         long expires = System.Diagnostics.Stopwatch.GetTimestamp() + System.Diagnostics.Stopwatch.Frequency * settings.SeatReservationMs / 1000;
-        SeatReservation? seat = directory.Reserve(room, client, expires);
+        SeatReservation? seat = directory.Reserve(room, client, expires, LimitedAddress(client), settings.MaxSeatsPerAddress);
         if (seat is null)
         {
-            Fail(client, op, RoomErrorCode.RoomFull, $"Room '{room.Name}' is full.");
+            Fail(client, op, RoomErrorCode.RoomFull, $"Room '{room.Name}' is full, or this address has seats on their way already.");
             return;
         }
 

@@ -9,9 +9,13 @@ namespace PalmIsle.Net.Server;
 /// </summary>
 internal sealed partial class MasterServer : ServerNode
 {
+    private readonly ConnectCookies cookies = new();
+
+    /// <summary>Connections accepted and not yet confirmed by their client (this loop's thread only).</summary>
+    private readonly List<ServerClient> halfOpen = new();
     private long lastLobbyFlush;
 
-    public MasterServer(RoomServerSettings settings, RoomDirectory directory, IClientSender sender, Action<string> log)
+    public MasterServer(RoomServerSettings settings, RoomDirectory directory, IClientSender sender, RateLimitedLog log)
         : base("Room server", settings, directory, settings.Port, sender, log)
     {
     }
@@ -25,6 +29,7 @@ internal sealed partial class MasterServer : ServerNode
         {
             lastLobbyFlush = now;
             directory.ExpireSeats(now);
+            CloseStaleHalfOpen(now);
             FlushLobbies();
         }
     }

@@ -17,6 +17,8 @@ internal sealed class RoomDirectory
     private readonly List<SeatReservation> expired = new();
     private readonly List<GameShard> shards = new();
     private readonly Dictionary<System.Net.IPAddress, (int AtMaster, int OnShards)> addresses = new();
+    private readonly Dictionary<System.Net.IPAddress, AddressRooms> roomsByAddress = new();
+    private readonly List<System.Net.IPAddress> idleAddresses = new();
     private int users;
     private int roomCount;
     private int lobbyCount;
@@ -125,8 +127,39 @@ internal sealed class RoomDirectory
         }
     }
 
+    /// <summary>
+    /// The rooms a limited address holds and may still create: false (nothing counted) when it holds
+    /// <paramref name="maxRooms"/> live rooms or created <paramref name="perMinute"/> in the last minute (<paramref name="nowMs"/>: <see cref="Environment.TickCount64"/>).
+    /// </summary>
+    public bool TryCountCreation(System.Net.IPAddress address, int maxRooms, int perMinute, long nowMs)
+    {
+        lock (Gate)
+        {
+            if (!roomsByAddress.TryGetValue(address, out AddressRooms? held))
+            {
+                held = new AddressRooms();
+                roomsByAddress[address] = held;
+            }
+
+            if (nowMs - held.WindowStartMs >= 60_000)
+            {
+                held.WindowStartMs = nowMs;
+                held.CreatedInWindow = 0;
+            }
+
+            if (held.Live >= maxRooms || held.CreatedInWindow >= perMinute)
+            {
+                return false;
+            }
+
+            held.CreatedInWindow++;
+            return true;
+        }
+    }
+
     /// <summary>Creates a room on the least-loaded shard; null when the name is taken or no shard runs.</summary>
-    public ServerRoom? TryCreateRoom(Lobby lobby, string name, byte size, Dictionary<string, byte[]> properties, string[] lobbyKeys)
+    /// <param name="creator">The creating address when its rooms are limited (counted as one of its live rooms), else null.</param>
+    public ServerRoom? TryCreateRoom(Lobby lobby, string name, byte size, Dictionary<string, byte[]> properties, string[] lobbyKeys, System.Net.IPAddress? creator = null)
     {
         lock (Gate)
         {
@@ -136,7 +169,12 @@ internal sealed class RoomDirectory
                 return null;
             }
 
-            var room = new ServerRoom(name, size, properties, lobbyKeys, lobby, shard);
+            var room = new ServerRoom(name, size, properties, lobbyKeys, lobby, shard) { Creator = creator };
+            if (creator is not null && roomsByAddress.TryGetValue(creator, out AddressRooms? held))
+            {
+                held.Live++;
+            }
+
             lobby.Rooms[name] = room;
             lobby.Index.Add(room);
             lobby.Changed[name] = (room, false);
@@ -158,14 +196,35 @@ internal sealed class RoomDirectory
         }
     }
 
-    /// <summary>Promises a seat in the room to the client; null when the room is full or gone.</summary>
-    public SeatReservation? Reserve(ServerRoom room, ServerClient client, long expires)
+    /// <summary>
+    /// Promises a seat in the room to the client; null when the room is full or gone, or when the
+    /// client's address (<paramref name="holder"/>, null when not limited) holds <paramref name="maxPerAddress"/>
+    /// promises already. Promises not yet used do not fill a room: the first to arrive takes the seat.
+    /// </summary>
+    public SeatReservation? Reserve(ServerRoom room, ServerClient client, long expires, System.Net.IPAddress? holder = null, int maxPerAddress = int.MaxValue)
     {
         lock (Gate)
         {
             if (room.IsFull || !room.Lobby.Rooms.TryGetValue(room.Name, out ServerRoom? listed) || !ReferenceEquals(listed, room))
             {
                 return null;
+            }
+
+            AddressRooms? held = null;
+            if (holder is not null)
+            {
+                if (!roomsByAddress.TryGetValue(holder, out held))
+                {
+                    held = new AddressRooms();
+                    roomsByAddress[holder] = held;
+                }
+
+                if (held.Promised >= maxPerAddress)
+                {
+                    return null;
+                }
+
+                held.Promised++;
             }
 
             ulong token;
@@ -175,7 +234,7 @@ internal sealed class RoomDirectory
             }
             while (token == 0 || seats.ContainsKey(token));
 
-            var seat = new SeatReservation(token, room, client, expires);
+            var seat = new SeatReservation(token, room, client, expires) { Holder = holder };
             seats[token] = seat;
             room.ReservedSeats++;
             room.Shard.Load++;
@@ -194,12 +253,18 @@ internal sealed class RoomDirectory
             }
 
             seats.Remove(token);
-            if (now > seat.Expires)
+            if (now > seat.Expires || seat.Room.IsFull)
             {
+                // Late, or the room filled with players who came first: promises do not hold seats.
                 GiveBack(seat);
                 return null;
             }
 
+            // The seat is the player's from here: counted as in the room so no later arrival takes it too.
+            ForgetPromise(seat);
+            seat.Claimed = true;
+            seat.Room.ReservedSeats--;
+            seat.Room.ListedPlayers++;
             return seat;
         }
     }
@@ -212,13 +277,30 @@ internal sealed class RoomDirectory
             ServerRoom room = seat.Room;
             if (!arrived)
             {
-                GiveBack(seat);
+                room.ListedPlayers--;
+                room.Shard.Load--;
+                RemoveIfEmpty(room);
                 return;
             }
 
-            room.ReservedSeats--;
-            room.ListedPlayers++;
             room.Lobby.Changed[room.Name] = (room, false);
+        }
+    }
+
+    /// <summary>
+    /// The holder of a promise left the master: an unused seat goes back at once. True when the shard
+    /// took the seat already, so the user's slot went with it (the shard's connection holds it now).
+    /// </summary>
+    public bool Release(SeatReservation seat)
+    {
+        lock (Gate)
+        {
+            if (seats.Remove(seat.Token))
+            {
+                GiveBack(seat);
+            }
+
+            return seat.Claimed;
         }
     }
 
@@ -252,11 +334,43 @@ internal sealed class RoomDirectory
                 seats.Remove(seat.Token);
                 GiveBack(seat);
             }
+
+            FreeIdleAddresses();
         }
+    }
+
+    /// <summary>Forgets the room counts of addresses that hold nothing and whose minute of creations is over.</summary>
+    private void FreeIdleAddresses()
+    {
+        long nowMs = Environment.TickCount64;
+        idleAddresses.Clear();
+        foreach ((System.Net.IPAddress address, AddressRooms held) in roomsByAddress)
+        {
+            if (held.Live <= 0 && held.Promised <= 0 && nowMs - held.WindowStartMs >= 60_000)
+            {
+                idleAddresses.Add(address);
+            }
+        }
+
+        foreach (System.Net.IPAddress address in idleAddresses)
+        {
+            roomsByAddress.Remove(address);
+        }
+    }
+
+    private void ForgetPromise(SeatReservation seat)
+    {
+        if (seat.Holder is not null && roomsByAddress.TryGetValue(seat.Holder, out AddressRooms? held))
+        {
+            held.Promised--;
+        }
+
+        seat.Holder = null;
     }
 
     private void GiveBack(SeatReservation seat)
     {
+        ForgetPromise(seat);
         ServerRoom room = seat.Room;
         room.ReservedSeats--;
         room.Shard.Load--;
@@ -278,6 +392,10 @@ internal sealed class RoomDirectory
             room.Lobby.Changed[room.Name] = (room, true);
             room.Shard.HostedRooms--;
             Interlocked.Decrement(ref roomCount);
+            if (room.Creator is not null && roomsByAddress.TryGetValue(room.Creator, out AddressRooms? held))
+            {
+                held.Live--;
+            }
         }
     }
 

@@ -15,12 +15,15 @@ internal static class RoomListPager
     public const int MaxMessageBytes = 2800;
 
     /// <summary>Bytes <see cref="MasterServer"/> writes for one room entry.</summary>
-    public static int EntrySize(ServerRoom room)
+    public static int EntrySize(ServerRoom room) => EntrySize(room.Name, room.Properties, room.LobbyKeys);
+
+    /// <summary>Bytes of the entry of a room of this name, properties and listed keys.</summary>
+    public static int EntrySize(string name, Dictionary<string, byte[]> properties, string[] lobbyKeys)
     {
-        int size = 1 + Encoding.UTF8.GetByteCount(room.Name) + 4;
-        foreach (string key in room.LobbyKeys)
+        int size = 1 + Encoding.UTF8.GetByteCount(name) + 4;
+        foreach (string key in lobbyKeys)
         {
-            if (room.Properties.TryGetValue(key, out byte[]? value))
+            if (properties.TryGetValue(key, out byte[]? value))
             {
                 size += 1 + Encoding.UTF8.GetByteCount(key) + value.Length;
             }

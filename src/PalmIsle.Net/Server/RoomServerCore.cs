@@ -14,7 +14,7 @@ public sealed class RoomServerCore : IDisposable
     private readonly RoomDirectory directory = new();
     private readonly MasterServer master;
     private readonly GameShard[] shards;
-    private readonly Action<string> log;
+    private readonly RateLimitedLog log;
 
     /// <summary>A server logging its lines (listening, refusals, failed sends) through <paramref name="log"/>.</summary>
     public RoomServerCore(RoomServerSettings settings, Action<string> log)
@@ -26,7 +26,9 @@ public sealed class RoomServerCore : IDisposable
     internal RoomServerCore(RoomServerSettings settings, IClientSender sender, Action<string> log)
     {
         ArgumentNullException.ThrowIfNull(log);
-        this.log = log;
+
+        // Written on a thread of its own, each kind of line rate-limited: a flood of bad datagrams fills no disk.
+        this.log = new RateLimitedLog(log);
         master = new MasterServer(settings, directory, sender, this.log);
         shards = new GameShard[settings.ShardCount];
         for (int i = 0; i < shards.Length; i++)
@@ -99,7 +101,7 @@ public sealed class RoomServerCore : IDisposable
         {
             if (!shard.Start())
             {
-                log($"Room shard {shard.Index} could not bind its port.");
+                log.Write(RateLimitedLog.Kinds.Info, $"Room shard {shard.Index} could not bind its port.");
                 Stop(false);
                 return false;
             }
@@ -124,10 +126,18 @@ public sealed class RoomServerCore : IDisposable
             shard.Stop(graceful);
         }
 
-        log("Room server stopped.");
+        log.Write(RateLimitedLog.Kinds.Info, "Room server stopped.");
+        log.Flush();
     }
 
-    public void Dispose() => Stop();
+    /// <summary>Waits until every log line handed over so far is written (with the counts of those held back).</summary>
+    public void FlushLog() => log.Flush();
+
+    public void Dispose()
+    {
+        Stop();
+        log.Dispose();
+    }
 
     private long Sum(Func<ServerNode, long> of)
     {

@@ -20,8 +20,33 @@ public static class RoomServerProgram
           --stream-tick MS    milliseconds between coalesced stream relays, 0 relays each update at once (default 20)
           --packet-pool N     transport packets kept for reuse per master or shard (default 1000)
           --native-sockets    direct socket calls for send and receive (Linux and Windows)
+          --limit-loopback    apply the limits per address to this machine's own connections too
+          --max-connections-per-address N   connections of one address (default from assets/config.json)
+          --max-creations-per-address N     live networked objects of one address on a shard
+          --address-call-rate N             calls a second into one room from one address
+          --address-stream-rate N           stream packets a second into one room from one address
+          --max-seats-per-address N         seats promised and not yet taken, per address
+          --max-rooms-per-address N         live rooms created by one address
+          --room-creations-per-minute N     rooms one address may create in a minute
           --help              this text
+
+        A missing or broken assets/config.json stops the server with its reason (exit code 4).
         """;
+
+    /// <summary>Exit code of a server that cannot start on its configuration (the game's own code for the same).</summary>
+    public const int ExitCannotRun = 4;
+
+    /// <summary>The flags of the limits per address, each with where its whole number goes.</summary>
+    private static readonly Dictionary<string, Action<RoomServerSettings, int>> AddressFlags = new(StringComparer.Ordinal)
+    {
+        ["--max-connections-per-address"] = (s, v) => s.MaxConnectionsPerAddress = v,
+        ["--max-creations-per-address"] = (s, v) => s.MaxCreationsPerAddress = v,
+        ["--address-call-rate"] = (s, v) => s.AddressCallRate = v,
+        ["--address-stream-rate"] = (s, v) => s.AddressStreamRate = v,
+        ["--max-seats-per-address"] = (s, v) => s.MaxSeatsPerAddress = v,
+        ["--max-rooms-per-address"] = (s, v) => s.MaxRoomsPerAddress = v,
+        ["--room-creations-per-minute"] = (s, v) => s.RoomCreationsPerMinute = v,
+    };
 
     /// <summary>Parses the flags into settings; a bad flag is an error text.</summary>
     public static RoomServerSettings? Parse(IReadOnlyList<string> args, RoomServiceConfig config, out string? error, out bool help)
@@ -82,6 +107,13 @@ public static class RoomServerProgram
                 case "--native-sockets":
                     s.NativeSockets = true;
                     break;
+                case "--limit-loopback":
+                    s.LimitLoopback = true;
+                    break;
+                case var f when AddressFlags.TryGetValue(f, out Action<RoomServerSettings, int>? set) && TryInt(value, 1, 1_000_000, out int limit):
+                    set(s, limit);
+                    i++;
+                    break;
                 case "--help" or "-h":
                     help = true;
                     break;
@@ -107,7 +139,7 @@ public static class RoomServerProgram
     /// <summary>Runs the server until the process is asked to stop.</summary>
     public static int Run(IReadOnlyList<string> args)
     {
-        RoomServiceConfig config = RoomServiceConfig.Load(log: Console.Error.WriteLine);
+        RoomServiceConfig config = RoomServiceConfig.Load();
         RoomServerSettings? settings = Parse(args, config, out string? error, out bool help);
         if (help || settings is null)
         {
@@ -118,6 +150,13 @@ public static class RoomServerProgram
 
             Console.WriteLine(Usage);
             return settings is null ? 2 : 0;
+        }
+
+        if (config.Problem is { } problem)
+        {
+            // Running on defaults would leave the operator's limits silently unapplied.
+            Console.Error.WriteLine($"The room server cannot start: {problem}");
+            return ExitCannotRun;
         }
 
         using var core = new RoomServerCore(settings, Console.WriteLine);

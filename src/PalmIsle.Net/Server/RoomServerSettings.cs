@@ -33,8 +33,8 @@ public sealed class RoomServerSettings
     /// <summary>Largest room; a creation asking for more (or for 0) gets this.</summary>
     public byte MaxRoomPlayers { get; set; } = 10;
 
-    /// <summary>Template names a client may create; an entry ending in '*' allows every name with that beginning.</summary>
-    public List<string> AllowedTemplates { get; set; } = new() { "body/*" };
+    /// <summary>Template names a client may create, whole names compared exactly: the catalogue's player bodies by default.</summary>
+    public List<string> AllowedTemplates { get; set; } = new(Config.CatalogueTemplates.PlayerBodies);
 
     /// <summary>Remote call method names the server relays.</summary>
     public List<string> AllowedMethods { get; set; } = new()
@@ -87,6 +87,21 @@ public sealed class RoomServerSettings
 
     /// <summary>Stream packets per second into one room from all the connections of one address.</summary>
     public float AddressStreamRate { get; set; } = 80f;
+
+    /// <summary>Connections accepted at the master whose client has not confirmed them yet (half-open), all addresses together.</summary>
+    public int MaxHalfOpen { get; set; } = 256;
+
+    /// <summary>Milliseconds a half-open connection may wait for its client's confirmation before it is closed.</summary>
+    public int HalfOpenTimeoutMs { get; set; } = 3000;
+
+    /// <summary>Seats promised and not yet taken, held by the connections of one address together (a family joining at once fits).</summary>
+    public int MaxSeatsPerAddress { get; set; } = 4;
+
+    /// <summary>Live rooms created by the connections of one address.</summary>
+    public int MaxRoomsPerAddress { get; set; } = 8;
+
+    /// <summary>Rooms one address may create within a minute.</summary>
+    public int RoomCreationsPerMinute { get; set; } = 12;
 
     /// <summary>Applies the limits per address to this machine's own (loopback) connections too; off, they count as trusted.</summary>
     public bool LimitLoopback { get; set; }

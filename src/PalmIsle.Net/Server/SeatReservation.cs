@@ -31,6 +31,12 @@ internal sealed class SeatReservation
 
     public int PropertyBytes { get; }
 
+    /// <summary>The address the promise counts against while unused (null when its address is not limited).</summary>
+    public System.Net.IPAddress? Holder { get; set; }
+
+    /// <summary>A shard took the seat (under the directory's lock): the player's user slot is the shard connection's from then on.</summary>
+    public bool Claimed { get; set; }
+
     /// <summary>Stopwatch time after which the seat is given back.</summary>
     public long Expires { get; }
 }

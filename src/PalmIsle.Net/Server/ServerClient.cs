@@ -50,4 +50,13 @@ internal sealed class ServerClient
     public int DropsInWindow { get; set; }
 
     public bool Kicked { get; set; }
+
+    /// <summary>At the master: accepted, but the client has not confirmed the connection yet (no user slot, no welcome).</summary>
+    public bool HalfOpen { get; set; }
+
+    /// <summary>Stopwatch time the connection was accepted.</summary>
+    public long AcceptedAt { get; set; }
+
+    /// <summary>The connection holds one of the server's user slots.</summary>
+    public bool HoldsUserSlot { get; set; }
 }

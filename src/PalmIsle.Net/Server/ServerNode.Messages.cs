@@ -73,19 +73,20 @@ internal abstract partial class ServerNode
     {
         string nick = ReadName(ref r, ProtocolLimits.MaxNickName);
         r.ExpectEnd();
-        if (!IsCleanName(nick))
+        if (!IsCleanName(nick) || NickNames.IsBlank(nick))
         {
             Dropped(client, System.Diagnostics.Stopwatch.GetTimestamp());
             return;
         }
 
-        client.NickName = nick;
+        // In a room the name is the one the room shows: another player's name gets a number.
+        client.NickName = client.Room is { } room ? NickNames.InRoom(nick, room, client) : nick;
         if (client.Room is not null)
         {
             output.Reset();
             output.WriteByte((byte)MessageKind.NickName);
             output.WriteInt(client.ActorNr);
-            output.WriteShortString(nick);
+            output.WriteShortString(client.NickName);
             SendToRoom(client.Room, null);
         }
     }

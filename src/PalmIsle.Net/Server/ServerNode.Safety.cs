@@ -23,7 +23,7 @@ internal abstract partial class ServerNode
         {
             if (sendFailuresLogged.Add(to.Peer.Id))
             {
-                log($"Sending {message.Length} bytes to {to.Peer.Address}:{to.Peer.Port} failed: {e.GetType().Name}: {e.Message}");
+                log.Write(RateLimitedLog.Kinds.SendFailed, $"Sending {message.Length} bytes to {to.Peer.Address}:{to.Peer.Port} failed: {e.GetType().Name}: {e.Message}");
             }
         }
     }
@@ -56,6 +56,9 @@ internal abstract partial class ServerNode
     /// <summary>True when the calls (or streams) of the client's whole address into its room are within their shared budget.</summary>
     protected bool AddressAllows(ServerClient client, long now, bool stream) =>
         client.Room is not { } room || client.Address is not { } state || Limits.TryTake(state, room, now, stream);
+
+    /// <summary>The client's address when the limits per address hold for it, else null.</summary>
+    protected IPAddress? LimitedAddress(ServerClient client) => Limits.Applies(client.Peer.Address) ? client.Peer.Address : null;
 
     protected bool AddressMayCreate(ServerClient client) => client.Address is not { } state || Limits.MayCreate(state);
 

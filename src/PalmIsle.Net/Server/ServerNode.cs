@@ -23,7 +23,7 @@ internal abstract partial class ServerNode : INetEventListener, IDisposable
     protected readonly NetManager net;
     protected readonly Dictionary<int, ServerClient> clients = new();
     protected readonly ByteWriter output = new(1024);
-    protected readonly Action<string> log;
+    protected readonly RateLimitedLog log;
     private readonly IClientSender sender;
     private readonly string name;
     private readonly int port;
@@ -32,7 +32,7 @@ internal abstract partial class ServerNode : INetEventListener, IDisposable
     private long loopAllocated;
     private int kicks;
 
-    protected ServerNode(string name, RoomServerSettings settings, RoomDirectory directory, int port, IClientSender sender, Action<string> log)
+    protected ServerNode(string name, RoomServerSettings settings, RoomDirectory directory, int port, IClientSender sender, RateLimitedLog log)
     {
         this.name = name;
         this.sender = sender;
@@ -81,7 +81,7 @@ internal abstract partial class ServerNode : INetEventListener, IDisposable
         running = true;
         loop = new Thread(Loop) { IsBackground = true, Name = name };
         loop.Start();
-        log($"{name} listening on {settings.BindAddress}:{net.LocalPort}{Describe()}.");
+        log.Write(RateLimitedLog.Kinds.Info, $"{name} listening on {settings.BindAddress}:{net.LocalPort}{Describe()}.");
         return true;
     }
 
@@ -130,7 +130,7 @@ internal abstract partial class ServerNode : INetEventListener, IDisposable
             catch (Exception e)
             {
                 // A fault in one handler must not end the loop of every room.
-                log($"Room server error: {e}");
+                log.Write(RateLimitedLog.Kinds.Fault, $"Room server error: {RemoteText.Escape(e.ToString(), 4000)}");
             }
 
             Thread.Sleep(1);
@@ -146,7 +146,7 @@ internal abstract partial class ServerNode : INetEventListener, IDisposable
 
         client.Kicked = true;
         Interlocked.Increment(ref kicks);
-        log($"Disconnecting {client.Peer.Address}:{client.Peer.Port} ({cause}): {why}");
+        log.Write(RateLimitedLog.Kinds.Kicked, $"Disconnecting {client.Peer.Address}:{client.Peer.Port} ({cause}): {RemoteText.Escape(why, 200)}");
         Span<byte> data = stackalloc byte[1];
         data[0] = (byte)cause;
         net.DisconnectPeer(client.Peer, data.ToArray());
@@ -169,9 +169,14 @@ internal abstract partial class ServerNode : INetEventListener, IDisposable
 
     protected void Send(ServerClient to, DeliveryMethod method = DeliveryMethod.ReliableOrdered) => SendSafely(to, output.Span, method);
 
+    /// <summary>
+    /// Refuses a connection with one small datagram and no peer kept for it: a refused (or forged)
+    /// request leaves nothing behind to resend or to time out.
+    /// </summary>
     protected static void Refuse(ConnectionRequest request, DisconnectCause cause)
     {
-        request.Reject(new[] { (byte)cause });
+        ReadOnlySpan<byte> data = [(byte)cause];
+        request.RejectForce(data);
     }
 
     /// <summary>Reads a connect request; a malformed one is refused (false).</summary>
@@ -207,20 +212,25 @@ internal abstract partial class ServerNode : INetEventListener, IDisposable
         }
         catch (Exception e)
         {
-            log($"Unexpected fault handling a message: {e}");
+            log.Write(RateLimitedLog.Kinds.Fault, $"Unexpected fault handling a message: {RemoteText.Escape(e.ToString(), 4000)}");
             Kick(client, DisconnectCause.BadMessage, e.Message);
         }
     }
 
     void INetEventListener.OnNetworkError(IPEndPoint endPoint, SocketError socketError) =>
-        log($"Socket error {socketError} from {endPoint}.");
+        log.Write(RateLimitedLog.Kinds.SocketError, $"Socket error {socketError} from {endPoint}.");
 
     void INetEventListener.OnNetworkLatencyUpdate(NetPeer peer, int latency)
     {
     }
 
+    /// <summary>A message sent with a delivery event was acknowledged: its user data is what to do then.</summary>
     void INetEventListener.OnMessageDelivered(NetPeer peer, object userData)
     {
+        if (userData is Action delivered)
+        {
+            delivered();
+        }
     }
 
     void INetEventListener.OnNtpResponse(LiteNetLib.Utils.NtpPacket packet)

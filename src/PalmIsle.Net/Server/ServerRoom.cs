@@ -51,8 +51,17 @@ internal sealed class ServerRoom
 
     public int NextActorNr { get; set; } = 1;
 
-    /// <summary>No seat left for another player (under the directory's lock).</summary>
-    public bool IsFull => ListedPlayers + ReservedSeats >= MaxPlayers;
+    /// <summary>
+    /// No seat left for another player (under the directory's lock): every seat is taken by a player who
+    /// arrived. Promised seats not yet taken do not count, so promises nobody uses cannot keep a room full.
+    /// </summary>
+    public bool IsFull => ListedPlayers >= MaxPlayers;
+
+    /// <summary>The address that created the room when its rooms are limited (null otherwise).</summary>
+    public System.Net.IPAddress? Creator { get; init; }
+
+    /// <summary>The room has been in a room list (its creator or a player arrived); under the directory's lock.</summary>
+    public bool WasListed { get; set; }
 
     public Creation? FindCreation(int viewId)
     {

@@ -76,7 +76,7 @@ public sealed class NetworkSystem : EngineSystem
         NetworkView? templateView = template?.GetComponent<NetworkView>();
         if (template is null || templateView is null)
         {
-            Log.Warning($"Networked template '{templateName}' is unknown or has no NetworkView; view {viewId} skipped.");
+            Log.Warning($"Networked template {RemoteText.ForLog(templateName)} is unknown or has no NetworkView; view {viewId} skipped.");
             return null;
         }
 
@@ -162,7 +162,7 @@ public sealed class NetworkSystem : EngineSystem
             object?[]? bound = RpcMethodTable.Bind(method, args, info);
             if (bound is null)
             {
-                Log.Warning($"RPC '{methodName}' on '{view.name}' has arguments that do not fit; ignored.");
+                Log.Warning($"RPC {RemoteText.ForLog(methodName)} on '{view.name}' has arguments that do not fit; ignored.");
                 continue;
             }
 
@@ -179,7 +179,7 @@ public sealed class NetworkSystem : EngineSystem
 
         if (!delivered)
         {
-            Log.Warning($"RPC '{methodName}' found no receiver on '{view.name}'.");
+            Log.Warning($"RPC {RemoteText.ForLog(methodName)} found no receiver on '{view.name}'.");
         }
     }
 

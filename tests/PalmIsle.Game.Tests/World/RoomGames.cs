@@ -64,7 +64,9 @@ internal sealed class RoomGames : IDisposable
     {
         for (int i = 0; i < count; i++)
         {
-            var bot = new RoomBot(room, Password) { StreamRate = 0, CallRate = 0 };
+            // On the network library's own threads, so a game being built for seconds (a loaded machine)
+            // does not leave the bots silent long enough for the server to time them out of the room.
+            var bot = new RoomBot(room, Password, manualMode: false) { StreamRate = 0, CallRate = 0 };
             var settings = new RoomServiceSettings { AppVersion = GameVersion };
             PointAtServer(settings);
             bot.Connect(settings, "bot" + i);

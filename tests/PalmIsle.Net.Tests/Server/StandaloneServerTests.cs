@@ -62,4 +62,34 @@ public sealed class StandaloneServerTests
             server.WaitForExit(5000);
         }
     }
+
+    [Fact]
+    public async Task ABrokenConfigurationStopsTheStandaloneServerWithItsReason()
+    {
+        string assets = Path.Combine(Path.GetTempPath(), $"palmisle-assets-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(assets);
+        File.WriteAllText(Path.Combine(assets, "config.json"), """{ "roomService": { "server": { "maxUsers": -1 } } }""");
+        var start = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
+        start.ArgumentList.Add(Path.Combine(AppContext.BaseDirectory, "PalmIsle.RoomServer.dll"));
+        start.ArgumentList.Add("--port");
+        start.ArgumentList.Add("0");
+        start.Environment["PALMISLE_ASSETS"] = assets;
+        try
+        {
+            using Process server = Process.Start(start)!;
+            Task<string> error = server.StandardError.ReadToEndAsync();
+            Assert.True(server.WaitForExit(20_000), "the server stopped by itself");
+            Assert.Equal(RoomServerProgram.ExitCannotRun, server.ExitCode);
+            Assert.Contains("roomService.server.maxUsers", await error, StringComparison.Ordinal);
+        }
+        finally
+        {
+            Directory.Delete(assets, recursive: true);
+        }
+    }
 }
