@@ -46,7 +46,7 @@ internal sealed partial class GameShard
             return false;
         }
 
-        chatScreen ??= new ChatScreen(settings.ChatBlockListFile, log);
+        chatScreen ??= new ChatScreen(settings.ChatBlockListFile, line => log.Write(RateLimitedLog.Kinds.Info, line));
         string? relayed = chatScreen.Screen(line);
         if (relayed == line)
         {

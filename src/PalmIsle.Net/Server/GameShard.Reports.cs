@@ -47,7 +47,7 @@ internal sealed partial class GameShard
             output.Reset();
             output.WriteByte((byte)MessageKind.ChatMuted);
             Send(reported);
-            log($"Room '{room.Name}': a player's chat is muted for the room after {reporters.Count} players reported them.");
+            log.Write(RateLimitedLog.Kinds.Info, $"Room '{RemoteText.Escape(room.Name, 64)}': a player's chat is muted for the room after {reporters.Count} players reported them.");
         }
     }
 
