@@ -87,7 +87,9 @@ public sealed class CameraClearance
             for (int i = 0; i < groups.Count; i++)
             {
                 Transform root = groups[i].transform;
-                if (IsPartOf(root, player))
+
+                // Figures are animated (people, pets, animals); bursts of effects and props are not faded.
+                if (IsPartOf(root, player) || root.gameObject.GetComponent<Animator>() is null)
                 {
                     continue;
                 }

@@ -93,6 +93,7 @@ public class PlayerCameraTests : IDisposable
         // A companion standing just in front of the lens, on the line to the player.
         var figure = new GameObject("officer");
         figure.AddComponent<RenderGroup>();
+        figure.AddComponent<PalmIsle.Platform.Animation.Animator>();
         figure.AddComponent<MeshFilter>().sharedMesh = MeshBuilder.CreateBox(new Vector3(0.6f, 1.7f, 0.4f));
         var own = new Material("Uniform", Color.blue);
         MeshRenderer r = figure.AddComponent<MeshRenderer>();

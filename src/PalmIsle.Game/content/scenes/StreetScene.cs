@@ -68,6 +68,7 @@ public static class StreetScene
 
         Citizens.Build(spots, GameManager.instance ? GameManager.instance.m_gameData : null);
         Weather();
+        EffectsBuilder.Build();
         Music();
         Camera();
         IntroShots.Build(spots);
