@@ -62,8 +62,14 @@ public sealed partial class MeshBuilder
         segments = Math.Max(4, segments);
         rings = Math.Max(2, rings);
         float e = Mathf.Lerp(0.12f, 1f, Mathf.Clamp01(roundness));
-        Vector3 h = size * 0.5f;
         int first = positions.Count;
+        Globe(center, size * 0.5f, e, segments, rings);
+        return SmoothSince(first);
+    }
+
+    /// <summary>A latitude-longitude grid of a superellipsoid: exponent 1 and equal half sizes make a sphere.</summary>
+    private void Globe(Vector3 center, Vector3 half, float e, int segments, int rings)
+    {
         for (int r = 0; r < rings; r++)
         {
             float lat0 = -90f + 180f * r / rings;
@@ -72,10 +78,10 @@ public sealed partial class MeshBuilder
             {
                 float lon0 = 360f * s / segments;
                 float lon1 = 360f * (s + 1) / segments;
-                Vector3 a = center + Super(lat0, lon0, e, h);
-                Vector3 b = center + Super(lat1, lon0, e, h);
-                Vector3 c = center + Super(lat1, lon1, e, h);
-                Vector3 d = center + Super(lat0, lon1, e, h);
+                Vector3 a = center + Super(lat0, lon0, e, half);
+                Vector3 b = center + Super(lat1, lon0, e, half);
+                Vector3 c = center + Super(lat1, lon1, e, half);
+                Vector3 d = center + Super(lat0, lon1, e, half);
                 if (r == 0)
                 {
                     TriangleOutward(a, b, c, center);
@@ -90,8 +96,6 @@ public sealed partial class MeshBuilder
                 }
             }
         }
-
-        return SmoothSince(first);
     }
 
     private static Vector3 Super(float latDeg, float lonDeg, float e, Vector3 half)
