@@ -23,6 +23,7 @@ public static partial class Interiors
         }
 
         Rooms.CeilingLamp(b, room, 0f, 0f);
+        DressSkatepark(b, room);
         b.Emit("SkateparkRoom", parent);
         return room;
     }
@@ -68,6 +69,7 @@ public static partial class Interiors
         b.Box(room.At(14.2f, 0.6f, 2f), new Vector3(0.3f, 0.8f, 18.5f), Palette.Blue);
         b.Box(room.At(0f, 0.25f, 2f), new Vector3(0.3f, 0.01f, 18f), Palette.Red, solid: false);
         b.Cylinder(room.At(0f, 0.25f, 2f), 2.5f, 0.005f, Palette.Blue, 16);
+        DressIceRink(b, room);
         b.Emit("IceRinkRoom", parent);
         return room;
     }
