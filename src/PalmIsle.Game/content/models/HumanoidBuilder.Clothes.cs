@@ -152,8 +152,8 @@ internal static partial class HumanoidBuilder
             }
 
             Cover(set, animator, left ? LeftFoot : RightFoot, cache.Mesh("cloth/shoe/" + key, () => new Geo()
-                .Rounded(o.Shoes, new Vector3(0f, -0.005f, 0.035f) * s, new Vector3(0.125f, 0.1f, 0.23f) * s, 0.55f, null, 8, 4)
-                .Rounded(Palette.White, new Vector3(0f, -0.045f, 0.035f) * s, new Vector3(0.13f, 0.03f, 0.235f) * s, 0.4f, null, 8, 2).ToMesh("Shoe")));
+                .Rounded(o.Shoes, new Vector3(0f, -0.005f, 0.035f) * s, new Vector3(0.125f, 0.1f, 0.23f) * s, 0.55f, null, 6, 3)
+                .Rounded(Palette.White, new Vector3(0f, -0.045f, 0.035f) * s, new Vector3(0.13f, 0.03f, 0.235f) * s, 0.4f, null, 6, 2).ToMesh("Shoe")));
         }
     }
 

@@ -101,13 +101,14 @@ internal static partial class HumanoidBuilder
         FactoryCache cache = FactoryCache.Current;
         string key = t.Key + "/" + ColourKey(skin);
 
+        // The torso's skin is always under clothes, so it stays three plain boxes; the clothes are the rounded shapes.
         Transform hips = Bone(animator, Hips, body, new Vector3(0f, 0.84f * s, 0f));
-        Show(hips, cache.Mesh("body/hips/" + key, () => new Geo().Rounded(skin, new Vector3(0f, -0.02f, 0f) * s, new Vector3(t.HipWidth, 0.16f, t.ChestDepth * 0.9f) * s, 0.5f, null, 8, 4).ToMesh("Hips")));
+        Show(hips, cache.Mesh("body/hips/" + key, () => new Geo().Box(skin, new Vector3(0f, -0.02f, 0f) * s, new Vector3(t.HipWidth, 0.16f, t.ChestDepth * 0.9f) * s).ToMesh("Hips")));
         Transform spine = Bone(animator, Spine, hips, new Vector3(0f, 0.08f * s, 0f));
-        Show(spine, cache.Mesh("body/spine/" + key, () => new Geo().Rounded(skin, new Vector3(0f, 0.07f, 0f) * s, new Vector3(t.WaistWidth, 0.18f, t.ChestDepth * 0.92f) * s, 0.5f, null, 8, 4).ToMesh("Spine")));
+        Show(spine, cache.Mesh("body/spine/" + key, () => new Geo().Box(skin, new Vector3(0f, 0.07f, 0f) * s, new Vector3(t.WaistWidth, 0.18f, t.ChestDepth * 0.92f) * s).ToMesh("Spine")));
         Transform chest = Bone(animator, Chest, spine, new Vector3(0f, 0.16f * s, 0f));
         Parts.Node("WingSocket", chest, new Vector3(0f, 0.14f * s, -t.ChestDepth * 0.5f * s));
-        Show(chest, cache.Mesh("body/chest/" + key, () => new Geo().Rounded(skin, new Vector3(0f, 0.12f, 0f) * s, new Vector3(t.ChestWidth, 0.27f, t.ChestDepth) * s, 0.5f, null, 8, 4).ToMesh("Chest")));
+        Show(chest, cache.Mesh("body/chest/" + key, () => new Geo().Box(skin, new Vector3(0f, 0.12f, 0f) * s, new Vector3(t.ChestWidth, 0.27f, t.ChestDepth) * s).ToMesh("Chest")));
         Transform neck = Bone(animator, Neck, chest, new Vector3(0f, 0.26f * s, 0f));
         Show(neck, cache.Mesh("body/neck/" + key, () => new Geo().Cylinder(skin, Vector3.zero, 0.06f * s, 0.09f * s, null, 8).ToMesh("Neck")));
         Transform head = Bone(animator, Head, neck, new Vector3(0f, 0.06f * s, 0f));

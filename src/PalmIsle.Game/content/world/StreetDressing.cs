@@ -85,8 +85,8 @@ public static class StreetDressing
         {
             float u = -0.7f + k * 0.35f;
             Vector3 at = p + (alongX ? new Vector3(u, 0.5f, 0f) : new Vector3(0f, 0.5f, u));
-            b.Sphere(at + new Vector3(0f, 0.12f, 0f), 0.2f, Palette.Leaf, 5, 3);
-            b.Sphere(at + new Vector3(0f, 0.3f, 0f), 0.1f, Flowers[(seed + k + 100) % Flowers.Length], 5, 3);
+            b.Sphere(at + new Vector3(0f, 0.12f, 0f), 0.2f, Palette.Leaf, 4, 2);
+            b.Sphere(at + new Vector3(0f, 0.3f, 0f), 0.1f, Flowers[(seed + k + 100) % Flowers.Length], 4, 2);
         }
     }
 
