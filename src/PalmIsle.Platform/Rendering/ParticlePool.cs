@@ -33,6 +33,12 @@ public sealed class ParticlePool : MonoBehaviour
     /// <summary>Pieces in flight now.</summary>
     public int aliveCount { get; private set; }
 
+    /// <summary>
+    /// Share of each burst's pieces actually thrown (0..1, at least one piece while above 0): a lower
+    /// graphics setting turns bursts down with it on a slow machine.
+    /// </summary>
+    public float density { get; set; } = 1f;
+
     /// <summary>All slots of every kind.</summary>
     public int capacity => pieces.Length;
 
@@ -81,14 +87,15 @@ public sealed class ParticlePool : MonoBehaviour
     /// </summary>
     public int Emit(int kind, Vector3 at, int count, in ParticleBurst burst)
     {
-        if ((uint)kind >= (uint)kinds.Count || count <= 0)
+        float share = Mathf.Clamp01(density);
+        if ((uint)kind >= (uint)kinds.Count || count <= 0 || share <= 0f)
         {
             return 0;
         }
 
         Kind k = kinds[kind];
         Vector3 local = transform.InverseTransformPoint(at);
-        int n = Math.Min(count, k.Count);
+        int n = Math.Min(Math.Max(1, (int)MathF.Round(count * share)), k.Count);
         for (int i = 0; i < n; i++)
         {
             int slot = TakeSlot(k);

@@ -60,6 +60,22 @@ public class ParticlePoolTests
         }
     }
 
+    [Theory]
+    [InlineData(1f, 10)]
+    [InlineData(0.5f, 5)]
+    [InlineData(0.01f, 1)]
+    [InlineData(0f, 0)]
+    public void Density_turns_bursts_down(float density, int thrown)
+    {
+        (HeadlessHost host, ParticlePool pool, int kind) = Pool(16);
+        using (host)
+        {
+            pool.density = density;
+            Assert.Equal(thrown, pool.Emit(kind, Vector3.zero, 10, Upward));
+            Assert.Equal(thrown, pool.aliveCount);
+        }
+    }
+
     [Fact]
     public void Bursts_and_their_flight_allocate_nothing()
     {
