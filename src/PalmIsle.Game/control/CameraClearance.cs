@@ -88,8 +88,9 @@ public sealed class CameraClearance
             {
                 Transform root = groups[i].transform;
 
-                // Figures are animated (people, pets, animals); bursts of effects and props are not faded.
-                if (IsPartOf(root, player) || root.gameObject.GetComponent<Animator>() is null)
+                // Figures are animated (people, pets, animals); bursts of effects and props are not
+                // faded. A citizen carried in the player's hand is a figure of its own here too.
+                if (ReferenceEquals(root, player) || root.gameObject.GetComponent<Animator>() is null)
                 {
                     continue;
                 }
@@ -172,19 +173,6 @@ public sealed class CameraClearance
     }
 
     private static FigureFade FadeOf(GameObject go) => go.GetComponent<FigureFade>() ?? go.AddComponent<FigureFade>();
-
-    private static bool IsPartOf(Transform t, Transform root)
-    {
-        for (Transform? p = t; p is not null; p = p.parent)
-        {
-            if (ReferenceEquals(p, root))
-            {
-                return true;
-            }
-        }
-
-        return false;
-    }
 
     /// <summary>1 at <paramref name="start"/> and beyond, <see cref="MinAlpha"/> at <paramref name="full"/> and nearer.</summary>
     private static float Ramp(float distance, float full, float start) =>
