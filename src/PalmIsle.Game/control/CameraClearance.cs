@@ -37,6 +37,9 @@ public sealed class CameraClearance
     /// <summary>Alpha of a figure in the way of the line of sight.</summary>
     public const float SightLineAlpha = 0.35f;
 
+    /// <summary>A lens closer than this to the head's centre would be inside it.</summary>
+    public const float HeadClearance = 0.4f;
+
     /// <summary>The least a figure is faded to, so it never vanishes outright.</summary>
     public const float MinAlpha = 0.15f;
 
@@ -69,6 +72,22 @@ public sealed class CameraClearance
         Vector3 dir = d / length;
         blocked = Physics.SphereCast(target, LensRadius, dir, out hit, length, layerMask, QueryTriggerInteraction.Ignore);
         return blocked ? target + dir * hit.distance : to;
+    }
+
+    /// <summary>
+    /// Where the lens goes when the only room left is inside the head (a wall behind the player and a
+    /// ledge above): just in front of the face, looking the way the camera looks, as in first person.
+    /// True when it had to move; the lens then turns with <paramref name="view"/> instead of looking at the player.
+    /// </summary>
+    public static bool OutOfTheHead(ref Vector3 lens, Vector3 head, Vector3 view, int layerMask)
+    {
+        if ((lens - head).sqrMagnitude >= HeadClearance * HeadClearance)
+        {
+            return false;
+        }
+
+        lens = Clear(head, head + view.normalized * (HeadClearance + 0.05f), layerMask, out _, out _);
+        return true;
     }
 
     /// <summary>Fades the player by the lens's distance to its head, and every other figure in front of the lens.</summary>

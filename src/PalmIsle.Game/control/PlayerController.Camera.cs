@@ -116,8 +116,19 @@ public partial class PlayerController
 
         // Easing toward it may cut a corner through a wall: the eased position is swept again.
         Vector3 eased = Vector3.Lerp(cam.position, _camPosition, _camIsColliding ? 0.55f : 0.5f);
-        cam.position = CameraClearance.Clear(_camTarget, eased, _camLayerMask, out _, out _);
-        cam.LookAt(_camTarget);
+        Vector3 lens = CameraClearance.Clear(_camTarget, eased, _camLayerMask, out _, out _);
+        Vector3 view = _camRotationQ * GM.myV3Forward;
+        bool face = _transform_head is not null && CameraClearance.OutOfTheHead(ref lens, _transform_head.position, view, _camLayerMask);
+        cam.position = lens;
+        if (face)
+        {
+            cam.rotation = _camRotationQ;
+        }
+        else
+        {
+            cam.LookAt(_camTarget);
+        }
+
         _camClearance.Fade(cam, me, _transform_head, _camTarget);
     }
 

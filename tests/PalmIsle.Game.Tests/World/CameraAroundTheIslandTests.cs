@@ -15,6 +15,11 @@ public class CameraAroundTheIslandTests
         "NewspaperIn", "PostOfficeIn", "IceRinkIn", "BackroomsIn", "CaveIn",
     };
 
+    private static readonly string[] Buildings =
+    {
+        "HouseOut", "RestaurantOut", "CinemaOut", "PoliceOut", "StoreOut", "FloorIsLavaOut", "NewspaperOut", "PostOfficeOut",
+    };
+
     [Fact]
     public void TheCameraNeverEntersAWallAPostOrTheHead()
     {
@@ -26,6 +31,12 @@ public class CameraAroundTheIslandTests
         {
             Vector3 door = FindDoor(room);
             places.Add((room + " corner", door + new Vector3(2.5f, 0.05f, -1.25f)));
+        }
+
+        // Outside, against each building's front wall a few steps from its door (clear of the door's volume).
+        foreach (string building in Buildings)
+        {
+            places.Add((building + " front", BesideTheDoor(FindDoor(building))));
         }
 
         // Against each of the plaza's lamp posts, on the side away from the fountain (but the one
@@ -82,6 +93,27 @@ public class CameraAroundTheIslandTests
         Assert.False(z.Player._camIsColliding);
         Assert.Equal(1f, z.Player.CameraClearance.playerAlpha);
         Assert.True(z.Player.GetComponent<PalmIsle.Platform.Rendering.FigureFade>() is not { fadedCount: > 0 });
+    }
+
+    /// <summary>A point with the building's wall just behind it, 2.5 beside the door: the wall is the nearest thing a ray finds.</summary>
+    private static Vector3 BesideTheDoor(Vector3 door)
+    {
+        Vector3 from = door + new Vector3(0f, 1f, 0f);
+        Vector3[] ways = { Vector3.forward, Vector3.back, Vector3.left, Vector3.right };
+        Vector3 toWall = Vector3.zero;
+        float nearest = float.MaxValue;
+        foreach (Vector3 w in ways)
+        {
+            if (Physics.Raycast(from, w, out RaycastHit hit, 4f, 1, QueryTriggerInteraction.Ignore) && hit.distance < nearest)
+            {
+                nearest = hit.distance;
+                toWall = w;
+            }
+        }
+
+        Assert.True(nearest < 4f, "no wall near the door at " + door);
+        Vector3 along = new(toWall.z, 0f, -toWall.x);
+        return door + toWall * (nearest - 0.55f) + along * 2.5f + new Vector3(0f, 0.05f, 0f);
     }
 
     private static Vector3 FindDoor(string first)
