@@ -126,6 +126,20 @@ public static partial class Interiors
             b.Box(room.At(6.85f, top, z - 0.6f), new Vector3(0.2f, 0.06f, 0.12f), Palette.Yellow, solid: false);
         }
 
+        // The back of the top row faces the door: a board of coming films on it, and a red carpet
+        // from the door round to the aisles.
+        float back = 7f - 8 * 1.6f - 0.8f;
+        b.Box(room.At(0f, 1.15f, back - 0.03f), new Vector3(12f, 1.5f, 0.04f), Palette.Dark, solid: false);
+        Color[] films = { Palette.Yellow, Palette.Teal, Palette.Pink, Palette.Orange };
+        for (int i = 0; i < films.Length; i++)
+        {
+            b.Box(room.At(-4.5f + i * 3f, 1.15f, back - 0.06f), new Vector3(2.2f, 1.2f, 0.03f), films[i], solid: false);
+            b.Box(room.At(-4.5f + i * 3f, 0.85f, back - 0.08f), new Vector3(1.6f, 0.3f, 0.02f), Palette.White, solid: false);
+        }
+
+        b.Box(room.At(0f, 0.21f, -9.9f), new Vector3(2.4f, 0.02f, 6.2f), Palette.Shade(Palette.Red, 0.8f), solid: false);
+        b.Box(room.At(0f, 0.21f, -7.6f), new Vector3(17f, 0.02f, 1.6f), Palette.Shade(Palette.Red, 0.8f), solid: false);
+
         // By the door: the popcorn stand, film posters and the way-out sign.
         Vector3 stand = room.At(-7.2f, 0f, -11.3f);
         b.Box(stand + new Vector3(0f, 0.55f, 0f), new Vector3(2.4f, 1.1f, 0.9f), Palette.Red, solid: false);
