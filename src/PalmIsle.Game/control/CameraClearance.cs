@@ -86,7 +86,29 @@ public sealed class CameraClearance
             return false;
         }
 
-        lens = Clear(head, head + view.normalized * (HeadClearance + 0.05f), layerMask, out _, out _);
+        // In front of the face first; if someone or something stands right there, the way with the most room.
+        Vector3 forward = view.normalized;
+        Vector3 side = Vector3.Cross(Vector3.up, forward).normalized;
+        Vector3 best = lens;
+        float bestRoom = (lens - head).sqrMagnitude;
+        for (int i = 0; i < 4; i++)
+        {
+            Vector3 way = i switch { 0 => forward, 1 => Vector3.up, 2 => side, _ => -side };
+            Vector3 at = Clear(head, head + way * (HeadClearance + 0.05f), layerMask, out _, out _);
+            float room = (at - head).sqrMagnitude;
+            if (room > bestRoom)
+            {
+                best = at;
+                bestRoom = room;
+            }
+
+            if (room >= HeadClearance * HeadClearance)
+            {
+                break;
+            }
+        }
+
+        lens = best;
         return true;
     }
 
