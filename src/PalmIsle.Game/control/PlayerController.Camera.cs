@@ -17,6 +17,13 @@ public partial class PlayerController
     /// <summary>Height of the third-person look target above the character's feet.</summary>
     public const float LookTargetHeight = 0.9f;
 
+    // Keeps the lens out of walls and fades what stands in front of it.
+    [DoNotCopy]
+    private readonly CameraClearance _camClearance = new();
+
+    /// <summary>What the camera faded this frame: the player's alpha and the figures in front of the lens.</summary>
+    public CameraClearance CameraClearance => _camClearance;
+
     /// <summary>The world camera.</summary>
     public Transform? CameraTransform
     {
@@ -90,6 +97,7 @@ public partial class PlayerController
         float d = CameraDistance;
         if (d == 0f)
         {
+            _camClearance.Reset(transform);
             FirstPerson(cam);
             return;
         }
@@ -99,18 +107,29 @@ public partial class PlayerController
         _camTarget.y += LookTargetHeight;
         _camRotationQ = Quaternion.Euler(_rotation.y, _rotation.x, 0f);
         _camPosition = _camTarget + _camRotationQ * new Vector3(0f, 0f, -d);
-        _camIsColliding = Physics.Linecast(_camTarget, _camPosition, out _hit, _camLayerMask, QueryTriggerInteraction.Ignore);
-        if (_camIsColliding)
+        // The lens is swept from the look target, so it stops in front of whatever is in the way.
+        _camPosition = CameraClearance.Clear(_camTarget, _camPosition, _camLayerMask, out _camIsColliding, out _hit);
+        if (_camIsColliding && (_camPosition - _camTarget).sqrMagnitude < 0.5f * 0.5f && _transform_head is not null)
         {
-            _camPosition = _hit.point + _hit.normal * 0.25f;
-            if ((_camPosition - _camTarget).sqrMagnitude < 0.5f * 0.5f && _transform_head is not null)
-            {
-                _camPosition.y = _transform_head.position.y + 0.5f;
-            }
+            _camPosition.y = _transform_head.position.y + 0.5f;
         }
 
-        cam.position = Vector3.Lerp(cam.position, _camPosition, _camIsColliding ? 0.55f : 0.5f);
-        cam.LookAt(_camTarget);
+        // Easing toward it may cut a corner through a wall: the eased position is swept again.
+        Vector3 eased = Vector3.Lerp(cam.position, _camPosition, _camIsColliding ? 0.55f : 0.5f);
+        Vector3 lens = CameraClearance.Clear(_camTarget, eased, _camLayerMask, out _, out _);
+        Vector3 view = _camRotationQ * GM.myV3Forward;
+        bool face = _transform_head is not null && CameraClearance.OutOfTheHead(ref lens, _transform_head.position, view, _camLayerMask);
+        cam.position = lens;
+        if (face)
+        {
+            cam.rotation = _camRotationQ;
+        }
+        else
+        {
+            cam.LookAt(_camTarget);
+        }
+
+        _camClearance.Fade(cam, me, _transform_head, _camTarget);
     }
 
     private void FirstPerson(Transform cam)

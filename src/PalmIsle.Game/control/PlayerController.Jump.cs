@@ -26,6 +26,11 @@ public partial class PlayerController
             return;
         }
 
+        if (_jump > 0 || _damageFall)
+        {
+            Effects.Play(EffectKind.Dust, transform.position);
+        }
+
         if (_damageFall)
         {
             _damageFall = false;

@@ -21,6 +21,11 @@ public partial class PlayerController : IPlayerArrest, IFreeGift
         _lose = true;
         transform.SetParent(null, true);
         MyAnimation("interaction", death ? KnockedOutAnimation : ArrestedAnimation);
+        if (death)
+        {
+            Effects.Play(EffectKind.Stars, transform.position);
+        }
+
         GameManager gm = GM;
         PlayClip(gm.m_gameData?.ac_death);
         yield return gm.delay5;

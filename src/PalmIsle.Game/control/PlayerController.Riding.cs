@@ -32,6 +32,9 @@ public partial class PlayerController
         }
 
         _playerVelocity = GM.myV3Zero;
+        Vector3 splash = transform.position;
+        splash.y = water.position.y;
+        Effects.Play(EffectKind.Splash, splash);
         MyAnimation("interaction", 6);
         if (_controller is not null)
         {

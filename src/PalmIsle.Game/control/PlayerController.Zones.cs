@@ -38,6 +38,7 @@ public partial class PlayerController
         {
             if (other.GetComponent<ItemScript>() is { } item)
             {
+                Effects.Play(EffectKind.CoinSparkle, other.transform.position);
                 GM.SetItem(item.Custom, 1, other.gameObject, -1, null);
             }
         }

@@ -88,6 +88,7 @@ public sealed partial class PlayerControllerIA
         }
 
         Emoji(EmojiHeart);
+        GameSeams.Owner<IEffects>().Play(EffectKind.Hearts, transform.position);
         _love = Math.Min(_love + 10, PointsCap);
         Preferences.SetInt(LoveKey(playerData!.ID), _love);
         ShowFriendship();

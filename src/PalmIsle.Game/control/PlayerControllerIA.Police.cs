@@ -76,6 +76,7 @@ public sealed partial class PlayerControllerIA : IPoliceOfficer
 
         SetAgent(false);
         MyAnimation("interaction", 110);
+        GameSeams.Owner<IEffects>().Play(EffectKind.Stars, transform.position);
         _animator?.SetInteger("index2_", 3);
         if (_navAgent is not null)
         {

@@ -14,7 +14,7 @@ public static class GameSeams
     {
         typeof(IWorldScene), typeof(ICounterLabels), typeof(IPickupNotices), typeof(ISettingsView),
         typeof(ISounds), typeof(IMusic), typeof(IRewards), typeof(IMissions), typeof(IChatLog), typeof(ICaptions),
-        typeof(IAds), typeof(IAdCanvas), typeof(IRoomWorld),
+        typeof(IAds), typeof(IAdCanvas), typeof(IRoomWorld), typeof(IEffects),
     };
 
     /// <summary>The seams the menu scene must have owners for once it has started.</summary>

@@ -133,6 +133,11 @@ public sealed partial class WorldManager
         if (done)
         {
             Caption(SoundCaptions.Mission);
+            if (_playerController)
+            {
+                GameSeams.Owner<IEffects>().Play(EffectKind.Confetti, _playerController!.transform.position);
+            }
+
             GameManager.instance.MissionPayment = m.reward;
             ShowReward(m.reward);
         }

@@ -92,7 +92,7 @@ public static class Physics
     public static bool CheckSphere(Vector3 position, float radius, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
         World.OverlapSphere(position, radius, layerMask, queryTriggerInteraction, World.OverlapBuffer) > 0;
 
-    /// <summary>Sweeps a sphere along a ray; the hit is the first solid collider it touches.</summary>
+    /// <summary>Sweeps a sphere along a ray; the hit is the first solid collider it touches (colliders it touches where it starts are left out).</summary>
     public static bool SphereCast(Vector3 origin, float radius, Vector3 direction, out RaycastHit hitInfo, float maxDistance = float.PositiveInfinity, int layerMask = DefaultRaycastLayers, QueryTriggerInteraction queryTriggerInteraction = QueryTriggerInteraction.UseGlobal) =>
         World.SphereCast(origin, radius, direction, out hitInfo, maxDistance, layerMask, queryTriggerInteraction);
 

@@ -6,6 +6,9 @@ public sealed partial class PhysicsSystem
 {
     private readonly List<ShapeContact> sweepContacts = new(16);
 
+    // Colliders a sweep already touches where it starts: it passes out of them, as a ray does.
+    private readonly List<Collider> sweepStart = new(8);
+
     /// <summary>
     /// A sphere swept along a ray in steps of half its radius, the first touching step refined by
     /// bisection: exact to about a thousandth of the radius, and it cannot skip a collider.
@@ -23,10 +26,18 @@ public sealed partial class PhysicsSystem
         float reach = MathF.Min(maxDistance, 1e4f);
         float step = MathF.Max(radius * 0.5f, 0.01f);
         float prev = 0f;
+        // Starting inside something: like a ray from inside, that collider does not count (a camera
+        // swept out of a character's own capsule still finds the wall behind it).
+        sweepStart.Clear();
         if (Touches(origin, radius, layerMask, triggers))
         {
-            // Starting inside something: like a ray from inside, it does not count.
-            return false;
+            for (int i = 0; i < sweepContacts.Count; i++)
+            {
+                if (!sweepStart.Contains(sweepContacts[i].collider))
+                {
+                    sweepStart.Add(sweepContacts[i].collider);
+                }
+            }
         }
 
         for (float t = step; prev < reach; t += step)
@@ -80,7 +91,7 @@ public sealed partial class PhysicsSystem
         for (int i = 0; i < cands.Count; i++)
         {
             Collider c = cands[i];
-            if (Accepts(c, layerMask, triggers, null) && AabbSphere(c, center, radius))
+            if (Accepts(c, layerMask, triggers, null) && !sweepStart.Contains(c) && AabbSphere(c, center, radius))
             {
                 c.CollectContacts(center, center, radius, sweepContacts);
             }

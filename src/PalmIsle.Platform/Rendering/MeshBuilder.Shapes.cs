@@ -31,33 +31,7 @@ public sealed partial class MeshBuilder
     {
         segments = Math.Max(3, segments);
         rings = Math.Max(2, rings);
-        for (int r = 0; r < rings; r++)
-        {
-            float lat0 = -90f + 180f * r / rings;
-            float lat1 = -90f + 180f * (r + 1) / rings;
-            for (int s = 0; s < segments; s++)
-            {
-                float lon0 = 360f * s / segments;
-                float lon1 = 360f * (s + 1) / segments;
-                Vector3 a = center + OnSphere(lat0, lon0) * radius;
-                Vector3 b = center + OnSphere(lat1, lon0) * radius;
-                Vector3 c = center + OnSphere(lat1, lon1) * radius;
-                Vector3 d = center + OnSphere(lat0, lon1) * radius;
-                if (r == 0)
-                {
-                    TriangleOutward(a, b, c, center);
-                }
-                else if (r == rings - 1)
-                {
-                    TriangleOutward(a, b, d, center);
-                }
-                else
-                {
-                    QuadOutward(a, b, c, d, center);
-                }
-            }
-        }
-
+        Globe(center, new Vector3(radius, radius, radius), 1f, segments, rings);
         return this;
     }
 

@@ -1,3 +1,5 @@
+using PalmIsle.Platform.Rendering;
+
 namespace PalmIsle.Game.Tests.Control;
 
 public class PlayerCameraTests : IDisposable
@@ -80,5 +82,52 @@ public class PlayerCameraTests : IDisposable
         f.Host.Step(20);
         Assert.True(f.Player._camIsColliding);
         Assert.Equal(p.x - 1.5f + 0.25f, f.Player._camPosition.x, 2);
+    }
+
+    [Fact]
+    public void AFigureInFrontOfTheLensFadesAndIsItselfAgainOnceItMoves()
+    {
+        f.Host.Step(20);
+        Transform cam = f.Player.CameraTransform!;
+
+        // A companion standing just in front of the lens, on the line to the player.
+        var figure = new GameObject("officer");
+        figure.AddComponent<RenderGroup>();
+        figure.AddComponent<PalmIsle.Platform.Animation.Animator>();
+        figure.AddComponent<MeshFilter>().sharedMesh = MeshBuilder.CreateBox(new Vector3(0.6f, 1.7f, 0.4f));
+        var own = new Material("Uniform", Color.blue);
+        MeshRenderer r = figure.AddComponent<MeshRenderer>();
+        r.sharedMaterial = own;
+        Vector3 lens = cam.position;
+        figure.transform.position = new Vector3(lens.x + 0.6f, f.Player.transform.position.y, lens.z);
+        f.Host.Step(2);
+        FigureFade fade = figure.GetComponent<FigureFade>()!;
+        Assert.True(fade.alpha < 0.5f, "alpha " + fade.alpha);
+        Assert.True(r.sharedMaterial!.isTransparent);
+        Assert.Contains(fade, f.Player.CameraClearance.fadedFigures);
+
+        figure.transform.position += new Vector3(0f, 0f, 8f);
+        f.Host.Step(2);
+        Assert.Equal(1f, fade.alpha);
+        Assert.Same(own, r.sharedMaterial);
+        Assert.Empty(f.Player.CameraClearance.fadedFigures);
+    }
+
+    [Fact]
+    public void TheLensCloseToTheHeadFadesThePlayer()
+    {
+        f.Host.Step(10);
+        Vector3 p = f.Player.transform.position;
+
+        // A wall right behind the player pulls the lens in over its head.
+        PlayerFixture.Box(new Vector3(p.x - 0.6f, 1.5f, p.z), new Vector3(0.2f, 1f, 4f));
+        f.Host.Step(20);
+        Assert.True(f.Player.CameraClearance.playerAlpha < 1f);
+        Assert.True(f.Player.GetComponent<FigureFade>()!.fadedCount > 0);
+
+        // Back to first person: drawn as itself (the camera is in the head, which is not drawn in front of it).
+        f.Player.NextCameraMode();
+        f.Host.Step(2);
+        Assert.Equal(1f, f.Player.GetComponent<FigureFade>()!.alpha);
     }
 }

@@ -112,6 +112,20 @@ public class QueryTests
     }
 
     [Fact]
+    public void SphereCastStartingInsideAColliderPassesOutOfItToTheNextOne()
+    {
+        using var host = Host();
+        Box("Around", Vector3.zero, new Vector3(1f, 1f, 1f));
+        Box("Wall", new Vector3(0f, 0f, 4f), new Vector3(3f, 3f, 0.2f));
+        Assert.True(Physics.SphereCast(Vector3.zero, 0.25f, Vector3.forward, out RaycastHit hit, 10f));
+        Assert.Equal("Wall", hit.collider!.name);
+        Assert.Equal(4f - 0.1f - 0.25f, hit.distance, 2);
+
+        // Nothing beyond the collider it starts in: no hit, as for a ray from inside.
+        Assert.False(Physics.SphereCast(Vector3.zero, 0.25f, Vector3.back, out _, 10f));
+    }
+
+    [Fact]
     public void MovedStaticCollidersAreFoundAtTheirNewPlace()
     {
         using var host = Host();

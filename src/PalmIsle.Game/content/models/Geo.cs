@@ -10,6 +10,16 @@ internal sealed class Geo
 {
     private readonly MeshBuilder builder = new();
 
+    /// <summary>How many vertices the mesh has so far: a mark for <see cref="Lean"/>.</summary>
+    public int Mark => builder.vertexCount;
+
+    /// <summary>Leans the normals of the shapes added since a mark toward a direction (see MeshBuilder.LeanNormalsSince).</summary>
+    public Geo Lean(int mark, Vector3 toward, float amount)
+    {
+        builder.LeanNormalsSince(mark, toward, amount);
+        return this;
+    }
+
     public Geo SubMesh(int index)
     {
         builder.SetSubMesh(index);
@@ -23,18 +33,34 @@ internal sealed class Geo
         return this;
     }
 
+    /// <summary>A smooth-shaded ball (scaled, it is an egg or a bean).</summary>
     public Geo Ball(Color color, Vector3 center, float radius, Vector3? scale = null, int segments = 10, int rings = 6, Vector3? euler = null)
     {
         Place(color, center, euler, scale ?? Vector3.one);
+        int first = builder.vertexCount;
         builder.Sphere(Vector3.zero, radius, segments, rings);
+        builder.SmoothSince(first);
         return this;
     }
 
-    /// <summary>An upright capsule centred on <paramref name="center"/> (turned by the angles).</summary>
+    /// <summary>An upright smooth-shaded capsule centred on <paramref name="center"/> (turned by the angles).</summary>
     public Geo Capsule(Color color, Vector3 center, float radius, float height, Vector3? euler = null, int segments = 8, Vector3? scale = null)
     {
         Place(color, center, euler, scale ?? Vector3.one);
+        int first = builder.vertexCount;
         builder.Capsule(Vector3.zero, radius, height, segments);
+        builder.SmoothSince(first);
+        return this;
+    }
+
+    /// <summary>A soft, low-poly rounded box for small parts (locks of hair, tufts).</summary>
+    public Geo SoftBox(Color color, Vector3 center, Vector3 size, Vector3? euler = null) => Rounded(color, center, size, 0.6f, euler, 8, 4);
+
+    /// <summary>A smooth box with rounded edges (0 nearly square, 1 an egg): torsos, soft toys, cushions.</summary>
+    public Geo Rounded(Color color, Vector3 center, Vector3 size, float roundness = 0.45f, Vector3? euler = null, int segments = 12, int rings = 8)
+    {
+        Place(color, center, euler, Vector3.one);
+        builder.RoundedBox(Vector3.zero, size, roundness, segments, rings);
         return this;
     }
 

@@ -88,10 +88,10 @@ internal static partial class HumanoidBuilder
 
         Cover(set, animator, Chest, cache.Mesh("cloth/chest/" + key, () =>
         {
-            var g = new Geo().Box(o.Top, new Vector3(0f, 0.125f, 0f) * s, new Vector3(t.ChestWidth + 0.035f, 0.29f, d) * s);
+            var g = new Geo().Rounded(o.Top, new Vector3(0f, 0.125f, 0f) * s, new Vector3(t.ChestWidth + 0.035f, 0.29f, d) * s, 0.3f, null, 12, 6);
             if (o.Stripe is Color stripe)
             {
-                g.Box(stripe, new Vector3(0f, 0.12f, 0f) * s, new Vector3(t.ChestWidth + 0.045f, 0.06f, d + 0.01f) * s);
+                g.Rounded(stripe, new Vector3(0f, 0.12f, 0f) * s, new Vector3(t.ChestWidth + 0.05f, 0.06f, d + 0.012f) * s, 0.3f, null, 12, 2);
             }
 
             g.Box(Palette.Shade(o.Top, 0.85f), new Vector3(0f, 0.265f, 0.0f) * s, new Vector3(0.2f, 0.03f, d * 0.7f) * s);
@@ -108,7 +108,7 @@ internal static partial class HumanoidBuilder
             return g.ToMesh("Shirt");
         }));
         Cover(set, animator, Spine, cache.Mesh("cloth/spine/" + key, () => new Geo()
-            .Box(o.Top, new Vector3(0f, 0.07f, 0f) * s, new Vector3(t.WaistWidth + 0.035f, 0.19f, d * 0.95f) * s).ToMesh("Waist")));
+            .Rounded(o.Top, new Vector3(0f, 0.07f, 0f) * s, new Vector3(t.WaistWidth + 0.035f, 0.2f, d * 0.95f) * s, 0.3f, null, 12, 4).ToMesh("Waist")));
 
         bool legsBare = o.Kind is OutfitBottom.Skirt or OutfitBottom.Dress;
         Color bottom = o.Kind == OutfitBottom.Dress ? o.Top : o.Bottom;
@@ -121,8 +121,8 @@ internal static partial class HumanoidBuilder
             }
             else
             {
-                g.Box(bottom, new Vector3(0f, -0.02f, 0f) * s, new Vector3(t.HipWidth + 0.03f, 0.17f, t.ChestDepth * 0.9f + 0.03f) * s);
-                g.Box(Palette.Brown, new Vector3(0f, 0.05f, 0f) * s, new Vector3(t.HipWidth + 0.04f, 0.035f, t.ChestDepth * 0.9f + 0.04f) * s);
+                g.Rounded(bottom, new Vector3(0f, -0.02f, 0f) * s, new Vector3(t.HipWidth + 0.03f, 0.17f, t.ChestDepth * 0.9f + 0.03f) * s, 0.45f, null, 12, 4);
+                g.Rounded(Palette.Brown, new Vector3(0f, 0.05f, 0f) * s, new Vector3(t.HipWidth + 0.045f, 0.035f, t.ChestDepth * 0.9f + 0.045f) * s, 0.45f, null, 12, 2);
             }
 
             return g.ToMesh("Bottom");
@@ -152,8 +152,8 @@ internal static partial class HumanoidBuilder
             }
 
             Cover(set, animator, left ? LeftFoot : RightFoot, cache.Mesh("cloth/shoe/" + key, () => new Geo()
-                .Box(o.Shoes, new Vector3(0f, -0.01f, 0.035f) * s, new Vector3(0.12f, 0.09f, 0.22f) * s)
-                .Box(Palette.White, new Vector3(0f, -0.05f, 0.035f) * s, new Vector3(0.125f, 0.025f, 0.225f) * s).ToMesh("Shoe")));
+                .Rounded(o.Shoes, new Vector3(0f, -0.005f, 0.035f) * s, new Vector3(0.125f, 0.1f, 0.23f) * s, 0.55f, null, 6, 3)
+                .Rounded(Palette.White, new Vector3(0f, -0.045f, 0.035f) * s, new Vector3(0.13f, 0.03f, 0.235f) * s, 0.4f, null, 6, 2).ToMesh("Shoe")));
         }
     }
 

@@ -34,12 +34,12 @@ internal static partial class HumanoidBuilder
         switch (style)
         {
             case 0: // short: a fringe; a chin-length bob on the feminine bodies
-                g.Box(w, c + new Vector3(r * 0.2f, r * 0.62f, r * 0.78f), new Vector3(r * 1.1f, r * 0.25f, r * 0.3f), new Vector3(10f, 0f, -8f));
+                g.SoftBox(w, c + new Vector3(r * 0.2f, r * 0.62f, r * 0.78f), new Vector3(r * 1.1f, r * 0.25f, r * 0.3f), new Vector3(10f, 0f, -8f));
                 if (f)
                 {
-                    g.Box(w, c + new Vector3(-r * 0.88f, -r * 0.2f, 0f), new Vector3(r * 0.35f, r * 1.1f, r * 1.3f));
-                    g.Box(w, c + new Vector3(r * 0.88f, -r * 0.2f, 0f), new Vector3(r * 0.35f, r * 1.1f, r * 1.3f));
-                    g.Box(w, c + new Vector3(0f, -r * 0.2f, -r * 0.7f), new Vector3(r * 1.9f, r * 1.1f, r * 0.5f));
+                    g.SoftBox(w, c + new Vector3(-r * 0.88f, -r * 0.2f, 0f), new Vector3(r * 0.35f, r * 1.1f, r * 1.3f));
+                    g.SoftBox(w, c + new Vector3(r * 0.88f, -r * 0.2f, 0f), new Vector3(r * 0.35f, r * 1.1f, r * 1.3f));
+                    g.SoftBox(w, c + new Vector3(0f, -r * 0.2f, -r * 0.7f), new Vector3(r * 1.9f, r * 1.1f, r * 0.5f));
                 }
 
                 break;
@@ -61,7 +61,7 @@ internal static partial class HumanoidBuilder
                 g.Capsule(w, c + new Vector3(0f, r * 0.95f, r * 0.45f), r * 0.3f, r * 1.1f, new Vector3(0f, 0f, 90f), 8, new Vector3(1f, 1f, 0.9f));
                 if (f)
                 {
-                    g.Box(w, c + new Vector3(0f, -r * 0.5f, -r * 0.6f), new Vector3(r * 1.8f, r * 1.2f, r * 0.45f));
+                    g.SoftBox(w, c + new Vector3(0f, -r * 0.5f, -r * 0.6f), new Vector3(r * 1.8f, r * 1.2f, r * 0.45f));
                 }
 
                 break;
@@ -79,16 +79,16 @@ internal static partial class HumanoidBuilder
             case 5: // mohawk: a fin of hair front to back
                 for (int i = 0; i < 5; i++)
                 {
-                    g.Box(w, c + new Vector3(0f, r * (0.95f - 0.06f * MathF.Abs(i - 1)), r * (0.5f - i * 0.3f)), new Vector3(r * 0.18f, r * 0.55f, r * 0.28f), new Vector3(-20f + i * 15f, 0f, 0f));
+                    g.SoftBox(w, c + new Vector3(0f, r * (0.95f - 0.06f * MathF.Abs(i - 1)), r * (0.5f - i * 0.3f)), new Vector3(r * 0.18f, r * 0.55f, r * 0.28f), new Vector3(-20f + i * 15f, 0f, 0f));
                 }
 
                 break;
             case 6: // long: to the shoulders, longer on the feminine bodies
             {
                 float len = f ? 2.2f : 1.3f;
-                g.Box(w, c + new Vector3(0f, -r * (len * 0.5f - 0.2f), -r * 0.55f), new Vector3(r * 1.9f, r * len, r * 0.5f));
-                g.Box(w, c + new Vector3(-r * 0.9f, -r * (len * 0.35f - 0.2f), -r * 0.05f), new Vector3(r * 0.28f, r * len * 0.85f, r * 0.9f));
-                g.Box(w, c + new Vector3(r * 0.9f, -r * (len * 0.35f - 0.2f), -r * 0.05f), new Vector3(r * 0.28f, r * len * 0.85f, r * 0.9f));
+                g.SoftBox(w, c + new Vector3(0f, -r * (len * 0.5f - 0.2f), -r * 0.55f), new Vector3(r * 1.9f, r * len, r * 0.5f));
+                g.SoftBox(w, c + new Vector3(-r * 0.9f, -r * (len * 0.35f - 0.2f), -r * 0.05f), new Vector3(r * 0.28f, r * len * 0.85f, r * 0.9f));
+                g.SoftBox(w, c + new Vector3(r * 0.9f, -r * (len * 0.35f - 0.2f), -r * 0.05f), new Vector3(r * 0.28f, r * len * 0.85f, r * 0.9f));
                 break;
             }
 

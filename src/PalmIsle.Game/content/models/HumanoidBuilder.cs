@@ -101,6 +101,7 @@ internal static partial class HumanoidBuilder
         FactoryCache cache = FactoryCache.Current;
         string key = t.Key + "/" + ColourKey(skin);
 
+        // The torso's skin is always under clothes, so it stays three plain boxes; the clothes are the rounded shapes.
         Transform hips = Bone(animator, Hips, body, new Vector3(0f, 0.84f * s, 0f));
         Show(hips, cache.Mesh("body/hips/" + key, () => new Geo().Box(skin, new Vector3(0f, -0.02f, 0f) * s, new Vector3(t.HipWidth, 0.16f, t.ChestDepth * 0.9f) * s).ToMesh("Hips")));
         Transform spine = Bone(animator, Spine, hips, new Vector3(0f, 0.08f * s, 0f));
@@ -152,12 +153,16 @@ internal static partial class HumanoidBuilder
         Mesh mesh = cache.Mesh("body/head/" + t.Key + "/" + ColourKey(skin), () =>
         {
             var g = new Geo()
-                .Ball(skin, new Vector3(0f, cy, 0f), r, new Vector3(1f, 0.97f, 0.96f), 12, 8)
+                .Ball(skin, new Vector3(0f, cy, 0f), r, new Vector3(1f, 0.97f, 0.96f), 14, 9)
                 .Ball(skin, new Vector3(-r * 0.98f, cy, 0f), r * 0.2f, new Vector3(0.6f, 1f, 1f), 6, 4)
                 .Ball(skin, new Vector3(r * 0.98f, cy, 0f), r * 0.2f, new Vector3(0.6f, 1f, 1f), 6, 4)
                 .Ball(Palette.Shade(skin, 0.93f), new Vector3(0f, cy - r * 0.12f, r * 0.93f), r * 0.12f, null, 6, 4)
                 .Ball(Palette.Mix(skin, Palette.Pink, 0.35f), new Vector3(-r * 0.5f, cy - r * 0.2f, r * 0.8f), r * 0.12f, new Vector3(1f, 0.6f, 0.4f), 6, 4)
                 .Ball(Palette.Mix(skin, Palette.Pink, 0.35f), new Vector3(r * 0.5f, cy - r * 0.2f, r * 0.8f), r * 0.12f, new Vector3(1f, 0.6f, 0.4f), 6, 4);
+
+            // The face is lit as if turned a little up and forward, so under a high sun its lower
+            // half (cheeks, mouth, chin) stays as bright as the eyes instead of reading as a beard.
+            g.Lean(0, new Vector3(0f, 1f, 0.6f), 0.85f);
 
             // Material slot 1: the eyes, a textured quad in front of the face.
             float z = r * 0.985f;
@@ -172,8 +177,9 @@ internal static partial class HumanoidBuilder
 
         // Brows and mouth are bones of their own so expressions can move them.
         Mesh brow = cache.Mesh("body/brow", static () => new Geo().Box(Palette.Ink, Vector3.zero, new Vector3(0.075f, 0.018f, 0.02f)).ToMesh("Brow"));
-        float browY = cy + r * 0.52f;
-        float front = r * 0.9f;
+        // Just above the eyes, under the fringe of every hair style.
+        float browY = cy + r * 0.46f;
+        float front = r * 0.92f;
         Transform lb = Bone(animator, LeftBrow, head, new Vector3(-r * 0.36f, browY, front));
         Parts.Show(lb.gameObject, brow, cache.VertexColour);
         Transform rb = Bone(animator, RightBrow, head, new Vector3(r * 0.36f, browY, front));

@@ -68,6 +68,7 @@ public static class PlayerShowcase
         var world = new PlayerShowcaseWorld { camera = camera.transform };
         Engine.RequireCurrent().Services.Set<IPlayerWorld>(world);
         GameSeams.Register<ICaptions>(world);
+        EffectsBuilder.Build();
         // The player comes once the game state is awake (it may have been created just above).
         new GameObject("Showcase modes").AddComponent<PlayerShowcaseModes>().Set(cam);
     }

@@ -68,6 +68,7 @@ public static class StreetScene
 
         Citizens.Build(spots, GameManager.instance ? GameManager.instance.m_gameData : null);
         Weather();
+        EffectsBuilder.Build();
         Music();
         Camera();
         IntroShots.Build(spots);
@@ -111,7 +112,7 @@ public static class StreetScene
         go.transform.SetPositionAndRotation(Spawn + new Vector3(0f, 3.2f, -5.5f), Quaternion.Euler(18f, 0f, 0f));
         PalmIsle.Platform.Rendering.Camera cam = go.AddComponent<PalmIsle.Platform.Rendering.Camera>();
         cam.fieldOfView = 60f;
-        cam.nearClipPlane = 0.2f;
+        cam.nearClipPlane = 0.15f;
         cam.farClipPlane = 40f;
         go.AddComponent<AudioListener>();
     }

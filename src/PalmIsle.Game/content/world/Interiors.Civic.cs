@@ -48,6 +48,7 @@ public static partial class Interiors
         Place.Spot("Jail", spots, cell + new Vector3(0f, 0.1f, 0f), 180f);
         Rooms.CeilingLamp(b, room, -4f, 0f);
         Rooms.CeilingLamp(b, room, 5f, 0f);
+        DressPolice(b, room);
         b.Emit("PoliceRoom", parent);
         return room;
     }
@@ -85,6 +86,7 @@ public static partial class Interiors
         Place.FloorVolume("Gift", Place.Action, volumes, gifts + new Vector3(-1.5f, 0f, 0f), new Vector3(1.6f, 2.5f, 3f));
         Rooms.CeilingLamp(b, room, -3f, 0f);
         Rooms.CeilingLamp(b, room, 4f, 0f);
+        DressStore(b, room);
         b.Emit("StoreRoom", parent);
         return room;
     }
@@ -109,6 +111,7 @@ public static partial class Interiors
 
         Place.FloorVolume("Mail", Place.Action, volumes, counter + new Vector3(0f, 0f, -1.6f), new Vector3(4f, 2.5f, 1.6f));
         Rooms.CeilingLamp(b, room, 0f, 0f);
+        DressPostOffice(b, room);
         b.Emit("PostOfficeRoom", parent);
         return room;
     }
@@ -138,6 +141,7 @@ public static partial class Interiors
 
         Place.FloorVolume("Newspaper", Place.Action, volumes, bundles + new Vector3(0.8f, 0f, -1.6f), new Vector3(3f, 2.5f, 1.6f));
         Rooms.CeilingLamp(b, room, 0f, 0f);
+        DressNewspaper(b, room);
         b.Emit("NewspaperRoom", parent);
         return room;
     }

@@ -23,6 +23,7 @@ public static partial class Interiors
         }
 
         Rooms.CeilingLamp(b, room, 0f, 0f);
+        DressSkatepark(b, room);
         b.Emit("SkateparkRoom", parent);
         return room;
     }
@@ -68,6 +69,7 @@ public static partial class Interiors
         b.Box(room.At(14.2f, 0.6f, 2f), new Vector3(0.3f, 0.8f, 18.5f), Palette.Blue);
         b.Box(room.At(0f, 0.25f, 2f), new Vector3(0.3f, 0.01f, 18f), Palette.Red, solid: false);
         b.Cylinder(room.At(0f, 0.25f, 2f), 2.5f, 0.005f, Palette.Blue, 16);
+        DressIceRink(b, room);
         b.Emit("IceRinkRoom", parent);
         return room;
     }
@@ -156,7 +158,16 @@ public static partial class Interiors
             itemSpots.Add(corner + new Vector3((x + 0.5f) * cell, 0.8f, (z + 0.5f) * cell));
         }
 
+        // Damp patches on the carpet and a glowing way-out sign over the far corner's door.
+        for (int i = 0; i < 14; i++)
+        {
+            int x = (i * 7 + 1) % cells, z = (i * 5 + 4) % cells;
+            Vector3 c = corner + new Vector3((x + 0.3f + (i % 3) * 0.2f) * cell, 0.215f, (z + 0.4f) * cell);
+            b.Patch(c, 1.1f + (i % 2) * 0.6f, 0.8f + (i % 3) * 0.4f, Palette.Shade(Palette.BackroomsCarpet, 0.8f));
+        }
+
         Vector3 exit = corner + new Vector3((cells - 0.5f) * cell, 0f, (cells - 0.5f) * cell);
+        b.Box(exit + new Vector3(0f, 2.75f, cell * 0.5f - 0.12f), new Vector3(1.1f, 0.32f, 0.06f), new Color(0.25f, 0.85f, 0.4f), solid: false);
         b.Box(exit + new Vector3(0f, 1.2f, cell * 0.5f - 0.1f), new Vector3(1.6f, 2.4f, 0.1f), Palette.Teal, solid: false);
         Place.FloorVolume("MissionMaze", Place.Action, volumes, exit, new Vector3(3f, 2.5f, 3f));
         b.Emit("BackroomsRoom", parent);

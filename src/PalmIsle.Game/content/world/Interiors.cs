@@ -50,6 +50,7 @@ public static partial class Interiors
         b.Box(room.At(0f, 0.22f, 0f), new Vector3(4f, 0.02f, 3f), Palette.Red, solid: false);
         Rooms.CeilingLamp(b, room, -4f, 3f);
         Rooms.CeilingLamp(b, room, 3f, -3f);
+        DressHouse(b, room);
         b.Emit("HouseRoom", parent);
         return room;
     }
@@ -97,6 +98,7 @@ public static partial class Interiors
         Rooms.CeilingLamp(b, room, -6f, 0f);
         Rooms.CeilingLamp(b, room, 0f, 0f);
         Rooms.CeilingLamp(b, room, 8f, -5f);
+        DressRestaurant(b, room);
         b.Emit("RestaurantRoom", parent);
         return room;
     }
@@ -124,6 +126,7 @@ public static partial class Interiors
             Place.Group("sit" + (100 + row), spots, 0f, seats);
         }
 
+        DressCinema(b, room);
         b.Emit("CinemaRoom", parent);
 
         // The screen glows on its own: unlit, so it stays bright in the dark hall.

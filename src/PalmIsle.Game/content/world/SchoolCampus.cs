@@ -76,6 +76,7 @@ public static class SchoolCampus
             Place.Group("victory" + (300 + i), spots, 180f, step + new Vector3(0f, h, 0f));
         }
 
+        CampusDressing.Build(b);
         b.Emit("SchoolCampus", parent);
         Place.Spot("School", spots, new Vector3(cx, G, 52f));
         Place.Doors("School", doors, new Vector3(cx, G, South - 2f), 180f, new Vector3(cx, G, South + 2.2f), 0f, "s_school");

@@ -46,6 +46,7 @@ public static class Streets
             Lamp(plaza, p);
         }
 
+        StreetDressing.Plaza(plaza);
         plaza.Emit("Plaza", parent);
 
         var furniture = new MeshBatch();
@@ -98,6 +99,7 @@ public static class Streets
         }
 
         Kiosk(furniture, spots, new Vector3(-9.5f, G, 27f));
+        StreetDressing.Avenues(furniture);
         furniture.Emit("StreetFurniture", parent);
 
         Palms(parent, palmBases);

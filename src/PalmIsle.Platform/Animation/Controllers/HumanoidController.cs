@@ -125,7 +125,11 @@ public sealed partial class HumanoidController : AnimatorController
         pose.AddRotation(Spine, lean * w, 6f * s * w);
         pose.AddRotation(Chest, 0f, -10f * s * w);
         pose.AddRotation(Head, -lean * 0.6f * w, 4f * s * w);
-        pose.offset[(int)Hips] += new Vector3(0f, (-0.03f - 0.04f * run) * MathF.Abs(c) * w, 0f);
+        // A springy step: lowest as the feet land wide apart, up again as the legs pass each other,
+        // with a little give in the chest on each landing.
+        float land = MathF.Abs(s);
+        pose.offset[(int)Hips] += new Vector3(0f, (-0.045f - 0.035f * run) * land * w, 0f);
+        pose.Scale(Chest, 1f + 0.02f * land * w, 1f - 0.03f * land * w, 1f + 0.02f * land * w);
 
         if (runStyle == 3)
         {
@@ -173,6 +177,15 @@ public sealed partial class HumanoidController : AnimatorController
         pose.AddRotation(LeftUpperLeg, 0f, 0f, -2f * sway * w);
         pose.AddRotation(RightUpperLeg, 0f, 0f, -2f * sway * w);
         pose.offset[(int)Hips] += new Vector3(0.015f * sway * w, 0.004f * breath * w, 0f);
+
+        // A small happy bounce at the knees, about once a second, so nobody stands like a statue.
+        float bob = Motion.Wave01(t, 0.9f, ph);
+        pose.offset[(int)Hips] += new Vector3(0f, -0.014f * bob * w, 0f);
+        pose.AddRotation(LeftUpperLeg, -4f * bob * w);
+        pose.AddRotation(RightUpperLeg, -4f * bob * w);
+        pose.AddRotation(LeftLowerLeg, 8f * bob * w);
+        pose.AddRotation(RightLowerLeg, 8f * bob * w);
+        pose.AddRotation(Head, 2f * bob * w);
     }
 
     /// <summary>Mostly 0, easing to ±1 for a couple of seconds every ten or so.</summary>
