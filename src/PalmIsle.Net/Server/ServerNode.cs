@@ -62,7 +62,11 @@ internal abstract partial class ServerNode : INetEventListener, IDisposable
             MaxFragmentsCount = ProtocolLimits.MaxFragments,
             EnableStatistics = true,
             IPv6Enabled = false,
-            UpdateTime = 5,
+            UpdateTime = UpdateMs,
+
+            // A ping of the node's own every two seconds measures the round trip and keeps a quiet
+            // connection alive well within the time-out, and sends half the datagrams of one a second.
+            PingInterval = 2000,
             PacketPoolSize = settings.PacketPoolSize,
             UseNativeSockets = settings.NativeSockets,
             MaxPacketPerManualReceive = DatagramsPerRead,
@@ -95,6 +99,8 @@ internal abstract partial class ServerNode : INetEventListener, IDisposable
         {
             return false;
         }
+
+        net.EnlargeReceiveBuffer();
 
         running = true;
         loop = new Thread(Loop) { IsBackground = true, Name = name };
