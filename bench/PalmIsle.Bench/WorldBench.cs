@@ -26,7 +26,7 @@ internal static class WorldBench
         load.Stop();
         WorldManager world = WorldManager.instance;
         int spawned = Fill(world._coconut) + Fill(world._trash) + Herds();
-        host.Step(120);
+        (int warmFrames, double warmSeconds) = WarmUntilSteady(host);
 
         const int frames = 1000;
         var samples = new double[frames];
@@ -45,8 +45,45 @@ internal static class WorldBench
         NavigationSystem nav = NavigationSystem.Of(host.Engine);
         Console.WriteLine($"world-frame: s_street, {world._citizens.Length} citizens and officers, {spawned} spawned objects, {host.Engine.ObjectCount} objects, {frames} frames");
         Console.WriteLine($"  scene load (build, wake, navigation bake): {load.Elapsed.TotalMilliseconds:F0} ms; bake {nav.LastBakeMilliseconds:F0} ms, {nav.PolygonCount} polygons");
+        Console.WriteLine($"  warm-up until steady: {warmFrames} frames in {warmSeconds:F1} s (blocks of {WarmBlock} frames, past the first {MinWarmFrames}, until {SteadyBlocks} in a row stay within {SteadyTolerance:P0} of the best)");
         Console.WriteLine($"  per frame: mean {mean:F3} ms, median {samples[frames / 2]:F3} ms, p99 {samples[frames * 99 / 100]:F3} ms");
         Console.WriteLine($"  allocated: {bytes / (double)frames:F1} bytes per frame");
+    }
+
+    private const int WarmBlock = 200;
+    private const int SteadyBlocks = 3;
+    private const double SteadyTolerance = 0.05;
+    private const int MinWarmFrames = 1_000;
+    private const int MaxWarmFrames = 60_000;
+
+    /// <summary>
+    /// Steps frames in blocks until the runtime has compiled what the frame runs at its final tier: the
+    /// mean of a block stops falling, that is, past <see cref="MinWarmFrames"/>, <see cref="SteadyBlocks"/> blocks in a row come within
+    /// <see cref="SteadyTolerance"/> of the best block so far. A fixed short warm-up measures the compiler instead.
+    /// </summary>
+    private static (int Frames, double Seconds) WarmUntilSteady(HeadlessHost host)
+    {
+        var clock = Stopwatch.StartNew();
+        var block = new Stopwatch();
+        double best = double.MaxValue;
+        int steady = 0, frames = 0;
+        while (steady < SteadyBlocks && frames < MaxWarmFrames)
+        {
+            block.Restart();
+            for (int f = 0; f < WarmBlock; f++)
+            {
+                host.Engine.Step(host.FrameTime);
+            }
+
+            frames += WarmBlock;
+            double mean = block.Elapsed.TotalMilliseconds / WarmBlock;
+            // A block well below the best so far means the frame is still getting faster: not steady yet.
+            bool within = mean >= best * (1 - SteadyTolerance) && mean <= best * (1 + SteadyTolerance);
+            steady = within && frames > MinWarmFrames ? steady + 1 : 0;
+            best = Math.Min(best, mean);
+        }
+
+        return (frames, clock.Elapsed.TotalSeconds);
     }
 
     /// <summary>Fills every slot of a spawn record at distinct points, as a long stretch of play would.</summary>

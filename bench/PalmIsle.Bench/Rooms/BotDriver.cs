@@ -19,6 +19,8 @@ internal sealed class BotDriver
     private double passMax;
     private long passes;
     private long bytes;
+    private long datagramsDown;
+    private long datagramsUp;
 
     public ConcurrentQueue<RoomBot> Incoming { get; } = new();
 
@@ -26,6 +28,9 @@ internal sealed class BotDriver
 
     /// <summary>Bytes the bots sent and received on the wire, as of the last pass.</summary>
     public long Bytes => Interlocked.Read(ref bytes);
+
+    /// <summary>Datagrams the bots received (the server's to them) and sent, as of the last pass.</summary>
+    public (long Down, long Up) Datagrams => (Interlocked.Read(ref datagramsDown), Interlocked.Read(ref datagramsUp));
 
     public void Run()
     {
@@ -42,13 +47,16 @@ internal sealed class BotDriver
                 b.Tick();
             }
 
-            long wire = 0;
+            long wire = 0, down = 0, up = 0;
             lock (gate)
             {
                 foreach (RoomBot b in bots)
                 {
                     (long sent, long received) = b.Client.Traffic;
                     wire += sent + received;
+                    (long sentDatagrams, long receivedDatagrams) = b.Client.Datagrams;
+                    up += sentDatagrams;
+                    down += receivedDatagrams;
                     foreach (float ms in b.Latencies)
                     {
                         window.Add(ms);
@@ -64,6 +72,8 @@ internal sealed class BotDriver
             }
 
             Interlocked.Exchange(ref bytes, wire);
+            Interlocked.Exchange(ref datagramsDown, down);
+            Interlocked.Exchange(ref datagramsUp, up);
 
             // Polling thousands of idle sockets back to back would make the harness, not the server,
             // the busiest program on the machine.

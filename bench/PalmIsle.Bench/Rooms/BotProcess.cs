@@ -8,8 +8,9 @@ namespace PalmIsle.Bench.Rooms;
 /// <summary>
 /// A process of load bots for the capacity benchmark, driven by lines on its standard input:
 /// "rooms FROM TO" fills its share of those rooms (10 bots each) and answers "ready N" or "failed WHY";
-/// "measure" starts a window; "report" answers "report PASS_MEAN_MS PASS_MAX_MS BYTES HISTOGRAM" (bytes the
-/// bots sent and received on the wire in the window); "quit".
+/// "measure" starts a window; "report" answers "report PASS_MEAN_MS PASS_MAX_MS BYTES DOWN UP HISTOGRAM" (bytes
+/// the bots sent and received on the wire in the window, IP and UDP headers included, and the datagrams they
+/// received and sent); "quit".
 /// </summary>
 internal static class BotProcess
 {
@@ -32,7 +33,7 @@ internal static class BotProcess
         }
 
         int bots = 0;
-        long bytesAtMeasure = 0;
+        (long Bytes, long Down, long Up) atMeasure = default;
         string? line;
         while ((line = Console.ReadLine()) is not null && line != "quit")
         {
@@ -49,7 +50,7 @@ internal static class BotProcess
                         d.TakeWindow(new LatencyHistogram());
                     }
 
-                    bytesAtMeasure = Bytes(drivers);
+                    atMeasure = Wire(drivers);
 
                     Console.WriteLine("measuring");
                     break;
@@ -65,7 +66,8 @@ internal static class BotProcess
                         passes += n;
                     }
 
-                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"report {(passes == 0 ? 0 : passSum / passes):F2} {passMax:F2} {Bytes(drivers) - bytesAtMeasure} {all.Write()}"));
+                    (long wireBytes, long down, long up) = Wire(drivers);
+                    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"report {(passes == 0 ? 0 : passSum / passes):F2} {passMax:F2} {wireBytes - atMeasure.Bytes} {down - atMeasure.Down} {up - atMeasure.Up} {all.Write()}"));
                     break;
             }
         }
@@ -78,15 +80,22 @@ internal static class BotProcess
         return 0;
     }
 
-    private static long Bytes(BotDriver[] drivers)
+    /// <summary>IP (20 bytes) and UDP (8 bytes) headers of one datagram, which the transport's own counts leave out.</summary>
+    private const int IpUdpHeaderBytes = 28;
+
+    /// <summary>Bytes on the wire (headers included) and datagrams down and up, of every bot of this process so far.</summary>
+    private static (long Bytes, long Down, long Up) Wire(BotDriver[] drivers)
     {
-        long total = 0;
+        long bytes = 0, down = 0, up = 0;
         foreach (BotDriver d in drivers)
         {
-            total += d.Bytes;
+            bytes += d.Bytes;
+            (long dn, long u) = d.Datagrams;
+            down += dn;
+            up += u;
         }
 
-        return total;
+        return (bytes + (down + up) * IpUdpHeaderBytes, down, up);
     }
 
     private static string? AddRooms(int from, int to, int port, int process, int processes, string prefix, BotDriver[] drivers, ref int bots)

@@ -112,6 +112,9 @@ public sealed partial class RoomClient : IRoomService, INetEventListener, IDispo
     /// <summary>Bytes sent and received by this client on the wire.</summary>
     public (long Sent, long Received) Traffic => (net.Statistics.BytesSent, net.Statistics.BytesReceived);
 
+    /// <summary>Datagrams sent and received by this client.</summary>
+    public (long Sent, long Received) Datagrams => (net.Statistics.PacketsSent, net.Statistics.PacketsReceived);
+
     /// <summary>Remote calls as received (sender, view id, method, arguments), for clients without an engine.</summary>
     public Action<int, int, string, object?[]>? RpcObserver { get; set; }
 

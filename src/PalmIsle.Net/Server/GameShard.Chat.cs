@@ -64,7 +64,7 @@ internal sealed partial class GameShard
             output.WriteByte((byte)argc);
             output.WriteTagged(relayed);
             output.WriteBytes(r.Rest);
-            SendToRoom(room, null, DeliveryMethod.ReliableOrdered);
+            RelayCall(room);
         }
 
         return true;

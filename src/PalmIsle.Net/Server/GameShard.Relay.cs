@@ -84,10 +84,29 @@ internal sealed partial class GameShard
             return;
         }
 
-        if (!RelayedAsChat(client, room, viewId, method, argc, r.Slice(argsStart, r.Position - argsStart)))
+        if (RelayedAsChat(client, room, viewId, method, argc, r.Slice(argsStart, r.Position - argsStart)))
         {
-            RelayFrom(client, room, MessageKind.RpcRelay, ref r, start, null, DeliveryMethod.ReliableOrdered);
+            return;
         }
+
+        WriteRelay(client, MessageKind.RpcRelay, ref r, start);
+        RelayCall(room);
+    }
+
+    /// <summary>
+    /// Sends the call written in the output buffer to the room, or holds it for the room's next stream
+    /// relay so that it leaves in one datagram with it.
+    /// </summary>
+    private void RelayCall(ServerRoom room)
+    {
+        if (settings.StreamTickMs <= 0)
+        {
+            SendToRoom(room, null);
+            return;
+        }
+
+        room.HeldCalls.Add(output.Span);
+        RelayLater(room);
     }
 
     private void HandleStream(ServerClient client, ref ByteReader r)
@@ -109,22 +128,22 @@ internal sealed partial class GameShard
 
         if (settings.StreamTickMs <= 0)
         {
-            RelayFrom(client, room, MessageKind.StreamRelay, ref r, start, client, DeliveryMethod.Sequenced);
+            WriteRelay(client, MessageKind.StreamRelay, ref r, start);
+            SendToRoom(room, client, DeliveryMethod.Sequenced);
             return;
         }
 
         KeepLatest(client, room, viewId, r.Slice(start + 4, r.Position - start - 4));
     }
 
-    /// <summary>Relays the received bytes from <paramref name="start"/> on, prefixed with the kind and the sender.</summary>
-    private void RelayFrom(ServerClient client, ServerRoom room, MessageKind kind, ref ByteReader r, int start, ServerClient? except, DeliveryMethod method)
+    /// <summary>Writes the relay of the received bytes from <paramref name="start"/> on, prefixed with the kind and the sender.</summary>
+    private void WriteRelay(ServerClient client, MessageKind kind, ref ByteReader r, int start)
     {
         int end = r.Position;
         output.Reset();
         output.WriteByte((byte)kind);
         output.WriteInt(client.ActorNr);
         output.WriteBytes(r.Slice(start, end - start));
-        SendToRoom(room, except, method);
     }
 
     private static bool OwnsIdRange(ServerClient client, int viewId) =>

@@ -8,6 +8,8 @@ internal sealed partial class GameShard
     /// <summary>Puts a client into a room and sends it the full snapshot, then tells the others.</summary>
     private void Enter(ServerClient client, ServerRoom room)
     {
+        // Calls made before the player came are not the player's.
+        SendHeldCalls(room);
         client.Room = room;
         client.ActorNr = room.NextActorNr++;
         client.NickName = NickNames.InRoom(client.NickName, room, client);
@@ -51,6 +53,8 @@ internal sealed partial class GameShard
             return;
         }
 
+        // The player still gets the calls made while it was there.
+        SendHeldCalls(room);
         room.Players.Remove(client);
         room.Creations.RemoveAll(c => c.OwnerActorNr == client.ActorNr);
         ForgetStreams(room, client, 0);

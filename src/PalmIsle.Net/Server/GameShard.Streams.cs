@@ -1,19 +1,23 @@
+using System.Diagnostics;
 using LiteNetLib;
 using PalmIsle.Net.Protocol;
 
 namespace PalmIsle.Net.Server;
 
 /// <summary>
-/// Stream relays coalesced per recipient: each view's latest state waits for the shard's next stream
-/// tick, then every room-mate gets all fresh states of the others in one message (a state overwritten
-/// before the tick is never sent). Costs at most one tick of delay and saves most datagrams.
+/// Relays coalesced per room: the first state or call that reaches a room with nothing waiting sets the
+/// room's relay for <c>streamTick</c> later; what else arrives until then rides along. At the relay every
+/// player gets the held calls and the others' latest states (one message, a state overwritten before the
+/// relay is never sent), and the transport's next update puts them, with its acknowledgements, in one
+/// datagram per player. Nothing waits longer than one <c>streamTick</c> (give or take half an update).
 /// </summary>
 internal sealed partial class GameShard
 {
     /// <summary>Bytes of an entry before its values: sender actor, view id, length.</summary>
     private const int StreamEntryHeader = 10;
 
-    private readonly List<ServerRoom> streamingRooms = new();
+    /// <summary>Rooms with a relay due, in the order their relays fall due (every room waits the same time).</summary>
+    private readonly Queue<ServerRoom> relayQueue = new();
 
     /// <summary>Keeps the view's state for the next tick, replacing an unsent older one.</summary>
     private void KeepLatest(ServerClient client, ServerRoom room, int viewId, ReadOnlySpan<byte> values)
@@ -38,11 +42,19 @@ internal sealed partial class GameShard
         values.CopyTo(state.Data);
         state.Length = values.Length;
         state.Fresh = true;
-        if (!room.StreamsPending)
+        RelayLater(room);
+    }
+
+    /// <summary>Sets the room's relay one stream tick from now, unless one is already due.</summary>
+    private void RelayLater(ServerRoom room)
+    {
+        if (room.RelayDue != 0)
         {
-            room.StreamsPending = true;
-            streamingRooms.Add(room);
+            return;
         }
+
+        room.RelayDue = Stopwatch.GetTimestamp() + Stopwatch.Frequency * settings.StreamTickMs / 1000;
+        relayQueue.Enqueue(room);
     }
 
     /// <summary>Drops the kept states of one view, or of every view of the client when <paramref name="viewId"/> is 0.</summary>
@@ -58,27 +70,33 @@ internal sealed partial class GameShard
         }
     }
 
-    /// <summary>Sends each player of every room with fresh states the others' latest states.</summary>
-    private void FlushStreams()
+    /// <summary>Relays every room whose relay falls due before the transport's next update would come.</summary>
+    private void RelayDueRooms(long now)
     {
-        for (int i = 0; i < streamingRooms.Count; i++)
+        long horizon = now + Stopwatch.Frequency * UpdateMs / 2000;
+        while (relayQueue.TryPeek(out ServerRoom? room) && room.RelayDue <= horizon)
         {
-            ServerRoom room = streamingRooms[i];
-            room.StreamsPending = false;
-            List<ServerClient> players = room.Players;
-            for (int p = 0; p < players.Count; p++)
-            {
-                SendFreshStates(room, players[p]);
-            }
+            relayQueue.Dequeue();
+            Relay(room);
+        }
+    }
 
-            List<StreamState> states = room.Streams;
-            for (int s = 0; s < states.Count; s++)
-            {
-                states[s].Fresh = false;
-            }
+    /// <summary>Sends the room's held calls, then each player the others' fresh states.</summary>
+    private void Relay(ServerRoom room)
+    {
+        room.RelayDue = 0;
+        SendHeldCalls(room);
+        List<ServerClient> players = room.Players;
+        for (int p = 0; p < players.Count; p++)
+        {
+            SendFreshStates(room, players[p]);
         }
 
-        streamingRooms.Clear();
+        List<StreamState> states = room.Streams;
+        for (int s = 0; s < states.Count; s++)
+        {
+            states[s].Fresh = false;
+        }
     }
 
     private void SendFreshStates(ServerRoom room, ServerClient to)

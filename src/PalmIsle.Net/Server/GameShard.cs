@@ -13,7 +13,6 @@ namespace PalmIsle.Net.Server;
 internal sealed partial class GameShard : ServerNode
 {
     private readonly byte[][] allowedMethods;
-    private long lastStreamTick;
 
     public GameShard(int index, RoomServerSettings settings, RoomDirectory directory, IClientSender sender, RateLimitedLog log)
         : base($"Room shard {index}", settings, directory, settings.ShardPort == 0 ? 0 : settings.ShardPort + index - 1, sender, log)
@@ -31,14 +30,10 @@ internal sealed partial class GameShard : ServerNode
     /// <summary>Rooms hosted here (under the directory's lock).</summary>
     public int HostedRooms { get; set; }
 
-    protected override void OnLoop(long now)
-    {
-        if (settings.StreamTickMs > 0 && now - lastStreamTick >= Stopwatch.Frequency * settings.StreamTickMs / 1000)
-        {
-            lastStreamTick = now;
-            FlushStreams();
-        }
-    }
+    /// <summary>Without coalescing (a stream tick of 0) every relay leaves at once.</summary>
+    protected override bool SendsAtOnce => settings.StreamTickMs <= 0;
+
+    protected override void OnLoop(long now) => RelayDueRooms(now);
 
     protected override void OnConnectionRequest(ConnectionRequest request)
     {

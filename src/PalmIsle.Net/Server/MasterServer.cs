@@ -20,6 +20,8 @@ internal sealed partial class MasterServer : ServerNode
     {
     }
 
+    protected override bool SendsAtOnce => true;
+
     protected override string Describe() =>
         $" ({(settings.Regions.Count == 0 ? "all regions" : string.Join(",", settings.Regions))})";
 

@@ -14,10 +14,10 @@ public static class RoomServerProgram
           --bind ADDRESS      address to listen on (default 0.0.0.0)
           --max-users N       simultaneous users before refusing (default from assets/config.json)
           --game-version V    refuse clients of another game version (default: separate lobbies per version)
-          --shards N          game-server shards beside the master (default: one per three cores)
+          --shards N          game-server shards beside the master (default: two per core, at most 16)
           --shard-port N      port of the first shard, the others counting up (default: the port + 1; 0: any free port)
           --shard-host HOST   host the clients reach the shards at (default: the host they reached the master at)
-          --stream-tick MS    milliseconds between coalesced stream relays, 0 relays each update at once (default 20)
+          --stream-tick MS    milliseconds a room's first state or call waits for the room's relay, 0 relays at once (default 32)
           --packet-pool N     transport packets kept for reuse per master or shard (default 1000)
           --native-sockets    direct socket calls for send and receive (Linux and Windows)
           --limit-loopback    apply the limits per address to this machine's own connections too

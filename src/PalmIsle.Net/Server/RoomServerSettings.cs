@@ -115,7 +115,7 @@ public sealed class RoomServerSettings
     /// <summary>Milliseconds between lobby room-list updates.</summary>
     public int LobbyUpdateMs { get; set; } = 100;
 
-    /// <summary>Game-server shards beside the master, each with its own socket and threads; 0 picks one per three cores.</summary>
+    /// <summary>Game-server shards beside the master, each with its own socket and one thread; 0 picks two per core, at most 16.</summary>
     public int Shards { get; set; } = 1;
 
     /// <summary>Port of the first shard, the next ones counting up; 0 lets each shard pick a free port.</summary>
@@ -124,8 +124,12 @@ public sealed class RoomServerSettings
     /// <summary>Host the clients reach the shards at; empty means the host they reached the master at.</summary>
     public string ShardHost { get; set; } = string.Empty;
 
-    /// <summary>Milliseconds between stream relays: each room-mate's latest state goes out in one message per tick; 0 relays each update at once.</summary>
-    public int StreamTickMs { get; set; } = 20;
+    /// <summary>
+    /// Milliseconds a room's first waiting state or call waits for the room's relay, which then takes
+    /// everything that came meanwhile: each player gets the others' latest states in one message, with the
+    /// calls, in one datagram; 0 relays everything at once.
+    /// </summary>
+    public int StreamTickMs { get; set; } = 32;
 
     /// <summary>Milliseconds a seat promised to a redirected player stays reserved.</summary>
     public int SeatReservationMs { get; set; } = 10_000;
@@ -136,8 +140,8 @@ public sealed class RoomServerSettings
     /// <summary>Direct socket calls for send and receive (Linux and Windows) instead of the managed socket.</summary>
     public bool NativeSockets { get; set; }
 
-    /// <summary>The number of shards to start: <see cref="Shards"/>, or one per three cores when 0.</summary>
-    public int ShardCount => Shards > 0 ? Shards : Math.Clamp(Environment.ProcessorCount / 3, 1, 16);
+    /// <summary>The number of shards to start: <see cref="Shards"/>, or two per core (at most 16) when 0.</summary>
+    public int ShardCount => Shards > 0 ? Shards : Math.Clamp(2 * Environment.ProcessorCount, 1, 16);
 
     /// <summary>True when the server serves the given region.</summary>
     public bool Serves(string region) =>

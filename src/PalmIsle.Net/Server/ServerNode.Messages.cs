@@ -10,6 +10,12 @@ internal abstract partial class ServerNode
 {
     protected void SendToRoom(ServerRoom room, ServerClient? except, DeliveryMethod method = DeliveryMethod.ReliableOrdered)
     {
+        if (method == DeliveryMethod.ReliableOrdered)
+        {
+            // Calls held for the room's next relay came first, so they go first.
+            SendHeldCalls(room);
+        }
+
         List<ServerClient> players = room.Players;
         for (int i = 0; i < players.Count; i++)
         {
@@ -18,6 +24,28 @@ internal abstract partial class ServerNode
                 SendSafely(players[i], output.Span, method);
             }
         }
+    }
+
+    /// <summary>Sends the room's held calls to every player of the room, in the order they came.</summary>
+    protected void SendHeldCalls(ServerRoom room)
+    {
+        RoomCallQueue calls = room.HeldCalls;
+        if (calls.Count == 0)
+        {
+            return;
+        }
+
+        List<ServerClient> players = room.Players;
+        for (int i = 0; i < players.Count; i++)
+        {
+            int at = 0;
+            while (calls.TryNext(ref at, out ReadOnlySpan<byte> call))
+            {
+                SendSafely(players[i], call, DeliveryMethod.ReliableOrdered);
+            }
+        }
+
+        calls.Clear();
     }
 
     protected void HandleProperties(ServerClient client, ref ByteReader r)

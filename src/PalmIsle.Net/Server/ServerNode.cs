@@ -8,11 +8,15 @@ using PalmIsle.Platform.Networking;
 namespace PalmIsle.Net.Server;
 
 /// <summary>
-/// One server of the room service with its own socket, transport threads and loop thread: the
-/// master or a game shard. Holds what both share: connected clients, kicks, rate limits and sends.
+/// One server of the room service with its own socket and one thread: the master or a game shard.
+/// Holds what both share: connected clients, kicks, rate limits and sends.
 /// </summary>
 /// <remarks>
-/// A node's state is touched only by its own loop thread; what nodes share lives in the
+/// The transport runs in its manual mode inside the node's loop: the loop sleeps until a datagram
+/// arrives or the next update is due, handles what arrived at once, and every <see cref="UpdateMs"/>
+/// runs its timed work and then the transport's update, which sends. What was queued for one client
+/// since the last update (relayed calls, acknowledgements, stream batches) leaves in one datagram
+/// where it fits. A node's state is touched only by its own loop thread; what nodes share lives in the
 /// <see cref="RoomDirectory"/>. A malformed or abusive message disconnects that client with a cause;
 /// nothing a client sends stops the node.
 /// </remarks>
@@ -20,7 +24,13 @@ internal abstract partial class ServerNode : INetEventListener, IDisposable
 {
     protected readonly RoomServerSettings settings;
     protected readonly RoomDirectory directory;
-    protected readonly NetManager net;
+    /// <summary>Milliseconds between two transport updates of a node: the sends of one client within them share a datagram.</summary>
+    public const int UpdateMs = 5;
+
+    /// <summary>Datagrams read in one go before the loop looks at the clock again.</summary>
+    private const int DatagramsPerRead = 512;
+
+    protected readonly NodeTransport net;
     protected readonly Dictionary<int, ServerClient> clients = new();
     protected readonly ByteWriter output = new(1024);
     protected readonly RateLimitedLog log;
@@ -31,6 +41,9 @@ internal abstract partial class ServerNode : INetEventListener, IDisposable
     private volatile bool running;
     private long loopAllocated;
     private int kicks;
+    private bool inConnectionRequest;
+    private readonly List<NetPeer> connectedDuringRequest = new();
+    private readonly Queue<(ConnectionRequest Request, long Received)> waitingRequests = new();
 
     protected ServerNode(string name, RoomServerSettings settings, RoomDirectory directory, int port, IClientSender sender, RateLimitedLog log)
     {
@@ -41,7 +54,7 @@ internal abstract partial class ServerNode : INetEventListener, IDisposable
         this.port = port;
         this.log = log;
         NetLibraryLog.Install();
-        net = new NetManager(this)
+        net = new NodeTransport(this)
         {
             AutoRecycle = true,
             UnconnectedMessagesEnabled = true,
@@ -49,9 +62,14 @@ internal abstract partial class ServerNode : INetEventListener, IDisposable
             MaxFragmentsCount = ProtocolLimits.MaxFragments,
             EnableStatistics = true,
             IPv6Enabled = false,
-            UpdateTime = 5,
+            UpdateTime = UpdateMs,
+
+            // A ping of the node's own every two seconds measures the round trip and keeps a quiet
+            // connection alive well within the time-out, and sends half the datagrams of one a second.
+            PingInterval = 2000,
             PacketPoolSize = settings.PacketPoolSize,
             UseNativeSockets = settings.NativeSockets,
+            MaxPacketPerManualReceive = DatagramsPerRead,
         };
     }
 
@@ -63,7 +81,11 @@ internal abstract partial class ServerNode : INetEventListener, IDisposable
     /// <summary>Bytes sent and received on the wire since start.</summary>
     public (long Sent, long Received) Traffic => (net.Statistics.BytesSent, net.Statistics.BytesReceived);
 
-    /// <summary>Bytes the loop thread has allocated since start (the relay should add none in steady state).</summary>
+    /// <summary>
+    /// Bytes the node's own work (message handlers, relays, timed work) has allocated on the loop thread
+    /// since start; the relay should add none in steady state. The transport's own buffers, which it grows
+    /// by itself when more datagrams are in flight than before, are not counted.
+    /// </summary>
     public long LoopAllocatedBytes => Volatile.Read(ref loopAllocated);
 
     /// <summary>Clients disconnected for a malformed or abusive message since start.</summary>
@@ -73,10 +95,12 @@ internal abstract partial class ServerNode : INetEventListener, IDisposable
     public bool Start()
     {
         IPAddress bind = IPAddress.Parse(settings.BindAddress);
-        if (!net.Start(bind, IPAddress.IPv6Any, port))
+        if (!net.StartInManualMode(bind, IPAddress.IPv6Any, port))
         {
             return false;
         }
+
+        net.EnlargeReceiveBuffer();
 
         running = true;
         loop = new Thread(Loop) { IsBackground = true, Name = name };
@@ -110,31 +134,75 @@ internal abstract partial class ServerNode : INetEventListener, IDisposable
     /// <summary>Extra words for the listening line.</summary>
     protected virtual string Describe() => string.Empty;
 
-    /// <summary>The node's own timed work, run by the loop between receiving and sending.</summary>
+    /// <summary>The node's own timed work, run by the loop before each transport update.</summary>
     protected abstract void OnLoop(long now);
+
+    /// <summary>
+    /// True when what a received message causes goes out at once rather than at the next update: the
+    /// master's few answers (welcome, lists, redirects) do not wait; a shard's relay gathers them.
+    /// </summary>
+    protected abstract bool SendsAtOnce { get; }
 
     /// <summary>Handles one received message of a connected client.</summary>
     protected abstract void Handle(ServerClient client, ReadOnlySpan<byte> message);
 
     private void Loop()
     {
+        long period = Stopwatch.Frequency * UpdateMs / 1000;
+        long lastUpdate = Stopwatch.GetTimestamp();
+        long nextUpdate = lastUpdate + period;
         while (running)
         {
             try
             {
-                net.PollEvents();
-                OnLoop(Stopwatch.GetTimestamp());
-                net.TriggerUpdate();
-                Volatile.Write(ref loopAllocated, GC.GetAllocatedBytesForCurrentThread());
+                long now = Stopwatch.GetTimestamp();
+                if (now >= nextUpdate)
+                {
+                    nextUpdate = Math.Max(nextUpdate + period, now + period / 2);
+                    try
+                    {
+                        long allocated = GC.GetAllocatedBytesForCurrentThread();
+                        AnswerWaitingRequests(now);
+                        OnLoop(now);
+                        CountAllocated(allocated);
+                    }
+                    finally
+                    {
+                        // Whatever failed above, what is queued still goes out.
+                        Update(ref lastUpdate);
+                    }
+
+                    now = Stopwatch.GetTimestamp();
+                }
+
+                long waitMicros = (nextUpdate - now) * 1_000_000 / Stopwatch.Frequency;
+                if (net.WaitForDatagram(waitMicros))
+                {
+                    net.PollEvents();
+                    if (SendsAtOnce)
+                    {
+                        Update(ref lastUpdate);
+                    }
+                }
+
             }
             catch (Exception e)
             {
                 // A fault in one handler must not end the loop of every room.
                 log.Write(RateLimitedLog.Kinds.Fault, $"Room server error: {RemoteText.Escape(e.ToString(), 4000)}");
             }
-
-            Thread.Sleep(1);
         }
+    }
+
+    private void CountAllocated(long since) =>
+        Volatile.Write(ref loopAllocated, loopAllocated + GC.GetAllocatedBytesForCurrentThread() - since);
+
+    /// <summary>The transport's update: time-outs, resends, pings and every send queued since the last one.</summary>
+    private void Update(ref long lastUpdate)
+    {
+        long now = Stopwatch.GetTimestamp();
+        net.ManualUpdate((float)((now - lastUpdate) * 1000.0 / Stopwatch.Frequency));
+        lastUpdate = now;
     }
 
     protected void Kick(ServerClient client, DisconnectCause cause, string why)
@@ -202,9 +270,11 @@ internal abstract partial class ServerNode : INetEventListener, IDisposable
             return;
         }
 
+        long allocated = GC.GetAllocatedBytesForCurrentThread();
         try
         {
             Handle(client, reader.RawData.AsSpan(reader.Position, reader.AvailableBytes));
+            CountAllocated(allocated);
         }
         catch (NetFormatException e)
         {
@@ -241,9 +311,61 @@ internal abstract partial class ServerNode : INetEventListener, IDisposable
     {
     }
 
-    void INetEventListener.OnConnectionRequest(ConnectionRequest request) => OnConnectionRequest(request);
+    /// <summary>Milliseconds a connect request waits before it is answered (see <see cref="AnswerWaitingRequests"/>).</summary>
+    private const int RequestDelayMs = 2;
 
-    void INetEventListener.OnPeerConnected(NetPeer peer) => OnPeerConnected(peer);
+    /// <remarks>
+    /// The request is answered at an update at least <see cref="RequestDelayMs"/> later, not at once: the
+    /// client's transport sends its request before it has registered the connection, and an answer with
+    /// the first messages behind it, arriving in between, would make it report the server unknown and end
+    /// the connection (the previous threaded server never answered that fast).
+    /// </remarks>
+    void INetEventListener.OnConnectionRequest(ConnectionRequest request) =>
+        waitingRequests.Enqueue((request, Stopwatch.GetTimestamp()));
+
+    /// <summary>Answers the connect requests that have waited long enough, oldest first.</summary>
+    private void AnswerWaitingRequests(long now)
+    {
+        long old = now - Stopwatch.Frequency * RequestDelayMs / 1000;
+        while (waitingRequests.TryPeek(out (ConnectionRequest Request, long Received) waiting) && waiting.Received <= old)
+        {
+            waitingRequests.Dequeue();
+            Answer(waiting.Request);
+        }
+    }
+
+    private void Answer(ConnectionRequest request)
+    {
+        // In manual mode the transport reports the connection from inside Accept, before the node has
+        // kept its client; the report waits until the request is handled.
+        inConnectionRequest = true;
+        try
+        {
+            OnConnectionRequest(request);
+        }
+        finally
+        {
+            inConnectionRequest = false;
+        }
+
+        for (int i = 0; i < connectedDuringRequest.Count; i++)
+        {
+            OnPeerConnected(connectedDuringRequest[i]);
+        }
+
+        connectedDuringRequest.Clear();
+    }
+
+    void INetEventListener.OnPeerConnected(NetPeer peer)
+    {
+        if (inConnectionRequest)
+        {
+            connectedDuringRequest.Add(peer);
+            return;
+        }
+
+        OnPeerConnected(peer);
+    }
 
     void INetEventListener.OnPeerDisconnected(NetPeer peer, DisconnectInfo disconnectInfo) => OnPeerDisconnected(peer, disconnectInfo);
 

@@ -41,11 +41,14 @@ internal sealed class ServerRoom
     /// <summary>Seats promised to players on their way to the shard (under the directory's lock).</summary>
     public int ReservedSeats { get; set; }
 
-    /// <summary>Each owned view's latest stream state, relayed at the shard's next stream tick.</summary>
+    /// <summary>Each owned view's latest stream state, relayed at the room's next relay.</summary>
     public List<StreamState> Streams { get; } = new();
 
-    /// <summary>Some stream state is waiting for the next tick.</summary>
-    public bool StreamsPending { get; set; }
+    /// <summary>Relayed calls waiting for the room's next relay.</summary>
+    public RoomCallQueue HeldCalls { get; } = new();
+
+    /// <summary>When the room's waiting states and calls are relayed (a timestamp); 0 when nothing waits.</summary>
+    public long RelayDue { get; set; }
 
     public List<Creation> Creations { get; } = new();
 

@@ -7,7 +7,9 @@ public sealed class AllocationTests
     [Fact]
     public void StreamingFramesAllocateNothingOnTheMainThreadInSteadyState()
     {
-        using var server = new LoopbackServer();
+        // The headless frames run many times faster than real time, so the owner streams about a hundred
+        // times a second: the server's own limit per client (20 a second) is lifted, or it would drop most.
+        using var server = new LoopbackServer(s => s.StreamRate = 1000f);
         using var a = new EnginePlayer(server.ClientSettings(), "ana");
         a.JoinOrCreate("calm");
         LoopbackServer.Until(() => a.Client.InRoom, EnginePlayer.StepAll(a), "ana in the room");
