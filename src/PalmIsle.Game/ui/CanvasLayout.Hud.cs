@@ -73,7 +73,7 @@ public static partial class CanvasLayout
         w.p_game_main_mission = mission.gameObject;
         UiKit.Paint(mission, UiKit.Glass, 18f);
         UiKit.Paint(UiKit.At(mission, "icon", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(44f, 44f)), UiKit.Sun, 0f, Icon(UiIcon.Missions)).raycastTarget = false;
-        w.t_game_main_missionD = UiKit.Label(UiKit.Fill(mission, "t_game_main_missionD", 60f, 6f, 12f, 6f), "Explore the island!", 21, Color.white, TextAnchor.MiddleLeft, true);
+        w.t_game_main_missionD = UiKit.Label(UiKit.Fill(mission, "t_game_main_missionD", 60f, 6f, 12f, 6f), K("uiExplore"), 21, Color.white, TextAnchor.MiddleLeft, true);
         RectTransform cancel = UiKit.At(mission, "p_game_main_missioncancel", new Vector2(1f, 0.5f), new Vector2(52f, 0f), new Vector2(48f, 48f));
         w.p_game_main_missioncancel = cancel.gameObject;
         UiKit.Round(cancel, "b_cancelMission", Centre, Vector2.zero, 48f, UiKit.Coral, Icon(UiIcon.Close));
@@ -119,7 +119,8 @@ public static partial class CanvasLayout
         sr.viewport = log;
         w.tr_game_main_chat = content;
         RectTransform line = Row(content, "sr_game_main_chat_text", 30f);
-        UiKit.Label(line, string.Empty, 20, UiKit.Ink, TextAnchor.MiddleLeft);
+        // Players' lines are shown as written; the game's own lines take their keys (WorldManager.WriteGameLine).
+        ShownAsWritten.Mark(UiKit.Label(line, string.Empty, 20, UiKit.Ink, TextAnchor.MiddleLeft));
         line.gameObject.SetActive(false);
         w.sr_game_main_chat_text = line.gameObject;
 
@@ -138,11 +139,11 @@ public static partial class CanvasLayout
         psr.content = emojis;
         psr.viewport = picker;
         w.content_emojis = emojis;
-        UiKit.Button(emojis, "b_emote", TopLeft, Vector2.zero, new Vector2(100f, 44f), UiKit.Berry, "Wave", null, 15);
+        UiKit.Button(emojis, "b_emote", TopLeft, Vector2.zero, new Vector2(100f, 44f), UiKit.Berry, string.Empty, null, 15);
         Button emoji = UiKit.Button(emojis, "b_emoji", TopLeft, Vector2.zero, new Vector2(100f, 44f), Color.white, string.Empty, null, 16);
         ((RectTransform)emoji.transform.GetChild(0)).sizeDelta = new Vector2(38f, 38f);
 
-        w.input_game_main_chat = UiKit.Field(panel, "input_game_main_chat", BottomLeft, new Vector2(12f, 12f), new Vector2(370f, 52f), "Say something nice...", 80);
+        w.input_game_main_chat = UiKit.Field(panel, "input_game_main_chat", BottomLeft, new Vector2(12f, 12f), new Vector2(370f, 52f), K("uiSaySomething"), 80);
         UiKit.Round(panel, "b_msg", BottomRight, new Vector2(-12f, 10f), 56f, UiKit.Leaf, Icon(UiIcon.Send));
     }
 
@@ -164,12 +165,13 @@ public static partial class CanvasLayout
         UiKit.Card(panel);
         w.t_game_main_couple_name = UiKit.Header(panel, string.Empty, UiKit.Leaf, 60f);
         w.t_game_main_couple_name.gameObject.name = "t_game_main_couple_name";
+        ShownAsWritten.Mark(w.t_game_main_couple_name);
         RectTransform love = UiKit.At(panel, "love", Top, new Vector2(0f, -70f), new Vector2(160f, 44f));
         UiKit.Paint(love, Color.FromBytes(0xFF, 0xE3, 0xEA), 22f);
         UiKit.Paint(UiKit.At(love, "heart", new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(36f, 36f)), Color.white, 0f, Icon(UiIcon.Heart)).raycastTarget = false;
         w.t_game_main_couple_Love = UiKit.Label(UiKit.Fill(love, "t_game_main_couple_Love", 48f, 0f, 10f, 0f), "0", 26, UiKit.Coral, TextAnchor.MiddleLeft, true);
         string[] names = { "b_game_main_couple_mission", "b_compliment", "b_followme", "b_carry", "b_goodbye" };
-        string[] captions = { "Any errands?", "Compliment", "Follow me", "Carry", "Goodbye" };
+        UiText[] captions = { K("uiErrands"), K("uiCompliment"), K("uiFollowMe"), K("uiCarry"), K("uiGoodbye") };
         Color[] faces = { UiKit.Sun, UiKit.Coral, UiKit.Sea, UiKit.Berry, UiKit.Ink };
         for (int i = 0; i < names.Length; i++)
         {
@@ -181,7 +183,7 @@ public static partial class CanvasLayout
             }
         }
 
-        var unlock = (OnScreenButton)UiKit.Button(panel, "b_game_rewards_unlockfriendship", Bottom, new Vector2(0f, 16f), new Vector2(270f, 54f), UiKit.Leaf, "Best friends", Icon(UiIcon.Ad), 22, onScreen: true);
+        var unlock = (OnScreenButton)UiKit.Button(panel, "b_game_rewards_unlockfriendship", Bottom, new Vector2(0f, 16f), new Vector2(270f, 54f), UiKit.Leaf, K("uiBestFriends"), Icon(UiIcon.Ad), 22, onScreen: true);
         unlock.controlNameOverride = "b_unlockfriendship";
         w.b_game_rewards_unlockfriendship = unlock;
     }

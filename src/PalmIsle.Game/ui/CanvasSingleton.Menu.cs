@@ -76,7 +76,7 @@ public sealed partial class CanvasSingleton
         Root(4).gameObject.SetActive(false);
         p_menu_title = Show(widgets.p_menu_title, true);
         t_menu_main_version = Need(widgets.t_menu_main_version);
-        t_menu_main_version.text = "v" + Device.version;
+        LocalizedText.Set(t_menu_main_version, "uiVersion", Device.version);
 
         // 3.2
         p_menu_create = Show(widgets.p_menu_create, false);
@@ -105,10 +105,14 @@ public sealed partial class CanvasSingleton
         toggle_menu_main_rooms_citizens.isOn = G.citizens;
 
         // 3.6: the value first, then the listener.
-        input_menu_main_rooms_region = Need(widgets.input_menu_main_rooms_region);
-        input_menu_main_rooms_region.ClearOptions();
-        input_menu_main_rooms_region.AddOptions(G.regionsName);
-        input_menu_main_rooms_region.value = G.currentRegion;
+        // Each region by its name in the player's language.
+        var regions = new UiText[G.regionsCode.Count];
+        for (int i = 0; i < regions.Length; i++)
+        {
+            regions[i] = UiText.Key(MenuManager.RegionKey(G.regionsCode[i]));
+        }
+
+        input_menu_main_rooms_region = LocalizedOptions.Set(Need(widgets.input_menu_main_rooms_region), regions, G.currentRegion);
         input_menu_main_rooms_region.onValueChanged.AddListener(OnRegionChanged);
 
         // 3.7

@@ -39,7 +39,7 @@ public sealed partial class MenuManager
         if (rooms is null)
         {
             Log.Warning("No room service in this build; online play is unavailable.");
-            Status(Localization.Get("disconnected"));
+            Status("disconnected");
             G.currentRegion = region;
             return;
         }
@@ -50,7 +50,7 @@ public sealed partial class MenuManager
         settings.AppVersion = Device.version;
         rooms.ConnectUsingSettings(settings);
         rooms.GameVersion = Device.version;
-        Status(Localization.Get("connecting"));
+        Status("connecting");
         G.currentRegion = region;
     }
 
@@ -72,7 +72,7 @@ public sealed partial class MenuManager
 
     void IRoomCallbacks.OnConnectedToMaster()
     {
-        Status(Localization.Get("connected"));
+        Status("connected");
         if (Rooms is { InLobby: false } rooms)
         {
             rooms.JoinLobby();
@@ -81,10 +81,13 @@ public sealed partial class MenuManager
 
     void IRoomCallbacks.OnJoinedLobby()
     {
-        string name = G.currentRegion == 0
-            ? G.GetRegionNameByCode(Rooms?.CloudRegion ?? string.Empty)
-            : G.currentRegion < G.regionsName.Count ? G.regionsName[G.currentRegion] : string.Empty;
-        Status(Localization.Get("inLobby") + " -> " + name);
+        string code = G.currentRegion == 0
+            ? Rooms?.CloudRegion ?? string.Empty
+            : G.currentRegion < G.regionsCode.Count ? G.regionsCode[G.currentRegion] : string.Empty;
+
+        // The region by its name in the player's language; a code the game does not know names nothing.
+        UiText region = G.regionsCode.Contains(code) ? UiText.Key(RegionKey(code)) : UiText.Plain(string.Empty);
+        Status("inLobby", " -> ", region);
     }
 
     void IRoomCallbacks.OnLeftLobby() => Log.Info("Left lobby");
@@ -99,17 +102,17 @@ public sealed partial class MenuManager
 
         if (cause == DisconnectCause.MaxUsersReached)
         {
-            Status(Localization.Get("ccuAlert"));
+            Status("ccuAlert");
             _maxCCU = true;
         }
         else if (Rooms is { State: ClientState.Connecting or ClientState.PingingRegions })
         {
             // The old region's connection closed and the new region's is already under way.
-            Status(Localization.Get("connecting"));
+            Status("connecting");
         }
         else
         {
-            Status(Localization.Get("disconnected"));
+            Status("disconnected");
         }
 
         ResetRooms();
@@ -169,15 +172,20 @@ public sealed partial class MenuManager
     {
         // Room names are typed by other players: filtered again before they are shown.
         NameLabel(row).text = GameManager.instance.CleanRemoteText(room.Name);
-        row.transform.GetChild(2).GetComponent<Text>()!.text = Localization.Get("players") + ": " + room.PlayerCount.ToString(CultureInfo.InvariantCulture) + "/" + room.MaxPlayers.ToString(CultureInfo.InvariantCulture);
+        LocalizedText.Set(row.transform.GetChild(2).GetComponent<Text>()!, "players",
+            ": " + room.PlayerCount.ToString(CultureInfo.InvariantCulture) + "/" + room.MaxPlayers.ToString(CultureInfo.InvariantCulture));
     }
 
-    private static void Status(string text)
+    /// <summary>The localization key of a region's name.</summary>
+    public static string RegionKey(string code) => "region_" + code;
+
+    // The status line keeps its key and parts, so it is drawn again in a newly chosen language.
+    private static void Status(string key, params UiText[] parts)
     {
         CanvasSingleton? c = CanvasSingleton.instance;
         if (c is not null && c && c.t_menu_rooms_status)
         {
-            c.t_menu_rooms_status.text = text;
+            LocalizedText.Set(c.t_menu_rooms_status, key, parts);
         }
     }
 }

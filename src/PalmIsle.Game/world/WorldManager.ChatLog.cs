@@ -1,3 +1,4 @@
+using PalmIsle.Game.UI;
 using System.Collections;
 using PalmIsle.Platform.UI;
 
@@ -62,12 +63,50 @@ public sealed partial class WorldManager
     }
 
     /// <summary>
+    /// Writes a line of the game itself from keys and parts ("System: Single player (room)"), kept so
+    /// that it is drawn again in the language the player chooses later.
+    /// </summary>
+    public void WriteGameLine(params UiText[] message)
+    {
+        var parts = new UiText[message.Length + 4];
+        parts[0] = UiText.Plain(SystemColorOpen);
+        parts[1] = UiText.Key("system");
+        parts[2] = UiText.Plain(": ");
+        message.CopyTo(parts, 3);
+        parts[^1] = UiText.Plain(SystemColorClose);
+        string sender = L("system");
+        var text = new System.Text.StringBuilder();
+        foreach (UiText part in message)
+        {
+            text.Append(part.Resolve());
+        }
+
+        string composed = text.ToString();
+        systemLines.Add((sender, composed));
+        if (systemLines.Count > 50)
+        {
+            systemLines.RemoveAt(0);
+        }
+
+        if (AppendLine(sender, composed, true) is { } line)
+        {
+            LocalizedText.SetParts(line, parts);
+        }
+    }
+
+    /// <summary>
     /// Appends a line to the chat log: "name: msg", in the system colour for the game's own lines.
     /// The text has already passed the filter, blocking and parental control.
     /// </summary>
     public void SendMsg(string name, string msg, bool system, bool parentalControl)
     {
         _ = parentalControl; // the callers have already kept such lines out
+        AppendLine(name, msg, system);
+    }
+
+    // Adds the line, follows it down when the log was at its bottom, keeps the newest lines and runs the commands of a line typed alone.
+    private Text? AppendLine(string name, string msg, bool system)
+    {
         if (!canvas || canvas!.tr_game_main_chat is not { } content)
         {
             throw new InvalidOperationException("The world's chat log needs the world canvas.");
@@ -76,7 +115,8 @@ public sealed partial class WorldManager
         GameObject line = Instantiate(canvas.sr_game_main_chat_text, content);
         line.SetActive(true);
         string body = name + ": " + msg;
-        if (line.GetComponent<Text>() is { } text)
+        Text? text = line.GetComponent<Text>();
+        if (text is not null)
         {
             text.text = system ? SystemColorOpen + body + SystemColorClose : body;
         }
@@ -102,6 +142,8 @@ public sealed partial class WorldManager
         {
             ChatCommand(msg);
         }
+
+        return text ? text : null;
     }
 
     /// <summary>"/bigheads", "/smallheads", "/big", "/small" and "/spawnbasketball", typed exactly.</summary>

@@ -1,5 +1,6 @@
 using System.Collections;
 using System.Globalization;
+using PalmIsle.Game.UI;
 using PalmIsle.Platform.UI;
 
 namespace PalmIsle.Game.World;
@@ -146,7 +147,7 @@ public sealed partial class WorldManager
         {
             panel!.SetActive(true);
             Transform t = panel.transform;
-            SetChildText(t, 1, L(m.description));
+            SetChildKey(t, 1, m.description);
             SetChildText(t, 2, Progress(m));
             t.GetChild(2).gameObject.SetActive(true);
             t.GetChild(3).gameObject.SetActive(false);
@@ -188,7 +189,7 @@ public sealed partial class WorldManager
         row.name = m.name;
         row.SetActive(true);
         Transform t = row.transform;
-        SetChildText(t, 1, L(m.description));
+        SetChildKey(t, 1, m.description);
         SetChildText(t.GetChild(3), 1, m.reward.ToString(CultureInfo.InvariantCulture));
         ShowProgress(t, m, m.currentValues == m.maxValues);
         return row;
@@ -206,6 +207,15 @@ public sealed partial class WorldManager
         SetChildText(bar, 1, Progress(m));
         bar.GetChild(1).gameObject.SetActive(!done);
         row.GetChild(5).gameObject.SetActive(done);
+    }
+
+    // A mission's text keeps its key, so its row is drawn again in a newly chosen language.
+    private static void SetChildKey(Transform parent, int child, string key)
+    {
+        if (parent.GetChild(child).GetComponent<Text>() is { } label)
+        {
+            LocalizedText.Set(label, key);
+        }
     }
 
     private static void SetChildText(Transform parent, int child, string text)
