@@ -165,7 +165,7 @@ public partial class PlayerController : Character
             return;
         }
 
-        if (Shown(canvas.p_game_main))
+        if (canvas.hud && canvas.hud.isShown)
         {
             MainScreenButtons(canvas);
         }
@@ -215,6 +215,9 @@ public partial class PlayerController : Character
     private float CameraYaw() => CameraTransform is { } cam ? cam.eulerAngles.y : _rotation.x;
 
     private static CanvasSingleton? Canvas => CanvasSingleton.instance is { } c && c ? c : null;
+
+    // The world's heads-up display, or null outside a world.
+    private static HudPanel? Hud => Canvas?.hud is { } h && h ? h : null;
 
     private static bool Shown(GameObject? panel) => panel is not null && panel && panel.activeInHierarchy;
 }

@@ -8,19 +8,22 @@ public static partial class CanvasLayout
     private static void BuildWorld(RectTransform root, CanvasWidgets w)
     {
         // Full-screen overlays first (drawn behind the controls), then the display, then the panels.
+        // The display's panel sits on the world root, so its effects run while the display is hidden.
+        HudPanel h = root.gameObject.AddComponent<HudPanel>();
+        w.hud = h;
         RectTransform basic = UiKit.Fill(root, "p_game_basic");
-        w.p_game_basic = basic.gameObject;
-        w.p_game_water = Overlay(basic, "p_game_water", Color.FromBytes(0x1E, 0x7B, 0xD0, 0x66));
-        w.p_game_night = Overlay(basic, "p_game_night", Color.FromBytes(0x05, 0x08, 0x20, 0x8C));
-        w.p_game_damage = Overlay(basic, "p_game_damage", Color.FromBytes(0xFF, 0x20, 0x30, 0x55));
+        h.p_game_basic = basic.gameObject;
+        h.p_game_water = Overlay(basic, "p_game_water", Color.FromBytes(0x1E, 0x7B, 0xD0, 0x66));
+        h.p_game_night = Overlay(basic, "p_game_night", Color.FromBytes(0x05, 0x08, 0x20, 0x8C));
+        h.p_game_damage = Overlay(basic, "p_game_damage", Color.FromBytes(0xFF, 0x20, 0x30, 0x55));
 
         RectTransform main = UiKit.Fill(root, "p_game_main");
-        w.p_game_main = main.gameObject;
+        h.p_game_main = main.gameObject;
         RectTransform complete = UiKit.Fill(main, "p_game_main_complete");
-        w.p_game_main_complete = complete.gameObject;
-        w.cg_game_main_complete = complete.gameObject.AddComponent<CanvasGroup>();
+        h.p_game_main_complete = complete.gameObject;
+        h.cg_game_main_complete = complete.gameObject.AddComponent<CanvasGroup>();
         complete.gameObject.AddComponent<SafeArea>();
-        Hud(complete, w);
+        Hud(complete, h);
         Chat(main, w);
         Dialog(main, w);
         Couple(main, w);
@@ -37,7 +40,7 @@ public static partial class CanvasLayout
         return rt.gameObject;
     }
 
-    private static void Hud(RectTransform hud, CanvasWidgets w)
+    private static void Hud(RectTransform hud, HudPanel w)
     {
         // The camera turns by dragging anywhere free; the stick and buttons lie above it.
         UiKit.Fill(hud, "touchpad").gameObject.AddComponent<TouchpadZone>();

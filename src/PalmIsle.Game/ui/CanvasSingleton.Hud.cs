@@ -8,50 +8,56 @@ public sealed partial class CanvasSingleton
     /// <summary>The world root (world scene only).</summary>
     public GameObject p_game = null!;
 
+    /// <summary>The world's heads-up display: shows missions, health, coins and the controls through its calls.</summary>
+    public HudPanel hud { get; private set; } = null!;
+
     /// <summary>The heads-up display; the player controller reads its buttons only while it is shown.</summary>
-    public GameObject p_game_main = null!;
+    public GameObject p_game_main => hud?.p_game_main!;
 
     /// <summary>Holder of the full-screen overlays.</summary>
-    public GameObject p_game_basic = null!;
+    public GameObject p_game_basic => hud?.p_game_basic!;
 
     /// <summary>Damage flash.</summary>
-    public GameObject p_game_damage = null!;
+    public GameObject p_game_damage => hud?.p_game_damage!;
 
     /// <summary>Underwater tint.</summary>
-    public GameObject p_game_water = null!;
+    public GameObject p_game_water => hud?.p_game_water!;
 
     /// <summary>Horror-mode overlay.</summary>
-    public GameObject p_game_night = null!;
+    public GameObject p_game_night => hud?.p_game_night!;
 
     /// <summary>Holder of all display controls.</summary>
-    public GameObject p_game_main_complete = null!;
+    public GameObject p_game_main_complete => hud?.p_game_main_complete!;
 
     /// <summary>Transparency of the display controls (0 with the invisible interface).</summary>
-    public CanvasGroup cg_game_main_complete = null!;
+    public CanvasGroup cg_game_main_complete => hud?.cg_game_main_complete!;
 
     /// <summary>Image of the action button, tinted by the player controller.</summary>
-    public Image b_game_main_action = null!;
+    public Image b_game_main_action => hud?.b_game_main_action!;
 
     /// <summary>Talk button, shown near a citizen.</summary>
-    public GameObject b_game_main_talk = null!;
+    public GameObject b_game_main_talk => hud?.b_game_main_talk!;
 
     /// <summary>Watch an ad for coins (control "b_ad").</summary>
-    public OnScreenButton b_game_main_ad = null!;
+    public OnScreenButton b_game_main_ad => hud?.b_game_main_ad!;
 
     /// <summary>Health bar.</summary>
-    public GameObject p_game_main_health = null!;
+    public GameObject p_game_main_health => hud?.p_game_main_health!;
 
     /// <summary>Health bar fill.</summary>
-    public Image i_game_main_health = null!;
+    public Image i_game_main_health => hud?.i_game_main_health!;
 
     /// <summary>Current mission box.</summary>
-    public GameObject p_game_main_mission = null!;
+    public GameObject p_game_main_mission => hud?.p_game_main_mission!;
 
     /// <summary>Current mission text.</summary>
-    public Text t_game_main_missionD = null!;
+    public Text t_game_main_missionD => hud?.t_game_main_missionD!;
 
     /// <summary>Cancel-mission button.</summary>
-    public GameObject p_game_main_missioncancel = null!;
+    public GameObject p_game_main_missioncancel => hud?.p_game_main_missioncancel!;
+
+    /// <summary>Coins.</summary>
+    public Text t_game_main_money => hud?.t_game_main_money!;
 
     /// <summary>Chat panel.</summary>
     public GameObject p_game_main_chat = null!;
@@ -76,9 +82,6 @@ public sealed partial class CanvasSingleton
 
     /// <summary>Dialogue text.</summary>
     public Text t_game_main_dialog = null!;
-
-    /// <summary>Coins.</summary>
-    public Text t_game_main_money = null!;
 
     /// <summary>The character's phone; its fifth child is the app grid.</summary>
     public GameObject p_game_phone = null!;
@@ -124,21 +127,8 @@ public sealed partial class CanvasSingleton
 
     private void BuildHud()
     {
-        p_game_main = Show(widgets.p_game_main, true);
-        p_game_basic = Show(widgets.p_game_basic, true);
-        p_game_damage = Show(widgets.p_game_damage, false);
-        p_game_water = Show(widgets.p_game_water, false);
-        p_game_night = Show(widgets.p_game_night, false);
-        p_game_main_complete = Show(widgets.p_game_main_complete, true);
-        cg_game_main_complete = Need(widgets.cg_game_main_complete);
-        b_game_main_action = Need(widgets.b_game_main_action);
-        b_game_main_talk = Show(widgets.b_game_main_talk, false);
-        b_game_main_ad = Need(widgets.b_game_main_ad);
-        p_game_main_health = Show(widgets.p_game_main_health, true);
-        i_game_main_health = Need(widgets.i_game_main_health);
-        p_game_main_mission = Show(widgets.p_game_main_mission, true);
-        t_game_main_missionD = Need(widgets.t_game_main_missionD);
-        p_game_main_missioncancel = Show(widgets.p_game_main_missioncancel, false);
+        hud = Need(widgets.hud);
+        hud.Begin(G.s_money);
         p_game_main_chat = Show(widgets.p_game_main_chat, false);
         sr_game_main_chat = Need(widgets.sr_game_main_chat);
         tr_game_main_chat = Need(widgets.tr_game_main_chat);
@@ -149,8 +139,6 @@ public sealed partial class CanvasSingleton
         p_game_main_dialog = Show(widgets.p_game_main_dialog, false);
         t_game_main_dialog = Need(widgets.t_game_main_dialog);
         t_game_main_dialog.text = string.Empty;
-        t_game_main_money = Need(widgets.t_game_main_money);
-        t_game_main_money.text = G.s_money.ToString(System.Globalization.CultureInfo.InvariantCulture);
         p_game_phone = Show(widgets.p_game_phone, false);
         t_game_main_time = Need(widgets.t_game_main_time);
         b_photos = Need(widgets.b_photos);

@@ -162,7 +162,7 @@ public sealed partial class CanvasSingleton
         // clear of them too, and grows no higher than the dialog line.
         p_game_caption_place = p_game_caption.AddComponent<CaptionStandAside>();
         p_game_caption_place.label = t_game_caption;
-        p_game_caption_place.keepClear = Need(widgets.thumbControls, ThumbControls.Length);
+        p_game_caption_place.keepClear = hud.thumbControls;
         p_game_caption_place.homeCeiling = CanvasLayout.DialogBottom;
         pickups.caption = p_game_caption_place;
 

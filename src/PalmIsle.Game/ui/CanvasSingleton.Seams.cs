@@ -94,9 +94,9 @@ public sealed partial class CanvasSingleton : ICounterLabels, IPickupNotices, IS
     // The menu's canvas has neither the in-game interface nor the frame-rate panel.
     public void SetMainInterfaceAlpha(float alpha)
     {
-        if (cg_game_main_complete)
+        if (hud)
         {
-            cg_game_main_complete.alpha = alpha;
+            hud.SetControlsAlpha(alpha);
         }
     }
 

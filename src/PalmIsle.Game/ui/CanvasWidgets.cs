@@ -30,22 +30,10 @@ public sealed class CanvasWidgets : MonoBehaviour
     public Toggle toggle_menu_main_parentalControl_18 = null!;
     public Toggle toggle_menu_main_parentalControl_privacy = null!;
 
-    // The world root: the heads-up display.
-    public GameObject p_game_main = null!;
-    public GameObject p_game_basic = null!;
-    public GameObject p_game_damage = null!;
-    public GameObject p_game_water = null!;
-    public GameObject p_game_night = null!;
-    public GameObject p_game_main_complete = null!;
-    public CanvasGroup cg_game_main_complete = null!;
-    public Image b_game_main_action = null!;
-    public GameObject b_game_main_talk = null!;
-    public OnScreenButton b_game_main_ad = null!;
-    public GameObject p_game_main_health = null!;
-    public Image i_game_main_health = null!;
-    public GameObject p_game_main_mission = null!;
-    public Text t_game_main_missionD = null!;
-    public GameObject p_game_main_missioncancel = null!;
+    /// <summary>The world's heads-up display, a panel holding its own widgets.</summary>
+    public HudPanel hud = null!;
+
+    // The world root: chat, dialog line, phone, backpack and the citizen's panel.
     public GameObject p_game_main_chat = null!;
     public ScrollRect sr_game_main_chat = null!;
     public Transform tr_game_main_chat = null!;
@@ -54,7 +42,6 @@ public sealed class CanvasWidgets : MonoBehaviour
     public Transform content_emojis = null!;
     public GameObject p_game_main_dialog = null!;
     public Text t_game_main_dialog = null!;
-    public Text t_game_main_money = null!;
     public GameObject p_game_phone = null!;
     public GameObject b_photos = null!;
     public Text t_game_main_time = null!;
@@ -67,9 +54,6 @@ public sealed class CanvasWidgets : MonoBehaviour
     public Text t_game_main_couple_Love = null!;
     public OnScreenButton b_game_main_couple_mission = null!;
     public OnScreenButton b_game_rewards_unlockfriendship = null!;
-
-    /// <summary>The controls under the player's thumbs, in the order of <see cref="CanvasSingleton.ThumbControls"/>.</summary>
-    public RectTransform[] thumbControls = null!;
 
     // The world root: the panels.
     public GameObject p_menu_notice = null!;

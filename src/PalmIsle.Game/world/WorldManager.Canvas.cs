@@ -10,9 +10,9 @@ namespace PalmIsle.Game.World;
 /// </summary>
 public sealed partial class WorldManager
 {
-    private GameObject? p_game_water, p_game_phone, p_game_main_backpack, p_game_map, p_game_missions;
+    private GameObject? p_game_phone, p_game_main_backpack, p_game_map, p_game_missions;
     private GameObject? p_game_collectables, p_menu_notice, p_game_moreGames, p_settings, p_game_rewards;
-    private GameObject? p_game_message, p_menu_shop, p_game_main_complete, p_game_global_fps;
+    private GameObject? p_game_message, p_menu_shop, p_game_global_fps;
     private GameObject? p_game_missions_sv_global, p_game_missions_sv_daily, b_missionsGlobalSelected, b_missionsDailySelected;
     private GameObject? p_game_map_player, p_game_map_player_info;
     private GameObject? t_game_main_time, t_game_global_fps;
@@ -33,7 +33,6 @@ public sealed partial class WorldManager
     private void BindCanvas(CanvasSingleton c)
     {
         canvas = c;
-        p_game_water = c.p_game_water;
         p_game_phone = c.p_game_phone;
         p_game_main_backpack = c.p_game_main_backpack;
         p_game_map = c.p_game_map;
@@ -45,7 +44,6 @@ public sealed partial class WorldManager
         p_game_rewards = c.p_game_rewards;
         p_game_message = c.p_game_message;
         p_menu_shop = c.p_menu_shop;
-        p_game_main_complete = c.p_game_main_complete;
         p_game_global_fps = c.p_game_global_fps;
         p_game_missions_sv_global = c.p_game_missions_sv_global;
         p_game_missions_sv_daily = c.p_game_missions_sv_daily;
@@ -55,6 +53,15 @@ public sealed partial class WorldManager
         p_game_map_player_info = c.p_game_map_player_info;
         t_game_main_time = c.t_game_main_time ? c.t_game_main_time.gameObject : null;
         t_game_global_fps = c.t_game_global_fps ? c.t_game_global_fps.gameObject : null;
+    }
+
+    // The heads-up display's controls (the intro and a screenshot show the island without them).
+    private void ShowHudControls(bool shown)
+    {
+        if (canvas && canvas!.hud)
+        {
+            canvas.hud.ShowControls(shown);
+        }
     }
 
     /// <summary>Toggles a side panel with the canvas's right-to-left slide of the panel itself.</summary>

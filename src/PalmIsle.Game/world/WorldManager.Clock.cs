@@ -173,7 +173,7 @@ public sealed partial class WorldManager
             _cameraTransformValue!.gameObject.SetActive(played);
         }
 
-        SetShown(p_game_main_complete, played);
+        ShowHudControls(played);
     }
 
     private void OnIntroStopped(IntroSequence stopped)

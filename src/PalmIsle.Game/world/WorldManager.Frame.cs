@@ -1,3 +1,5 @@
+using PalmIsle.Game.UI;
+
 namespace PalmIsle.Game.World;
 
 public sealed partial class WorldManager
@@ -37,19 +39,19 @@ public sealed partial class WorldManager
     /// <summary>Shows the water overlay strictly between the heights and hides it outside; at either height it stays.</summary>
     private void UpdateWaterOverlay(float height)
     {
-        if (!p_game_water)
+        if (!canvas || !canvas!.hud)
         {
             return;
         }
 
-        bool shown = p_game_water!.activeSelf;
-        if (height > WaterOverlayBottom && height < WaterOverlayTop && !shown)
+        HudPanel hud = canvas.hud;
+        if (height > WaterOverlayBottom && height < WaterOverlayTop)
         {
-            p_game_water.SetActive(true);
+            hud.ShowWater(true);
         }
-        else if ((height < WaterOverlayBottom || height > WaterOverlayTop) && shown)
+        else if (height < WaterOverlayBottom || height > WaterOverlayTop)
         {
-            p_game_water.SetActive(false);
+            hud.ShowWater(false);
         }
     }
 

@@ -64,7 +64,7 @@ public sealed partial class WorldManager : IRoomCallbacks, IRoomWorld
         SetShown(p_game_message, enable);
         if (canvas)
         {
-            SetShown(canvas!.p_game_main, !enable);
+            canvas!.hud.Show(!enable);
             if (canvas.t_game_message)
             {
                 canvas.t_game_message.text = msg;

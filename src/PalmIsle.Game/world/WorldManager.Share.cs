@@ -19,7 +19,7 @@ public sealed partial class WorldManager
     private IEnumerator ShareScreenshot()
     {
         SetShown(p_game_phone, false);
-        SetShown(p_game_main_complete, true);
+        ShowHudControls(true);
         yield return WaitForEndOfFrame.Instance;
 
         IScreenCapture capture = Engine.RequireCurrent().Services.Require<IScreenCapture>();

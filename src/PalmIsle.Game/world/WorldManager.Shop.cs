@@ -49,7 +49,11 @@ public sealed partial class WorldManager : ICustomizationRefresh
             SetShown(p_game_phone, false);
         }
 
-        SetShown(canvas ? canvas!.p_game_main : null, !open);
+        if (canvas && canvas!.hud)
+        {
+            canvas.hud.Show(!open);
+        }
+
         SetShown(PreviewCamera() is { } preview ? preview.gameObject : null, open);
         SetShown(_cameraTransformValue ? _cameraTransformValue!.gameObject : null, !open);
         RefreshUI();
