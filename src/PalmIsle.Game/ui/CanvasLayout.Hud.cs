@@ -107,6 +107,11 @@ public static partial class CanvasLayout
         w.p_game_main_chat = panel.gameObject;
         UiKit.Card(panel, Color.FromBytes(0xFF, 0xFF, 0xFF, 0xE8));
 
+        // At the largest interface sizes the panel and its place from the corner shrink together, so it stays on screen.
+        FitInside fit = panel.gameObject.AddComponent<FitInside>();
+        fit.designSize = new Vector2(280f + 470f, 100f + 420f);
+        fit.scalePosition = true;
+
         RectTransform log = UiKit.Element(panel, "sr_game_main_chat", new Vector2(0f, 0.42f), Vector2.one, Top, Vector2.zero, Vector2.zero);
         log.Inset(12f, 0f, 12f, 12f);
         UiKit.Paint(log, UiKit.Sand, 14f);
@@ -166,6 +171,7 @@ public static partial class CanvasLayout
         RectTransform panel = UiKit.At(main, "p_game_main_couple", new Vector2(1f, 0.5f), new Vector2(-210f, -30f), new Vector2(320f, 500f));
         w.p_game_main_couple = panel.gameObject;
         UiKit.Card(panel);
+        panel.gameObject.AddComponent<FitInside>().margin = 40f;
         w.t_game_main_couple_name = UiKit.Header(panel, string.Empty, UiKit.Leaf, 60f);
         w.t_game_main_couple_name.gameObject.name = "t_game_main_couple_name";
         ShownAsWritten.Mark(w.t_game_main_couple_name);

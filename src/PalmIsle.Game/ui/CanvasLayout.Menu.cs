@@ -54,6 +54,7 @@ public static partial class CanvasLayout
 
         RectTransform card = UiKit.At(panel, "card", new Vector2(1f, 0.5f), new Vector2(-36f, -20f), new Vector2(400f, 560f));
         UiKit.Card(card);
+        card.gameObject.AddComponent<FitInside>().margin = 40f;
         UiKit.Label(UiKit.At(card, "choose", Top, new Vector2(0f, -20f), new Vector2(360f, 40f)), K("uiChooseLook"), 28, UiKit.Ink, TextAnchor.MiddleCenter, true);
         string[] names = { "b_female", "b_male", "b_female2" };
         UiText[] captions = { K("uiGirl"), K("uiBoy"), K("uiGirl2") };
@@ -89,6 +90,9 @@ public static partial class CanvasLayout
         UiKit.Paint(panel, UiKit.Shade);
         RectTransform card = UiKit.At(panel, "card", Centre, new Vector2(0f, -30f), new Vector2(1000f, 560f));
         UiKit.Card(card);
+
+        // At a large interface size in a small window the card shrinks to stay on screen, its close button too.
+        card.gameObject.AddComponent<FitInside>().margin = 40f;
         UiKit.Header(card, K("play"), UiKit.Leaf);
         UiKit.Close(card, "b_closeRooms");
 
