@@ -42,8 +42,7 @@ public partial class PlayerController : IFriendshipUnlock
         _transform_lookAt = npc.LookAtWeight(_transform_head);
         MyAnimation(NoAction, -1);
         _animator?.SetFloat("speed", 0f);
-        GameObject panel = canvas.p_game_main_couple;
-        StartCoroutine(canvas.AnimateRightToLeft(panel, panel.transform, true));
+        StartCoroutine(canvas.talk.SlideIn());
         SetTalkButton(false);
     }
 
@@ -119,9 +118,9 @@ public partial class PlayerController : IFriendshipUnlock
             _playerControllerIA = null;
         }
 
-        if (Canvas is { } canvas && canvas.p_game_main_couple)
+        if (Canvas?.talk is { } panel && panel)
         {
-            canvas.p_game_main_couple.SetActive(false);
+            panel.Close();
         }
 
         // A citizen still in reach (one that follows) can be talked to again without walking off and back.

@@ -180,7 +180,7 @@ public partial class PlayerController : Character
             BackpackButtons();
         }
 
-        if (Shown(canvas.p_game_main_couple))
+        if (canvas.talk && canvas.talk.isShown)
         {
             CoupleButtons();
         }

@@ -26,7 +26,7 @@ public static partial class CanvasLayout
         Hud(complete, h);
         Chat(main, w);
         Dialog(main, w);
-        Couple(main, w);
+        Couple(main, w.talk = root.gameObject.AddComponent<TalkPanel>());
         BuildPhone(root, w);
         BuildBackpack(root, w);
         BuildPanels(root, w);
@@ -166,7 +166,7 @@ public static partial class CanvasLayout
         w.t_game_main_dialog = UiKit.Label(UiKit.Fill(panel, "t_game_main_dialog", 20f, 8f, 20f, 8f), string.Empty, 24, UiKit.Ink, TextAnchor.MiddleCenter);
     }
 
-    private static void Couple(RectTransform main, CanvasWidgets w)
+    private static void Couple(RectTransform main, TalkPanel w)
     {
         RectTransform panel = UiKit.At(main, "p_game_main_couple", new Vector2(1f, 0.5f), new Vector2(-210f, -30f), new Vector2(320f, 500f));
         w.p_game_main_couple = panel.gameObject;

@@ -104,20 +104,23 @@ public sealed partial class CanvasSingleton
     /// <summary>Trash carried.</summary>
     public Text t_game_task_trashes = null!;
 
+    /// <summary>The talk panel of a citizen: greets, shows friendship, opens and closes through its calls.</summary>
+    public TalkPanel talk { get; private set; } = null!;
+
     /// <summary>Conversation panel of a citizen.</summary>
-    public GameObject p_game_main_couple = null!;
+    public GameObject p_game_main_couple => talk?.p_game_main_couple!;
 
     /// <summary>The citizen's name.</summary>
-    public Text t_game_main_couple_name = null!;
+    public Text t_game_main_couple_name => talk?.t_game_main_couple_name!;
 
     /// <summary>Friendship points.</summary>
-    public Text t_game_main_couple_Love = null!;
+    public Text t_game_main_couple_Love => talk?.t_game_main_couple_Love!;
 
     /// <summary>Ask the citizen for a mission.</summary>
-    public OnScreenButton b_game_main_couple_mission = null!;
+    public OnScreenButton b_game_main_couple_mission => talk?.b_game_main_couple_mission!;
 
     /// <summary>Unlock the friendship by watching an ad.</summary>
-    public OnScreenButton b_game_rewards_unlockfriendship = null!;
+    public OnScreenButton b_game_rewards_unlockfriendship => talk?.b_game_rewards_unlockfriendship!;
 
     /// <summary>Position of the app grid among the phone panel's children.</summary>
     public const int PhoneAppGridChild = 4;
@@ -146,12 +149,8 @@ public sealed partial class CanvasSingleton
         t_game_task_keys = Count(widgets.t_game_task_keys, G.s_keys);
         t_game_task_coconuts = Count(widgets.t_game_task_coconuts, G.s_coconuts);
         t_game_task_trashes = Count(widgets.t_game_task_trashes, G.s_trashes);
-        p_game_main_couple = Show(widgets.p_game_main_couple, false);
-        t_game_main_couple_name = Need(widgets.t_game_main_couple_name);
-        t_game_main_couple_Love = Need(widgets.t_game_main_couple_Love);
-        t_game_main_couple_Love.text = "0";
-        b_game_main_couple_mission = Need(widgets.b_game_main_couple_mission);
-        b_game_rewards_unlockfriendship = Need(widgets.b_game_rewards_unlockfriendship);
+        talk = Need(widgets.talk);
+        talk.Begin(this);
     }
 
     private static GameObject Show(GameObject? widget, bool shown, [CallerArgumentExpression(nameof(widget))] string name = "")

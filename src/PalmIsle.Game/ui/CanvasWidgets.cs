@@ -33,6 +33,9 @@ public sealed class CanvasWidgets : MonoBehaviour
     /// <summary>The world's heads-up display, a panel holding its own widgets.</summary>
     public HudPanel hud = null!;
 
+    /// <summary>The talk panel of a citizen, a panel holding its own widgets.</summary>
+    public TalkPanel talk = null!;
+
     // The world root: chat, dialog line, phone, backpack and the citizen's panel.
     public GameObject p_game_main_chat = null!;
     public ScrollRect sr_game_main_chat = null!;
@@ -49,11 +52,6 @@ public sealed class CanvasWidgets : MonoBehaviour
     public Text t_game_task_keys = null!;
     public Text t_game_task_coconuts = null!;
     public Text t_game_task_trashes = null!;
-    public GameObject p_game_main_couple = null!;
-    public Text t_game_main_couple_name = null!;
-    public Text t_game_main_couple_Love = null!;
-    public OnScreenButton b_game_main_couple_mission = null!;
-    public OnScreenButton b_game_rewards_unlockfriendship = null!;
 
     // The world root: the panels.
     public GameObject p_menu_notice = null!;
