@@ -10,13 +10,13 @@ public static partial class CanvasLayout
 
     private static void BuildPanels(RectTransform root, CanvasWidgets w)
     {
-        Shop(root, w);
+        Shop(root, w.customization = root.gameObject.AddComponent<CustomizationPanel>());
         Missions(root, w);
         Map(root, w);
         BuildPopups(root, w);
     }
 
-    private static void Shop(RectTransform root, CanvasWidgets w)
+    private static void Shop(RectTransform root, CustomizationPanel w)
     {
         // The world view is replaced by the preview: the screen frames it on the left half.
         RectTransform panel = UiKit.Fill(root, "p_menu_shop");

@@ -7,35 +7,38 @@ public sealed partial class CanvasSingleton
     /// <summary>Notice board.</summary>
     public GameObject p_menu_notice = null!;
 
+    /// <summary>The customization screen's interface: shows the item, its states, the slot and body marks through its calls.</summary>
+    public CustomizationPanel customization { get; private set; } = null!;
+
     /// <summary>Customization screen.</summary>
-    public GameObject p_menu_shop = null!;
+    public GameObject p_menu_shop => customization?.p_menu_shop!;
 
     /// <summary>Name of the customization slot.</summary>
-    public Text t_menu_shop_custom = null!;
+    public Text t_menu_shop_custom => customization?.t_menu_shop_custom!;
 
     /// <summary>Selection marks of the eight slot buttons.</summary>
-    public GameObject[] b_menu_shop_buttons_custom = null!;
+    public GameObject[] b_menu_shop_buttons_custom => customization?.b_menu_shop_buttons_custom!;
 
     /// <summary>Name of the item shown.</summary>
-    public Text t_menu_shop_name = null!;
+    public Text t_menu_shop_name => customization?.t_menu_shop_name!;
 
     /// <summary>The item box's seven state elements, buttons and marks, in the order of the box.</summary>
-    public GameObject[] b_menu_shop_buttons = null!;
+    public GameObject[] b_menu_shop_buttons => customization?.b_menu_shop_buttons!;
 
     /// <summary>Label of the second state element (the price).</summary>
-    public Text t_menu_shop_price = null!;
+    public Text t_menu_shop_price => customization?.t_menu_shop_price!;
 
     /// <summary>The third state element: unlock by watching ads.</summary>
-    public OnScreenButton b_menu_shop_button_ads = null!;
+    public OnScreenButton b_menu_shop_button_ads => customization?.b_menu_shop_button_ads!;
 
     /// <summary>Label of the ads button.</summary>
-    public Text t_menu_shop_ads = null!;
+    public Text t_menu_shop_ads => customization?.t_menu_shop_ads!;
 
     /// <summary>Selection marks of the three body-type buttons of the customization screen.</summary>
-    public GameObject[] p_menu_shop_selectedButtons = null!;
+    public GameObject[] p_menu_shop_selectedButtons => customization?.p_menu_shop_selectedButtons!;
 
     /// <summary>Coins on the customization screen.</summary>
-    public Text t_game_shop_money = null!;
+    public Text t_game_shop_money => customization?.t_game_shop_money!;
 
     /// <summary>Reward panel; its first child slides in.</summary>
     public GameObject p_game_rewards = null!;
@@ -181,18 +184,8 @@ public sealed partial class CanvasSingleton
     private void BuildPanels()
     {
         p_menu_notice = Show(widgets.p_menu_notice, false);
-        p_menu_shop = Show(widgets.p_menu_shop, false);
-        t_menu_shop_custom = Need(widgets.t_menu_shop_custom);
-        b_menu_shop_buttons_custom = Need(widgets.b_menu_shop_buttons_custom, CanvasLayout.ShopSlots.Length);
-        HideAll(b_menu_shop_buttons_custom);
-        t_menu_shop_name = Need(widgets.t_menu_shop_name);
-        b_menu_shop_buttons = Need(widgets.b_menu_shop_buttons, 7);
-        t_menu_shop_price = Need(widgets.t_menu_shop_price);
-        b_menu_shop_button_ads = Need(widgets.b_menu_shop_button_ads);
-        t_menu_shop_ads = Need(widgets.t_menu_shop_ads);
-        p_menu_shop_selectedButtons = Need(widgets.p_menu_shop_selectedButtons, 3);
-        HideAll(p_menu_shop_selectedButtons);
-        t_game_shop_money = Count(widgets.t_game_shop_money, G.s_money);
+        customization = Need(widgets.customization);
+        customization.Begin(G.s_money);
 
         p_game_rewards = Show(widgets.p_game_rewards, false);
         b_game_rewards_ad = Need(widgets.b_game_rewards_ad);
@@ -237,13 +230,5 @@ public sealed partial class CanvasSingleton
         p_game_global_restore = Show(widgets.p_game_global_restore, false);
         p_game_main_fastmission = Show(widgets.p_game_main_fastmission, true);
         p_game_main_fastmission_info = Show(widgets.p_game_main_fastmission_info, false);
-    }
-
-    private static void HideAll(GameObject[] marks)
-    {
-        for (int i = 0; i < marks.Length; i++)
-        {
-            marks[i].SetActive(false);
-        }
     }
 }

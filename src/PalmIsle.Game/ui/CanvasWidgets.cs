@@ -55,16 +55,9 @@ public sealed class CanvasWidgets : MonoBehaviour
 
     // The world root: the panels.
     public GameObject p_menu_notice = null!;
-    public GameObject p_menu_shop = null!;
-    public Text t_menu_shop_custom = null!;
-    public GameObject[] b_menu_shop_buttons_custom = null!;
-    public Text t_menu_shop_name = null!;
-    public GameObject[] b_menu_shop_buttons = null!;
-    public Text t_menu_shop_price = null!;
-    public OnScreenButton b_menu_shop_button_ads = null!;
-    public Text t_menu_shop_ads = null!;
-    public GameObject[] p_menu_shop_selectedButtons = null!;
-    public Text t_game_shop_money = null!;
+
+    /// <summary>The customization screen's interface, a panel holding its own widgets.</summary>
+    public CustomizationPanel customization = null!;
     public GameObject p_game_rewards = null!;
     public OnScreenButton b_game_rewards_ad = null!;
     public Text t_game_rewards_earnings = null!;

@@ -31,8 +31,6 @@ public sealed partial class WorldManager
 
     private GameObject? p_game_message => canvas ? canvas!.p_game_message : null;
 
-    private GameObject? p_menu_shop => canvas ? canvas!.p_menu_shop : null;
-
     private GameObject? p_game_global_fps => canvas ? canvas!.p_game_global_fps : null;
 
     private GameObject? p_game_missions_sv_global => canvas ? canvas!.p_game_missions_sv_global : null;

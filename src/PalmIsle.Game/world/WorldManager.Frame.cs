@@ -172,7 +172,7 @@ public sealed partial class WorldManager
             }
         }
 
-        if (Shown(p_menu_shop))
+        if (shopShown)
         {
             PollShopButtons();
         }
