@@ -97,7 +97,8 @@ public static partial class CanvasLayout
 
     private static void Missions(RectTransform root, CanvasWidgets w)
     {
-        w.p_game_missions = SlidingCard(root, "p_game_missions", K("uiMissions"), UiKit.Sun, new Vector2(900f, 600f), "b_closeMissions", out RectTransform card).gameObject;
+        MissionsPanel p = w.missions = root.gameObject.AddComponent<MissionsPanel>();
+        p.p_game_missions = SlidingCard(root, "p_game_missions", K("uiMissions"), UiKit.Sun, new Vector2(900f, 600f), "b_closeMissions", out RectTransform card).gameObject;
         string[] tabs = { "b_missionsGlobal", "b_missionsDaily" };
         UiText[] captions = { K("uiLifetime"), K("uiToday") };
         string[] marks = { "b_missionsGlobalSelected", "b_missionsDailySelected" };
@@ -110,17 +111,18 @@ public static partial class CanvasLayout
             selected[i].SetActive(i == 0);
         }
 
-        w.b_missionsGlobalSelected = selected[0];
-        w.b_missionsDailySelected = selected[1];
-        w.p_game_missions_sv_global = MissionList(card, "p_game_missions_sv_global");
-        w.p_game_missions_sv_daily = MissionList(card, "p_game_missions_sv_daily");
+        p.b_missionsGlobalSelected = selected[0];
+        p.b_missionsDailySelected = selected[1];
+        p.p_game_missions_sv_global = MissionList(card, "p_game_missions_sv_global", out p.globalContent);
+        p.p_game_missions_sv_daily = MissionList(card, "p_game_missions_sv_daily", out p.dailyContent);
     }
 
     /// <summary>A mission list; its content's first child is the row template (text 1, slider 2, reward 3, done mark 5).</summary>
-    private static GameObject MissionList(RectTransform card, string name)
+    private static GameObject MissionList(RectTransform card, string name, out Transform list)
     {
         RectTransform view = UiKit.Fill(card, name, 24f, 24f, 24f, 148f);
         RectTransform content = UiKit.ScrollList(view, "content", 400f);
+        list = content;
 
         RectTransform row = Row(content, "row", 76f);
         UiKit.Paint(row, Color.white, 14f);

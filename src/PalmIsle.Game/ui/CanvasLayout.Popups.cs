@@ -128,11 +128,11 @@ public static partial class CanvasLayout
         UiKit.Label(UiKit.Fill(note, "text", 60f, 0f, 12f, 0f), string.Empty, 28, Color.white, TextAnchor.MiddleLeft, true);
 
         RectTransform alerts = UiKit.At(root, "p_game_main_fastmission", Top, new Vector2(0f, -52f), new Vector2(460f, 100f));
-        w.p_game_main_fastmission = alerts.gameObject;
+        w.missions.p_game_main_fastmission = alerts.gameObject;
         VerticalLayoutGroup avlg = alerts.gameObject.AddComponent<VerticalLayoutGroup>();
         avlg.spacing = 6f;
         RectTransform alert = Row(alerts, "p_game_main_fastmission_info", 76f);
-        w.p_game_main_fastmission_info = alert.gameObject;
+        w.missions.p_game_main_fastmission_info = alert.gameObject;
         UiKit.Paint(alert, UiKit.CardColor, 18f).raycastTarget = false;
         UiKit.Paint(UiKit.At(alert, "icon", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(50f, 50f)), UiKit.Sun, 0f, Icon(UiIcon.Missions)).raycastTarget = false;
         UiKit.Label(UiKit.Fill(alert, "text", 70f, 0f, 110f, 0f), string.Empty, 22, UiKit.Ink, TextAnchor.MiddleLeft, true);

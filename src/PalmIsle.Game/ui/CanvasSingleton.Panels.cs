@@ -40,6 +40,9 @@ public sealed partial class CanvasSingleton
     /// <summary>Coins on the customization screen.</summary>
     public Text t_game_shop_money => customization?.t_game_shop_money!;
 
+    /// <summary>The missions panel and the quick alert: rows, tabs and the alert through its calls.</summary>
+    public MissionsPanel missions { get; private set; } = null!;
+
     /// <summary>Reward panel; its first child slides in.</summary>
     public GameObject p_game_rewards = null!;
 
@@ -56,19 +59,19 @@ public sealed partial class CanvasSingleton
     public OnScreenButton b_game_rewards_buyfree = null!;
 
     /// <summary>Missions panel; its first child slides in.</summary>
-    public GameObject p_game_missions = null!;
+    public GameObject p_game_missions => missions?.p_game_missions!;
 
     /// <summary>Tab mark of the global list.</summary>
-    public GameObject b_missionsGlobalSelected = null!;
+    public GameObject b_missionsGlobalSelected => missions?.b_missionsGlobalSelected!;
 
     /// <summary>Tab mark of the daily list.</summary>
-    public GameObject b_missionsDailySelected = null!;
+    public GameObject b_missionsDailySelected => missions?.b_missionsDailySelected!;
 
     /// <summary>List of global missions (its content holds the template row first).</summary>
-    public GameObject p_game_missions_sv_global = null!;
+    public GameObject p_game_missions_sv_global => missions?.p_game_missions_sv_global!;
 
     /// <summary>List of daily missions.</summary>
-    public GameObject p_game_missions_sv_daily = null!;
+    public GameObject p_game_missions_sv_daily => missions?.p_game_missions_sv_daily!;
 
     /// <summary>Map; its first child slides in.</summary>
     public GameObject p_game_map = null!;
@@ -131,10 +134,10 @@ public sealed partial class CanvasSingleton
     public GameObject p_game_global_restore = null!;
 
     /// <summary>Holder of mission alerts.</summary>
-    public GameObject p_game_main_fastmission = null!;
+    public GameObject p_game_main_fastmission => missions?.p_game_main_fastmission!;
 
     /// <summary>Template mission alert.</summary>
-    public GameObject p_game_main_fastmission_info = null!;
+    public GameObject p_game_main_fastmission_info => missions?.p_game_main_fastmission_info!;
 
     /// <summary>Number of event puzzle pieces.</summary>
     public const int PuzzlePieces = 9;
@@ -193,11 +196,8 @@ public sealed partial class CanvasSingleton
         p_game_buy = Show(widgets.p_game_buy, false);
         b_game_rewards_buyfree = Need(widgets.b_game_rewards_buyfree);
 
-        p_game_missions = Show(widgets.p_game_missions, false);
-        b_missionsGlobalSelected = Need(widgets.b_missionsGlobalSelected);
-        b_missionsDailySelected = Need(widgets.b_missionsDailySelected);
-        p_game_missions_sv_global = Need(widgets.p_game_missions_sv_global);
-        p_game_missions_sv_daily = Show(widgets.p_game_missions_sv_daily, false);
+        missions = Need(widgets.missions);
+        missions.Begin();
 
         p_game_map = Show(widgets.p_game_map, false);
         p_game_map_player = Show(widgets.p_game_map_player, false);
@@ -228,7 +228,5 @@ public sealed partial class CanvasSingleton
         p_game_main_pickup = Show(widgets.p_game_main_pickup, true);
         p_game_main_pickup_info = Show(widgets.p_game_main_pickup_info, false);
         p_game_global_restore = Show(widgets.p_game_global_restore, false);
-        p_game_main_fastmission = Show(widgets.p_game_main_fastmission, true);
-        p_game_main_fastmission_info = Show(widgets.p_game_main_fastmission_info, false);
     }
 }

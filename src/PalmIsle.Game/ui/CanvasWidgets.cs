@@ -63,11 +63,9 @@ public sealed class CanvasWidgets : MonoBehaviour
     public Text t_game_rewards_earnings = null!;
     public GameObject p_game_buy = null!;
     public OnScreenButton b_game_rewards_buyfree = null!;
-    public GameObject p_game_missions = null!;
-    public GameObject b_missionsGlobalSelected = null!;
-    public GameObject b_missionsDailySelected = null!;
-    public GameObject p_game_missions_sv_global = null!;
-    public GameObject p_game_missions_sv_daily = null!;
+
+    /// <summary>The missions panel and the quick mission alert, a panel holding its own widgets.</summary>
+    public MissionsPanel missions = null!;
     public GameObject p_game_map = null!;
     public GameObject p_game_map_player = null!;
     public GameObject p_game_map_player_info = null!;
@@ -87,8 +85,6 @@ public sealed class CanvasWidgets : MonoBehaviour
     public GameObject p_game_main_pickup = null!;
     public GameObject p_game_main_pickup_info = null!;
     public GameObject p_game_global_restore = null!;
-    public GameObject p_game_main_fastmission = null!;
-    public GameObject p_game_main_fastmission_info = null!;
 
     // The settings container.
     public Slider slider_settings_music = null!;

@@ -33,14 +33,6 @@ public sealed partial class WorldManager
 
     private GameObject? p_game_global_fps => canvas ? canvas!.p_game_global_fps : null;
 
-    private GameObject? p_game_missions_sv_global => canvas ? canvas!.p_game_missions_sv_global : null;
-
-    private GameObject? p_game_missions_sv_daily => canvas ? canvas!.p_game_missions_sv_daily : null;
-
-    private GameObject? b_missionsGlobalSelected => canvas ? canvas!.b_missionsGlobalSelected : null;
-
-    private GameObject? b_missionsDailySelected => canvas ? canvas!.b_missionsDailySelected : null;
-
     private GameObject? p_game_map_player => canvas ? canvas!.p_game_map_player : null;
 
     private GameObject? p_game_map_player_info => canvas ? canvas!.p_game_map_player_info : null;

@@ -180,10 +180,10 @@ public sealed partial class WorldManager
 
     private void MissionTab(bool global)
     {
-        SetShown(p_game_missions_sv_global, global);
-        SetShown(b_missionsGlobalSelected, global);
-        SetShown(p_game_missions_sv_daily, !global);
-        SetShown(b_missionsDailySelected, !global);
+        if (canvas && canvas!.missions)
+        {
+            canvas.missions.ShowTab(global);
+        }
     }
 
     /// <summary>The configured address key of the store page of the other game.</summary>
