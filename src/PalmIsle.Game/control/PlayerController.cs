@@ -170,7 +170,7 @@ public partial class PlayerController : Character
             MainScreenButtons(canvas);
         }
 
-        if (Shown(canvas.p_game_phone))
+        if (canvas.phone && canvas.phone.isShown)
         {
             CameraButton();
         }

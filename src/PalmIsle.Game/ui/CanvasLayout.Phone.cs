@@ -29,7 +29,8 @@ public static partial class CanvasLayout
     private static void BuildPhone(RectTransform root, CanvasWidgets w)
     {
         RectTransform panel = UiKit.Fill(root, "p_game_phone");
-        w.p_game_phone = panel.gameObject;
+        PhonePanel phone = w.phone = root.gameObject.AddComponent<PhonePanel>();
+        phone.p_game_phone = panel.gameObject;
 
         // Children 0-3: dimmer, frame, clock, close; child 4: the app grid.
         UiKit.Paint(UiKit.Fill(panel, "dim"), UiKit.Shade);
@@ -40,7 +41,7 @@ public static partial class CanvasLayout
         UiKit.Paint(screen, Color.FromBytes(0x7F, 0xD3, 0xFF), 34f);
         RectTransform clock = UiKit.At(panel, "clock", Centre, new Vector2(0f, 250f), new Vector2(300f, 70f));
         FitWithPhone(clock);
-        w.t_game_main_time = UiKit.Label(UiKit.Fill(clock, "t_game_main_time"), "12:00", 48, Color.white, TextAnchor.MiddleCenter, true);
+        phone.t_game_main_time = UiKit.Label(UiKit.Fill(clock, "t_game_main_time"), "12:00", 48, Color.white, TextAnchor.MiddleCenter, true);
         FitWithPhone((RectTransform)UiKit.Round(panel, "b_closephone", Centre, new Vector2(200f, 300f), 56f, UiKit.Coral, Icon(UiIcon.Close)).transform);
 
         RectTransform grid = UiKit.At(panel, "apps", Centre, new Vector2(0f, -40f), new Vector2(300f, 420f));
@@ -60,7 +61,7 @@ public static partial class CanvasLayout
             ((RectTransform)b.transform.GetChild(1)).Stretch(2f, 4f, 2f, 62f);
             if (i == PhotosApp)
             {
-                w.b_photos = b.gameObject;
+                phone.b_photos = b.gameObject;
             }
         }
     }

@@ -83,14 +83,17 @@ public sealed partial class CanvasSingleton
     /// <summary>Dialogue text.</summary>
     public Text t_game_main_dialog = null!;
 
+    /// <summary>The character's phone: opens, closes, shows the clock and the photos app through its calls.</summary>
+    public PhonePanel phone { get; private set; } = null!;
+
     /// <summary>The character's phone; its fifth child is the app grid.</summary>
-    public GameObject p_game_phone = null!;
+    public GameObject p_game_phone => phone?.p_game_phone!;
 
     /// <summary>The phone's photos app: opens the folder of saved pictures; shown once one exists.</summary>
-    public GameObject b_photos = null!;
+    public GameObject b_photos => phone?.b_photos!;
 
     /// <summary>Phone clock.</summary>
-    public Text t_game_main_time = null!;
+    public Text t_game_main_time => phone?.t_game_main_time!;
 
     /// <summary>Backpack.</summary>
     public GameObject p_game_main_backpack = null!;
@@ -142,9 +145,8 @@ public sealed partial class CanvasSingleton
         p_game_main_dialog = Show(widgets.p_game_main_dialog, false);
         t_game_main_dialog = Need(widgets.t_game_main_dialog);
         t_game_main_dialog.text = string.Empty;
-        p_game_phone = Show(widgets.p_game_phone, false);
-        t_game_main_time = Need(widgets.t_game_main_time);
-        b_photos = Need(widgets.b_photos);
+        phone = Need(widgets.phone);
+        phone.Begin(this, Device.platform == "IPhonePlayer");
         p_game_main_backpack = Show(widgets.p_game_main_backpack, false);
         t_game_task_keys = Count(widgets.t_game_task_keys, G.s_keys);
         t_game_task_coconuts = Count(widgets.t_game_task_coconuts, G.s_coconuts);

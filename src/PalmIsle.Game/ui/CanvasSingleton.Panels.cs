@@ -174,14 +174,6 @@ public sealed partial class CanvasSingleton
 
         b_game_message_disconnect.gameObject.SetActive(false);
         StartCoroutine(EnableDisconnect());
-        if (Device.platform == "IPhonePlayer")
-        {
-            Transform grid = p_game_phone.transform.GetChild(PhoneAppGridChild);
-            if (grid.childCount > IphoneRemovedApp)
-            {
-                Destroy(grid.GetChild(IphoneRemovedApp).gameObject);
-            }
-        }
     }
 
     private void BuildPanels()

@@ -45,9 +45,9 @@ public sealed class CanvasWidgets : MonoBehaviour
     public Transform content_emojis = null!;
     public GameObject p_game_main_dialog = null!;
     public Text t_game_main_dialog = null!;
-    public GameObject p_game_phone = null!;
-    public GameObject b_photos = null!;
-    public Text t_game_main_time = null!;
+
+    /// <summary>The character's phone, a panel holding its own widgets.</summary>
+    public PhonePanel phone = null!;
     public GameObject p_game_main_backpack = null!;
     public Text t_game_task_keys = null!;
     public Text t_game_task_coconuts = null!;

@@ -11,8 +11,6 @@ namespace PalmIsle.Game.World;
 public sealed partial class WorldManager
 {
     // The canvas's panels, read through it when needed: the world keeps no copy of a widget.
-    private GameObject? p_game_phone => canvas ? canvas!.p_game_phone : null;
-
     private GameObject? p_game_main_backpack => canvas ? canvas!.p_game_main_backpack : null;
 
     private GameObject? p_game_map => canvas ? canvas!.p_game_map : null;
@@ -37,8 +35,6 @@ public sealed partial class WorldManager
 
     private GameObject? p_game_map_player_info => canvas ? canvas!.p_game_map_player_info : null;
 
-    private GameObject? t_game_main_time => canvas && canvas!.t_game_main_time ? canvas.t_game_main_time.gameObject : null;
-
     private GameObject? t_game_global_fps => canvas && canvas!.t_game_global_fps ? canvas.t_game_global_fps.gameObject : null;
 
     /// <summary>The text last written to the clock label.</summary>
@@ -58,6 +54,9 @@ public sealed partial class WorldManager
     {
         canvas = c;
     }
+
+    // The character's phone, or null without a world canvas.
+    private PhonePanel? Phone => canvas && canvas!.phone ? canvas.phone : null;
 
     // The heads-up display's controls (the intro and a screenshot show the island without them).
     private void ShowHudControls(bool shown)
@@ -103,7 +102,7 @@ public sealed partial class WorldManager
     private void SetTimeLabel(string text)
     {
         timeText = text;
-        SetText(t_game_main_time, text);
+        Phone?.ShowClock(text);
     }
 
     private void SetFpsLabel(int fps, RenderStats drawn) => SetText(t_game_global_fps, string.Create(System.Globalization.CultureInfo.InvariantCulture,

@@ -59,7 +59,7 @@ public sealed partial class WorldManager
     {
         if (Controls.Clicked("b_phone") || Controls.Clicked("b_closephone"))
         {
-            ToggleRightToLeft(p_game_phone);
+            Phone?.Toggle();
         }
         else if (Controls.Clicked("b_backpack") || Controls.Clicked("b_closebackpack"))
         {
@@ -108,7 +108,7 @@ public sealed partial class WorldManager
 
     private void PollPanelButtons()
     {
-        if (Shown(p_game_phone))
+        if (Phone is { isShown: true })
         {
             if (Controls.Clicked("b_share"))
             {

@@ -18,7 +18,7 @@ public sealed partial class WorldManager
 
     private IEnumerator ShareScreenshot()
     {
-        SetShown(p_game_phone, false);
+        Phone?.Close();
         ShowHudControls(true);
         yield return WaitForEndOfFrame.Instance;
 
@@ -52,7 +52,7 @@ public sealed partial class WorldManager
     {
         string? folder = ScreenshotFolder;
         bool any = folder is not null && Directory.Exists(folder) && Directory.EnumerateFiles(folder, "*.png").Any();
-        canvas!.b_photos.SetActive(any);
+        Phone?.ShowPhotos(any);
     }
 
     private void OpenPhotos()

@@ -46,7 +46,7 @@ public sealed partial class WorldManager : ICustomizationRefresh
         // Opened from the phone's style app, the screen takes the phone's place.
         if (open)
         {
-            SetShown(p_game_phone, false);
+            Phone?.Close();
         }
 
         if (canvas && canvas!.hud)
