@@ -20,6 +20,9 @@ public sealed class LocalizedText : MonoBehaviour
     /// <summary>The smallest letter size a fitted label is given, in canvas units.</summary>
     public const int SmallestFit = 12;
 
+    /// <summary>Whether the letters shrink until the text fits its box (off where the box grows with its text instead).</summary>
+    public bool shrinkToFit = true;
+
     /// <summary>The first key of the text (for reading; the parts decide what is shown).</summary>
     public string key = string.Empty;
 
@@ -183,7 +186,7 @@ public sealed class LocalizedText : MonoBehaviour
 
     protected override void LateUpdate()
     {
-        if (label is null)
+        if (label is null || !shrinkToFit)
         {
             return;
         }

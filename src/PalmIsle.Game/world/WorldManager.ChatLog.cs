@@ -90,7 +90,8 @@ public sealed partial class WorldManager
 
         if (AppendLine(sender, composed, true) is { } line)
         {
-            LocalizedText.SetParts(line, parts);
+            // A chat line keeps the log's letter size, as players' lines do.
+            LocalizedText.SetParts(line, parts).GetComponent<LocalizedText>()!.shrinkToFit = false;
         }
     }
 

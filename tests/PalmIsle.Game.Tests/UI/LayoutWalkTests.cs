@@ -132,7 +132,7 @@ public class LayoutWalkTests
                 problems.Add($"{where}{Path(part)} {r} leaves the screen");
             }
 
-            if (g is Text label && label.GetComponent<LocalizedText>() is not null && !LocalizedText.Fits(label, rt.rect.size))
+            if (g is Text label && label.GetComponent<LocalizedText>() is { shrinkToFit: true } && !LocalizedText.Fits(label, rt.rect.size))
             {
                 problems.Add($"{where}{Path(part)} cuts \"{label.text}\" (size {label.fontSize} in {rt.rect.size})");
             }
