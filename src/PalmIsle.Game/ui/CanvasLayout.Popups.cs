@@ -71,13 +71,14 @@ public static partial class CanvasLayout
     private static void Message(RectTransform root, CanvasWidgets w)
     {
         RectTransform panel = UiKit.Dialog(root, "p_game_message", new Vector2(600f, 340f));
-        w.p_game_message = panel.gameObject;
+        MessagePanel m = w.message = root.gameObject.AddComponent<MessagePanel>();
+        m.p_game_message = panel.gameObject;
         Transform card = panel.GetChild(0);
         UiKit.Header(card, K("uiConnection"), UiKit.Sea);
-        w.t_game_message = UiKit.Label(UiKit.At(card, "t_game_message", Centre, new Vector2(0f, 10f), new Vector2(520f, 120f)), string.Empty, 26, UiKit.Ink);
+        m.t_game_message = UiKit.Label(UiKit.At(card, "t_game_message", Centre, new Vector2(0f, 10f), new Vector2(520f, 120f)), string.Empty, 26, UiKit.Ink);
         var leave = (OnScreenButton)UiKit.Button(card, "b_game_message_disconnect", Bottom, new Vector2(0f, 26f), new Vector2(300f, 70f), UiKit.Coral, K("uiLeave"), Icon(UiIcon.Exit), 28, onScreen: true);
         leave.controlNameOverride = "b_disconnect";
-        w.b_game_message_disconnect = leave;
+        m.b_game_message_disconnect = leave;
     }
 
     private static GameObject MoreGames(RectTransform root)
@@ -113,9 +114,10 @@ public static partial class CanvasLayout
         // Sound captions sit below the dialog line, between the thumbs' controls (CaptionStandAside narrows the box where
         // they come close); the box grows upward when a line wraps, no higher than the dialog line.
         RectTransform caption = UiKit.At(root, "p_game_caption", Bottom, new Vector2(0f, 200f), new Vector2(420f, CaptionHeight));
-        w.p_game_caption = caption.gameObject;
+        CaptionPanel c = w.caption = root.gameObject.AddComponent<CaptionPanel>();
+        c.p_game_caption = caption.gameObject;
         UiKit.Paint(caption, Color.FromBytes(0x10, 0x22, 0x3A, 0xD0), 24f).raycastTarget = false;
-        w.t_game_caption = UiKit.LabelIn(caption, "t_game_caption", string.Empty, 24, Color.white, TextAnchor.MiddleCenter, true);
+        c.t_game_caption = UiKit.LabelIn(caption, "t_game_caption", string.Empty, 24, Color.white, TextAnchor.MiddleCenter, true);
 
         RectTransform pickup = UiKit.At(root, "p_game_main_pickup", new Vector2(0.5f, 0.7f), Vector2.zero, new Vector2(300f, 200f));
         w.p_game_main_pickup = pickup.gameObject;

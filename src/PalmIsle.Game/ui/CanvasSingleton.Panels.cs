@@ -88,14 +88,17 @@ public sealed partial class CanvasSingleton
     /// <summary>One mark per puzzle piece 0 to 8.</summary>
     public GameObject[] i_game_collectable = null!;
 
+    /// <summary>The connection message: shown, hidden and its leave button switched on through its calls.</summary>
+    public MessagePanel message { get; private set; } = null!;
+
     /// <summary>Network message panel.</summary>
-    public GameObject p_game_message = null!;
+    public GameObject p_game_message => message?.p_game_message!;
 
     /// <summary>Its message.</summary>
-    public Text t_game_message = null!;
+    public Text t_game_message => message?.t_game_message!;
 
     /// <summary>Leave the world (control "b_disconnect"); switched on 5 seconds after the world starts.</summary>
-    public OnScreenButton b_game_message_disconnect = null!;
+    public OnScreenButton b_game_message_disconnect => message?.b_game_message_disconnect!;
 
     /// <summary>Event reward panel.</summary>
     public GameObject p_game_rewardEvent = null!;
@@ -112,14 +115,17 @@ public sealed partial class CanvasSingleton
     /// <summary>Frame rate.</summary>
     public Text t_game_global_fps = null!;
 
+    /// <summary>The sound caption's box: shows and hides a line through its calls.</summary>
+    public CaptionPanel caption { get; private set; } = null!;
+
     /// <summary>Caption of a meaningful sound, for players with captions on.</summary>
-    public GameObject p_game_caption = null!;
+    public GameObject p_game_caption => caption?.p_game_caption!;
 
     /// <summary>The caption's text.</summary>
-    public Text t_game_caption = null!;
+    public Text t_game_caption => caption?.t_game_caption!;
 
     /// <summary>Sizes the caption's box to its line and keeps it clear of the thumbs' controls, the dialog line and a card over its place.</summary>
-    public CaptionStandAside p_game_caption_place = null!;
+    public CaptionStandAside p_game_caption_place => caption?.p_game_caption_place!;
 
     /// <summary>The controls under the player's thumbs: the stick at the left, the buttons at the right.</summary>
     public static readonly string[] ThumbControls = { "joystick", "b_jump", "b_action", "b_punch", "b_talk" };
@@ -166,13 +172,12 @@ public sealed partial class CanvasSingleton
         // The sound caption opens with them too ("Mission done", then the coins): it goes below the notices,
         // clear of the stick and the thumb buttons, whether they show now or later; in its own place it keeps
         // clear of them too, and grows no higher than the dialog line.
-        p_game_caption_place = p_game_caption.AddComponent<CaptionStandAside>();
+        caption.p_game_caption_place = p_game_caption.AddComponent<CaptionStandAside>();
         p_game_caption_place.label = t_game_caption;
         p_game_caption_place.keepClear = hud.thumbControls;
         p_game_caption_place.homeCeiling = CanvasLayout.DialogBottom;
         pickups.caption = p_game_caption_place;
 
-        b_game_message_disconnect.gameObject.SetActive(false);
         StartCoroutine(EnableDisconnect());
     }
 
@@ -202,9 +207,8 @@ public sealed partial class CanvasSingleton
             i_game_collectable[n].SetActive(Preferences.GetInt("puzzle1_2023_" + n, 0) == 1);
         }
 
-        p_game_message = Show(widgets.p_game_message, false);
-        t_game_message = Need(widgets.t_game_message);
-        b_game_message_disconnect = Need(widgets.b_game_message_disconnect);
+        message = Need(widgets.message);
+        message.Begin();
         p_game_rewardEvent = Show(widgets.p_game_rewardEvent, false);
         p_game_moreGames = Show(widgets.p_game_moreGames, false);
     }
@@ -215,8 +219,8 @@ public sealed partial class CanvasSingleton
         p_game_global.SetActive(true);
         p_game_global_fps = Show(widgets.p_game_global_fps, true);
         t_game_global_fps = Need(widgets.t_game_global_fps);
-        p_game_caption = Show(widgets.p_game_caption, false);
-        t_game_caption = Need(widgets.t_game_caption);
+        caption = Need(widgets.caption);
+        caption.Begin();
         p_game_main_pickup = Show(widgets.p_game_main_pickup, true);
         p_game_main_pickup_info = Show(widgets.p_game_main_pickup_info, false);
         p_game_global_restore = Show(widgets.p_game_global_restore, false);

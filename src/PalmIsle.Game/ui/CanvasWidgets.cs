@@ -71,17 +71,18 @@ public sealed class CanvasWidgets : MonoBehaviour
     public GameObject p_game_map_player_info = null!;
     public GameObject p_game_collectables = null!;
     public GameObject[] i_game_collectable = null!;
-    public GameObject p_game_message = null!;
-    public Text t_game_message = null!;
-    public OnScreenButton b_game_message_disconnect = null!;
+
+    /// <summary>The connection message, a panel holding its own widgets.</summary>
+    public MessagePanel message = null!;
     public GameObject p_game_rewardEvent = null!;
     public GameObject p_game_moreGames = null!;
 
     // The global overlay.
     public GameObject p_game_global_fps = null!;
     public Text t_game_global_fps = null!;
-    public GameObject p_game_caption = null!;
-    public Text t_game_caption = null!;
+
+    /// <summary>The sound caption's box, a panel holding its own widgets.</summary>
+    public CaptionPanel caption = null!;
     public GameObject p_game_main_pickup = null!;
     public GameObject p_game_main_pickup_info = null!;
     public GameObject p_game_global_restore = null!;

@@ -27,8 +27,6 @@ public sealed partial class WorldManager
 
     private GameObject? p_game_rewards => canvas ? canvas!.p_game_rewards : null;
 
-    private GameObject? p_game_message => canvas ? canvas!.p_game_message : null;
-
     private GameObject? p_game_global_fps => canvas ? canvas!.p_game_global_fps : null;
 
     private GameObject? p_game_map_player => canvas ? canvas!.p_game_map_player : null;

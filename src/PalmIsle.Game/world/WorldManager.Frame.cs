@@ -144,7 +144,7 @@ public sealed partial class WorldManager
             }
         }
 
-        if (Shown(p_game_message) && Controls.Clicked("b_disconnect"))
+        if (networkPanelShown && Controls.Clicked("b_disconnect"))
         {
             StartCoroutine(ChangeScene(GameManager.SceneMenu));
         }
