@@ -185,7 +185,7 @@ public partial class PlayerController : Character
             CoupleButtons();
         }
 
-        if (Shown(canvas.p_game_buy))
+        if (canvas.rewards && canvas.rewards.giftShown)
         {
             GiftButtons();
         }

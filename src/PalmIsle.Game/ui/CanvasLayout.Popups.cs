@@ -22,24 +22,25 @@ public static partial class CanvasLayout
     private static void Rewards(RectTransform root, CanvasWidgets w)
     {
         RectTransform panel = UiKit.Dialog(root, "p_game_rewards", new Vector2(560f, 420f));
-        w.p_game_rewards = panel.gameObject;
+        RewardsPanel r = w.rewards = root.gameObject.AddComponent<RewardsPanel>();
+        r.p_game_rewards = panel.gameObject;
         Transform card = panel.GetChild(0);
         UiKit.Header(card, K("uiMissionComplete"), UiKit.Leaf);
         UiKit.Paint(UiKit.At(card, "star", Top, new Vector2(0f, -78f), new Vector2(110f, 110f)), UiKit.Sun, 0f, Icon(UiIcon.Star)).raycastTarget = false;
         RectTransform earn = UiKit.At(card, "earnings", Centre, new Vector2(0f, -10f), new Vector2(260f, 64f));
         UiKit.Paint(earn, UiKit.Sand, 32f);
         UiKit.Paint(UiKit.At(earn, "coin", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(52f, 52f)), Color.white, 0f, Icon(UiIcon.Coin)).raycastTarget = false;
-        w.t_game_rewards_earnings = UiKit.Label(UiKit.Fill(earn, "t_game_rewards_earnings", 70f, 0f, 12f, 0f), "+0", 36, UiKit.Ink, TextAnchor.MiddleLeft, true);
+        r.t_game_rewards_earnings = UiKit.Label(UiKit.Fill(earn, "t_game_rewards_earnings", 70f, 0f, 12f, 0f), "+0", 36, UiKit.Ink, TextAnchor.MiddleLeft, true);
         var x2 = (OnScreenButton)UiKit.Button(card, "b_game_rewards_ad", Bottom, new Vector2(-130f, 28f), new Vector2(240f, 70f), UiKit.Berry, K("uiDoubleIt"), Icon(UiIcon.Ad), 26, onScreen: true);
         x2.controlNameOverride = "b_collectx2";
-        w.b_game_rewards_ad = x2;
+        r.b_game_rewards_ad = x2;
         UiKit.Button(card, "b_collectClose", Bottom, new Vector2(130f, 28f), new Vector2(240f, 70f), UiKit.Leaf, K("uiCollect"), Icon(UiIcon.Check), 28);
     }
 
     private static void Gift(RectTransform root, CanvasWidgets w)
     {
         RectTransform panel = UiKit.Dialog(root, "p_game_buy", new Vector2(560f, 420f));
-        w.p_game_buy = panel.gameObject;
+        w.rewards.p_game_buy = panel.gameObject;
         Transform card = panel.GetChild(0);
         UiKit.Header(card, K("uiGiftFriend"), UiKit.Coral);
         UiKit.Close(card, "b_closebuy");
@@ -47,7 +48,7 @@ public static partial class CanvasLayout
         UiKit.Button(card, "b_buy2", Bottom, new Vector2(-130f, 28f), new Vector2(240f, 70f), UiKit.Sun, "25", Icon(UiIcon.Coin), 28);
         var free = (OnScreenButton)UiKit.Button(card, "b_game_rewards_buyfree", Bottom, new Vector2(130f, 28f), new Vector2(240f, 70f), UiKit.Berry, K("uiFree"), Icon(UiIcon.Ad), 28, onScreen: true);
         free.controlNameOverride = "b_buyfree";
-        w.b_game_rewards_buyfree = free;
+        w.rewards.b_game_rewards_buyfree = free;
     }
 
     private static void Collectables(RectTransform root, CanvasWidgets w)

@@ -53,6 +53,15 @@ public sealed partial class CanvasSingleton
     /// <summary>Newer-version notice.</summary>
     public GameObject p_menu_update = null!;
 
+    /// <summary>Shows the notice that a newer build is published (menu only; nothing elsewhere).</summary>
+    public void ShowUpdateNotice()
+    {
+        if (p_menu_update)
+        {
+            p_menu_update.SetActive(true);
+        }
+    }
+
     /// <summary>First-run age and privacy prompt.</summary>
     public GameObject p_menu_main_parentalControl = null!;
 

@@ -43,20 +43,23 @@ public sealed partial class CanvasSingleton
     /// <summary>The missions panel and the quick alert: rows, tabs and the alert through its calls.</summary>
     public MissionsPanel missions { get; private set; } = null!;
 
+    /// <summary>The reward and gift cards: opened and closed through their calls.</summary>
+    public RewardsPanel rewards { get; private set; } = null!;
+
     /// <summary>Reward panel; its first child slides in.</summary>
-    public GameObject p_game_rewards = null!;
+    public GameObject p_game_rewards => rewards?.p_game_rewards!;
 
     /// <summary>Double the reward by watching an ad (control "b_collectx2").</summary>
-    public OnScreenButton b_game_rewards_ad = null!;
+    public OnScreenButton b_game_rewards_ad => rewards?.b_game_rewards_ad!;
 
     /// <summary>Coins earned.</summary>
-    public Text t_game_rewards_earnings = null!;
+    public Text t_game_rewards_earnings => rewards?.t_game_rewards_earnings!;
 
     /// <summary>Gift panel; its first child slides in.</summary>
-    public GameObject p_game_buy = null!;
+    public GameObject p_game_buy => rewards?.p_game_buy!;
 
     /// <summary>Get the gift by watching an ad (control "b_buyfree").</summary>
-    public OnScreenButton b_game_rewards_buyfree = null!;
+    public OnScreenButton b_game_rewards_buyfree => rewards?.b_game_rewards_buyfree!;
 
     /// <summary>Missions panel; its first child slides in.</summary>
     public GameObject p_game_missions => missions?.p_game_missions!;
@@ -187,11 +190,8 @@ public sealed partial class CanvasSingleton
         customization = Need(widgets.customization);
         customization.Begin(G.s_money);
 
-        p_game_rewards = Show(widgets.p_game_rewards, false);
-        b_game_rewards_ad = Need(widgets.b_game_rewards_ad);
-        t_game_rewards_earnings = Need(widgets.t_game_rewards_earnings);
-        p_game_buy = Show(widgets.p_game_buy, false);
-        b_game_rewards_buyfree = Need(widgets.b_game_rewards_buyfree);
+        rewards = Need(widgets.rewards);
+        rewards.Begin(this);
 
         missions = Need(widgets.missions);
         missions.Begin();

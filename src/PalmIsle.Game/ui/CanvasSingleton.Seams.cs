@@ -17,7 +17,7 @@ public sealed partial class CanvasSingleton : ICounterLabels, IPickupNotices, IS
         ShowAdButton(b_game_rewards_buyfree, shown);
     }
 
-    public void HideRewardPanel() => p_game_rewards.SetActive(false);
+    public void HideRewardPanel() => rewards.CloseReward();
 
     private static void ShowAdButton(OnScreenButton? button, bool shown)
     {

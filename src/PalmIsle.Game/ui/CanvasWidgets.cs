@@ -58,11 +58,9 @@ public sealed class CanvasWidgets : MonoBehaviour
 
     /// <summary>The customization screen's interface, a panel holding its own widgets.</summary>
     public CustomizationPanel customization = null!;
-    public GameObject p_game_rewards = null!;
-    public OnScreenButton b_game_rewards_ad = null!;
-    public Text t_game_rewards_earnings = null!;
-    public GameObject p_game_buy = null!;
-    public OnScreenButton b_game_rewards_buyfree = null!;
+
+    /// <summary>The reward and gift cards, a panel holding their own widgets.</summary>
+    public RewardsPanel rewards = null!;
 
     /// <summary>The missions panel and the quick mission alert, a panel holding its own widgets.</summary>
     public MissionsPanel missions = null!;

@@ -25,8 +25,6 @@ public sealed partial class WorldManager
 
     private GameObject? p_settings => canvas ? canvas!.p_settings : null;
 
-    private GameObject? p_game_rewards => canvas ? canvas!.p_game_rewards : null;
-
     private GameObject? p_game_global_fps => canvas ? canvas!.p_game_global_fps : null;
 
     private GameObject? p_game_map_player => canvas ? canvas!.p_game_map_player : null;

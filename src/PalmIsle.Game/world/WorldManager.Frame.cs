@@ -132,11 +132,11 @@ public sealed partial class WorldManager
             }
         }
 
-        if (Shown(p_game_rewards))
+        if (canvas && canvas!.rewards && canvas.rewards.rewardShown)
         {
             if (Controls.Clicked("b_collectClose"))
             {
-                p_game_rewards!.SetActive(false);
+                canvas.rewards.CloseReward();
             }
             else if (Controls.Clicked("b_collectx2"))
             {
