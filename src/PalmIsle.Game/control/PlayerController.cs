@@ -175,7 +175,7 @@ public partial class PlayerController : Character
             CameraButton();
         }
 
-        if (Shown(canvas.p_game_main_backpack))
+        if (canvas.backpack && canvas.backpack.isShown)
         {
             BackpackButtons();
         }

@@ -77,15 +77,16 @@ public static partial class CanvasLayout
     private static void BuildBackpack(RectTransform root, CanvasWidgets w)
     {
         RectTransform panel = UiKit.Dialog(root, "p_game_main_backpack", new Vector2(600f, 330f));
-        w.p_game_main_backpack = panel.gameObject;
+        BackpackPanel bag = w.backpack = root.gameObject.AddComponent<BackpackPanel>();
+        bag.p_game_main_backpack = panel.gameObject;
         RectTransform card = (RectTransform)panel.GetChild(0);
         UiKit.Header(card, K("uiBackpack"), UiKit.Sun);
         UiKit.Close(card, "b_closebackpack");
         (string button, string label, UiIcon icon, string captionKey, Action<Text>? keep)[] slots =
         {
-            ("b_keys", "t_game_task_keys", UiIcon.Key, "uiKeys", t => w.t_game_task_keys = t),
-            ("b_coconuts", "t_game_task_coconuts", UiIcon.Coconut, "uiEat", t => w.t_game_task_coconuts = t),
-            ("b_trashes", "t_game_task_trashes", UiIcon.Trash, "uiRecycle", t => w.t_game_task_trashes = t),
+            ("b_keys", "t_game_task_keys", UiIcon.Key, "uiKeys", t => bag.t_game_task_keys = t),
+            ("b_coconuts", "t_game_task_coconuts", UiIcon.Coconut, "uiEat", t => bag.t_game_task_coconuts = t),
+            ("b_trashes", "t_game_task_trashes", UiIcon.Trash, "uiRecycle", t => bag.t_game_task_trashes = t),
             ("b_vehicle", "vehicle", UiIcon.Vehicle, "uiRide", null),
         };
         for (int i = 0; i < slots.Length; i++)

@@ -95,17 +95,20 @@ public sealed partial class CanvasSingleton
     /// <summary>Phone clock.</summary>
     public Text t_game_main_time => phone?.t_game_main_time!;
 
+    /// <summary>The backpack: opened and closed, its counts shown through its calls.</summary>
+    public BackpackPanel backpack { get; private set; } = null!;
+
     /// <summary>Backpack.</summary>
-    public GameObject p_game_main_backpack = null!;
+    public GameObject p_game_main_backpack => backpack?.p_game_main_backpack!;
 
     /// <summary>Keys carried.</summary>
-    public Text t_game_task_keys = null!;
+    public Text t_game_task_keys => backpack?.t_game_task_keys!;
 
     /// <summary>Coconuts carried.</summary>
-    public Text t_game_task_coconuts = null!;
+    public Text t_game_task_coconuts => backpack?.t_game_task_coconuts!;
 
     /// <summary>Trash carried.</summary>
-    public Text t_game_task_trashes = null!;
+    public Text t_game_task_trashes => backpack?.t_game_task_trashes!;
 
     /// <summary>The talk panel of a citizen: greets, shows friendship, opens and closes through its calls.</summary>
     public TalkPanel talk { get; private set; } = null!;
@@ -147,10 +150,8 @@ public sealed partial class CanvasSingleton
         t_game_main_dialog.text = string.Empty;
         phone = Need(widgets.phone);
         phone.Begin(this, Device.platform == "IPhonePlayer");
-        p_game_main_backpack = Show(widgets.p_game_main_backpack, false);
-        t_game_task_keys = Count(widgets.t_game_task_keys, G.s_keys);
-        t_game_task_coconuts = Count(widgets.t_game_task_coconuts, G.s_coconuts);
-        t_game_task_trashes = Count(widgets.t_game_task_trashes, G.s_trashes);
+        backpack = Need(widgets.backpack);
+        backpack.Begin(this, G.s_keys, G.s_coconuts, G.s_trashes);
         talk = Need(widgets.talk);
         talk.Begin(this);
     }
@@ -160,12 +161,5 @@ public sealed partial class CanvasSingleton
         GameObject go = Need(widget, name);
         go.SetActive(shown);
         return go;
-    }
-
-    private static Text Count(Text? label, int value, [CallerArgumentExpression(nameof(label))] string name = "")
-    {
-        Text t = Need(label, name);
-        t.text = value.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        return t;
     }
 }

@@ -48,10 +48,9 @@ public sealed class CanvasWidgets : MonoBehaviour
 
     /// <summary>The character's phone, a panel holding its own widgets.</summary>
     public PhonePanel phone = null!;
-    public GameObject p_game_main_backpack = null!;
-    public Text t_game_task_keys = null!;
-    public Text t_game_task_coconuts = null!;
-    public Text t_game_task_trashes = null!;
+
+    /// <summary>The backpack, a panel holding its own widgets.</summary>
+    public BackpackPanel backpack = null!;
 
     // The world root: the panels.
     public GameObject p_menu_notice = null!;

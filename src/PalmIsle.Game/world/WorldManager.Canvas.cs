@@ -11,8 +11,6 @@ namespace PalmIsle.Game.World;
 public sealed partial class WorldManager
 {
     // The canvas's panels, read through it when needed: the world keeps no copy of a widget.
-    private GameObject? p_game_main_backpack => canvas ? canvas!.p_game_main_backpack : null;
-
     private GameObject? p_game_map => canvas ? canvas!.p_game_map : null;
 
     private GameObject? p_game_missions => canvas ? canvas!.p_game_missions : null;

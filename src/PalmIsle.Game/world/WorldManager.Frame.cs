@@ -63,7 +63,10 @@ public sealed partial class WorldManager
         }
         else if (Controls.Clicked("b_backpack") || Controls.Clicked("b_closebackpack"))
         {
-            ToggleRightToLeft(p_game_main_backpack);
+            if (canvas && canvas!.backpack)
+            {
+                canvas.backpack.Toggle();
+            }
         }
         else if (Controls.Clicked("b_shop") || Controls.Clicked("b_shop2") || Controls.Clicked("b_closeShop"))
         {
