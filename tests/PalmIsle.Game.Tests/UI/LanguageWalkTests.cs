@@ -43,6 +43,31 @@ public class LanguageWalkTests
         Assert.Equal("Deutsch", game.Canvas.input_settings_language.options[Array.IndexOf(GameManager.LanguageNames, "German")].text);
     }
 
+    [Fact]
+    public void Switching_language_while_playing_redraws_the_chat_lines_the_missions_and_the_mission_box()
+    {
+        using var game = new WorldHost(profile: p => p.SetInt("fTimeline", 1));
+        game.Host.StepSeconds(1f);
+        string english = game.World.chatLines[0];
+        MissionData first = game.GM.m_gameData.i_missionData.First(m => m.p_mission);
+        Text row = first.p_mission!.transform.GetChild(1).GetComponent<Text>()!;
+        game.World._playerController!.CancelMission();
+        string box = game.Canvas.hud.missionText;
+        Assert.Equal(Localization.Get("missionT"), box);
+
+        game.GM.ChangeLanguage(Array.IndexOf(GameManager.LanguageNames, "Russian"));
+        game.Host.Step();
+        Assert.Equal(WorldManager.SystemColorOpen + Localization.Get("system") + ": " + Localization.Get("singleplayer") + " (testRoom)" + WorldManager.SystemColorClose, game.World.chatLines[0]);
+        Assert.Equal(game.Engine.Localization.Get(first.description, "Russian"), row.text);
+        Assert.Equal(game.Engine.Localization.Get("missionT", "Russian"), game.Canvas.hud.missionText);
+
+        game.GM.ChangeLanguage(Array.IndexOf(GameManager.LanguageNames, "English"));
+        game.Host.Step();
+        Assert.Equal(english, game.World.chatLines[0]);
+        Assert.Equal(game.Engine.Localization.Get(first.description, "English"), row.text);
+        Assert.Equal(box, game.Canvas.hud.missionText);
+    }
+
     private static void AssertNone(List<string> problems) =>
         Assert.True(problems.Count == 0, problems.Count + " texts are not in the player's language:\n" + string.Join("\n", problems));
 
