@@ -86,7 +86,8 @@ public static partial class CanvasLayout
     private static void Rooms(RectTransform root, CanvasWidgets w)
     {
         RectTransform panel = UiKit.Fill(root, "p_menu_main_rooms");
-        w.p_menu_main_rooms = panel.gameObject;
+        PlayPanel play = w.play = root.gameObject.AddComponent<PlayPanel>();
+        play.p_menu_main_rooms = panel.gameObject;
         UiKit.Paint(panel, UiKit.Shade);
         RectTransform card = UiKit.At(panel, "card", Centre, new Vector2(0f, -30f), new Vector2(1000f, 560f));
         UiKit.Card(card);
@@ -100,11 +101,11 @@ public static partial class CanvasLayout
         RectTransform left = UiKit.Element(card, "left", BottomLeft, new Vector2(0.44f, 1f), BottomLeft, Vector2.zero, Vector2.zero);
         left.Inset(24f, 24f, 12f, 84f);
         UiKit.Label(UiKit.At(left, "room_caption", TopLeft, Vector2.zero, new Vector2(400f, 32f)), K("uiWorldName"), 22, UiKit.Ink, TextAnchor.MiddleLeft, true);
-        w.input_menu_main_rooms_name = UiKit.Field(left, "input_menu_main_rooms_name", TopLeft, new Vector2(0f, -36f), new Vector2(400f, 54f), K("roomName"), 20);
+        play.input_menu_main_rooms_name = UiKit.Field(left, "input_menu_main_rooms_name", TopLeft, new Vector2(0f, -36f), new Vector2(400f, 54f), K("roomName"), 20);
         UiKit.Button(left, "b_singleplayer", TopLeft, new Vector2(0f, -110f), new Vector2(400f, 78f), UiKit.Sea, K("uiPlayAlone"), Icon(UiIcon.Person), 30);
         UiKit.Button(left, "b_multiplayer", TopLeft, new Vector2(0f, -200f), new Vector2(400f, 78f), UiKit.Sun, K("uiPlayOnline"), Icon(UiIcon.Globe), 30);
-        w.toggle_menu_main_rooms_citizens = UiKit.Switch(left, "toggle_menu_main_rooms_citizens", K("citizens"), TopLeft, new Vector2(0f, -300f), 400f);
-        w.input_menu_main_rooms_region = UiKit.DropdownRow(left, "input_menu_main_rooms_region", K("uiRegion"), TopLeft, new Vector2(0f, -360f), 400f);
+        play.toggle_menu_main_rooms_citizens = UiKit.Switch(left, "toggle_menu_main_rooms_citizens", K("citizens"), TopLeft, new Vector2(0f, -300f), 400f);
+        play.input_menu_main_rooms_region = UiKit.DropdownRow(left, "input_menu_main_rooms_region", K("uiRegion"), TopLeft, new Vector2(0f, -360f), 400f);
 
         // Right column: status line and the rooms of the region.
         RectTransform right = UiKit.Element(card, "right", new Vector2(0.44f, 0f), Vector2.one, BottomLeft, Vector2.zero, Vector2.zero);
@@ -112,19 +113,19 @@ public static partial class CanvasLayout
         RectTransform statusBar = UiKit.Element(right, "status", TopLeft, TopRight, Top, Vector2.zero, new Vector2(-70f, 48f));
         statusBar.anchoredPosition = new Vector2(-35f, 0f);
         UiKit.Paint(statusBar, UiKit.Sand, 16f);
-        w.t_menu_rooms_status = UiKit.Label(UiKit.Fill(statusBar, "t_menu_rooms_status", 14f, 0f, 14f, 0f), "...", 22, UiKit.Ink, TextAnchor.MiddleLeft, true);
+        play.t_menu_rooms_status = UiKit.Label(UiKit.Fill(statusBar, "t_menu_rooms_status", 14f, 0f, 14f, 0f), "...", 22, UiKit.Ink, TextAnchor.MiddleLeft, true);
         UiKit.Round(right, "b_reconnect", TopRight, Vector2.zero, 54f, UiKit.Sea, Icon(UiIcon.Refresh));
 
         RectTransform view = UiKit.Element(right, "rooms_view", BottomLeft, TopRight, Top, Vector2.zero, Vector2.zero);
         view.Inset(0f, 0f, 0f, 60f);
         RectTransform content = UiKit.ScrollList(view, "p_menu_main_rooms_content", 300f);
-        w.p_menu_main_rooms_content = content;
+        play.p_menu_main_rooms_content = content;
 
         // The three fixed children: heading, hint, and the template row.
         UiKit.Label(Row(content, "rooms_heading", 34f), K("uiOnlineRooms"), 24, UiKit.Ink, TextAnchor.MiddleLeft, true);
         UiKit.Label(Row(content, "rooms_hint", 28f), K("uiJoinHint"), 20, UiKit.Ink, TextAnchor.MiddleLeft);
         RectTransform template = Row(content, "p_menu_main_rooms_content_button", 64f);
-        w.p_menu_main_rooms_content_button = template.gameObject;
+        play.p_menu_main_rooms_content_button = template.gameObject;
         UiKit.Paint(template, Color.white, 14f).outlineColor = UiKit.Sea;
         UiKit.Paint(UiKit.At(template, "icon", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(44f, 44f)), UiKit.Sea, 0f, Icon(UiIcon.Globe)).raycastTarget = false;
         ShownAsWritten.Mark(UiKit.Label(UiKit.Fill(template, "name", 64f, 0f, 290f, 0f), string.Empty, 24, UiKit.Ink, TextAnchor.MiddleLeft, true));

@@ -18,13 +18,9 @@ public sealed class CanvasWidgets : MonoBehaviour
     public GameObject[] p_menu_create_selectedButtons = null!;
     public GameObject p_menu_create_nicknameError = null!;
     public GameObject p_menu_main_requeriments = null!;
-    public GameObject p_menu_main_rooms = null!;
-    public InputField input_menu_main_rooms_name = null!;
-    public Toggle toggle_menu_main_rooms_citizens = null!;
-    public Dropdown input_menu_main_rooms_region = null!;
-    public Text t_menu_rooms_status = null!;
-    public Transform p_menu_main_rooms_content = null!;
-    public GameObject p_menu_main_rooms_content_button = null!;
+
+    /// <summary>The play panel, a panel holding its own widgets.</summary>
+    public PlayPanel play = null!;
     public GameObject p_menu_update = null!;
     public GameObject p_menu_main_parentalControl = null!;
     public Toggle toggle_menu_main_parentalControl_18 = null!;
