@@ -26,6 +26,18 @@ public class LanguageWalkTests
         AssertNone(Walk(game.Engine, game.GM, () => game.Host.Step()));
     }
 
+    [Theory]
+    [InlineData(PalmIsle.Game.Minigames.MinigameScenes.Chicken)]
+    [InlineData(PalmIsle.Game.Minigames.MinigameScenes.Bird)]
+    [InlineData(PalmIsle.Game.Minigames.MinigameScenes.Throw)]
+    public void Every_minigame_screen_text_has_a_key_in_every_language(string scene)
+    {
+        using var game = new WorldHost(profile: p => p.SetInt("fTimeline", 1));
+        game.Host.LoadScene(scene);
+        game.Host.Step(2);
+        AssertNone(Walk(game.Engine, game.GM, () => game.Host.Step()));
+    }
+
     [Fact]
     public void Back_in_English_the_menu_shows_English_again()
     {
