@@ -53,11 +53,27 @@ public sealed class CustomizationPanel : MonoBehaviour
     /// <summary>Opens or closes the screen.</summary>
     public void Show(bool shown) => p_menu_shop.SetActive(shown);
 
-    /// <summary>The item box: the slot's title by its key, the item's name as the catalogue has it, its price, and the coins.</summary>
+    /// <summary>The localization key of a catalogue item's name: "item_" and the name without blanks, dashes or apostrophes.</summary>
+    public static string ItemKey(string name) =>
+        "item_" + name.Replace(" ", string.Empty, StringComparison.Ordinal).Replace("-", string.Empty, StringComparison.Ordinal).Replace("'", string.Empty, StringComparison.Ordinal);
+
+    /// <summary>
+    /// The item box: the slot's title by its key, the item's name in the player's language (as the
+    /// catalogue has it when the table does not name it), its price, and the coins.
+    /// </summary>
     public void ShowItem(string slotKey, string itemName, int price, int coins)
     {
         LocalizedText.Set(t_menu_shop_custom, slotKey);
-        t_menu_shop_name.text = itemName;
+        string key = ItemKey(itemName);
+        if (Engine.RequireCurrent().Localization.Contains(key))
+        {
+            LocalizedText.Set(t_menu_shop_name, key);
+        }
+        else
+        {
+            LocalizedText.Clear(t_menu_shop_name, itemName);
+        }
+
         t_menu_shop_price.text = price.ToString(System.Globalization.CultureInfo.InvariantCulture);
         ShowMoney(coins);
     }

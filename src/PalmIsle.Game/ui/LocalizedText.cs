@@ -103,14 +103,16 @@ public sealed class LocalizedText : MonoBehaviour
         return field;
     }
 
-    /// <summary>Shows a text as it is: the label stops following the language (a player's own words, a count).</summary>
+    /// <summary>Shows a text as it is: the label stops following the language until it is given a key again (a player's own words, a count).</summary>
     public static void Clear(Text label, string text)
     {
+        // The component stays, with no parts, so the label can take a key again at once.
         if (label.GetComponent<LocalizedText>() is { } l)
         {
-            l.Release();
-            Destroy(l);
+            l.parts = Array.Empty<UiText>();
+            l.key = string.Empty;
             label.fontSize = l.designSize;
+            l.fitPending = true;
         }
 
         label.text = text;
@@ -145,17 +147,14 @@ public sealed class LocalizedText : MonoBehaviour
         }
     }
 
-    // Stops following the language at once (the component itself goes at the end of the frame).
-    private void Release()
-    {
-        OnDestroy();
-        label = null;
-        field = null;
-    }
-
-    /// <summary>Writes the text in the current language.</summary>
+    /// <summary>Writes the text in the current language (a label made plain again keeps its text).</summary>
     public void Apply()
     {
+        if (parts.Length == 0)
+        {
+            return;
+        }
+
         string text = Compose();
         if (label is not null)
         {

@@ -112,7 +112,7 @@ public class LanguageWalkTests
                 continue;
             }
 
-            if (label.GetComponent<LocalizedText>() is not { } keyed)
+            if (label.GetComponent<LocalizedText>() is not { Parts.Count: > 0 } keyed)
             {
                 problems.Add($"{Path(label.transform)} shows \"{label.text}\" with no key");
                 continue;
