@@ -11,22 +11,21 @@ public partial class PlayerController
             return false;
         }
 
-        GameObject chat = canvas.p_game_main_chat;
-        chat.SetActive(!chat.activeSelf);
+        canvas.chat.Toggle();
         return true;
     }
 
     /// <summary>Return or "b_msg" with a non-empty entry sends it as a chat line; true when it did.</summary>
     private bool ChatSendButton(CanvasSingleton canvas)
     {
-        PalmIsle.Platform.UI.InputField entry = canvas.input_game_main_chat;
-        if (entry.text.Length == 0 || !(Input.GetKeyDown(KeyCode.Return) || Controls.Clicked("b_msg")))
+        string entry = canvas.chat.entry;
+        if (entry.Length == 0 || !(Input.GetKeyDown(KeyCode.Return) || Controls.Clicked("b_msg")))
         {
             return false;
         }
 
-        SendChatLine(entry.text);
-        entry.text = string.Empty;
+        SendChatLine(entry);
+        canvas.chat.ClearEntry();
         return true;
     }
 

@@ -24,7 +24,7 @@ public static partial class CanvasLayout
         h.cg_game_main_complete = complete.gameObject.AddComponent<CanvasGroup>();
         complete.gameObject.AddComponent<SafeArea>();
         Hud(complete, h);
-        Chat(main, w);
+        Chat(main, w.chat = root.gameObject.AddComponent<ChatPanel>());
         Dialog(main, w);
         Couple(main, w.talk = root.gameObject.AddComponent<TalkPanel>());
         BuildPhone(root, w);
@@ -100,7 +100,7 @@ public static partial class CanvasLayout
         UiKit.Round(hud, "b_backpack", TopLeft, new Vector2(184f, -168f), 68f, UiKit.Sun, Icon(UiIcon.Backpack));
     }
 
-    private static void Chat(RectTransform main, CanvasWidgets w)
+    private static void Chat(RectTransform main, ChatPanel w)
     {
         // Right of the joystick and below the mission box, clear of the thumb buttons at 16:9 and 4:3.
         RectTransform panel = UiKit.At(main, "p_game_main_chat", BottomLeft, new Vector2(280f, 100f), new Vector2(470f, 420f));

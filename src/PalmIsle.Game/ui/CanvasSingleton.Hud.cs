@@ -59,23 +59,26 @@ public sealed partial class CanvasSingleton
     /// <summary>Coins.</summary>
     public Text t_game_main_money => hud?.t_game_main_money!;
 
+    /// <summary>The chat panel: opened, its entry read and its lines added through its calls.</summary>
+    public ChatPanel chat { get; private set; } = null!;
+
     /// <summary>Chat panel.</summary>
-    public GameObject p_game_main_chat = null!;
+    public GameObject p_game_main_chat => chat?.p_game_main_chat!;
 
     /// <summary>Chat log scroller.</summary>
-    public ScrollRect sr_game_main_chat = null!;
+    public ScrollRect sr_game_main_chat => chat?.sr_game_main_chat!;
 
     /// <summary>Chat log content.</summary>
-    public Transform tr_game_main_chat = null!;
+    public Transform tr_game_main_chat => chat?.tr_game_main_chat!;
 
     /// <summary>Chat entry.</summary>
-    public InputField input_game_main_chat = null!;
+    public InputField input_game_main_chat => chat?.input_game_main_chat!;
 
     /// <summary>Template chat line, first child of the chat log content.</summary>
-    public GameObject sr_game_main_chat_text = null!;
+    public GameObject sr_game_main_chat_text => chat?.sr_game_main_chat_text!;
 
     /// <summary>Emote and emoji picker of the chat panel.</summary>
-    public Transform content_emojis = null!;
+    public Transform content_emojis => chat?.content_emojis!;
 
     /// <summary>Dialogue box.</summary>
     public GameObject p_game_main_dialog = null!;
@@ -138,12 +141,8 @@ public sealed partial class CanvasSingleton
     {
         hud = Need(widgets.hud);
         hud.Begin(G.s_money);
-        p_game_main_chat = Show(widgets.p_game_main_chat, false);
-        sr_game_main_chat = Need(widgets.sr_game_main_chat);
-        tr_game_main_chat = Need(widgets.tr_game_main_chat);
-        input_game_main_chat = Need(widgets.input_game_main_chat);
-        sr_game_main_chat_text = Need(widgets.sr_game_main_chat_text);
-        content_emojis = Need(widgets.content_emojis);
+        chat = Need(widgets.chat);
+        chat.Begin();
         BuildPicker();
         p_game_main_dialog = Show(widgets.p_game_main_dialog, false);
         t_game_main_dialog = Need(widgets.t_game_main_dialog);

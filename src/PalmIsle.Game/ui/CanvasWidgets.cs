@@ -33,12 +33,9 @@ public sealed class CanvasWidgets : MonoBehaviour
     public TalkPanel talk = null!;
 
     // The world root: chat, dialog line, phone, backpack and the citizen's panel.
-    public GameObject p_game_main_chat = null!;
-    public ScrollRect sr_game_main_chat = null!;
-    public Transform tr_game_main_chat = null!;
-    public InputField input_game_main_chat = null!;
-    public GameObject sr_game_main_chat_text = null!;
-    public Transform content_emojis = null!;
+
+    /// <summary>The chat panel, a panel holding its own widgets.</summary>
+    public ChatPanel chat = null!;
     public GameObject p_game_main_dialog = null!;
     public Text t_game_main_dialog = null!;
 

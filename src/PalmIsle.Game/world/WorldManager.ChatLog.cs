@@ -33,20 +33,7 @@ public sealed partial class WorldManager
     {
         get
         {
-            var lines = new List<string>();
-            if (canvas && canvas!.tr_game_main_chat is { } content)
-            {
-                // Child 0 is the line template.
-                for (int i = 1; i < content.childCount; i++)
-                {
-                    if (content.GetChild(i).GetComponent<Text>() is { } text)
-                    {
-                        lines.Add(text.text);
-                    }
-                }
-            }
-
-            return lines;
+            return canvas && canvas!.chat ? canvas.chat.Lines() : new List<string>();
         }
     }
 
@@ -108,19 +95,13 @@ public sealed partial class WorldManager
     // Adds the line, follows it down when the log was at its bottom, keeps the newest lines and runs the commands of a line typed alone.
     private Text? AppendLine(string name, string msg, bool system)
     {
-        if (!canvas || canvas!.tr_game_main_chat is not { } content)
+        if (!canvas || !canvas!.chat)
         {
             throw new InvalidOperationException("The world's chat log needs the world canvas.");
         }
 
-        GameObject line = Instantiate(canvas.sr_game_main_chat_text, content);
-        line.SetActive(true);
         string body = name + ": " + msg;
-        Text? text = line.GetComponent<Text>();
-        if (text is not null)
-        {
-            text.text = system ? SystemColorOpen + body + SystemColorClose : body;
-        }
+        Text? text = canvas.chat.AddLine(system ? SystemColorOpen + body + SystemColorClose : body, ChatChildren - 1);
 
         ScrollRect log = canvas.sr_game_main_chat;
         if (log.verticalNormalizedPosition < FollowBelow)
@@ -133,18 +114,13 @@ public sealed partial class WorldManager
             _taskScroll = StartCoroutine(ScrollChat(log));
         }
 
-        if (content.childCount > ChatChildren)
-        {
-            DestroyImmediate(content.GetChild(1).gameObject);
-        }
-
         // The fun commands work alone only; in a room they are plain text.
         if (!system && !isMultiplayerValue)
         {
             ChatCommand(msg);
         }
 
-        return text ? text : null;
+        return text;
     }
 
     /// <summary>"/bigheads", "/smallheads", "/big", "/small" and "/spawnbasketball", typed exactly.</summary>
