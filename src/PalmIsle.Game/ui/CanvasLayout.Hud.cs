@@ -25,7 +25,7 @@ public static partial class CanvasLayout
         complete.gameObject.AddComponent<SafeArea>();
         Hud(complete, h);
         Chat(main, w.chat = root.gameObject.AddComponent<ChatPanel>());
-        Dialog(main, w);
+        Dialog(main, w.hud);
         Couple(main, w.talk = root.gameObject.AddComponent<TalkPanel>());
         BuildPhone(root, w);
         BuildBackpack(root, w);
@@ -158,7 +158,7 @@ public static partial class CanvasLayout
     /// <summary>Height of the dialog line's bottom edge above the screen's bottom, in canvas units.</summary>
     public const float DialogBottom = 280f;
 
-    private static void Dialog(RectTransform main, CanvasWidgets w)
+    private static void Dialog(RectTransform main, HudPanel w)
     {
         RectTransform panel = UiKit.At(main, "p_game_main_dialog", Bottom, new Vector2(0f, DialogBottom), new Vector2(640f, 96f));
         w.p_game_main_dialog = panel.gameObject;

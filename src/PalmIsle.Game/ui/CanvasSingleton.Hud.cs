@@ -81,10 +81,10 @@ public sealed partial class CanvasSingleton
     public Transform content_emojis => chat?.content_emojis!;
 
     /// <summary>Dialogue box.</summary>
-    public GameObject p_game_main_dialog = null!;
+    public GameObject p_game_main_dialog => hud?.p_game_main_dialog!;
 
     /// <summary>Dialogue text.</summary>
-    public Text t_game_main_dialog = null!;
+    public Text t_game_main_dialog => hud?.t_game_main_dialog!;
 
     /// <summary>The character's phone: opens, closes, shows the clock and the photos app through its calls.</summary>
     public PhonePanel phone { get; private set; } = null!;
@@ -144,9 +144,6 @@ public sealed partial class CanvasSingleton
         chat = Need(widgets.chat);
         chat.Begin();
         BuildPicker();
-        p_game_main_dialog = Show(widgets.p_game_main_dialog, false);
-        t_game_main_dialog = Need(widgets.t_game_main_dialog);
-        t_game_main_dialog.text = string.Empty;
         phone = Need(widgets.phone);
         phone.Begin(this, Device.platform == "IPhonePlayer");
         backpack = Need(widgets.backpack);

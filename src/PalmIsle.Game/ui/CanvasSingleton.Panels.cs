@@ -194,7 +194,7 @@ public sealed partial class CanvasSingleton
         rewards.Begin(this);
 
         missions = Need(widgets.missions);
-        missions.Begin();
+        missions.Begin(this);
 
         p_game_map = Show(widgets.p_game_map, false);
         p_game_map_player = Show(widgets.p_game_map_player, false);

@@ -36,8 +36,6 @@ public sealed class CanvasWidgets : MonoBehaviour
 
     /// <summary>The chat panel, a panel holding its own widgets.</summary>
     public ChatPanel chat = null!;
-    public GameObject p_game_main_dialog = null!;
-    public Text t_game_main_dialog = null!;
 
     /// <summary>The character's phone, a panel holding its own widgets.</summary>
     public PhonePanel phone = null!;

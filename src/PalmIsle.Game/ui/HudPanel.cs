@@ -33,6 +33,8 @@ public sealed class HudPanel : MonoBehaviour
     internal Text t_game_main_missionD = null!;
     internal GameObject p_game_main_missioncancel = null!;
     internal Text t_game_main_money = null!;
+    internal GameObject p_game_main_dialog = null!;
+    internal Text t_game_main_dialog = null!;
 
     /// <summary>The controls under the player's thumbs, in the order of <see cref="CanvasSingleton.ThumbControls"/>.</summary>
     internal RectTransform[] thumbControls = null!;
@@ -59,6 +61,8 @@ public sealed class HudPanel : MonoBehaviour
         p_game_main_health.SetActive(true);
         p_game_main_mission.SetActive(true);
         p_game_main_missioncancel.SetActive(false);
+        p_game_main_dialog.SetActive(false);
+        t_game_main_dialog.text = string.Empty;
         ShowMoney(coins);
     }
 
@@ -76,6 +80,16 @@ public sealed class HudPanel : MonoBehaviour
 
     /// <summary>The mission text as given (already in the player's language).</summary>
     public void ShowMissionText(string text) => LocalizedText.Clear(t_game_main_missionD, text);
+
+    /// <summary>Shows the dialog line with a text (already in the player's language).</summary>
+    public void ShowDialog(string text)
+    {
+        t_game_main_dialog.text = text;
+        p_game_main_dialog.SetActive(true);
+    }
+
+    /// <summary>Hides the dialog line.</summary>
+    public void HideDialog() => p_game_main_dialog.SetActive(false);
 
     /// <summary>The mission text as shown.</summary>
     public string missionText => t_game_main_missionD.text;
@@ -187,6 +201,8 @@ public sealed class HudPanel : MonoBehaviour
         CanvasSingleton.Need(t_game_main_missionD);
         CanvasSingleton.Need(p_game_main_missioncancel);
         CanvasSingleton.Need(t_game_main_money);
+        CanvasSingleton.Need(p_game_main_dialog);
+        CanvasSingleton.Need(t_game_main_dialog);
         CanvasSingleton.Need(thumbControls, CanvasSingleton.ThumbControls.Length);
     }
 }

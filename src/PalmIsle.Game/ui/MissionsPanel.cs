@@ -30,12 +30,15 @@ public sealed class MissionsPanel : MonoBehaviour
 
     private bool rowsMade;
 
+    private CanvasSingleton canvas = null!;
+
     /// <summary>True while the panel is open.</summary>
     public bool isShown => p_game_missions.activeSelf;
 
     /// <summary>The starting state: closed on the lifetime list, no alert.</summary>
-    internal void Begin()
+    internal void Begin(CanvasSingleton owner)
     {
+        canvas = owner;
         CanvasSingleton.Need(p_game_missions);
         CanvasSingleton.Need(b_missionsGlobalSelected);
         CanvasSingleton.Need(b_missionsDailySelected);
@@ -50,6 +53,10 @@ public sealed class MissionsPanel : MonoBehaviour
         p_game_main_fastmission.SetActive(true);
         p_game_main_fastmission_info.SetActive(false);
     }
+
+    /// <summary>Opens the panel with the canvas's slide from the top, or closes it at once.</summary>
+    public void Toggle() =>
+        canvas.StartCoroutine(canvas.AnimateTopToDown(p_game_missions, p_game_missions.transform.GetChild(0), !p_game_missions.activeSelf));
 
     /// <summary>Shows the lifetime list (true) or today's (false), with its tab marked.</summary>
     public void ShowTab(bool global)

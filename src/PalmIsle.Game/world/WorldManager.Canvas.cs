@@ -13,8 +13,6 @@ public sealed partial class WorldManager
     // The canvas's panels, read through it when needed: the world keeps no copy of a widget.
     private GameObject? p_game_map => canvas ? canvas!.p_game_map : null;
 
-    private GameObject? p_game_missions => canvas ? canvas!.p_game_missions : null;
-
     private GameObject? p_game_collectables => canvas ? canvas!.p_game_collectables : null;
 
     private GameObject? p_menu_notice => canvas ? canvas!.p_menu_notice : null;

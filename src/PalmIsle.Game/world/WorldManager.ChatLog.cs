@@ -192,16 +192,15 @@ public sealed partial class WorldManager
 
     private IEnumerator Dialog(string text)
     {
-        if (canvas)
+        if (canvas && canvas!.hud)
         {
-            canvas!.t_game_main_dialog.text = text;
-            canvas.p_game_main_dialog.SetActive(true);
+            canvas.hud.ShowDialog(text);
         }
 
         yield return DialogWait;
-        if (canvas)
+        if (canvas && canvas!.hud)
         {
-            canvas!.p_game_main_dialog.SetActive(false);
+            canvas.hud.HideDialog();
         }
 
         _taskDialog = null;

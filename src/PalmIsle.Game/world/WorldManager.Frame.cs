@@ -78,7 +78,10 @@ public sealed partial class WorldManager
         }
         else if (Controls.Clicked("b_missions") || Controls.Clicked("b_closeMissions"))
         {
-            ToggleTopToDown(p_game_missions);
+            if (canvas && canvas!.missions)
+            {
+                canvas.missions.Toggle();
+            }
         }
         else if (Controls.Clicked("b_collectables") || Controls.Clicked("b_closeCollectables"))
         {
@@ -123,7 +126,7 @@ public sealed partial class WorldManager
             }
         }
 
-        if (Shown(p_game_missions))
+        if (canvas && canvas!.missions && canvas.missions.isShown)
         {
             if (Controls.Clicked("b_missionsGlobal"))
             {
