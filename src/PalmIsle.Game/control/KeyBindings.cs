@@ -12,25 +12,25 @@ public static class KeyBindings
     /// <summary>The actions a player can move to another key, in the order the controls panel lists them.</summary>
     public static readonly KeyAction[] Actions =
     {
-        new("jump", "Jump", KeyCode.Space, new[] { ControlKeys.JumpButton, "b_jump" }, "South button"),
-        new("action", "Action", KeyCode.E, new[] { "b_action" }, "West button"),
-        new("punch", "Punch", KeyCode.F, new[] { "b_punch" }, "North button"),
-        new("talk", "Talk", KeyCode.T, new[] { "b_talk" }, string.Empty),
-        new("chat", "Open the chat", KeyCode.C, new[] { "b_interaction" }, string.Empty),
-        new("send", "Send the chat line", KeyCode.Return, new[] { "b_msg" }, string.Empty),
-        new("phone", "Phone", KeyCode.P, new[] { "b_phone" }, string.Empty),
-        new("backpack", "Backpack", KeyCode.B, new[] { "b_backpack" }, string.Empty),
-        new("map", "Map", KeyCode.M, new[] { "b_map" }, string.Empty),
-        new("camera", "Camera distance", KeyCode.V, new[] { "b_camera" }, string.Empty),
+        new("jump", "action_jump", KeyCode.Space, new[] { ControlKeys.JumpButton, "b_jump" }, "South button"),
+        new("action", "action_action", KeyCode.E, new[] { "b_action" }, "West button"),
+        new("punch", "action_punch", KeyCode.F, new[] { "b_punch" }, "North button"),
+        new("talk", "action_talk", KeyCode.T, new[] { "b_talk" }, string.Empty),
+        new("chat", "action_chat", KeyCode.C, new[] { "b_interaction" }, string.Empty),
+        new("send", "action_send", KeyCode.Return, new[] { "b_msg" }, string.Empty),
+        new("phone", "action_phone", KeyCode.P, new[] { "b_phone" }, string.Empty),
+        new("backpack", "action_backpack", KeyCode.B, new[] { "b_backpack" }, string.Empty),
+        new("map", "action_map", KeyCode.M, new[] { "b_map" }, string.Empty),
+        new("camera", "action_camera", KeyCode.V, new[] { "b_camera" }, string.Empty),
     };
 
-    /// <summary>What stays where it is, as the controls panel shows it: caption, keys, gamepad.</summary>
+    /// <summary>What stays where it is, as the controls panel shows it: the localization keys of caption, keys and gamepad.</summary>
     public static readonly (string Caption, string Keys, string Gamepad)[] FixedRows =
     {
-        ("Walk", "W A S D or the arrows", "Left stick"),
-        ("Turn the camera", "Right mouse button and move", "Right stick"),
-        ("Close a panel", "Escape", "East button"),
-        ("Full screen", "F11 or Alt+Enter", string.Empty),
+        ("action_walk", "keys_walk", "pad_left"),
+        ("action_turn", "keys_turn", "pad_right"),
+        ("action_close", "keys_escape", "pad_east"),
+        ("action_fullscreen", "keys_fullscreen", string.Empty),
     };
 
     /// <summary>Keys no action can take: movement, Escape, the window's keys and the ones text editing needs.</summary>
@@ -69,14 +69,14 @@ public static class KeyBindings
     {
         if (!IsBindable(key))
         {
-            return string.Format(CultureInfo.InvariantCulture, "{0} is kept for moving, the window or typing.", key);
+            return Format("msgKeyKept", key.ToString(), string.Empty);
         }
 
         foreach (KeyAction other in Actions)
         {
             if (other != action && KeyOf(other) == key)
             {
-                return string.Format(CultureInfo.InvariantCulture, "{0} is already used for {1}.", key, other.Caption);
+                return Format("msgKeyTaken", key.ToString(), L(other.Caption));
             }
         }
 
@@ -84,6 +84,12 @@ public static class KeyBindings
         Apply(Engine.RequireCurrent());
         return null;
     }
+
+    /// <summary>A message of the controls panel in the player's language: the key's text with "{0}" and "{1}" put in.</summary>
+    public static string Format(string key, string first, string second) =>
+        L(key).Replace("{0}", first, StringComparison.Ordinal).Replace("{1}", second, StringComparison.Ordinal);
+
+    private static string L(string key) => PalmIsle.Platform.Localization.Localization.Get(key);
 
     /// <summary>Every action back on its default key.</summary>
     public static void ResetAll()

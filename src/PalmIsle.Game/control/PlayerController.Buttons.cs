@@ -29,7 +29,7 @@ public partial class PlayerController
             return;
         }
 
-        if (Controls.Clicked("b_punch") && !_isSwimming && !_positionSetted && !Shown(canvas.p_game_main_couple))
+        if (Controls.Clicked("b_punch") && !_isSwimming && !_positionSetted && !canvas.talk.isShown)
         {
             Punch();
             return;

@@ -11,8 +11,7 @@ public partial class PlayerController
             return false;
         }
 
-        GameObject chat = canvas.p_game_main_chat;
-        chat.SetActive(!chat.activeSelf);
+        canvas.chat.Toggle();
         return true;
     }
 
@@ -28,14 +27,14 @@ public partial class PlayerController
             TellHeldBack(GameManager.ChatHeldRoomMuteKey);
         }
 
-        PalmIsle.Platform.UI.InputField entry = canvas.input_game_main_chat;
-        if (entry.text.Length == 0 || !(Input.GetKeyDown(KeyCode.Return) || Controls.Clicked("b_msg")))
+        string entry = canvas.chat.entry;
+        if (entry.Length == 0 || !(Input.GetKeyDown(KeyCode.Return) || Controls.Clicked("b_msg")))
         {
             return false;
         }
 
-        SendChatLine(entry.text);
-        entry.text = string.Empty;
+        SendChatLine(entry);
+        canvas.chat.ClearEntry();
         return true;
     }
 

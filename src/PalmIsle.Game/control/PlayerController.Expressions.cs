@@ -17,7 +17,7 @@ public partial class PlayerController : IExpressions
     public void PlayEmote(int id)
     {
         CanvasSingleton? canvas = Canvas;
-        if (canvas is not null && Shown(canvas.p_game_main_couple))
+        if (canvas is not null && canvas.talk && canvas.talk.isShown)
         {
             World.Write(PalmIsle.Platform.Localization.Localization.Get("icantuse"));
             return;

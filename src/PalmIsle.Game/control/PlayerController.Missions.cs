@@ -1,3 +1,4 @@
+using PalmIsle.Game.UI;
 using PalmIsle.Platform.Networking;
 
 namespace PalmIsle.Game.Control;
@@ -35,7 +36,14 @@ public partial class PlayerController
     /// toward <paramref name="target"/> and the cancel button. A gift costs its 25 coins here;
     /// <paramref name="reclaimReward"/> pays the payment through the reward display.
     /// </summary>
-    public void GetMission(int missionID, int missionDestinationID, int MissionPayment, string missionD, Transform? target, AllItems m_handGO, bool reclaimReward)
+    public void GetMission(int missionID, int missionDestinationID, int MissionPayment, string missionD, Transform? target, AllItems m_handGO, bool reclaimReward) =>
+        GetMission(missionID, missionDestinationID, MissionPayment, new[] { UiText.Plain(missionD) }, target, m_handGO, reclaimReward);
+
+    /// <summary>
+    /// As <see cref="GetMission(int, int, int, string, Transform?, AllItems, bool)"/> with the mission's
+    /// text as keys and parts, so the display draws it again in a newly chosen language.
+    /// </summary>
+    public void GetMission(int missionID, int missionDestinationID, int MissionPayment, UiText[] missionD, Transform? target, AllItems m_handGO, bool reclaimReward)
     {
         // Any new mission (or its end) sets down a carried citizen first.
         Carry(false);
@@ -44,11 +52,7 @@ public partial class PlayerController
         missionKind = missionID;
         GameManager gm = GM;
         gm.MissionPayment = MissionPayment;
-        CanvasSingleton? canvas = Canvas;
-        if (canvas is not null && canvas.t_game_main_missionD)
-        {
-            canvas.t_game_main_missionD.text = missionD;
-        }
+        Hud?.ShowMission(missionD);
 
         HandItem(AllItems.None);
         if (m_handGO == AllItems.None)
@@ -89,7 +93,7 @@ public partial class PlayerController
     }
 
     /// <summary>Gives up the current mission, without reward.</summary>
-    public void CancelMission() => GetMission(NoMission, NoMission, GM.MissionPayment, L("missionT"), null, AllItems.None, false);
+    public void CancelMission() => GetMission(NoMission, NoMission, GM.MissionPayment, new[] { UiText.Key("missionT") }, null, AllItems.None, false);
 
     /// <summary>A gift after a rewarded ad: the same gift mission, the same 25 coins (down to 0).</summary>
     public void BuyFree()
@@ -170,14 +174,14 @@ public partial class PlayerController
             TransformWithName house = houses[Random.Range(0, houses.Length)];
             if (int.TryParse(house.m_name, System.Globalization.NumberStyles.Integer, System.Globalization.CultureInfo.InvariantCulture, out int number))
             {
-                GetMission(Deliveries[i].Mission, number, DeliveryPayment, L("missionDeliveryT") + house.m_name, house.m_transform, Deliveries[i].Hand, false);
+                GetMission(Deliveries[i].Mission, number, DeliveryPayment, new[] { UiText.Key("missionDeliveryT"), UiText.Plain(house.m_name) }, house.m_transform, Deliveries[i].Hand, false);
             }
 
             return;
         }
     }
 
-    private void StartGift() => GetMission(GiftMission, GiftMission, 0, L("giftT"), null, AllItems.Gift, false);
+    private void StartGift() => GetMission(GiftMission, GiftMission, 0, new[] { UiText.Key("giftT") }, null, AllItems.Gift, false);
 
     /// <summary>The hand item, seen by every player of a room.</summary>
     private void HandItem(AllItems item)
@@ -208,11 +212,5 @@ public partial class PlayerController
         }
     }
 
-    private static void SetCancelButton(bool shown)
-    {
-        if (Canvas is { } canvas && canvas.p_game_main_missioncancel)
-        {
-            canvas.p_game_main_missioncancel.SetActive(shown);
-        }
-    }
+    private static void SetCancelButton(bool shown) => Hud?.ShowMissionCancel(shown);
 }

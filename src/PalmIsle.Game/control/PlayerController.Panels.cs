@@ -5,9 +5,9 @@ public partial class PlayerController
     /// <summary>The gift counter's volume: the gift panel slides down.</summary>
     private void OpenGiftPanel()
     {
-        if (Canvas is { } canvas && canvas.p_game_buy && canvas.p_game_buy.transform.childCount > 0)
+        if (Canvas?.rewards is { } cards && cards)
         {
-            StartCoroutine(canvas.AnimateTopToDown(canvas.p_game_buy, canvas.p_game_buy.transform.GetChild(0), true));
+            StartCoroutine(cards.OpenGift());
         }
     }
 
@@ -51,9 +51,9 @@ public partial class PlayerController
 
     private static void HideGiftPanel()
     {
-        if (Canvas is { } canvas && canvas.p_game_buy)
+        if (Canvas?.rewards is { } cards && cards)
         {
-            canvas.p_game_buy.SetActive(false);
+            cards.CloseGift();
         }
     }
 }

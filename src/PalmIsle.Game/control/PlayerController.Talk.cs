@@ -1,3 +1,5 @@
+using PalmIsle.Game.UI;
+
 namespace PalmIsle.Game.Control;
 
 /// <summary>Talking with a citizen: the talk panel, following, carrying, the letter errand and friendship after an advert.</summary>
@@ -27,7 +29,7 @@ public partial class PlayerController : IFriendshipUnlock
         int r = npc.Hi(missionDestinationID);
         if (r is PlayerControllerIA.HiLetter or PlayerControllerIA.HiGift)
         {
-            GetMission(NoMission, NoMission, GM.MissionPayment, L("missionT"), null, AllItems.None, r == PlayerControllerIA.HiLetter);
+            GetMission(NoMission, NoMission, GM.MissionPayment, new[] { UiText.Key("missionT") }, null, AllItems.None, r == PlayerControllerIA.HiLetter);
         }
 
         Transform me = transform;
@@ -40,8 +42,7 @@ public partial class PlayerController : IFriendshipUnlock
         _transform_lookAt = npc.LookAtWeight(_transform_head);
         MyAnimation(NoAction, -1);
         _animator?.SetFloat("speed", 0f);
-        GameObject panel = canvas.p_game_main_couple;
-        StartCoroutine(canvas.AnimateRightToLeft(panel, panel.transform, true));
+        StartCoroutine(canvas.talk.SlideIn());
         SetTalkButton(false);
     }
 
@@ -117,9 +118,9 @@ public partial class PlayerController : IFriendshipUnlock
             _playerControllerIA = null;
         }
 
-        if (Canvas is { } canvas && canvas.p_game_main_couple)
+        if (Canvas?.talk is { } panel && panel)
         {
-            canvas.p_game_main_couple.SetActive(false);
+            panel.Close();
         }
 
         // A citizen still in reach (one that follows) can be talked to again without walking off and back.
@@ -184,7 +185,7 @@ public partial class PlayerController : IFriendshipUnlock
         PlayerData addressee = GM.m_gameData.i_IA[to];
         string registryName = "player_" + addressee.ItemID.ToString(System.Globalization.CultureInfo.InvariantCulture) + "_" +
             to.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        GetMission(sender.ID, to, LetterPayment, L("missionSocialT") + " " + addressee.name, Places.Citizen(registryName), AllItems.Letter, false);
+        GetMission(sender.ID, to, LetterPayment, new[] { UiText.Key("missionSocialT"), UiText.Plain(" " + addressee.name) }, Places.Citizen(registryName), AllItems.Letter, false);
     }
 
     private void RegisterFriendshipUnlock() => GameSeams.Register<IFriendshipUnlock>(this);

@@ -1,3 +1,4 @@
+using PalmIsle.Game.UI;
 using PalmIsle.Platform.Physics;
 using PalmIsle.Platform.Rendering;
 
@@ -189,7 +190,7 @@ public partial class PlayerController
             return;
         }
 
-        GetMission(-1, -1, GM.MissionPayment, L("missionT"), null, AllItems.None, true);
+        GetMission(-1, -1, GM.MissionPayment, new[] { UiText.Key("missionT") }, null, AllItems.None, true);
     }
 
     /// <summary>Lava: off the vehicle, back to the start of the lava hall, one health point (silent, but captioned as damage).</summary>
@@ -210,21 +211,9 @@ public partial class PlayerController
         SetTalkButton(false);
     }
 
-    private static void SetTalkButton(bool shown)
-    {
-        if (Canvas is { } canvas && canvas.b_game_main_talk)
-        {
-            canvas.b_game_main_talk.SetActive(shown);
-        }
-    }
+    private static void SetTalkButton(bool shown) => Hud?.ShowTalk(shown);
 
-    private static void TintAction(Color tint)
-    {
-        if (Canvas is { } canvas && canvas.b_game_main_action)
-        {
-            canvas.b_game_main_action.color = tint;
-        }
-    }
+    private static void TintAction(Color tint) => Hud?.TintAction(tint);
 
     private static string L(string key) => PalmIsle.Platform.Localization.Localization.Get(key);
 }

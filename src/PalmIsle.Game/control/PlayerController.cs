@@ -165,27 +165,27 @@ public partial class PlayerController : Character
             return;
         }
 
-        if (Shown(canvas.p_game_main))
+        if (canvas.hud && canvas.hud.isShown)
         {
             MainScreenButtons(canvas);
         }
 
-        if (Shown(canvas.p_game_phone))
+        if (canvas.phone && canvas.phone.isShown)
         {
             CameraButton();
         }
 
-        if (Shown(canvas.p_game_main_backpack))
+        if (canvas.backpack && canvas.backpack.isShown)
         {
             BackpackButtons();
         }
 
-        if (Shown(canvas.p_game_main_couple))
+        if (canvas.talk && canvas.talk.isShown)
         {
             CoupleButtons();
         }
 
-        if (Shown(canvas.p_game_buy))
+        if (canvas.rewards && canvas.rewards.giftShown)
         {
             GiftButtons();
         }
@@ -215,6 +215,9 @@ public partial class PlayerController : Character
     private float CameraYaw() => CameraTransform is { } cam ? cam.eulerAngles.y : _rotation.x;
 
     private static CanvasSingleton? Canvas => CanvasSingleton.instance is { } c && c ? c : null;
+
+    // The world's heads-up display, or null outside a world.
+    private static HudPanel? Hud => Canvas?.hud is { } h && h ? h : null;
 
     private static bool Shown(GameObject? panel) => panel is not null && panel && panel.activeInHierarchy;
 }

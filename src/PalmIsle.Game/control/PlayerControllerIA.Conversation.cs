@@ -25,10 +25,9 @@ public sealed partial class PlayerControllerIA
         }
 
         Emoji(EmojiHi);
-        if (CanvasSingleton.instance is { } canvas)
+        if (CanvasSingleton.instance is { } canvas && canvas.talk)
         {
-            canvas.t_game_main_couple_name.text = m_name;
-            canvas.b_game_main_couple_mission.interactable = true;
+            canvas.talk.Greet(m_name);
         }
 
         ShowFriendship();
@@ -229,13 +228,10 @@ public sealed partial class PlayerControllerIA
 
     private void ShowFriendship()
     {
-        if (CanvasSingleton.instance is not { } canvas)
+        if (CanvasSingleton.instance is { } canvas && canvas.talk)
         {
-            return;
+            canvas.talk.ShowFriendship(friendship, friendship < FullFriendship);
         }
-
-        canvas.t_game_main_couple_Love.text = friendship.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        canvas.b_game_rewards_unlockfriendship.interactable = friendship < FullFriendship;
     }
 
     private void Emoji(int number) => SendMSG("Send Emoji", m_name, number, false, -1);

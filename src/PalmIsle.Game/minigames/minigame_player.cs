@@ -112,7 +112,7 @@ public sealed partial class minigame_player : MonoBehaviour
         lastScore = Preferences.GetInt(ScoreKey, 0);
         if (best is not null)
         {
-            best.text = "Best Score: " + lastScore.ToString(CultureInfo.InvariantCulture);
+            PalmIsle.Game.UI.LocalizedText.Set(best, "mgBestScore", lastScore.ToString(CultureInfo.InvariantCulture));
         }
 
         if (minigameType == MinigameType.BirdAdventure)

@@ -64,7 +64,7 @@ public sealed class CheckUpdate : MonoBehaviour
             return;
         }
 
-        CanvasSingleton.instance?.p_menu_update.SetActive(true);
+        CanvasSingleton.instance?.ShowUpdateNotice();
         Engine.RequireCurrent().Services.Get<ILocalNotifications>()?.Schedule(MenuManager.ProductName, Localization.Get("updateT"), NotificationDelay);
     }
 

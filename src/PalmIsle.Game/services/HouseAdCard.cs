@@ -1,4 +1,5 @@
 using System.Globalization;
+using PalmIsle.Game.UI;
 using PalmIsle.Platform.Localization;
 using PalmIsle.Platform.Rendering;
 using PalmIsle.Platform.UI;
@@ -88,9 +89,10 @@ public sealed class HouseAdCard : MonoBehaviour
         header.color = content.color;
         picture.color = content.color;
         picture.sprite = UiIcons.Get(content.icon);
-        tagLabel.text = Localization.Get("adTag");
-        title.text = Localization.Get(content.titleKey);
-        body.text = Localization.Get(content.textKey);
+        // The card's texts keep their keys, so a card open while the language changes follows it.
+        LocalizedText.Set(tagLabel, "adTag");
+        LocalizedText.Set(title, content.titleKey);
+        LocalizedText.Set(body, content.textKey);
         countdown.SetActive(isRewarded);
         isOpen = true;
         panel.SetActive(true);

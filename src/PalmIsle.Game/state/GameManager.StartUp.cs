@@ -181,7 +181,7 @@ public sealed partial class GameManager
         string path = AssetFolder.PathOf(LocalizationAsset + ".csv");
         try
         {
-            Engine.RequireCurrent().Localization = LocalizationTable.Load(path);
+            Engine.RequireCurrent().Localization.Replace(LocalizationTable.Load(path));
         }
         catch (Exception e) when (e is IOException or InvalidDataException or UnauthorizedAccessException)
         {

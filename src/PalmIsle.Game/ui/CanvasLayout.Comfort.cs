@@ -9,7 +9,7 @@ public static partial class CanvasLayout
     public const float ControlRowHeight = 46f;
 
     /// <summary>
-    /// The "Controls and comfort" dialog of the settings: interface size, full screen, captions and
+    /// The K("uiComfort") dialog of the settings: interface size, full screen, captions and
     /// calm effects on the left; every action with its key and gamepad button on the right, where a
     /// key is clicked to move the action to another.
     /// </summary>
@@ -18,20 +18,20 @@ public static partial class CanvasLayout
         RectTransform dialog = UiKit.Dialog(root, "p_settings_comfort", new Vector2(1040f, 620f));
         w.p_settings_comfort = dialog.gameObject;
         Transform card = dialog.GetChild(0);
-        UiKit.Header(card, "Controls and comfort", UiKit.Sea);
+        UiKit.Header(card, K("uiComfort"), UiKit.Sea);
         w.b_comfort_close = UiKit.Close(card, "b_comfort_close");
 
         RectTransform left = UiKit.Element(card, "comfort", BottomLeft, new Vector2(0.42f, 1f), BottomLeft, Vector2.zero, Vector2.zero);
         left.Inset(28f, 24f, 12f, 84f);
-        w.input_settings_interfaceSize = UiKit.DropdownRow(left, "input_settings_interfaceSize", "Interface size", TopLeft, Vector2.zero, 380f);
-        w.toggle_settings_fullscreen = UiKit.Switch(left, "toggle_settings_fullscreen", "Full screen", TopLeft, new Vector2(0f, -64f), 380f);
+        w.input_settings_interfaceSize = UiKit.DropdownRow(left, "input_settings_interfaceSize", K("uiInterfaceSize"), TopLeft, Vector2.zero, 380f);
+        w.toggle_settings_fullscreen = UiKit.Switch(left, "toggle_settings_fullscreen", K("uiFullScreen"), TopLeft, new Vector2(0f, -64f), 380f);
         w.toggle_settings_fullscreen_row = w.toggle_settings_fullscreen.transform.parent!.gameObject;
-        w.toggle_settings_captions = UiKit.Switch(left, "toggle_settings_captions", "Captions for sounds", TopLeft, new Vector2(0f, -120f), 380f);
-        w.toggle_settings_calm = UiKit.Switch(left, "toggle_settings_calm", "Calm effects", TopLeft, new Vector2(0f, -176f), 380f);
-        UiKit.Label(UiKit.At(left, "calm_hint", TopLeft, new Vector2(0f, -222f), new Vector2(380f, 44f)), "No camera shake, no screen flashes", 18, UiKit.Ink, TextAnchor.UpperLeft);
+        w.toggle_settings_captions = UiKit.Switch(left, "toggle_settings_captions", K("uiCaptions"), TopLeft, new Vector2(0f, -120f), 380f);
+        w.toggle_settings_calm = UiKit.Switch(left, "toggle_settings_calm", K("uiCalm"), TopLeft, new Vector2(0f, -176f), 380f);
+        UiKit.Label(UiKit.At(left, "calm_hint", TopLeft, new Vector2(0f, -222f), new Vector2(380f, 44f)), K("uiCalmHint"), 18, UiKit.Ink, TextAnchor.UpperLeft);
         RectTransform message = UiKit.At(left, "t_comfort_message", TopLeft, new Vector2(0f, -280f), new Vector2(380f, 110f));
-        w.t_comfort_message = UiKit.Label(message, "Click a key to move its action to another key.", 20, UiKit.Ink, TextAnchor.UpperLeft, true);
-        w.b_controls_reset = UiKit.Button(left, "b_controls_reset", BottomLeft, Vector2.zero, new Vector2(240f, 56f), UiKit.Coral, "Reset keys", Icon(UiIcon.Refresh), 22);
+        w.t_comfort_message = UiKit.Label(message, K("uiKeysHint"), 20, UiKit.Ink, TextAnchor.UpperLeft, true);
+        w.b_controls_reset = UiKit.Button(left, "b_controls_reset", BottomLeft, Vector2.zero, new Vector2(240f, 56f), UiKit.Coral, K("uiResetKeys"), Icon(UiIcon.Refresh), 22);
 
         RectTransform view = UiKit.Element(card, "sv_controls", new Vector2(0.42f, 0f), Vector2.one, BottomLeft, Vector2.zero, Vector2.zero);
         view.Inset(12f, 24f, 28f, 84f);

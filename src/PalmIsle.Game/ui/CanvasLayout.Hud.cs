@@ -8,22 +8,25 @@ public static partial class CanvasLayout
     private static void BuildWorld(RectTransform root, CanvasWidgets w)
     {
         // Full-screen overlays first (drawn behind the controls), then the display, then the panels.
+        // The display's panel sits on the world root, so its effects run while the display is hidden.
+        HudPanel h = root.gameObject.AddComponent<HudPanel>();
+        w.hud = h;
         RectTransform basic = UiKit.Fill(root, "p_game_basic");
-        w.p_game_basic = basic.gameObject;
-        w.p_game_water = Overlay(basic, "p_game_water", Color.FromBytes(0x1E, 0x7B, 0xD0, 0x66));
-        w.p_game_night = Overlay(basic, "p_game_night", Color.FromBytes(0x05, 0x08, 0x20, 0x8C));
-        w.p_game_damage = Overlay(basic, "p_game_damage", Color.FromBytes(0xFF, 0x20, 0x30, 0x55));
+        h.p_game_basic = basic.gameObject;
+        h.p_game_water = Overlay(basic, "p_game_water", Color.FromBytes(0x1E, 0x7B, 0xD0, 0x66));
+        h.p_game_night = Overlay(basic, "p_game_night", Color.FromBytes(0x05, 0x08, 0x20, 0x8C));
+        h.p_game_damage = Overlay(basic, "p_game_damage", Color.FromBytes(0xFF, 0x20, 0x30, 0x55));
 
         RectTransform main = UiKit.Fill(root, "p_game_main");
-        w.p_game_main = main.gameObject;
+        h.p_game_main = main.gameObject;
         RectTransform complete = UiKit.Fill(main, "p_game_main_complete");
-        w.p_game_main_complete = complete.gameObject;
-        w.cg_game_main_complete = complete.gameObject.AddComponent<CanvasGroup>();
+        h.p_game_main_complete = complete.gameObject;
+        h.cg_game_main_complete = complete.gameObject.AddComponent<CanvasGroup>();
         complete.gameObject.AddComponent<SafeArea>();
-        Hud(complete, w);
-        Chat(main, w);
-        Dialog(main, w);
-        Couple(main, w);
+        Hud(complete, h);
+        Chat(main, w.chat = root.gameObject.AddComponent<ChatPanel>());
+        Dialog(main, w.hud);
+        Couple(main, w.talk = root.gameObject.AddComponent<TalkPanel>());
         BuildPhone(root, w);
         BuildBackpack(root, w);
         BuildPanels(root, w);
@@ -37,7 +40,7 @@ public static partial class CanvasLayout
         return rt.gameObject;
     }
 
-    private static void Hud(RectTransform hud, CanvasWidgets w)
+    private static void Hud(RectTransform hud, HudPanel w)
     {
         // The camera turns by dragging anywhere free; the stick and buttons lie above it.
         UiKit.Fill(hud, "touchpad").gameObject.AddComponent<TouchpadZone>();
@@ -73,7 +76,7 @@ public static partial class CanvasLayout
         w.p_game_main_mission = mission.gameObject;
         UiKit.Paint(mission, UiKit.Glass, 18f);
         UiKit.Paint(UiKit.At(mission, "icon", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(44f, 44f)), UiKit.Sun, 0f, Icon(UiIcon.Missions)).raycastTarget = false;
-        w.t_game_main_missionD = UiKit.Label(UiKit.Fill(mission, "t_game_main_missionD", 60f, 6f, 12f, 6f), "Explore the island!", 21, Color.white, TextAnchor.MiddleLeft, true);
+        w.t_game_main_missionD = UiKit.Label(UiKit.Fill(mission, "t_game_main_missionD", 60f, 6f, 12f, 6f), K("uiExplore"), 21, Color.white, TextAnchor.MiddleLeft, true);
         RectTransform cancel = UiKit.At(mission, "p_game_main_missioncancel", new Vector2(1f, 0.5f), new Vector2(52f, 0f), new Vector2(48f, 48f));
         w.p_game_main_missioncancel = cancel.gameObject;
         UiKit.Round(cancel, "b_cancelMission", Centre, Vector2.zero, 48f, UiKit.Coral, Icon(UiIcon.Close));
@@ -97,12 +100,17 @@ public static partial class CanvasLayout
         UiKit.Round(hud, "b_backpack", TopLeft, new Vector2(184f, -168f), 68f, UiKit.Sun, Icon(UiIcon.Backpack));
     }
 
-    private static void Chat(RectTransform main, CanvasWidgets w)
+    private static void Chat(RectTransform main, ChatPanel w)
     {
         // Right of the joystick and below the mission box, clear of the thumb buttons at 16:9 and 4:3.
         RectTransform panel = UiKit.At(main, "p_game_main_chat", BottomLeft, new Vector2(280f, 100f), new Vector2(470f, 420f));
         w.p_game_main_chat = panel.gameObject;
         UiKit.Card(panel, Color.FromBytes(0xFF, 0xFF, 0xFF, 0xE8));
+
+        // At the largest interface sizes the panel and its place from the corner shrink together, so it stays on screen.
+        FitInside fit = panel.gameObject.AddComponent<FitInside>();
+        fit.designSize = new Vector2(280f + 470f, 100f + 420f);
+        fit.scalePosition = true;
 
         RectTransform log = UiKit.Element(panel, "sr_game_main_chat", new Vector2(0f, 0.42f), Vector2.one, Top, Vector2.zero, Vector2.zero);
         log.Inset(12f, 0f, 12f, 12f);
@@ -119,7 +127,8 @@ public static partial class CanvasLayout
         sr.viewport = log;
         w.tr_game_main_chat = content;
         RectTransform line = Row(content, "sr_game_main_chat_text", 30f);
-        UiKit.Label(line, string.Empty, 20, UiKit.Ink, TextAnchor.MiddleLeft);
+        // Players' lines are shown as written; the game's own lines take their keys (WorldManager.WriteGameLine).
+        ShownAsWritten.Mark(UiKit.Label(line, string.Empty, 20, UiKit.Ink, TextAnchor.MiddleLeft));
         line.gameObject.SetActive(false);
         w.sr_game_main_chat_text = line.gameObject;
 
@@ -138,18 +147,18 @@ public static partial class CanvasLayout
         psr.content = emojis;
         psr.viewport = picker;
         w.content_emojis = emojis;
-        UiKit.Button(emojis, "b_emote", TopLeft, Vector2.zero, new Vector2(100f, 44f), UiKit.Berry, "Wave", null, 15);
+        UiKit.Button(emojis, "b_emote", TopLeft, Vector2.zero, new Vector2(100f, 44f), UiKit.Berry, string.Empty, null, 15);
         Button emoji = UiKit.Button(emojis, "b_emoji", TopLeft, Vector2.zero, new Vector2(100f, 44f), Color.white, string.Empty, null, 16);
         ((RectTransform)emoji.transform.GetChild(0)).sizeDelta = new Vector2(38f, 38f);
 
-        w.input_game_main_chat = UiKit.Field(panel, "input_game_main_chat", BottomLeft, new Vector2(12f, 12f), new Vector2(370f, 52f), "Say something nice...", 80);
+        w.input_game_main_chat = UiKit.Field(panel, "input_game_main_chat", BottomLeft, new Vector2(12f, 12f), new Vector2(370f, 52f), K("uiSaySomething"), 80);
         UiKit.Round(panel, "b_msg", BottomRight, new Vector2(-12f, 10f), 56f, UiKit.Leaf, Icon(UiIcon.Send));
     }
 
     /// <summary>Height of the dialog line's bottom edge above the screen's bottom, in canvas units.</summary>
     public const float DialogBottom = 280f;
 
-    private static void Dialog(RectTransform main, CanvasWidgets w)
+    private static void Dialog(RectTransform main, HudPanel w)
     {
         RectTransform panel = UiKit.At(main, "p_game_main_dialog", Bottom, new Vector2(0f, DialogBottom), new Vector2(640f, 96f));
         w.p_game_main_dialog = panel.gameObject;
@@ -157,19 +166,21 @@ public static partial class CanvasLayout
         w.t_game_main_dialog = UiKit.Label(UiKit.Fill(panel, "t_game_main_dialog", 20f, 8f, 20f, 8f), string.Empty, 24, UiKit.Ink, TextAnchor.MiddleCenter);
     }
 
-    private static void Couple(RectTransform main, CanvasWidgets w)
+    private static void Couple(RectTransform main, TalkPanel w)
     {
         RectTransform panel = UiKit.At(main, "p_game_main_couple", new Vector2(1f, 0.5f), new Vector2(-210f, -30f), new Vector2(320f, 500f));
         w.p_game_main_couple = panel.gameObject;
         UiKit.Card(panel);
+        panel.gameObject.AddComponent<FitInside>().margin = 40f;
         w.t_game_main_couple_name = UiKit.Header(panel, string.Empty, UiKit.Leaf, 60f);
         w.t_game_main_couple_name.gameObject.name = "t_game_main_couple_name";
+        ShownAsWritten.Mark(w.t_game_main_couple_name);
         RectTransform love = UiKit.At(panel, "love", Top, new Vector2(0f, -70f), new Vector2(160f, 44f));
         UiKit.Paint(love, Color.FromBytes(0xFF, 0xE3, 0xEA), 22f);
         UiKit.Paint(UiKit.At(love, "heart", new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(36f, 36f)), Color.white, 0f, Icon(UiIcon.Heart)).raycastTarget = false;
         w.t_game_main_couple_Love = UiKit.Label(UiKit.Fill(love, "t_game_main_couple_Love", 48f, 0f, 10f, 0f), "0", 26, UiKit.Coral, TextAnchor.MiddleLeft, true);
         string[] names = { "b_game_main_couple_mission", "b_compliment", "b_followme", "b_carry", "b_goodbye" };
-        string[] captions = { "Any errands?", "Compliment", "Follow me", "Carry", "Goodbye" };
+        UiText[] captions = { K("uiErrands"), K("uiCompliment"), K("uiFollowMe"), K("uiCarry"), K("uiGoodbye") };
         Color[] faces = { UiKit.Sun, UiKit.Coral, UiKit.Sea, UiKit.Berry, UiKit.Ink };
         for (int i = 0; i < names.Length; i++)
         {
@@ -181,7 +192,7 @@ public static partial class CanvasLayout
             }
         }
 
-        var unlock = (OnScreenButton)UiKit.Button(panel, "b_game_rewards_unlockfriendship", Bottom, new Vector2(0f, 16f), new Vector2(270f, 54f), UiKit.Leaf, "Best friends", Icon(UiIcon.Ad), 22, onScreen: true);
+        var unlock = (OnScreenButton)UiKit.Button(panel, "b_game_rewards_unlockfriendship", Bottom, new Vector2(0f, 16f), new Vector2(270f, 54f), UiKit.Leaf, K("uiBestFriends"), Icon(UiIcon.Ad), 22, onScreen: true);
         unlock.controlNameOverride = "b_unlockfriendship";
         w.b_game_rewards_unlockfriendship = unlock;
     }

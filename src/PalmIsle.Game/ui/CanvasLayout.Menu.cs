@@ -13,7 +13,7 @@ public static partial class CanvasLayout
         RectTransform low = UiKit.At(root, "p_menu_main_requeriments", Bottom, new Vector2(0f, 16f), new Vector2(640f, 48f));
         w.p_menu_main_requeriments = low.gameObject;
         UiKit.Paint(low, UiKit.Coral, 24f);
-        UiKit.LabelIn(low, "text", "This device has little memory: the island may run slowly.", 22, Color.white);
+        UiKit.LabelIn(low, "text", K("uiLowMemory"), 22, Color.white);
         Rooms(root, w);
         Update(root, w);
         FirstRun(root, w);
@@ -29,12 +29,12 @@ public static partial class CanvasLayout
 
         RectTransform logo = UiKit.At(title, "logo", Top, new Vector2(0f, -36f), new Vector2(580f, 170f));
         UiKit.Paint(logo, UiKit.Sea, 48f).outlineColor = Color.white;
-        UiKit.Label(UiKit.Fill(logo, "name", 0f, 40f, 0f, 0f), "Palm Isle", 92, Color.white, TextAnchor.MiddleCenter, true);
-        UiKit.Label(UiKit.Element(logo, "tagline", BottomLeft, BottomRight, Bottom, new Vector2(0f, 14f), new Vector2(0f, 40f)), "an island of friends", 28, UiKit.Sun, TextAnchor.MiddleCenter, true);
+        UiKit.Label(UiKit.Fill(logo, "name", 0f, 40f, 0f, 0f), K("uiGameTitle"), 92, Color.white, TextAnchor.MiddleCenter, true);
+        UiKit.Label(UiKit.Element(logo, "tagline", BottomLeft, BottomRight, Bottom, new Vector2(0f, 14f), new Vector2(0f, 40f)), K("uiTagline"), 28, UiKit.Sun, TextAnchor.MiddleCenter, true);
 
         RectTransform tap = UiKit.At(title, "tap", Bottom, new Vector2(0f, 110f), new Vector2(460f, 76f));
         UiKit.Paint(tap, UiKit.Leaf, 38f).outlineColor = Color.white;
-        UiKit.LabelIn(tap, "text", "Tap to play", 38, Color.white, TextAnchor.MiddleCenter, true);
+        UiKit.LabelIn(tap, "text", K("uiTapToPlay"), 38, Color.white, TextAnchor.MiddleCenter, true);
 
         Text version = UiKit.Label(UiKit.At(title, "t_menu_main_version", BottomRight, new Vector2(-20f, 12f), new Vector2(220f, 32f)), "v", 20, Color.white, TextAnchor.LowerRight);
         version.raycastTarget = false;
@@ -50,13 +50,14 @@ public static partial class CanvasLayout
         // Child 0: the title strip; child 1: the card that slides in from the right.
         RectTransform strip = UiKit.At(panel, "title", Top, new Vector2(0f, -24f), new Vector2(560f, 72f));
         UiKit.Paint(strip, UiKit.Sea, 36f);
-        UiKit.LabelIn(strip, "text", "Create your character", 34, Color.white, TextAnchor.MiddleCenter, true);
+        UiKit.LabelIn(strip, "text", K("uiCreateCharacter"), 34, Color.white, TextAnchor.MiddleCenter, true);
 
         RectTransform card = UiKit.At(panel, "card", new Vector2(1f, 0.5f), new Vector2(-36f, -20f), new Vector2(400f, 560f));
         UiKit.Card(card);
-        UiKit.Label(UiKit.At(card, "choose", Top, new Vector2(0f, -20f), new Vector2(360f, 40f)), "Choose a look", 28, UiKit.Ink, TextAnchor.MiddleCenter, true);
+        card.gameObject.AddComponent<FitInside>().margin = 40f;
+        UiKit.Label(UiKit.At(card, "choose", Top, new Vector2(0f, -20f), new Vector2(360f, 40f)), K("uiChooseLook"), 28, UiKit.Ink, TextAnchor.MiddleCenter, true);
         string[] names = { "b_female", "b_male", "b_female2" };
-        string[] captions = { "Girl", "Boy", "Girl 2" };
+        UiText[] captions = { K("uiGirl"), K("uiBoy"), K("uiGirl2") };
         Color[] faces = { UiKit.Coral, UiKit.Sea, UiKit.Berry };
         w.p_menu_create_selectedButtons = new GameObject[3];
         for (int i = 0; i < 3; i++)
@@ -68,14 +69,14 @@ public static partial class CanvasLayout
             w.p_menu_create_selectedButtons[i] = Mark(b.transform, "p_menu_create_selectedButtons_" + i, UiKit.Sun);
         }
 
-        UiKit.Label(UiKit.At(card, "nick_caption", Top, new Vector2(0f, -222f), new Vector2(340f, 36f)), "Your nickname", 24, UiKit.Ink, TextAnchor.MiddleLeft, true);
-        w.input_menu_create_nickname = UiKit.Field(card, "input_menu_create_nickname", Top, new Vector2(0f, -262f), new Vector2(340f, 56f), "nickname", 16);
+        UiKit.Label(UiKit.At(card, "nick_caption", Top, new Vector2(0f, -222f), new Vector2(340f, 36f)), K("uiYourNickname"), 24, UiKit.Ink, TextAnchor.MiddleLeft, true);
+        w.input_menu_create_nickname = UiKit.Field(card, "input_menu_create_nickname", Top, new Vector2(0f, -262f), new Vector2(340f, 56f), K("nickname"), 16);
         RectTransform error = UiKit.At(card, "p_menu_create_nicknameError", Top, new Vector2(0f, -324f), new Vector2(340f, 40f));
         w.p_menu_create_nicknameError = error.gameObject;
         UiKit.Paint(error, UiKit.Coral, 14f);
-        UiKit.LabelIn(error, "text", "Please choose a kind nickname", 20, Color.white);
-        UiKit.Label(UiKit.At(card, "drag_hint", Top, new Vector2(0f, -380f), new Vector2(340f, 40f)), "Drag the stage to turn around", 20, UiKit.Ink);
-        UiKit.Button(card, "b_continue", Bottom, new Vector2(0f, 26f), new Vector2(320f, 76f), UiKit.Leaf, "Continue", Icon(UiIcon.Play), 32);
+        UiKit.LabelIn(error, "text", K("uiKindNickname"), 20, Color.white);
+        UiKit.Label(UiKit.At(card, "drag_hint", Top, new Vector2(0f, -380f), new Vector2(340f, 40f)), K("uiDragToTurn"), 20, UiKit.Ink);
+        UiKit.Button(card, "b_continue", Bottom, new Vector2(0f, 26f), new Vector2(320f, 76f), UiKit.Leaf, K("uiContinue"), Icon(UiIcon.Play), 32);
 
         // The rest of the screen turns the preview.
         RectTransform pad = UiKit.Element(panel, "touchpad", BottomLeft, new Vector2(0.58f, 0.86f), BottomLeft, Vector2.zero, Vector2.zero);
@@ -85,22 +86,26 @@ public static partial class CanvasLayout
     private static void Rooms(RectTransform root, CanvasWidgets w)
     {
         RectTransform panel = UiKit.Fill(root, "p_menu_main_rooms");
-        w.p_menu_main_rooms = panel.gameObject;
+        PlayPanel play = w.play = root.gameObject.AddComponent<PlayPanel>();
+        play.p_menu_main_rooms = panel.gameObject;
         UiKit.Paint(panel, UiKit.Shade);
         RectTransform card = UiKit.At(panel, "card", Centre, new Vector2(0f, -30f), new Vector2(1000f, 560f));
         UiKit.Card(card);
-        UiKit.Header(card, "Play", UiKit.Leaf);
+
+        // At a large interface size in a small window the card shrinks to stay on screen, its close button too.
+        card.gameObject.AddComponent<FitInside>().margin = 40f;
+        UiKit.Header(card, K("play"), UiKit.Leaf);
         UiKit.Close(card, "b_closeRooms");
 
         // Left column: play alone or online, the room to create, citizens and region.
         RectTransform left = UiKit.Element(card, "left", BottomLeft, new Vector2(0.44f, 1f), BottomLeft, Vector2.zero, Vector2.zero);
         left.Inset(24f, 24f, 12f, 84f);
-        UiKit.Label(UiKit.At(left, "room_caption", TopLeft, Vector2.zero, new Vector2(400f, 32f)), "World or room name", 22, UiKit.Ink, TextAnchor.MiddleLeft, true);
-        w.input_menu_main_rooms_name = UiKit.Field(left, "input_menu_main_rooms_name", TopLeft, new Vector2(0f, -36f), new Vector2(400f, 54f), "Room name", 20);
-        UiKit.Button(left, "b_singleplayer", TopLeft, new Vector2(0f, -110f), new Vector2(400f, 78f), UiKit.Sea, "Play alone", Icon(UiIcon.Person), 30);
-        UiKit.Button(left, "b_multiplayer", TopLeft, new Vector2(0f, -200f), new Vector2(400f, 78f), UiKit.Sun, "Play online", Icon(UiIcon.Globe), 30);
-        w.toggle_menu_main_rooms_citizens = UiKit.Switch(left, "toggle_menu_main_rooms_citizens", "Citizens on the island", TopLeft, new Vector2(0f, -300f), 400f);
-        w.input_menu_main_rooms_region = UiKit.DropdownRow(left, "input_menu_main_rooms_region", "Region", TopLeft, new Vector2(0f, -360f), 400f);
+        UiKit.Label(UiKit.At(left, "room_caption", TopLeft, Vector2.zero, new Vector2(400f, 32f)), K("uiWorldName"), 22, UiKit.Ink, TextAnchor.MiddleLeft, true);
+        play.input_menu_main_rooms_name = UiKit.Field(left, "input_menu_main_rooms_name", TopLeft, new Vector2(0f, -36f), new Vector2(400f, 54f), K("roomName"), 20);
+        UiKit.Button(left, "b_singleplayer", TopLeft, new Vector2(0f, -110f), new Vector2(400f, 78f), UiKit.Sea, K("uiPlayAlone"), Icon(UiIcon.Person), 30);
+        UiKit.Button(left, "b_multiplayer", TopLeft, new Vector2(0f, -200f), new Vector2(400f, 78f), UiKit.Sun, K("uiPlayOnline"), Icon(UiIcon.Globe), 30);
+        play.toggle_menu_main_rooms_citizens = UiKit.Switch(left, "toggle_menu_main_rooms_citizens", K("citizens"), TopLeft, new Vector2(0f, -300f), 400f);
+        play.input_menu_main_rooms_region = UiKit.DropdownRow(left, "input_menu_main_rooms_region", K("uiRegion"), TopLeft, new Vector2(0f, -360f), 400f);
 
         // Right column: status line and the rooms of the region.
         RectTransform right = UiKit.Element(card, "right", new Vector2(0.44f, 0f), Vector2.one, BottomLeft, Vector2.zero, Vector2.zero);
@@ -108,24 +113,24 @@ public static partial class CanvasLayout
         RectTransform statusBar = UiKit.Element(right, "status", TopLeft, TopRight, Top, Vector2.zero, new Vector2(-70f, 48f));
         statusBar.anchoredPosition = new Vector2(-35f, 0f);
         UiKit.Paint(statusBar, UiKit.Sand, 16f);
-        w.t_menu_rooms_status = UiKit.Label(UiKit.Fill(statusBar, "t_menu_rooms_status", 14f, 0f, 14f, 0f), "...", 22, UiKit.Ink, TextAnchor.MiddleLeft, true);
+        play.t_menu_rooms_status = UiKit.Label(UiKit.Fill(statusBar, "t_menu_rooms_status", 14f, 0f, 14f, 0f), "...", 22, UiKit.Ink, TextAnchor.MiddleLeft, true);
         UiKit.Round(right, "b_reconnect", TopRight, Vector2.zero, 54f, UiKit.Sea, Icon(UiIcon.Refresh));
 
         RectTransform view = UiKit.Element(right, "rooms_view", BottomLeft, TopRight, Top, Vector2.zero, Vector2.zero);
         view.Inset(0f, 0f, 0f, 60f);
         RectTransform content = UiKit.ScrollList(view, "p_menu_main_rooms_content", 300f);
-        w.p_menu_main_rooms_content = content;
+        play.p_menu_main_rooms_content = content;
 
         // The three fixed children: heading, hint, and the template row.
-        UiKit.Label(Row(content, "rooms_heading", 34f), "Online rooms", 24, UiKit.Ink, TextAnchor.MiddleLeft, true);
-        UiKit.Label(Row(content, "rooms_hint", 28f), "Join a room or create your own", 20, UiKit.Ink, TextAnchor.MiddleLeft);
+        UiKit.Label(Row(content, "rooms_heading", 34f), K("uiOnlineRooms"), 24, UiKit.Ink, TextAnchor.MiddleLeft, true);
+        UiKit.Label(Row(content, "rooms_hint", 28f), K("uiJoinHint"), 20, UiKit.Ink, TextAnchor.MiddleLeft);
         RectTransform template = Row(content, "p_menu_main_rooms_content_button", 64f);
-        w.p_menu_main_rooms_content_button = template.gameObject;
+        play.p_menu_main_rooms_content_button = template.gameObject;
         UiKit.Paint(template, Color.white, 14f).outlineColor = UiKit.Sea;
         UiKit.Paint(UiKit.At(template, "icon", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(44f, 44f)), UiKit.Sea, 0f, Icon(UiIcon.Globe)).raycastTarget = false;
-        UiKit.Label(UiKit.Fill(template, "name", 64f, 0f, 290f, 0f), "Room", 24, UiKit.Ink, TextAnchor.MiddleLeft, true);
+        ShownAsWritten.Mark(UiKit.Label(UiKit.Fill(template, "name", 64f, 0f, 290f, 0f), string.Empty, 24, UiKit.Ink, TextAnchor.MiddleLeft, true));
         UiKit.Label(UiKit.Element(template, "count", new Vector2(1f, 0f), Vector2.one, new Vector2(1f, 0.5f), new Vector2(-140f, 0f), new Vector2(150f, 0f)), "0/10", 20, UiKit.Ink, TextAnchor.MiddleRight);
-        UiKit.Button(template, "b_join", new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(120f, 48f), UiKit.Leaf, "Join", null, 24);
+        UiKit.Button(template, "b_join", new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(120f, 48f), UiKit.Leaf, K("uiJoin"), null, 24);
     }
 
     private static RectTransform Row(RectTransform content, string name, float height)
@@ -140,10 +145,10 @@ public static partial class CanvasLayout
         RectTransform panel = UiKit.Dialog(root, "p_menu_update", new Vector2(620f, 320f));
         w.p_menu_update = panel.gameObject;
         RectTransform card = (RectTransform)panel.GetChild(0);
-        UiKit.Header(card, "A new version is here!", UiKit.Berry);
+        UiKit.Header(card, K("uiNewVersion"), UiKit.Berry);
         UiKit.Close(card, "b_closeUpdate");
-        UiKit.Label(UiKit.At(card, "text", Centre, new Vector2(0f, 10f), new Vector2(540f, 90f)), "Update the game to play online with everyone.", 26, UiKit.Ink);
-        UiKit.Button(card, "b_update", Bottom, new Vector2(0f, 26f), new Vector2(300f, 72f), UiKit.Leaf, "Update", Icon(UiIcon.Refresh), 30);
+        UiKit.Label(UiKit.At(card, "text", Centre, new Vector2(0f, 10f), new Vector2(540f, 90f)), K("uiUpdateText"), 26, UiKit.Ink);
+        UiKit.Button(card, "b_update", Bottom, new Vector2(0f, 26f), new Vector2(300f, 72f), UiKit.Leaf, K("uiUpdate"), Icon(UiIcon.Refresh), 30);
     }
 
     private static void FirstRun(RectTransform root, CanvasWidgets w)
@@ -151,12 +156,12 @@ public static partial class CanvasLayout
         RectTransform panel = UiKit.Dialog(root, "p_menu_main_parentalControl", new Vector2(760f, 480f));
         w.p_menu_main_parentalControl = panel.gameObject;
         RectTransform card = (RectTransform)panel.GetChild(0);
-        UiKit.Header(card, "Welcome to Palm Isle!", UiKit.Sea);
-        UiKit.Label(UiKit.At(card, "text", Top, new Vector2(0f, -84f), new Vector2(680f, 80f)), "Before you play, please answer with a grown-up:", 26, UiKit.Ink);
-        w.toggle_menu_main_parentalControl_18 = UiKit.Switch(card, "toggle_menu_main_parentalControl_18", "I am 18 or older", Top, new Vector2(0f, -180f), 560f);
-        w.toggle_menu_main_parentalControl_privacy = UiKit.Switch(card, "toggle_menu_main_parentalControl_privacy", "I accept the privacy policy", Top, new Vector2(0f, -240f), 560f);
-        UiKit.Button(card, "b_privacyPolicy", Bottom, new Vector2(-170f, 112f), new Vector2(300f, 52f), UiKit.Berry, "Privacy policy", null, 22);
-        UiKit.Button(card, "b_termsandconditions", Bottom, new Vector2(170f, 112f), new Vector2(300f, 52f), UiKit.Berry, "Terms and conditions", null, 22);
-        UiKit.Button(card, "b_parentalControl", Bottom, new Vector2(0f, 26f), new Vector2(320f, 72f), UiKit.Leaf, "Let's go!", Icon(UiIcon.Check), 30);
+        UiKit.Header(card, K("uiWelcome"), UiKit.Sea);
+        UiKit.Label(UiKit.At(card, "text", Top, new Vector2(0f, -84f), new Vector2(680f, 80f)), K("uiAskGrownUp"), 26, UiKit.Ink);
+        w.toggle_menu_main_parentalControl_18 = UiKit.Switch(card, "toggle_menu_main_parentalControl_18", K("uiAdult"), Top, new Vector2(0f, -180f), 560f);
+        w.toggle_menu_main_parentalControl_privacy = UiKit.Switch(card, "toggle_menu_main_parentalControl_privacy", K("uiAcceptPrivacy"), Top, new Vector2(0f, -240f), 560f);
+        UiKit.Button(card, "b_privacyPolicy", Bottom, new Vector2(-170f, 112f), new Vector2(300f, 52f), UiKit.Berry, K("uiPrivacyPolicy"), null, 22);
+        UiKit.Button(card, "b_termsandconditions", Bottom, new Vector2(170f, 112f), new Vector2(300f, 52f), UiKit.Berry, K("uiTerms"), null, 22);
+        UiKit.Button(card, "b_parentalControl", Bottom, new Vector2(0f, 26f), new Vector2(320f, 72f), UiKit.Leaf, K("uiLetsGo"), Icon(UiIcon.Check), 30);
     }
 }

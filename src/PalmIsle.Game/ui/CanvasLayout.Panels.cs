@@ -10,13 +10,13 @@ public static partial class CanvasLayout
 
     private static void BuildPanels(RectTransform root, CanvasWidgets w)
     {
-        Shop(root, w);
+        Shop(root, w.customization = root.gameObject.AddComponent<CustomizationPanel>());
         Missions(root, w);
         Map(root, w);
         BuildPopups(root, w);
     }
 
-    private static void Shop(RectTransform root, CanvasWidgets w)
+    private static void Shop(RectTransform root, CustomizationPanel w)
     {
         // The world view is replaced by the preview: the screen frames it on the left half.
         RectTransform panel = UiKit.Fill(root, "p_menu_shop");
@@ -52,15 +52,15 @@ public static partial class CanvasLayout
         // The item box: slot title, name, the seven state elements, browse arrows.
         RectTransform box = UiKit.At(panel, "item", new Vector2(1f, 0.5f), new Vector2(-30f, -50f), new Vector2(400f, 420f));
         UiKit.Card(box);
-        Text slot = UiKit.Header(box, "Character", UiKit.Sea);
+        Text slot = UiKit.Header(box, K("Character"), UiKit.Sea);
         slot.gameObject.name = "t_menu_shop_custom";
         w.t_menu_shop_custom = slot;
-        w.t_menu_shop_name = UiKit.Label(UiKit.At(box, "t_menu_shop_name", Top, new Vector2(0f, -78f), new Vector2(360f, 44f)), string.Empty, 28, UiKit.Ink, TextAnchor.MiddleCenter, true);
+        w.t_menu_shop_name = ShownAsWritten.Mark(UiKit.Label(UiKit.At(box, "t_menu_shop_name", Top, new Vector2(0f, -78f), new Vector2(360f, 44f)), string.Empty, 28, UiKit.Ink, TextAnchor.MiddleCenter, true));
         UiKit.Round(box, "b_back", new Vector2(0f, 0.5f), new Vector2(-28f, 40f), 64f, UiKit.Sun, Icon(UiIcon.Back));
         UiKit.Round(box, "b_next", new Vector2(1f, 0.5f), new Vector2(28f, 40f), 64f, UiKit.Sun, Icon(UiIcon.Play));
 
         Vector2 at = new(0f, 100f);
-        var use = (OnScreenButton)UiKit.Button(box, "b_menu_shop_buttons_0", Bottom, at, new Vector2(320f, 68f), UiKit.Leaf, "Use", Icon(UiIcon.Check), 28, onScreen: true);
+        var use = (OnScreenButton)UiKit.Button(box, "b_menu_shop_buttons_0", Bottom, at, new Vector2(320f, 68f), UiKit.Leaf, K("uiUse"), Icon(UiIcon.Check), 28, onScreen: true);
         use.controlNameOverride = "b_select";
         // A caption from the start places the coin left of the price the screen writes.
         var buy = (OnScreenButton)UiKit.Button(box, "b_menu_shop_buttons_1", Bottom, at, new Vector2(320f, 68f), UiKit.Sun, "0", Icon(UiIcon.Coin), 28, onScreen: true);
@@ -77,16 +77,16 @@ public static partial class CanvasLayout
             use.gameObject,
             buy.gameObject,
             ads.gameObject,
-            StateMark(box, "b_menu_shop_buttons_3", "In use", UiKit.Leaf, UiIcon.Check, at),
-            StateMark(box, "b_menu_shop_buttons_4", "Locked", UiKit.Ink, UiIcon.Lock, at),
-            StateMark(box, "b_menu_shop_buttons_5", "Event only", UiKit.Berry, UiIcon.Star, new Vector2(0f, 22f)),
-            StateMark(box, "b_menu_shop_buttons_6", "Not enough coins", UiKit.Coral, UiIcon.Coin, new Vector2(0f, 176f)),
+            StateMark(box, "b_menu_shop_buttons_3", K("uiInUse"), UiKit.Leaf, UiIcon.Check, at),
+            StateMark(box, "b_menu_shop_buttons_4", K("locked"), UiKit.Ink, UiIcon.Lock, at),
+            StateMark(box, "b_menu_shop_buttons_5", K("eventOnly"), UiKit.Berry, UiIcon.Star, new Vector2(0f, 22f)),
+            StateMark(box, "b_menu_shop_buttons_6", K("notEnoughCoins"), UiKit.Coral, UiIcon.Coin, new Vector2(0f, 176f)),
         };
 
         w.t_game_shop_money = Counter(panel, "shop_coins", "t_game_shop_money", TopRight, new Vector2(-110f, -120f), UiIcon.Coin, UiKit.Sun);
     }
 
-    private static GameObject StateMark(Transform box, string name, string text, Color color, UiIcon icon, Vector2 position)
+    private static GameObject StateMark(Transform box, string name, UiText text, Color color, UiIcon icon, Vector2 position)
     {
         RectTransform rt = UiKit.At(box, name, Bottom, position, new Vector2(320f, 64f));
         UiKit.Paint(rt, color, 32f).raycastTarget = false;
@@ -97,9 +97,10 @@ public static partial class CanvasLayout
 
     private static void Missions(RectTransform root, CanvasWidgets w)
     {
-        w.p_game_missions = SlidingCard(root, "p_game_missions", "Missions", UiKit.Sun, new Vector2(900f, 600f), "b_closeMissions", out RectTransform card).gameObject;
+        MissionsPanel p = w.missions = root.gameObject.AddComponent<MissionsPanel>();
+        p.p_game_missions = SlidingCard(root, "p_game_missions", K("uiMissions"), UiKit.Sun, new Vector2(900f, 600f), "b_closeMissions", out RectTransform card).gameObject;
         string[] tabs = { "b_missionsGlobal", "b_missionsDaily" };
-        string[] captions = { "Lifetime", "Today" };
+        UiText[] captions = { K("uiLifetime"), K("uiToday") };
         string[] marks = { "b_missionsGlobalSelected", "b_missionsDailySelected" };
         var selected = new GameObject[2];
         for (int i = 0; i < 2; i++)
@@ -110,17 +111,18 @@ public static partial class CanvasLayout
             selected[i].SetActive(i == 0);
         }
 
-        w.b_missionsGlobalSelected = selected[0];
-        w.b_missionsDailySelected = selected[1];
-        w.p_game_missions_sv_global = MissionList(card, "p_game_missions_sv_global");
-        w.p_game_missions_sv_daily = MissionList(card, "p_game_missions_sv_daily");
+        p.b_missionsGlobalSelected = selected[0];
+        p.b_missionsDailySelected = selected[1];
+        p.p_game_missions_sv_global = MissionList(card, "p_game_missions_sv_global", out p.globalContent);
+        p.p_game_missions_sv_daily = MissionList(card, "p_game_missions_sv_daily", out p.dailyContent);
     }
 
     /// <summary>A mission list; its content's first child is the row template (text 1, slider 2, reward 3, done mark 5).</summary>
-    private static GameObject MissionList(RectTransform card, string name)
+    private static GameObject MissionList(RectTransform card, string name, out Transform list)
     {
         RectTransform view = UiKit.Fill(card, name, 24f, 24f, 24f, 148f);
         RectTransform content = UiKit.ScrollList(view, "content", 400f);
+        list = content;
 
         RectTransform row = Row(content, "row", 76f);
         UiKit.Paint(row, Color.white, 14f);
@@ -139,20 +141,20 @@ public static partial class CanvasLayout
         UiKit.Paint(claimed, Color.clear).raycastTarget = false;
         RectTransform done = UiKit.At(row, "done", new Vector2(1f, 0.5f), new Vector2(-150f, 0f), new Vector2(210f, 36f));
         UiKit.Paint(done, UiKit.Leaf, 18f).raycastTarget = false;
-        UiKit.LabelIn(done, "text", "Done!", 22, Color.white, TextAnchor.MiddleCenter, true);
+        UiKit.LabelIn(done, "text", K("uiDone"), 22, Color.white, TextAnchor.MiddleCenter, true);
         done.gameObject.SetActive(false);
         return view.gameObject;
     }
 
     private static void Map(RectTransform root, CanvasWidgets w)
     {
-        w.p_game_map = SlidingCard(root, "p_game_map", "Island map", UiKit.Leaf, new Vector2(1000f, 620f), "b_closeMap", out RectTransform card).gameObject;
+        w.p_game_map = SlidingCard(root, "p_game_map", K("uiIslandMap"), UiKit.Leaf, new Vector2(1000f, 620f), "b_closeMap", out RectTransform card).gameObject;
 
         // Card children: 0 header, 1 close, 2 teleports, 3 map viewport (content at its child 0), 4-6 zoom and
         // legend, 7 the player list (rows at its child 0).
         RectTransform teleports = UiKit.At(card, "teleports", BottomLeft, new Vector2(24f, 20f), new Vector2(620f, 60f));
-        UiKit.Button(teleports, "b_tCity", BottomLeft, Vector2.zero, new Vector2(300f, 60f), UiKit.Sea, "Go to the city", Icon(UiIcon.Map), 24);
-        UiKit.Button(teleports, "b_tSchool", BottomLeft, new Vector2(320f, 0f), new Vector2(300f, 60f), UiKit.Sun, "Go to school", Icon(UiIcon.Map), 24);
+        UiKit.Button(teleports, "b_tCity", BottomLeft, Vector2.zero, new Vector2(300f, 60f), UiKit.Sea, K("uiGoCity"), Icon(UiIcon.Map), 24);
+        UiKit.Button(teleports, "b_tSchool", BottomLeft, new Vector2(320f, 0f), new Vector2(300f, 60f), UiKit.Sun, K("uiGoSchool"), Icon(UiIcon.Map), 24);
 
         RectTransform view = UiKit.At(card, "viewport", TopLeft, new Vector2(24f, -80f), new Vector2(620f, 440f));
         UiKit.Paint(view, Color.FromBytes(0x3D, 0xA5, 0xF4), 18f);
@@ -168,11 +170,11 @@ public static partial class CanvasLayout
         Image dot = UiKit.Paint(UiKit.Fill(marker, "dot"), UiKit.Coral, 17f);
         dot.outlineColor = Color.white;
         dot.raycastTarget = false;
-        UiKit.Label(UiKit.At(marker, "name", Top, new Vector2(0f, 26f), new Vector2(160f, 26f)), string.Empty, 18, Color.white, TextAnchor.MiddleCenter, true);
+        ShownAsWritten.Mark(UiKit.Label(UiKit.At(marker, "name", Top, new Vector2(0f, 26f), new Vector2(160f, 26f)), string.Empty, 18, Color.white, TextAnchor.MiddleCenter, true));
 
         UiKit.Round(card, "b_zoom", TopLeft, new Vector2(590f, -92f), 48f, UiKit.Ink, Icon(UiIcon.Plus));
         UiKit.Round(card, "b_unzoom", TopLeft, new Vector2(590f, -148f), 48f, UiKit.Ink, Icon(UiIcon.Minus));
-        UiKit.Label(UiKit.At(card, "legend", TopRight, new Vector2(-24f, -80f), new Vector2(300f, 36f)), "Players here", 24, UiKit.Ink, TextAnchor.MiddleLeft, true);
+        UiKit.Label(UiKit.At(card, "legend", TopRight, new Vector2(-24f, -80f), new Vector2(300f, 36f)), K("uiPlayersHere"), 24, UiKit.Ink, TextAnchor.MiddleLeft, true);
 
         RectTransform list = UiKit.At(card, "players", TopRight, new Vector2(-24f, -120f), new Vector2(300f, 400f));
         UiKit.Paint(list, UiKit.Sand, 16f);
@@ -183,8 +185,8 @@ public static partial class CanvasLayout
         w.p_game_map_player_info = info.gameObject;
         UiKit.Paint(info, Color.white, 12f);
         UiKit.Paint(UiKit.At(info, "dot", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(24f, 24f)), UiKit.Coral, 12f).raycastTarget = false;
-        UiKit.Label(UiKit.Fill(info, "name", 44f, 0f, 110f, 0f), string.Empty, 20, UiKit.Ink, TextAnchor.MiddleLeft, true);
-        UiKit.Button(info, "b_block", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(96f, 40f), UiKit.Coral, "Block", null, 18);
-        UiKit.Button(info, "b_unblock", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(96f, 40f), UiKit.Leaf, "Unblock", null, 18);
+        ShownAsWritten.Mark(UiKit.Label(UiKit.Fill(info, "name", 44f, 0f, 110f, 0f), string.Empty, 20, UiKit.Ink, TextAnchor.MiddleLeft, true));
+        UiKit.Button(info, "b_block", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(96f, 40f), UiKit.Coral, K("block"), null, 18);
+        UiKit.Button(info, "b_unblock", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(96f, 40f), UiKit.Leaf, K("unblock"), null, 18);
     }
 }

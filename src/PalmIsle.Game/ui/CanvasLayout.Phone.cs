@@ -5,22 +5,22 @@ namespace PalmIsle.Game.UI;
 
 public static partial class CanvasLayout
 {
-    /// <summary>The phone's apps in grid order (entry 9, the share app, is removed on iPhone).</summary>
-    public static readonly (string Name, string Caption, UiIcon Icon)[] PhoneApps =
+    /// <summary>The phone's apps in grid order with their captions' keys (entry 9, the share app, is removed on iPhone).</summary>
+    public static readonly (string Name, string CaptionKey, UiIcon Icon)[] PhoneApps =
     {
-        ("b_shop2", "Style", UiIcon.Shop),
-        ("b_missions", "Missions", UiIcon.Missions),
-        ("b_map", "Map", UiIcon.Map),
-        ("b_collectables", "Album", UiIcon.Puzzle),
-        ("b_notice", "News", UiIcon.Notice),
-        ("b_camera", "Camera", UiIcon.Camera),
-        ("b_moreGames", "Games", UiIcon.Games),
-        ("b_minigame", "Chicken", UiIcon.Play),
-        ("b_exit", "Menu", UiIcon.Exit),
-        ("b_share", "Share", UiIcon.Share),
-        ("b_minigameBird", "Bird", UiIcon.Jump),
-        ("b_minigameThrow", "Hoops", UiIcon.Star),
-        ("b_photos", "Photos", UiIcon.Camera),
+        ("b_shop2", "uiStyle", UiIcon.Shop),
+        ("b_missions", "uiMissions", UiIcon.Missions),
+        ("b_map", "uiMap", UiIcon.Map),
+        ("b_collectables", "uiAlbum", UiIcon.Puzzle),
+        ("b_notice", "uiNews", UiIcon.Notice),
+        ("b_camera", "uiCamera", UiIcon.Camera),
+        ("b_moreGames", "uiGames", UiIcon.Games),
+        ("b_minigame", "uiChicken", UiIcon.Play),
+        ("b_exit", "uiMenu", UiIcon.Exit),
+        ("b_share", "uiShare", UiIcon.Share),
+        ("b_minigameBird", "uiBird", UiIcon.Jump),
+        ("b_minigameThrow", "uiHoops", UiIcon.Star),
+        ("b_photos", "uiPhotos", UiIcon.Camera),
     };
 
     // The photos app's place in the grid.
@@ -29,7 +29,8 @@ public static partial class CanvasLayout
     private static void BuildPhone(RectTransform root, CanvasWidgets w)
     {
         RectTransform panel = UiKit.Fill(root, "p_game_phone");
-        w.p_game_phone = panel.gameObject;
+        PhonePanel phone = w.phone = root.gameObject.AddComponent<PhonePanel>();
+        phone.p_game_phone = panel.gameObject;
 
         // Children 0-3: dimmer, frame, clock, close; child 4: the app grid.
         UiKit.Paint(UiKit.Fill(panel, "dim"), UiKit.Shade);
@@ -40,7 +41,7 @@ public static partial class CanvasLayout
         UiKit.Paint(screen, Color.FromBytes(0x7F, 0xD3, 0xFF), 34f);
         RectTransform clock = UiKit.At(panel, "clock", Centre, new Vector2(0f, 250f), new Vector2(300f, 70f));
         FitWithPhone(clock);
-        w.t_game_main_time = UiKit.Label(UiKit.Fill(clock, "t_game_main_time"), "12:00", 48, Color.white, TextAnchor.MiddleCenter, true);
+        phone.t_game_main_time = UiKit.Label(UiKit.Fill(clock, "t_game_main_time"), "12:00", 48, Color.white, TextAnchor.MiddleCenter, true);
         FitWithPhone((RectTransform)UiKit.Round(panel, "b_closephone", Centre, new Vector2(200f, 300f), 56f, UiKit.Coral, Icon(UiIcon.Close)).transform);
 
         RectTransform grid = UiKit.At(panel, "apps", Centre, new Vector2(0f, -40f), new Vector2(300f, 420f));
@@ -55,12 +56,12 @@ public static partial class CanvasLayout
         for (int i = 0; i < PhoneApps.Length; i++)
         {
             (string name, string caption, UiIcon icon) = PhoneApps[i];
-            Button b = UiKit.Button(grid, name, TopLeft, Vector2.zero, new Vector2(70f, 96f), faces[i % faces.Length], caption, Icon(icon), 14);
+            Button b = UiKit.Button(grid, name, TopLeft, Vector2.zero, new Vector2(70f, 96f), faces[i % faces.Length], K(caption), Icon(icon), 14);
             ((RectTransform)b.transform.GetChild(0)).Set(Top, Top, Top, new Vector2(0f, -8f), new Vector2(48f, 48f));
             ((RectTransform)b.transform.GetChild(1)).Stretch(2f, 4f, 2f, 62f);
             if (i == PhotosApp)
             {
-                w.b_photos = b.gameObject;
+                phone.b_photos = b.gameObject;
             }
         }
     }
@@ -76,20 +77,21 @@ public static partial class CanvasLayout
     private static void BuildBackpack(RectTransform root, CanvasWidgets w)
     {
         RectTransform panel = UiKit.Dialog(root, "p_game_main_backpack", new Vector2(600f, 330f));
-        w.p_game_main_backpack = panel.gameObject;
+        BackpackPanel bag = w.backpack = root.gameObject.AddComponent<BackpackPanel>();
+        bag.p_game_main_backpack = panel.gameObject;
         RectTransform card = (RectTransform)panel.GetChild(0);
-        UiKit.Header(card, "Backpack", UiKit.Sun);
+        UiKit.Header(card, K("uiBackpack"), UiKit.Sun);
         UiKit.Close(card, "b_closebackpack");
-        (string button, string label, UiIcon icon, string caption, Action<Text>? keep)[] slots =
+        (string button, string label, UiIcon icon, string captionKey, Action<Text>? keep)[] slots =
         {
-            ("b_keys", "t_game_task_keys", UiIcon.Key, "Keys", t => w.t_game_task_keys = t),
-            ("b_coconuts", "t_game_task_coconuts", UiIcon.Coconut, "Eat", t => w.t_game_task_coconuts = t),
-            ("b_trashes", "t_game_task_trashes", UiIcon.Trash, "Recycle", t => w.t_game_task_trashes = t),
-            ("b_vehicle", "vehicle", UiIcon.Vehicle, "Ride", null),
+            ("b_keys", "t_game_task_keys", UiIcon.Key, "uiKeys", t => bag.t_game_task_keys = t),
+            ("b_coconuts", "t_game_task_coconuts", UiIcon.Coconut, "uiEat", t => bag.t_game_task_coconuts = t),
+            ("b_trashes", "t_game_task_trashes", UiIcon.Trash, "uiRecycle", t => bag.t_game_task_trashes = t),
+            ("b_vehicle", "vehicle", UiIcon.Vehicle, "uiRide", null),
         };
         for (int i = 0; i < slots.Length; i++)
         {
-            Button b = UiKit.Button(card, slots[i].button, Top, new Vector2(-207f + i * 138f, -96f), new Vector2(124f, 190f), Color.FromBytes(0xFF, 0xF4, 0xDC), slots[i].caption, Icon(slots[i].icon), 22);
+            Button b = UiKit.Button(card, slots[i].button, Top, new Vector2(-207f + i * 138f, -96f), new Vector2(124f, 190f), Color.FromBytes(0xFF, 0xF4, 0xDC), K(slots[i].captionKey), Icon(slots[i].icon), 22);
             ((RectTransform)b.transform.GetChild(0)).Set(Top, Top, Top, new Vector2(0f, -16f), new Vector2(76f, 76f));
             RectTransform caption = (RectTransform)b.transform.GetChild(1);
             caption.Stretch(4f, 8f, 4f, 140f);

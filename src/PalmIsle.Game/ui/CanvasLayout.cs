@@ -107,7 +107,7 @@ public static partial class CanvasLayout
     }
 
     /// <summary>A sliding card panel: full-screen dimmer (the panel) whose first child is the card.</summary>
-    private static RectTransform SlidingCard(Transform parent, string name, string title, Color accent, Vector2 size, string closeName, out RectTransform card)
+    private static RectTransform SlidingCard(Transform parent, string name, UiText title, Color accent, Vector2 size, string closeName, out RectTransform card)
     {
         RectTransform panel = UiKit.Dialog(parent, name, size);
         card = (RectTransform)panel.GetChild(0);
@@ -117,4 +117,7 @@ public static partial class CanvasLayout
     }
 
     private static Sprite Icon(UiIcon icon) => UiIcons.Get(icon);
+
+    /// <summary>A fixed text by its localization key.</summary>
+    private static UiText K(string key) => UiText.Key(key);
 }

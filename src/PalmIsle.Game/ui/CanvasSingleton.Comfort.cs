@@ -28,7 +28,7 @@ public sealed partial class CanvasSingleton
         Need(widgets.b_settings_comfort).onClick.AddListener(() => StartCoroutine(AnimateTopToDown(p_settings_comfort, p_settings_comfort.transform.GetChild(0), true)));
         Need(widgets.b_comfort_close).onClick.AddListener(() => StartCoroutine(AnimateTopToDown(p_settings_comfort, p_settings_comfort.transform.GetChild(0), false)));
 
-        string[] sizes = Array.ConvertAll(GameManager.InterfaceSizes, s => s + "%");
+        UiText[] sizes = Array.ConvertAll(GameManager.InterfaceSizes, s => (UiText)(s + "%"));
         input_settings_interfaceSize = Options(widgets.input_settings_interfaceSize, sizes, G.InterfaceSizeIndex);
         input_settings_interfaceSize.onValueChanged.AddListener(v => G.ChangeInterfaceSize(v));
 

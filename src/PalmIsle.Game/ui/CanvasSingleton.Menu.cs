@@ -30,28 +30,40 @@ public sealed partial class CanvasSingleton
     public GameObject p_menu_main_requeriments = null!;
 
     /// <summary>Play panel; its first child slides in.</summary>
-    public GameObject p_menu_main_rooms = null!;
+    public GameObject p_menu_main_rooms => play?.p_menu_main_rooms!;
+
+    /// <summary>The play panel: status, room rows, opening and closing through its calls.</summary>
+    public PlayPanel play { get; private set; } = null!;
 
     /// <summary>Name of a room to create.</summary>
-    public InputField input_menu_main_rooms_name = null!;
+    public InputField input_menu_main_rooms_name => play?.input_menu_main_rooms_name!;
 
     /// <summary>Citizens on or off.</summary>
-    public Toggle toggle_menu_main_rooms_citizens = null!;
+    public Toggle toggle_menu_main_rooms_citizens => play?.toggle_menu_main_rooms_citizens!;
 
     /// <summary>Online region.</summary>
-    public Dropdown input_menu_main_rooms_region = null!;
+    public Dropdown input_menu_main_rooms_region => play?.input_menu_main_rooms_region!;
 
     /// <summary>Connection status line.</summary>
-    public Text t_menu_rooms_status = null!;
+    public Text t_menu_rooms_status => play?.t_menu_rooms_status!;
 
     /// <summary>Parent of the room rows; its first three children are fixed.</summary>
-    public Transform p_menu_main_rooms_content = null!;
+    public Transform p_menu_main_rooms_content => play?.p_menu_main_rooms_content!;
 
     /// <summary>Template room row: name at child 1, player count at child 2, join button at child 3.</summary>
-    public GameObject p_menu_main_rooms_content_button = null!;
+    public GameObject p_menu_main_rooms_content_button => play?.p_menu_main_rooms_content_button!;
 
     /// <summary>Newer-version notice.</summary>
     public GameObject p_menu_update = null!;
+
+    /// <summary>Shows the notice that a newer build is published (menu only; nothing elsewhere).</summary>
+    public void ShowUpdateNotice()
+    {
+        if (p_menu_update)
+        {
+            p_menu_update.SetActive(true);
+        }
+    }
 
     /// <summary>First-run age and privacy prompt.</summary>
     public GameObject p_menu_main_parentalControl = null!;
@@ -76,7 +88,7 @@ public sealed partial class CanvasSingleton
         Root(4).gameObject.SetActive(false);
         p_menu_title = Show(widgets.p_menu_title, true);
         t_menu_main_version = Need(widgets.t_menu_main_version);
-        t_menu_main_version.text = "v" + Device.version;
+        LocalizedText.Set(t_menu_main_version, "uiVersion", Device.version);
 
         // 3.2
         p_menu_create = Show(widgets.p_menu_create, false);
@@ -95,26 +107,8 @@ public sealed partial class CanvasSingleton
         p_menu_main_requeriments = Show(widgets.p_menu_main_requeriments, Device.systemMemorySize < MinimumMemoryMb);
 
         // 3.4
-        p_menu_main_rooms = Show(widgets.p_menu_main_rooms, false);
-        input_menu_main_rooms_name = Need(widgets.input_menu_main_rooms_name);
-        input_menu_main_rooms_name.text = "Room-" + Random.Range(0, 99).ToString("00", CultureInfo.InvariantCulture);
-
-        // 3.5: the listener first, so that it runs once when the toggle and the flag differ.
-        toggle_menu_main_rooms_citizens = Need(widgets.toggle_menu_main_rooms_citizens);
-        toggle_menu_main_rooms_citizens.onValueChanged.AddListener(OnCitizensChanged);
-        toggle_menu_main_rooms_citizens.isOn = G.citizens;
-
-        // 3.6: the value first, then the listener.
-        input_menu_main_rooms_region = Need(widgets.input_menu_main_rooms_region);
-        input_menu_main_rooms_region.ClearOptions();
-        input_menu_main_rooms_region.AddOptions(G.regionsName);
-        input_menu_main_rooms_region.value = G.currentRegion;
-        input_menu_main_rooms_region.onValueChanged.AddListener(OnRegionChanged);
-
-        // 3.7
-        t_menu_rooms_status = Need(widgets.t_menu_rooms_status);
-        p_menu_main_rooms_content = Need(widgets.p_menu_main_rooms_content);
-        p_menu_main_rooms_content_button = Show(widgets.p_menu_main_rooms_content_button, false);
+        play = Need(widgets.play);
+        play.Begin(this, G.citizens, G.regionsCode, G.currentRegion, OnCitizensChanged, OnRegionChanged);
 
         // 3.8
         p_menu_update = Show(widgets.p_menu_update, false);
@@ -127,7 +121,7 @@ public sealed partial class CanvasSingleton
 
     private void OnCitizensChanged(bool value) => G.ChangeIA(value);
 
-    private void OnRegionChanged(int value) => MenuManager._instance?.ChangeRegion(input_menu_main_rooms_region.value);
+    private void OnRegionChanged(int value) => MenuManager._instance?.ChangeRegion(value);
 
     private void CheckCreationNickname(string text) => CheckNickname(p_menu_create_nicknameError, text);
 }

@@ -7,65 +7,74 @@ public sealed partial class CanvasSingleton
     /// <summary>Notice board.</summary>
     public GameObject p_menu_notice = null!;
 
+    /// <summary>The customization screen's interface: shows the item, its states, the slot and body marks through its calls.</summary>
+    public CustomizationPanel customization { get; private set; } = null!;
+
     /// <summary>Customization screen.</summary>
-    public GameObject p_menu_shop = null!;
+    public GameObject p_menu_shop => customization?.p_menu_shop!;
 
     /// <summary>Name of the customization slot.</summary>
-    public Text t_menu_shop_custom = null!;
+    public Text t_menu_shop_custom => customization?.t_menu_shop_custom!;
 
     /// <summary>Selection marks of the eight slot buttons.</summary>
-    public GameObject[] b_menu_shop_buttons_custom = null!;
+    public GameObject[] b_menu_shop_buttons_custom => customization?.b_menu_shop_buttons_custom!;
 
     /// <summary>Name of the item shown.</summary>
-    public Text t_menu_shop_name = null!;
+    public Text t_menu_shop_name => customization?.t_menu_shop_name!;
 
     /// <summary>The item box's seven state elements, buttons and marks, in the order of the box.</summary>
-    public GameObject[] b_menu_shop_buttons = null!;
+    public GameObject[] b_menu_shop_buttons => customization?.b_menu_shop_buttons!;
 
     /// <summary>Label of the second state element (the price).</summary>
-    public Text t_menu_shop_price = null!;
+    public Text t_menu_shop_price => customization?.t_menu_shop_price!;
 
     /// <summary>The third state element: unlock by watching ads.</summary>
-    public OnScreenButton b_menu_shop_button_ads = null!;
+    public OnScreenButton b_menu_shop_button_ads => customization?.b_menu_shop_button_ads!;
 
     /// <summary>Label of the ads button.</summary>
-    public Text t_menu_shop_ads = null!;
+    public Text t_menu_shop_ads => customization?.t_menu_shop_ads!;
 
     /// <summary>Selection marks of the three body-type buttons of the customization screen.</summary>
-    public GameObject[] p_menu_shop_selectedButtons = null!;
+    public GameObject[] p_menu_shop_selectedButtons => customization?.p_menu_shop_selectedButtons!;
 
     /// <summary>Coins on the customization screen.</summary>
-    public Text t_game_shop_money = null!;
+    public Text t_game_shop_money => customization?.t_game_shop_money!;
+
+    /// <summary>The missions panel and the quick alert: rows, tabs and the alert through its calls.</summary>
+    public MissionsPanel missions { get; private set; } = null!;
+
+    /// <summary>The reward and gift cards: opened and closed through their calls.</summary>
+    public RewardsPanel rewards { get; private set; } = null!;
 
     /// <summary>Reward panel; its first child slides in.</summary>
-    public GameObject p_game_rewards = null!;
+    public GameObject p_game_rewards => rewards?.p_game_rewards!;
 
     /// <summary>Double the reward by watching an ad (control "b_collectx2").</summary>
-    public OnScreenButton b_game_rewards_ad = null!;
+    public OnScreenButton b_game_rewards_ad => rewards?.b_game_rewards_ad!;
 
     /// <summary>Coins earned.</summary>
-    public Text t_game_rewards_earnings = null!;
+    public Text t_game_rewards_earnings => rewards?.t_game_rewards_earnings!;
 
     /// <summary>Gift panel; its first child slides in.</summary>
-    public GameObject p_game_buy = null!;
+    public GameObject p_game_buy => rewards?.p_game_buy!;
 
     /// <summary>Get the gift by watching an ad (control "b_buyfree").</summary>
-    public OnScreenButton b_game_rewards_buyfree = null!;
+    public OnScreenButton b_game_rewards_buyfree => rewards?.b_game_rewards_buyfree!;
 
     /// <summary>Missions panel; its first child slides in.</summary>
-    public GameObject p_game_missions = null!;
+    public GameObject p_game_missions => missions?.p_game_missions!;
 
     /// <summary>Tab mark of the global list.</summary>
-    public GameObject b_missionsGlobalSelected = null!;
+    public GameObject b_missionsGlobalSelected => missions?.b_missionsGlobalSelected!;
 
     /// <summary>Tab mark of the daily list.</summary>
-    public GameObject b_missionsDailySelected = null!;
+    public GameObject b_missionsDailySelected => missions?.b_missionsDailySelected!;
 
     /// <summary>List of global missions (its content holds the template row first).</summary>
-    public GameObject p_game_missions_sv_global = null!;
+    public GameObject p_game_missions_sv_global => missions?.p_game_missions_sv_global!;
 
     /// <summary>List of daily missions.</summary>
-    public GameObject p_game_missions_sv_daily = null!;
+    public GameObject p_game_missions_sv_daily => missions?.p_game_missions_sv_daily!;
 
     /// <summary>Map; its first child slides in.</summary>
     public GameObject p_game_map = null!;
@@ -82,14 +91,17 @@ public sealed partial class CanvasSingleton
     /// <summary>One mark per puzzle piece 0 to 8.</summary>
     public GameObject[] i_game_collectable = null!;
 
+    /// <summary>The connection message: shown, hidden and its leave button switched on through its calls.</summary>
+    public MessagePanel message { get; private set; } = null!;
+
     /// <summary>Network message panel.</summary>
-    public GameObject p_game_message = null!;
+    public GameObject p_game_message => message?.p_game_message!;
 
     /// <summary>Its message.</summary>
-    public Text t_game_message = null!;
+    public Text t_game_message => message?.t_game_message!;
 
     /// <summary>Leave the world (control "b_disconnect"); switched on 5 seconds after the world starts.</summary>
-    public OnScreenButton b_game_message_disconnect = null!;
+    public OnScreenButton b_game_message_disconnect => message?.b_game_message_disconnect!;
 
     /// <summary>Event reward panel.</summary>
     public GameObject p_game_rewardEvent = null!;
@@ -106,14 +118,17 @@ public sealed partial class CanvasSingleton
     /// <summary>Frame rate.</summary>
     public Text t_game_global_fps = null!;
 
+    /// <summary>The sound caption's box: shows and hides a line through its calls.</summary>
+    public CaptionPanel caption { get; private set; } = null!;
+
     /// <summary>Caption of a meaningful sound, for players with captions on.</summary>
-    public GameObject p_game_caption = null!;
+    public GameObject p_game_caption => caption?.p_game_caption!;
 
     /// <summary>The caption's text.</summary>
-    public Text t_game_caption = null!;
+    public Text t_game_caption => caption?.t_game_caption!;
 
     /// <summary>Sizes the caption's box to its line and keeps it clear of the thumbs' controls, the dialog line and a card over its place.</summary>
-    public CaptionStandAside p_game_caption_place = null!;
+    public CaptionStandAside p_game_caption_place => caption?.p_game_caption_place!;
 
     /// <summary>The controls under the player's thumbs: the stick at the left, the buttons at the right.</summary>
     public static readonly string[] ThumbControls = { "joystick", "b_jump", "b_action", "b_punch", "b_talk" };
@@ -128,10 +143,10 @@ public sealed partial class CanvasSingleton
     public GameObject p_game_global_restore = null!;
 
     /// <summary>Holder of mission alerts.</summary>
-    public GameObject p_game_main_fastmission = null!;
+    public GameObject p_game_main_fastmission => missions?.p_game_main_fastmission!;
 
     /// <summary>Template mission alert.</summary>
-    public GameObject p_game_main_fastmission_info = null!;
+    public GameObject p_game_main_fastmission_info => missions?.p_game_main_fastmission_info!;
 
     /// <summary>Number of event puzzle pieces.</summary>
     public const int PuzzlePieces = 9;
@@ -160,51 +175,26 @@ public sealed partial class CanvasSingleton
         // The sound caption opens with them too ("Mission done", then the coins): it goes below the notices,
         // clear of the stick and the thumb buttons, whether they show now or later; in its own place it keeps
         // clear of them too, and grows no higher than the dialog line.
-        p_game_caption_place = p_game_caption.AddComponent<CaptionStandAside>();
+        caption.p_game_caption_place = p_game_caption.AddComponent<CaptionStandAside>();
         p_game_caption_place.label = t_game_caption;
-        p_game_caption_place.keepClear = Need(widgets.thumbControls, ThumbControls.Length);
+        p_game_caption_place.keepClear = hud.thumbControls;
         p_game_caption_place.homeCeiling = CanvasLayout.DialogBottom;
         pickups.caption = p_game_caption_place;
 
-        b_game_message_disconnect.gameObject.SetActive(false);
         StartCoroutine(EnableDisconnect());
-        if (Device.platform == "IPhonePlayer")
-        {
-            Transform grid = p_game_phone.transform.GetChild(PhoneAppGridChild);
-            if (grid.childCount > IphoneRemovedApp)
-            {
-                Destroy(grid.GetChild(IphoneRemovedApp).gameObject);
-            }
-        }
     }
 
     private void BuildPanels()
     {
         p_menu_notice = Show(widgets.p_menu_notice, false);
-        p_menu_shop = Show(widgets.p_menu_shop, false);
-        t_menu_shop_custom = Need(widgets.t_menu_shop_custom);
-        b_menu_shop_buttons_custom = Need(widgets.b_menu_shop_buttons_custom, CanvasLayout.ShopSlots.Length);
-        HideAll(b_menu_shop_buttons_custom);
-        t_menu_shop_name = Need(widgets.t_menu_shop_name);
-        b_menu_shop_buttons = Need(widgets.b_menu_shop_buttons, 7);
-        t_menu_shop_price = Need(widgets.t_menu_shop_price);
-        b_menu_shop_button_ads = Need(widgets.b_menu_shop_button_ads);
-        t_menu_shop_ads = Need(widgets.t_menu_shop_ads);
-        p_menu_shop_selectedButtons = Need(widgets.p_menu_shop_selectedButtons, 3);
-        HideAll(p_menu_shop_selectedButtons);
-        t_game_shop_money = Count(widgets.t_game_shop_money, G.s_money);
+        customization = Need(widgets.customization);
+        customization.Begin(G.s_money);
 
-        p_game_rewards = Show(widgets.p_game_rewards, false);
-        b_game_rewards_ad = Need(widgets.b_game_rewards_ad);
-        t_game_rewards_earnings = Need(widgets.t_game_rewards_earnings);
-        p_game_buy = Show(widgets.p_game_buy, false);
-        b_game_rewards_buyfree = Need(widgets.b_game_rewards_buyfree);
+        rewards = Need(widgets.rewards);
+        rewards.Begin(this);
 
-        p_game_missions = Show(widgets.p_game_missions, false);
-        b_missionsGlobalSelected = Need(widgets.b_missionsGlobalSelected);
-        b_missionsDailySelected = Need(widgets.b_missionsDailySelected);
-        p_game_missions_sv_global = Need(widgets.p_game_missions_sv_global);
-        p_game_missions_sv_daily = Show(widgets.p_game_missions_sv_daily, false);
+        missions = Need(widgets.missions);
+        missions.Begin(this);
 
         p_game_map = Show(widgets.p_game_map, false);
         p_game_map_player = Show(widgets.p_game_map_player, false);
@@ -217,9 +207,8 @@ public sealed partial class CanvasSingleton
             i_game_collectable[n].SetActive(Preferences.GetInt("puzzle1_2023_" + n, 0) == 1);
         }
 
-        p_game_message = Show(widgets.p_game_message, false);
-        t_game_message = Need(widgets.t_game_message);
-        b_game_message_disconnect = Need(widgets.b_game_message_disconnect);
+        message = Need(widgets.message);
+        message.Begin();
         p_game_rewardEvent = Show(widgets.p_game_rewardEvent, false);
         p_game_moreGames = Show(widgets.p_game_moreGames, false);
     }
@@ -230,20 +219,10 @@ public sealed partial class CanvasSingleton
         p_game_global.SetActive(true);
         p_game_global_fps = Show(widgets.p_game_global_fps, true);
         t_game_global_fps = Need(widgets.t_game_global_fps);
-        p_game_caption = Show(widgets.p_game_caption, false);
-        t_game_caption = Need(widgets.t_game_caption);
+        caption = Need(widgets.caption);
+        caption.Begin();
         p_game_main_pickup = Show(widgets.p_game_main_pickup, true);
         p_game_main_pickup_info = Show(widgets.p_game_main_pickup_info, false);
         p_game_global_restore = Show(widgets.p_game_global_restore, false);
-        p_game_main_fastmission = Show(widgets.p_game_main_fastmission, true);
-        p_game_main_fastmission_info = Show(widgets.p_game_main_fastmission_info, false);
-    }
-
-    private static void HideAll(GameObject[] marks)
-    {
-        for (int i = 0; i < marks.Length; i++)
-        {
-            marks[i].SetActive(false);
-        }
     }
 }

@@ -22,7 +22,7 @@ public sealed partial class CanvasSingleton
             b.name = "b_emote_" + i;
             if (b.transform.GetChild(1).GetComponent<Text>() is { } label)
             {
-                label.text = data!.i_emotes[i].name;
+                EmoteName(label, data!.i_emotes[i].name);
             }
 
             int index = i;
@@ -46,5 +46,22 @@ public sealed partial class CanvasSingleton
 
         DestroyImmediate(emoteTemplate);
         DestroyImmediate(emojiTemplate);
+    }
+
+    /// <summary>The localization key of an emote's name: "emote_" and the name without blanks or dashes.</summary>
+    public static string EmoteKey(string name) => "emote_" + name.Replace(" ", string.Empty, StringComparison.Ordinal).Replace("-", string.Empty, StringComparison.Ordinal);
+
+    // An emote's name in the player's language; a catalogue emote the table does not name shows its own name.
+    private static void EmoteName(Text label, string name)
+    {
+        string key = EmoteKey(name);
+        if (Engine.RequireCurrent().Localization.Contains(key))
+        {
+            LocalizedText.Set(label, key);
+        }
+        else
+        {
+            label.text = name;
+        }
     }
 }

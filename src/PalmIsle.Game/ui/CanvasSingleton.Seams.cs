@@ -17,7 +17,7 @@ public sealed partial class CanvasSingleton : ICounterLabels, IPickupNotices, IS
         ShowAdButton(b_game_rewards_buyfree, shown);
     }
 
-    public void HideRewardPanel() => p_game_rewards.SetActive(false);
+    public void HideRewardPanel() => rewards.CloseReward();
 
     private static void ShowAdButton(OnScreenButton? button, bool shown)
     {
@@ -94,9 +94,9 @@ public sealed partial class CanvasSingleton : ICounterLabels, IPickupNotices, IS
     // The menu's canvas has neither the in-game interface nor the frame-rate panel.
     public void SetMainInterfaceAlpha(float alpha)
     {
-        if (cg_game_main_complete)
+        if (hud)
         {
-            cg_game_main_complete.alpha = alpha;
+            hud.SetControlsAlpha(alpha);
         }
     }
 

@@ -75,12 +75,12 @@ public sealed partial class CanvasSingleton
         toggle_settings_notification.isOn = G.notification;
         toggle_settings_notification.onValueChanged.AddListener(v => G.ChangeNotification(v));
 
-        input_settings_language = Options(widgets.input_settings_language, GameManager.LanguageNames, G.currentLanguage);
+        input_settings_language = Options(widgets.input_settings_language, LanguageOptions(), G.currentLanguage);
         input_settings_language.onValueChanged.AddListener(v => G.ChangeLanguage(v));
         toggle_settings_invisibleUI = Need(widgets.toggle_settings_invisibleUI);
         toggle_settings_invisibleUI.isOn = G.invisibleUI;
         toggle_settings_invisibleUI.onValueChanged.AddListener(v => G.ChangeInvisibleUI(v));
-        input_settings_time = Options(widgets.input_settings_time, TimeModes, G.currentTimeMode);
+        input_settings_time = Options(widgets.input_settings_time, Keys(TimeModes), G.currentTimeMode);
         input_settings_time.onValueChanged.AddListener(v => G.ChangeTime(v));
         input_settings_resolution = Options(widgets.input_settings_resolution, ResolutionSteps(), G.currentResolution);
         input_settings_resolution.onValueChanged.AddListener(v => G.ChangeResolution(v));
@@ -124,12 +124,24 @@ public sealed partial class CanvasSingleton
         BuildComfort();
     }
 
-    /// <summary>The time-of-day modes: real time, always day, always night.</summary>
-    public static readonly string[] TimeModes = { "Real time", "Day", "Night" };
+    /// <summary>The keys of the time-of-day modes: real time, always day, always night.</summary>
+    public static readonly string[] TimeModes = { "realTime", "day", "night" };
 
-    private static string[] ResolutionSteps()
+    // Each language by its own name, so a player can find theirs whatever the game now shows.
+    private static UiText[] LanguageOptions()
     {
-        var list = new string[GameManager.ResolutionFactors.Length];
+        var list = new UiText[GameManager.LanguageNames.Length];
+        for (int i = 0; i < list.Length; i++)
+        {
+            list[i] = UiText.InLanguage(GameManager.LanguageNames[i], GameManager.LanguageNames[i]);
+        }
+
+        return list;
+    }
+
+    private static UiText[] ResolutionSteps()
+    {
+        var list = new UiText[GameManager.ResolutionFactors.Length];
         for (int i = 0; i < list.Length; i++)
         {
             list[i] = (int)MathF.Round(GameManager.ResolutionFactors[i] * 100f) + "%";
@@ -138,23 +150,29 @@ public sealed partial class CanvasSingleton
         return list;
     }
 
-    private static string[] DistanceSteps()
+    private static UiText[] DistanceSteps()
     {
-        var list = new string[GameManager.ViewDistances.Length];
+        var list = new UiText[GameManager.ViewDistances.Length];
         for (int i = 0; i < list.Length; i++)
         {
-            list[i] = (int)GameManager.ViewDistances[i] + " m";
+            list[i] = UiText.Key("uiDistanceMetres", ((int)GameManager.ViewDistances[i]).ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
 
         return list;
     }
 
-    private static Dropdown Options(Dropdown? widget, string[] texts, int value, [CallerArgumentExpression(nameof(widget))] string name = "")
+    private static UiText[] Keys(IReadOnlyList<string> keys)
     {
-        Dropdown d = Need(widget, name);
-        d.ClearOptions();
-        d.AddOptions(new List<string>(texts));
-        d.value = value;
-        return d;
+        var list = new UiText[keys.Count];
+        for (int i = 0; i < list.Length; i++)
+        {
+            list[i] = UiText.Key(keys[i]);
+        }
+
+        return list;
     }
+
+    // The options in the player's language, the value set before any listener is attached.
+    private static Dropdown Options(Dropdown? widget, UiText[] texts, int value, [CallerArgumentExpression(nameof(widget))] string name = "") =>
+        LocalizedOptions.Set(Need(widget, name), texts, value);
 }

@@ -60,7 +60,7 @@ public sealed partial class CanvasSingleton
     public IEnumerator EnableDisconnect()
     {
         yield return G.delay5;
-        b_game_message_disconnect.gameObject.SetActive(true);
+        message.EnableLeave();
     }
 
     private static IEnumerator Slide(GameObject panel, Transform part, bool show, bool horizontal)

@@ -147,12 +147,12 @@ public sealed partial class CanvasSingleton : MonoBehaviour
     /// A widget the layout recorded; one it did not (or one already destroyed) is a layout fault that
     /// stops the canvas, naming the widget.
     /// </summary>
-    private static T Need<T>(T? widget, [CallerArgumentExpression(nameof(widget))] string name = "")
+    internal static T Need<T>(T? widget, [CallerArgumentExpression(nameof(widget))] string name = "")
         where T : EngineObject =>
         widget ? widget! : throw new InvalidOperationException($"The canvas layout has no '{WidgetName(name)}'.");
 
     /// <summary>As <see cref="Need{T}(T, string)"/> for a row of widgets, each of the <paramref name="count"/> checked.</summary>
-    private static T[] Need<T>(T[]? widgets, int count, [CallerArgumentExpression(nameof(widgets))] string name = "")
+    internal static T[] Need<T>(T[]? widgets, int count, [CallerArgumentExpression(nameof(widgets))] string name = "")
         where T : EngineObject
     {
         string field = WidgetName(name);

@@ -18,6 +18,9 @@ public sealed class ComfortPanel : MonoBehaviour
     /// <summary>The action waiting for its new key; null when none.</summary>
     public KeyAction? waitingFor => waiting;
 
+    private PalmIsle.Platform.Localization.LocalizationTable? table;
+    private Action? onLanguageChanged;
+
     /// <summary>The line under the options (what the last key change did).</summary>
     public string messageText => message.text;
 
@@ -29,12 +32,12 @@ public sealed class ComfortPanel : MonoBehaviour
         GameObject template = content.GetChild(0).gameObject;
         foreach (KeyAction action in KeyBindings.Actions)
         {
-            Transform row = AddRow(template, content, action.Caption, action.Gamepad);
+            Transform row = AddRow(template, content, action.Caption, action.GamepadKey);
             Button key = row.GetChild(1).GetComponent<Button>()!;
             key.name = "b_key_" + action.Id;
             KeyAction a = action;
             key.onClick.AddListener(() => Capture(a));
-            rows.Add((action, key.GetComponentInChildren<Text>(true)!));
+            rows.Add((action, ShownAsWritten.Mark(key.GetComponentInChildren<Text>(true)!)));
         }
 
         foreach ((string caption, string keys, string pad) in KeyBindings.FixedRows)
@@ -42,12 +45,25 @@ public sealed class ComfortPanel : MonoBehaviour
             Transform row = AddRow(template, content, caption, pad);
             Button key = row.GetChild(1).GetComponent<Button>()!;
             key.interactable = false;
-            key.GetComponentInChildren<Text>(true)!.text = keys;
+            LocalizedText.Set(key.GetComponentInChildren<Text>(true)!, keys);
         }
 
         DestroyImmediate(template);
         reset.onClick.AddListener(ResetKeys);
         Refresh();
+
+        // Keys with a word on them ("Space") are written again in a newly chosen language.
+        table = Engine.RequireCurrent().Localization;
+        onLanguageChanged ??= Refresh;
+        table.LanguageChanged += onLanguageChanged;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (table is not null && onLanguageChanged is not null)
+        {
+            table.LanguageChanged -= onLanguageChanged;
+        }
     }
 
     /// <summary>Waits for the next key for <paramref name="action"/>; Escape gives up.</summary>
@@ -55,7 +71,7 @@ public sealed class ComfortPanel : MonoBehaviour
     {
         waiting = action;
         Ui.capturingKey = true;
-        message.text = string.Format(CultureInfo.InvariantCulture, "Press a key for {0} (Escape keeps the old one).", action.Caption);
+        Say(KeyBindings.Format("msgPressKey", L(action.Caption), string.Empty));
     }
 
     protected override void Update()
@@ -80,12 +96,12 @@ public sealed class ComfortPanel : MonoBehaviour
         StopCapture();
         if (key == KeyCode.Escape)
         {
-            message.text = string.Format(CultureInfo.InvariantCulture, "{0} stays on {1}.", action.Caption, KeyName(KeyBindings.KeyOf(action)));
+            Say(KeyBindings.Format("msgStays", L(action.Caption), KeyName(KeyBindings.KeyOf(action))));
             return;
         }
 
         string? refused = KeyBindings.TryRebind(action, key);
-        message.text = refused ?? string.Format(CultureInfo.InvariantCulture, "{0} is now on {1}.", action.Caption, KeyName(key));
+        Say(refused ?? KeyBindings.Format("msgNowOn", L(action.Caption), KeyName(key)));
         Refresh();
     }
 
@@ -100,7 +116,7 @@ public sealed class ComfortPanel : MonoBehaviour
     private void ResetKeys()
     {
         KeyBindings.ResetAll();
-        message.text = "Every action is back on its own key.";
+        LocalizedText.Set(message, "msgAllBack");
         Refresh();
     }
 
@@ -118,28 +134,43 @@ public sealed class ComfortPanel : MonoBehaviour
         Ui.capturingKey = false;
     }
 
-    private static Transform AddRow(GameObject template, Transform content, string caption, string pad)
+    // The answer to the last key pressed, in the language of the moment (it is replaced by the next one).
+    private void Say(string text) => LocalizedText.Clear(message, text);
+
+    private static string L(string key) => PalmIsle.Platform.Localization.Localization.Get(key);
+
+    private static Transform AddRow(GameObject template, Transform content, string captionKey, string padKey)
     {
         GameObject row = Instantiate(template, content);
         row.SetActive(true);
-        row.transform.GetChild(0).GetComponent<Text>()!.text = caption;
-        row.transform.GetChild(2).GetComponent<Text>()!.text = pad;
+        LocalizedText.Set(row.transform.GetChild(0).GetComponent<Text>()!, captionKey);
+        Text pad = row.transform.GetChild(2).GetComponent<Text>()!;
+        if (padKey.Length > 0)
+        {
+            LocalizedText.Set(pad, padKey);
+        }
+        else
+        {
+            pad.text = string.Empty;
+        }
+
         return row.transform;
     }
 
     private static UiSystem Ui => Engine.RequireCurrent().GetOrAddSystem<UiSystem>();
 
-    /// <summary>A key as a player reads it ("Enter", "1", "Left Shift").</summary>
+    /// <summary>A key as a player reads it ("Enter", "1", "Left Shift"): a key with a word on it in the player's language, a letter as printed.</summary>
     public static string KeyName(KeyCode key) => key switch
     {
-        KeyCode.Return => "Enter",
+        KeyCode.Return => L("keyname_enter"),
         >= KeyCode.Alpha0 and <= KeyCode.Alpha9 => ((int)(key - KeyCode.Alpha0)).ToString(CultureInfo.InvariantCulture),
-        KeyCode.UpArrow => "Up",
-        KeyCode.DownArrow => "Down",
-        KeyCode.LeftArrow => "Left",
-        KeyCode.RightArrow => "Right",
-        KeyCode.LeftShift => "Left Shift",
-        KeyCode.RightShift => "Right Shift",
+        KeyCode.UpArrow => L("keyname_up"),
+        KeyCode.DownArrow => L("keyname_down"),
+        KeyCode.LeftArrow => L("keyname_left"),
+        KeyCode.RightArrow => L("keyname_right"),
+        KeyCode.LeftShift => L("keyname_leftShift"),
+        KeyCode.RightShift => L("keyname_rightShift"),
+        KeyCode.Space => L("keyname_space"),
         KeyCode.BackQuote => "`",
         _ => key.ToString(),
     };

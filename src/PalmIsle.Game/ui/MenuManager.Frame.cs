@@ -67,18 +67,18 @@ public sealed partial class MenuManager
 
     private void PlayPanel(CanvasSingleton c)
     {
-        if (!c.p_menu_main_rooms.activeSelf)
+        if (!c.play.isShown)
         {
             return;
         }
 
         if (Controls.Clicked("b_singleplayer"))
         {
-            JoinCreate(c.input_menu_main_rooms_name.text, false, true);
+            JoinCreate(c.play.roomName, false, true);
         }
         else if (Controls.Clicked("b_multiplayer"))
         {
-            JoinCreate(c.input_menu_main_rooms_name.text, true, true);
+            JoinCreate(c.play.roomName, true, true);
         }
         else if (Controls.Clicked("b_reconnect"))
         {
@@ -95,7 +95,7 @@ public sealed partial class MenuManager
         }
         else if (Controls.Clicked("b_closeRooms"))
         {
-            c.p_menu_main_rooms.SetActive(false);
+            c.play.Close();
         }
     }
 
@@ -178,6 +178,5 @@ public sealed partial class MenuManager
         _transform_characterPoint.localRotation = Quaternion.Slerp(_transform_characterPoint.localRotation, wanted, Math.Min(TurnFollow * Time.deltaTime, 1f));
     }
 
-    private void OpenPlayPanel(CanvasSingleton c) =>
-        StartCoroutine(c.AnimateTopToDown(c.p_menu_main_rooms, c.p_menu_main_rooms.transform.GetChild(0), true));
+    private void OpenPlayPanel(CanvasSingleton c) => StartCoroutine(c.play.SlideIn());
 }

@@ -24,7 +24,14 @@ public sealed partial class MenuManager
         if (strip.GetComponentInChildren<Text>(includeInactive: true) is { } line)
         {
             // The low-memory line, when it shows, stays above the notice.
-            line.text = strip.activeSelf ? line.text + "\n" + notice : notice;
+            if (strip.activeSelf)
+            {
+                LocalizedText.Set(line, "uiLowMemory", "\n" + notice);
+            }
+            else
+            {
+                LocalizedText.Clear(line, notice);
+            }
         }
 
         var rt = (RectTransform)strip.transform;

@@ -1,14 +1,11 @@
-using System.Globalization;
-using PalmIsle.Platform.Localization;
 using PalmIsle.Platform.Networking;
-using PalmIsle.Platform.UI;
 
 namespace PalmIsle.Game.UI;
 
 public sealed partial class MenuManager
 {
     /// <summary>Fixed children of the room list container before the first row.</summary>
-    public const int FixedRoomChildren = 3;
+    public const int FixedRoomChildren = UI.PlayPanel.FixedRoomChildren;
 
     /// <summary>Connects to the room service, or when connected, clears the rows and joins the lobby.</summary>
     public void Connect()
@@ -39,7 +36,7 @@ public sealed partial class MenuManager
         if (rooms is null)
         {
             Log.Warning("No room service in this build; online play is unavailable.");
-            Status(Localization.Get("disconnected"));
+            Status("disconnected");
             G.currentRegion = region;
             return;
         }
@@ -50,21 +47,16 @@ public sealed partial class MenuManager
         settings.AppVersion = Device.version;
         rooms.ConnectUsingSettings(settings);
         rooms.GameVersion = Device.version;
-        Status(Localization.Get("connecting"));
+        Status("connecting");
         G.currentRegion = region;
     }
 
     /// <summary>Removes every room row (the container's fixed first children stay).</summary>
     public void ResetRooms()
     {
-        CanvasSingleton? c = CanvasSingleton.instance;
-        if (c is not null && c && c.p_menu_main_rooms_content)
+        if (Play is { } play)
         {
-            Transform content = c.p_menu_main_rooms_content;
-            for (int i = content.childCount - 1; i >= FixedRoomChildren; i--)
-            {
-                DestroyImmediate(content.GetChild(i).gameObject);
-            }
+            play.ClearRows();
         }
 
         _rooms.Clear();
@@ -72,7 +64,7 @@ public sealed partial class MenuManager
 
     void IRoomCallbacks.OnConnectedToMaster()
     {
-        Status(Localization.Get("connected"));
+        Status("connected");
         if (Rooms is { InLobby: false } rooms)
         {
             rooms.JoinLobby();
@@ -81,10 +73,13 @@ public sealed partial class MenuManager
 
     void IRoomCallbacks.OnJoinedLobby()
     {
-        string name = G.currentRegion == 0
-            ? G.GetRegionNameByCode(Rooms?.CloudRegion ?? string.Empty)
-            : G.currentRegion < G.regionsName.Count ? G.regionsName[G.currentRegion] : string.Empty;
-        Status(Localization.Get("inLobby") + " -> " + name);
+        string code = G.currentRegion == 0
+            ? Rooms?.CloudRegion ?? string.Empty
+            : G.currentRegion < G.regionsCode.Count ? G.regionsCode[G.currentRegion] : string.Empty;
+
+        // The region by its name in the player's language; a code the game does not know names nothing.
+        UiText region = G.regionsCode.Contains(code) ? UiText.Key(RegionKey(code)) : UiText.Plain(string.Empty);
+        Status("inLobby", " -> ", region);
     }
 
     void IRoomCallbacks.OnLeftLobby() => Log.Info("Left lobby");
@@ -99,17 +94,17 @@ public sealed partial class MenuManager
 
         if (cause == DisconnectCause.MaxUsersReached)
         {
-            Status(Localization.Get("ccuAlert"));
+            Status("ccuAlert");
             _maxCCU = true;
         }
         else if (Rooms is { State: ClientState.Connecting or ClientState.PingingRegions })
         {
             // The old region's connection closed and the new region's is already under way.
-            Status(Localization.Get("connecting"));
+            Status("connecting");
         }
         else
         {
-            Status(Localization.Get("disconnected"));
+            Status("disconnected");
         }
 
         ResetRooms();
@@ -120,7 +115,7 @@ public sealed partial class MenuManager
     /// <summary>Updates the room rows from the rooms that changed, in the update's order.</summary>
     public void UpdateRooms(IReadOnlyList<RoomInfo> rooms)
     {
-        CanvasSingleton c = C;
+        PlayPanel play = C.play;
         for (int r = 0; r < rooms.Count; r++)
         {
             RoomInfo room = rooms[r];
@@ -137,47 +132,41 @@ public sealed partial class MenuManager
                 if (room.RemovedFromList)
                 {
                     _rooms.RemoveAt(i);
-                    DestroyImmediate(row);
+                    play.RemoveRow(row);
                     i--;
                 }
                 else
                 {
-                    WriteRow(row, room);
+                    play.WriteRow(row, Shown(room), room.PlayerCount, room.MaxPlayers);
                 }
             }
 
             if (!matched && !room.RemovedFromList)
             {
-                GameObject row = Instantiate(c.p_menu_main_rooms_content_button, c.p_menu_main_rooms_content);
-                row.name = RowName(room);
-                row.SetActive(true);
-                WriteRow(row, room);
-
                 // The row shows the filtered name but joins the room by its own.
                 string name = room.Name;
-                row.transform.GetChild(3).GetComponent<Button>()?.onClick.AddListener(() => JoinCreate(name, true, false));
-                _rooms.Add(row);
+                _rooms.Add(play.AddRow(RowName(room), Shown(room), room.PlayerCount, room.MaxPlayers, () => JoinCreate(name, true, false)));
             }
         }
     }
 
-    private static Text NameLabel(GameObject row) => row.transform.GetChild(1).GetComponent<Text>()!;
-
     private static string RowName(RoomInfo room) => "room_" + room.Name;
 
-    private static void WriteRow(GameObject row, RoomInfo room)
-    {
-        // Room names are typed by other players: filtered again before they are shown.
-        NameLabel(row).text = GameManager.instance.CleanRemoteText(room.Name);
-        row.transform.GetChild(2).GetComponent<Text>()!.text = Localization.Get("players") + ": " + room.PlayerCount.ToString(CultureInfo.InvariantCulture) + "/" + room.MaxPlayers.ToString(CultureInfo.InvariantCulture);
-    }
+    // Room names are typed by other players: filtered again before they are shown.
+    private static string Shown(RoomInfo room) => GameManager.instance.CleanRemoteText(room.Name);
 
-    private static void Status(string text)
+    // The scene's play panel, or null (another scene's canvas, or none).
+    private static PlayPanel? Play => CanvasSingleton.instance is { } c && c && c.play ? c.play : null;
+
+    /// <summary>The localization key of a region's name.</summary>
+    public static string RegionKey(string code) => "region_" + code;
+
+    // The status line keeps its key and parts, so it is drawn again in a newly chosen language.
+    private static void Status(string key, params UiText[] parts)
     {
-        CanvasSingleton? c = CanvasSingleton.instance;
-        if (c is not null && c && c.t_menu_rooms_status)
+        if (Play is { } play)
         {
-            c.t_menu_rooms_status.text = text;
+            play.ShowStatus(key, parts);
         }
     }
 }

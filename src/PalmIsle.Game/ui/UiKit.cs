@@ -93,24 +93,32 @@ public static class UiKit
     }
 
     /// <summary>A label filling (or placed in) an element.</summary>
-    public static Text Label(RectTransform rt, string text, int size, Color color, TextAnchor align = TextAnchor.MiddleCenter, bool bold = false)
+    public static Text Label(RectTransform rt, UiText text, int size, Color color, TextAnchor align = TextAnchor.MiddleCenter, bool bold = false)
     {
         Text t = rt.gameObject.AddComponent<Text>();
-        t.text = text;
         t.fontSize = size;
         t.color = color;
         t.alignment = align;
         t.fontStyle = bold ? FontStyle.Bold : FontStyle.Normal;
         t.raycastTarget = false;
+        if (text.isKey)
+        {
+            LocalizedText.Set(t, text.value);
+        }
+        else
+        {
+            t.text = text.value;
+        }
+
         return t;
     }
 
     /// <summary>A label as a new child filling its parent with margins.</summary>
-    public static Text LabelIn(Transform parent, string name, string text, int size, Color color, TextAnchor align = TextAnchor.MiddleCenter, bool bold = false, float inset = 0f) =>
+    public static Text LabelIn(Transform parent, string name, UiText text, int size, Color color, TextAnchor align = TextAnchor.MiddleCenter, bool bold = false, float inset = 0f) =>
         Label(Fill(parent, name, inset, 0f, inset, 0f), text, size, color, align, bold);
 
     /// <summary>A button: a coloured face, child 0 an icon image (or none), child 1 a caption.</summary>
-    public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color face, string caption, Sprite? icon = null, int fontSize = 24, bool onScreen = false)
+    public static Button Button(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color face, UiText caption, Sprite? icon = null, int fontSize = 24, bool onScreen = false)
     {
         RectTransform rt = At(parent, name, anchor, position, size);
         Image bg = Paint(rt, face, Math.Min(size.y * 0.5f, 22f));
@@ -118,7 +126,7 @@ public static class UiKit
         bg.outlineWidth = 3f;
         Button b = onScreen ? rt.gameObject.AddComponent<OnScreenButton>() : rt.gameObject.AddComponent<Button>();
         b.targetGraphic = bg;
-        bool hasText = caption.Length > 0;
+        bool hasText = caption.value.Length > 0;
         float iconSize = hasText ? Math.Min(size.y - 16f, 44f) : Math.Min(size.x, size.y) * 0.66f;
         Vector2 iconAnchor = hasText ? new Vector2(0f, 0.5f) : new Vector2(0.5f, 0.5f);
         RectTransform iconRt = At(rt, "icon", iconAnchor, hasText ? new Vector2(12f, 0f) : Vector2.zero, new Vector2(iconSize, iconSize));
@@ -133,13 +141,13 @@ public static class UiKit
     /// <summary>A round icon button (the heads-up display's controls).</summary>
     public static Button Round(Transform parent, string name, Vector2 anchor, Vector2 position, float diameter, Color face, Sprite icon, bool onScreen = false)
     {
-        Button b = Button(parent, name, anchor, position, new Vector2(diameter, diameter), face, string.Empty, icon, 20, onScreen);
+        Button b = Button(parent, name, anchor, position, new Vector2(diameter, diameter), face, UiText.Plain(string.Empty), icon, 20, onScreen);
         ((Image)b.targetGraphic!).cornerRadius = diameter * 0.5f;
         return b;
     }
 
     /// <summary>A switch with a caption on its left.</summary>
-    public static Toggle Switch(Transform parent, string name, string caption, Vector2 anchor, Vector2 position, float width)
+    public static Toggle Switch(Transform parent, string name, UiText caption, Vector2 anchor, Vector2 position, float width)
     {
         RectTransform row = At(parent, name + "_row", anchor, position, new Vector2(width, 44f));
         Label(Fill(row, "caption", 0f, 0f, 80f, 0f), caption, 24, Ink, TextAnchor.MiddleLeft);
@@ -148,7 +156,7 @@ public static class UiKit
     }
 
     /// <summary>A slider with a caption above it.</summary>
-    public static Slider SliderRow(Transform parent, string name, string caption, Vector2 anchor, Vector2 position, float width)
+    public static Slider SliderRow(Transform parent, string name, UiText caption, Vector2 anchor, Vector2 position, float width)
     {
         RectTransform row = At(parent, name + "_row", anchor, position, new Vector2(width, 64f));
         Label(Element(row, "caption", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.zero, new Vector2(0f, 28f)), caption, 22, Ink, TextAnchor.MiddleLeft);
@@ -160,7 +168,7 @@ public static class UiKit
     }
 
     /// <summary>A dropdown with a caption on its left.</summary>
-    public static Dropdown DropdownRow(Transform parent, string name, string caption, Vector2 anchor, Vector2 position, float width)
+    public static Dropdown DropdownRow(Transform parent, string name, UiText caption, Vector2 anchor, Vector2 position, float width)
     {
         RectTransform row = At(parent, name + "_row", anchor, position, new Vector2(width, 48f));
         Label(Fill(row, "caption", 0f, 0f, width * 0.5f, 0f), caption, 22, Ink, TextAnchor.MiddleLeft);
@@ -169,11 +177,19 @@ public static class UiKit
     }
 
     /// <summary>A single-line text field.</summary>
-    public static InputField Field(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, string placeholder, int limit)
+    public static InputField Field(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, UiText placeholder, int limit)
     {
         RectTransform rt = At(parent, name, anchor, position, size);
         InputField f = rt.gameObject.AddComponent<InputField>();
-        f.placeholder = placeholder;
+        if (placeholder.isKey)
+        {
+            LocalizedText.SetPlaceholder(f, placeholder.value);
+        }
+        else
+        {
+            f.placeholder = placeholder.value;
+        }
+
         f.characterLimit = limit;
         f.fontSize = 24;
         return f;
@@ -191,7 +207,7 @@ public static class UiKit
     }
 
     /// <summary>A coloured title strip across the top of a card, with its text.</summary>
-    public static Text Header(Transform card, string text, Color color, float height = 64f)
+    public static Text Header(Transform card, UiText text, Color color, float height = 64f)
     {
         RectTransform strip = Element(card, "header", new Vector2(0f, 1f), new Vector2(1f, 1f), new Vector2(0.5f, 1f), Vector2.zero, new Vector2(0f, height));
         Paint(strip, color, UiStyle.PanelRadius);

@@ -1,3 +1,4 @@
+using PalmIsle.Game.UI;
 using PalmIsle.Game.Content.Scenes;
 using PalmIsle.Platform.Audio;
 using PalmIsle.Platform.Rendering;
@@ -119,7 +120,7 @@ public sealed partial class WorldManager
 
         // 1-2
         room = Preferences.GetString("levelroom", "testRoom");
-        WriteSystemLine(L("system"), Join(L(isMultiplayerValue ? "multiplayer" : "singleplayer"), " (", room, ")"));
+        WriteGameLine(UiText.Key(isMultiplayerValue ? "multiplayer" : "singleplayer"), " (", room, ")");
 
         // 3: the online branch joins a room first; its character follows on joining
         if (isMultiplayerValue)
@@ -132,9 +133,9 @@ public sealed partial class WorldManager
         }
 
         // 4
-        WriteSystemLine(L("system"), L("chatAlert"));
+        WriteGameLine(UiText.Key("chatAlert"));
         bool parental = gm && gm!.parentalControl;
-        WriteSystemLine(L("system"), Join(L("parentalControl"), " ", L(parental ? "actived" : "desactived")));
+        WriteGameLine(UiText.Key("parentalControl"), " ", UiText.Key(parental ? "actived" : "desactived"));
 
         // 5
         GameSeams.Owner<IAds>().Initialize(GameManager.SceneWorld);

@@ -6,23 +6,35 @@ namespace PalmIsle.Game.World;
 
 /// <summary>
 /// The world's steps on the in-game interface: the panels it shows and hides, the labels it writes and
-/// the map's templates. They are bound once when the world is created.
+/// the map's templates, all reached through the canvas bound once when the world is created.
 /// </summary>
 public sealed partial class WorldManager
 {
-    private GameObject? p_game_water, p_game_phone, p_game_main_backpack, p_game_map, p_game_missions;
-    private GameObject? p_game_collectables, p_menu_notice, p_game_moreGames, p_settings, p_game_rewards;
-    private GameObject? p_game_message, p_menu_shop, p_game_main_complete, p_game_global_fps;
-    private GameObject? p_game_missions_sv_global, p_game_missions_sv_daily, b_missionsGlobalSelected, b_missionsDailySelected;
-    private GameObject? p_game_map_player, p_game_map_player_info;
-    private GameObject? t_game_main_time, t_game_global_fps;
+    // The canvas's panels, read through it when needed: the world keeps no copy of a widget.
+    private GameObject? p_game_map => canvas ? canvas!.p_game_map : null;
+
+    private GameObject? p_game_collectables => canvas ? canvas!.p_game_collectables : null;
+
+    private GameObject? p_menu_notice => canvas ? canvas!.p_menu_notice : null;
+
+    private GameObject? p_game_moreGames => canvas ? canvas!.p_game_moreGames : null;
+
+    private GameObject? p_settings => canvas ? canvas!.p_settings : null;
+
+    private GameObject? p_game_global_fps => canvas ? canvas!.p_game_global_fps : null;
+
+    private GameObject? p_game_map_player => canvas ? canvas!.p_game_map_player : null;
+
+    private GameObject? p_game_map_player_info => canvas ? canvas!.p_game_map_player_info : null;
+
+    private GameObject? t_game_global_fps => canvas && canvas!.t_game_global_fps ? canvas.t_game_global_fps.gameObject : null;
 
     /// <summary>The text last written to the clock label.</summary>
     public string timeText { get; private set; } = string.Empty;
 
     private CanvasSingleton? canvas;
 
-    /// <summary>Takes the world canvas's widgets; the canvas owns them, the world shows, hides and writes them.</summary>
+    /// <summary>Takes the world's canvas; its panels own their widgets, the world reaches them through it.</summary>
     private void BindCanvas()
     {
         CanvasSingleton c = CanvasSingleton.instance
@@ -33,28 +45,18 @@ public sealed partial class WorldManager
     private void BindCanvas(CanvasSingleton c)
     {
         canvas = c;
-        p_game_water = c.p_game_water;
-        p_game_phone = c.p_game_phone;
-        p_game_main_backpack = c.p_game_main_backpack;
-        p_game_map = c.p_game_map;
-        p_game_missions = c.p_game_missions;
-        p_game_collectables = c.p_game_collectables;
-        p_menu_notice = c.p_menu_notice;
-        p_game_moreGames = c.p_game_moreGames;
-        p_settings = c.p_settings;
-        p_game_rewards = c.p_game_rewards;
-        p_game_message = c.p_game_message;
-        p_menu_shop = c.p_menu_shop;
-        p_game_main_complete = c.p_game_main_complete;
-        p_game_global_fps = c.p_game_global_fps;
-        p_game_missions_sv_global = c.p_game_missions_sv_global;
-        p_game_missions_sv_daily = c.p_game_missions_sv_daily;
-        b_missionsGlobalSelected = c.b_missionsGlobalSelected;
-        b_missionsDailySelected = c.b_missionsDailySelected;
-        p_game_map_player = c.p_game_map_player;
-        p_game_map_player_info = c.p_game_map_player_info;
-        t_game_main_time = c.t_game_main_time ? c.t_game_main_time.gameObject : null;
-        t_game_global_fps = c.t_game_global_fps ? c.t_game_global_fps.gameObject : null;
+    }
+
+    // The character's phone, or null without a world canvas.
+    private PhonePanel? Phone => canvas && canvas!.phone ? canvas.phone : null;
+
+    // The heads-up display's controls (the intro and a screenshot show the island without them).
+    private void ShowHudControls(bool shown)
+    {
+        if (canvas && canvas!.hud)
+        {
+            canvas.hud.ShowControls(shown);
+        }
     }
 
     /// <summary>Toggles a side panel with the canvas's right-to-left slide of the panel itself.</summary>
@@ -92,7 +94,7 @@ public sealed partial class WorldManager
     private void SetTimeLabel(string text)
     {
         timeText = text;
-        SetText(t_game_main_time, text);
+        Phone?.ShowClock(text);
     }
 
     private void SetFpsLabel(int fps, RenderStats drawn) => SetText(t_game_global_fps, string.Create(System.Globalization.CultureInfo.InvariantCulture,

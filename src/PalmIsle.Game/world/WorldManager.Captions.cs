@@ -1,4 +1,5 @@
 using System.Collections;
+using PalmIsle.Game.UI;
 
 namespace PalmIsle.Game.World;
 
@@ -39,7 +40,7 @@ public sealed partial class WorldManager : ICaptions
         string line = "[" + lastCaption + "]";
         if (sameMoment)
         {
-            string shown = canvas!.t_game_caption.text;
+            string shown = canvas!.caption.line;
             line = shown.Contains(line, StringComparison.Ordinal) ? shown : shown + " " + line;
         }
 
@@ -48,11 +49,13 @@ public sealed partial class WorldManager : ICaptions
 
     private IEnumerator ShowCaption(string line)
     {
-        canvas!.t_game_caption.text = line;
-        canvas.p_game_caption_place.Fit();
-        canvas.p_game_caption.SetActive(true);
+        CaptionPanel box = canvas!.caption;
+        box.Show(line);
         yield return CaptionWait;
-        canvas.p_game_caption.SetActive(false);
+        if (box)
+        {
+            box.Hide();
+        }
         _taskCaption = null;
     }
 }

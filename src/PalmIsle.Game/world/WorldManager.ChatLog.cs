@@ -1,3 +1,4 @@
+using PalmIsle.Game.UI;
 using System.Collections;
 using PalmIsle.Platform.UI;
 
@@ -32,20 +33,7 @@ public sealed partial class WorldManager
     {
         get
         {
-            var lines = new List<string>();
-            if (canvas && canvas!.tr_game_main_chat is { } content)
-            {
-                // Child 0 is the line template.
-                for (int i = 1; i < content.childCount; i++)
-                {
-                    if (content.GetChild(i).GetComponent<Text>() is { } text)
-                    {
-                        lines.Add(text.text);
-                    }
-                }
-            }
-
-            return lines;
+            return canvas && canvas!.chat ? canvas.chat.Lines() : new List<string>();
         }
     }
 
@@ -62,24 +50,58 @@ public sealed partial class WorldManager
     }
 
     /// <summary>
+    /// Writes a line of the game itself from keys and parts ("System: Single player (room)"), kept so
+    /// that it is drawn again in the language the player chooses later.
+    /// </summary>
+    public void WriteGameLine(params UiText[] message)
+    {
+        var parts = new UiText[message.Length + 4];
+        parts[0] = UiText.Plain(SystemColorOpen);
+        parts[1] = UiText.Key("system");
+        parts[2] = UiText.Plain(": ");
+        message.CopyTo(parts, 3);
+        parts[^1] = UiText.Plain(SystemColorClose);
+        string sender = L("system");
+        var text = new System.Text.StringBuilder();
+        foreach (UiText part in message)
+        {
+            text.Append(part.Resolve());
+        }
+
+        string composed = text.ToString();
+        systemLines.Add((sender, composed));
+        if (systemLines.Count > 50)
+        {
+            systemLines.RemoveAt(0);
+        }
+
+        if (AppendLine(sender, composed, true) is { } line)
+        {
+            // A chat line keeps the log's letter size, as players' lines do.
+            LocalizedText.SetParts(line, parts).GetComponent<LocalizedText>()!.shrinkToFit = false;
+        }
+    }
+
+    /// <summary>
     /// Appends a line to the chat log: "name: msg", in the system colour for the game's own lines.
     /// The text has already passed the filter, blocking and parental control.
     /// </summary>
     public void SendMsg(string name, string msg, bool system, bool parentalControl)
     {
         _ = parentalControl; // the callers have already kept such lines out
-        if (!canvas || canvas!.tr_game_main_chat is not { } content)
+        AppendLine(name, msg, system);
+    }
+
+    // Adds the line, follows it down when the log was at its bottom, keeps the newest lines and runs the commands of a line typed alone.
+    private Text? AppendLine(string name, string msg, bool system)
+    {
+        if (!canvas || !canvas!.chat)
         {
             throw new InvalidOperationException("The world's chat log needs the world canvas.");
         }
 
-        GameObject line = Instantiate(canvas.sr_game_main_chat_text, content);
-        line.SetActive(true);
         string body = name + ": " + msg;
-        if (line.GetComponent<Text>() is { } text)
-        {
-            text.text = system ? SystemColorOpen + body + SystemColorClose : body;
-        }
+        Text? text = canvas.chat.AddLine(system ? SystemColorOpen + body + SystemColorClose : body, ChatChildren - 1);
 
         ScrollRect log = canvas.sr_game_main_chat;
         if (log.verticalNormalizedPosition < FollowBelow)
@@ -92,16 +114,13 @@ public sealed partial class WorldManager
             _taskScroll = StartCoroutine(ScrollChat(log));
         }
 
-        if (content.childCount > ChatChildren)
-        {
-            DestroyImmediate(content.GetChild(1).gameObject);
-        }
-
         // The fun commands work alone only; in a room they are plain text.
         if (!system && !isMultiplayerValue)
         {
             ChatCommand(msg);
         }
+
+        return text;
     }
 
     /// <summary>"/bigheads", "/smallheads", "/big", "/small" and "/spawnbasketball", typed exactly.</summary>
@@ -173,16 +192,15 @@ public sealed partial class WorldManager
 
     private IEnumerator Dialog(string text)
     {
-        if (canvas)
+        if (canvas && canvas!.hud)
         {
-            canvas!.t_game_main_dialog.text = text;
-            canvas.p_game_main_dialog.SetActive(true);
+            canvas.hud.ShowDialog(text);
         }
 
         yield return DialogWait;
-        if (canvas)
+        if (canvas && canvas!.hud)
         {
-            canvas!.p_game_main_dialog.SetActive(false);
+            canvas.hud.HideDialog();
         }
 
         _taskDialog = null;

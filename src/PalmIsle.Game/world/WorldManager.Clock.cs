@@ -54,7 +54,7 @@ public sealed partial class WorldManager
             rewardInterval = 0;
             GameManager gm = GameManager.instance;
             gm?.SetItem(AllItems.Coins, MinuteCoins, null, -1, null);
-            WriteSystemLine(L("system"), L("chatAlert"));
+            WriteGameLine(PalmIsle.Game.UI.UiText.Key("chatAlert"));
         }
 
         if (++adInterval >= 15)
@@ -173,7 +173,7 @@ public sealed partial class WorldManager
             _cameraTransformValue!.gameObject.SetActive(played);
         }
 
-        SetShown(p_game_main_complete, played);
+        ShowHudControls(played);
     }
 
     private void OnIntroStopped(IntroSequence stopped)

@@ -1,3 +1,5 @@
+using PalmIsle.Game.UI;
+
 namespace PalmIsle.Game.World;
 
 public sealed partial class WorldManager
@@ -37,19 +39,19 @@ public sealed partial class WorldManager
     /// <summary>Shows the water overlay strictly between the heights and hides it outside; at either height it stays.</summary>
     private void UpdateWaterOverlay(float height)
     {
-        if (!p_game_water)
+        if (!canvas || !canvas!.hud)
         {
             return;
         }
 
-        bool shown = p_game_water!.activeSelf;
-        if (height > WaterOverlayBottom && height < WaterOverlayTop && !shown)
+        HudPanel hud = canvas.hud;
+        if (height > WaterOverlayBottom && height < WaterOverlayTop)
         {
-            p_game_water.SetActive(true);
+            hud.ShowWater(true);
         }
-        else if ((height < WaterOverlayBottom || height > WaterOverlayTop) && shown)
+        else if (height < WaterOverlayBottom || height > WaterOverlayTop)
         {
-            p_game_water.SetActive(false);
+            hud.ShowWater(false);
         }
     }
 
@@ -57,11 +59,14 @@ public sealed partial class WorldManager
     {
         if (Controls.Clicked("b_phone") || Controls.Clicked("b_closephone"))
         {
-            ToggleRightToLeft(p_game_phone);
+            Phone?.Toggle();
         }
         else if (Controls.Clicked("b_backpack") || Controls.Clicked("b_closebackpack"))
         {
-            ToggleRightToLeft(p_game_main_backpack);
+            if (canvas && canvas!.backpack)
+            {
+                canvas.backpack.Toggle();
+            }
         }
         else if (Controls.Clicked("b_shop") || Controls.Clicked("b_shop2") || Controls.Clicked("b_closeShop"))
         {
@@ -73,7 +78,10 @@ public sealed partial class WorldManager
         }
         else if (Controls.Clicked("b_missions") || Controls.Clicked("b_closeMissions"))
         {
-            ToggleTopToDown(p_game_missions);
+            if (canvas && canvas!.missions)
+            {
+                canvas.missions.Toggle();
+            }
         }
         else if (Controls.Clicked("b_collectables") || Controls.Clicked("b_closeCollectables"))
         {
@@ -106,7 +114,7 @@ public sealed partial class WorldManager
 
     private void PollPanelButtons()
     {
-        if (Shown(p_game_phone))
+        if (Phone is { isShown: true })
         {
             if (Controls.Clicked("b_share"))
             {
@@ -118,7 +126,7 @@ public sealed partial class WorldManager
             }
         }
 
-        if (Shown(p_game_missions))
+        if (canvas && canvas!.missions && canvas.missions.isShown)
         {
             if (Controls.Clicked("b_missionsGlobal"))
             {
@@ -130,11 +138,11 @@ public sealed partial class WorldManager
             }
         }
 
-        if (Shown(p_game_rewards))
+        if (canvas && canvas!.rewards && canvas.rewards.rewardShown)
         {
             if (Controls.Clicked("b_collectClose"))
             {
-                p_game_rewards!.SetActive(false);
+                canvas.rewards.CloseReward();
             }
             else if (Controls.Clicked("b_collectx2"))
             {
@@ -142,7 +150,7 @@ public sealed partial class WorldManager
             }
         }
 
-        if (Shown(p_game_message) && Controls.Clicked("b_disconnect"))
+        if (networkPanelShown && Controls.Clicked("b_disconnect"))
         {
             StartCoroutine(ChangeScene(GameManager.SceneMenu));
         }
@@ -170,7 +178,7 @@ public sealed partial class WorldManager
             }
         }
 
-        if (Shown(p_menu_shop))
+        if (shopShown)
         {
             PollShopButtons();
         }
@@ -178,10 +186,10 @@ public sealed partial class WorldManager
 
     private void MissionTab(bool global)
     {
-        SetShown(p_game_missions_sv_global, global);
-        SetShown(b_missionsGlobalSelected, global);
-        SetShown(p_game_missions_sv_daily, !global);
-        SetShown(b_missionsDailySelected, !global);
+        if (canvas && canvas!.missions)
+        {
+            canvas.missions.ShowTab(global);
+        }
     }
 
     /// <summary>The configured address key of the store page of the other game.</summary>

@@ -1,5 +1,3 @@
-using System.Collections;
-
 namespace PalmIsle.Game.World;
 
 /// <summary>The player's health points, their bar and the red flash of a hurt.</summary>
@@ -17,9 +15,9 @@ public sealed partial class WorldManager
     public void UpdateHealth(int delta)
     {
         healthValue = Math.Clamp(healthValue + delta, 0, MaxHealth);
-        if (canvas && canvas!.i_game_main_health)
+        if (canvas && canvas!.hud)
         {
-            canvas.i_game_main_health.fillAmount = healthValue / (float)MaxHealth;
+            canvas.hud.ShowHealth(healthValue / (float)MaxHealth);
         }
 
         if (healthValue == 0 && _playerControllerValue && !_playerControllerValue!._lose)
@@ -28,20 +26,9 @@ public sealed partial class WorldManager
         }
 
         GameManager gm = GameManager.instance;
-        if (delta < 0 && canvas && canvas!.p_game_damage && !(gm && gm!.calmEffects))
+        if (delta < 0 && canvas && canvas!.hud && !(gm && gm!.calmEffects))
         {
-            StartCoroutine(DamageFlash(canvas.p_game_damage));
-        }
-    }
-
-    /// <summary>Every flash hides the overlay a tenth of a second after its own start, overlapping or not.</summary>
-    private IEnumerator DamageFlash(GameObject flash)
-    {
-        flash.SetActive(true);
-        yield return GameManager.instance.delay0_1;
-        if (flash)
-        {
-            flash.SetActive(false);
+            canvas.hud.FlashDamage();
         }
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using PalmIsle.Game.Control;
 
 namespace PalmIsle.Game.World;
@@ -12,7 +11,6 @@ public sealed partial class WorldManager
     /// <summary>Seconds the horror overlay takes to come and to go.</summary>
     public const float NightFadeIn = 1f, NightFadeOut = 0.5f;
 
-    private Coroutine? _taskNight;
 
     private bool horrorModeValue;
 
@@ -35,52 +33,11 @@ public sealed partial class WorldManager
             m_musicValue.Play();
         }
 
-        if (canvas && canvas!.p_game_night)
+        if (canvas && canvas!.hud)
         {
-            if (_taskNight is not null)
-            {
-                StopCoroutine(_taskNight);
-            }
-
-            _taskNight = StartCoroutine(FadeNight(canvas.p_game_night, status));
-        }
-    }
-
-    /// <summary>
-    /// The dark overlay eases in over a second and out over half of one, never blinking; calm effects
-    /// keep the backrooms dim rather than dark.
-    /// </summary>
-    private IEnumerator FadeNight(GameObject night, bool on)
-    {
-        PalmIsle.Platform.UI.Image? dark = night.GetComponent<PalmIsle.Platform.UI.Image>();
-        GameManager gm = GameManager.instance;
-        float target = on ? (gm && gm!.calmEffects ? CalmNightAlpha : NightAlpha) : 0f;
-        float seconds = on ? NightFadeIn : NightFadeOut;
-        if (on && !night.activeSelf)
-        {
-            SetAlpha(dark, 0f);
-            night.SetActive(true);
-        }
-
-        float from = dark is not null ? dark.color.a : target;
-        for (float t = 0f; t < seconds && dark is not null; t += Time.deltaTime)
-        {
-            SetAlpha(dark, from + (target - from) * (t / seconds));
-            yield return null;
-        }
-
-        SetAlpha(dark, target);
-        night.SetActive(on);
-        _taskNight = null;
-    }
-
-    private static void SetAlpha(PalmIsle.Platform.UI.Image? image, float alpha)
-    {
-        if (image is not null)
-        {
-            Color c = image.color;
-            c.a = alpha;
-            image.color = c;
+            // Calm effects keep the backrooms dim rather than dark.
+            float alpha = gm && gm!.calmEffects ? CalmNightAlpha : NightAlpha;
+            canvas.hud.FadeNight(status, alpha, status ? NightFadeIn : NightFadeOut);
         }
     }
 

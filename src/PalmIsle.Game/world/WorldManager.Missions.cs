@@ -1,6 +1,6 @@
 using System.Collections;
 using System.Globalization;
-using PalmIsle.Platform.UI;
+using PalmIsle.Game.UI;
 
 namespace PalmIsle.Game.World;
 
@@ -76,8 +76,7 @@ public sealed partial class WorldManager
             pool.RemoveAt(position);
         }
 
-        Transform? globalList = MissionContent(p_game_missions_sv_global);
-        Transform? dailyList = MissionContent(p_game_missions_sv_daily);
+        MissionsPanel? panel = canvas && canvas!.missions ? canvas.missions : null;
         for (int id = 0; id < missions.Count; id++)
         {
             MissionData m = missions[id];
@@ -85,7 +84,7 @@ public sealed partial class WorldManager
             {
                 m.currentValues = Preferences.GetInt(ProgressKey(id), 0);
                 m.isActive = true;
-                m.p_mission = MissionRow(globalList, m);
+                m.p_mission = panel?.AddRow(true, m);
             }
         }
 
@@ -94,11 +93,10 @@ public sealed partial class WorldManager
             MissionData m = missions[dailyIds[j]];
             m.currentValues = Preferences.GetInt(ProgressKey(dailyIds[j]), 0);
             m.isActive = true;
-            m.p_mission = MissionRow(dailyList, m);
+            m.p_mission = panel?.AddRow(false, m);
         }
 
-        DestroyTemplate(globalList);
-        DestroyTemplate(dailyList);
+        panel?.EndRows();
     }
 
     /// <summary>Counts one event for mission <paramref name="id"/>; pays its reward when it completes.</summary>
@@ -119,9 +117,9 @@ public sealed partial class WorldManager
         m.currentValues = Math.Clamp(m.currentValues + 1, 0, m.maxValues);
         Preferences.SetInt(ProgressKey(id), m.currentValues);
         bool done = m.currentValues == m.maxValues;
-        if (m.p_mission)
+        if (m.p_mission && canvas && canvas!.missions)
         {
-            ShowProgress(m.p_mission!.transform, m, done);
+            canvas.missions.ShowProgress(m.p_mission!, m, done);
         }
 
         if (_taskMissionAlert is not null)
@@ -146,86 +144,22 @@ public sealed partial class WorldManager
     /// <summary>The quick alert: the mission's text and progress, the done mark a second later if complete, gone after three seconds.</summary>
     public IEnumerator MissionAlert(MissionData m)
     {
-        GameObject? panel = canvas ? canvas!.p_game_main_fastmission_info : null;
-        if (panel)
-        {
-            panel!.SetActive(true);
-            Transform t = panel.transform;
-            SetChildText(t, 1, L(m.description));
-            SetChildText(t, 2, Progress(m));
-            t.GetChild(2).gameObject.SetActive(true);
-            t.GetChild(3).gameObject.SetActive(false);
-        }
-
+        MissionsPanel? panel = canvas && canvas!.missions ? canvas.missions : null;
+        panel?.ShowAlert(m);
         yield return AlertFirst;
         if (panel && m.currentValues == m.maxValues)
         {
-            panel!.transform.GetChild(3).gameObject.SetActive(true);
-            panel.transform.GetChild(2).gameObject.SetActive(false);
+            panel!.AlertDone();
         }
 
         yield return AlertRest;
         if (panel)
         {
-            panel!.SetActive(false);
+            panel!.HideAlert();
         }
 
         _taskMissionAlert = null;
     }
 
     private static string ProgressKey(int id) => "mdV_" + id.ToString(CultureInfo.InvariantCulture);
-
-    private static string Progress(MissionData m) =>
-        m.currentValues.ToString(CultureInfo.InvariantCulture) + "/" + m.maxValues.ToString(CultureInfo.InvariantCulture);
-
-    // A list's content: the row template is its first child.
-    private static Transform? MissionContent(GameObject? list) =>
-        list ? CanvasSingleton.FindOrNull(list!.transform, "content") : null;
-
-    private static GameObject? MissionRow(Transform? content, MissionData m)
-    {
-        if (content is null || content.childCount == 0)
-        {
-            return null;
-        }
-
-        GameObject row = Instantiate(content.GetChild(0).gameObject, content);
-        row.name = m.name;
-        row.SetActive(true);
-        Transform t = row.transform;
-        SetChildText(t, 1, L(m.description));
-        SetChildText(t.GetChild(3), 1, m.reward.ToString(CultureInfo.InvariantCulture));
-        ShowProgress(t, m, m.currentValues == m.maxValues);
-        return row;
-    }
-
-    private static void ShowProgress(Transform row, MissionData m, bool done)
-    {
-        Transform bar = row.GetChild(2);
-        if (bar.GetComponent<Slider>() is { } slider)
-        {
-            slider.maxValue = m.maxValues;
-            slider.value = m.currentValues;
-        }
-
-        SetChildText(bar, 1, Progress(m));
-        bar.GetChild(1).gameObject.SetActive(!done);
-        row.GetChild(5).gameObject.SetActive(done);
-    }
-
-    private static void SetChildText(Transform parent, int child, string text)
-    {
-        if (parent.GetChild(child).GetComponent<Text>() is { } label)
-        {
-            label.text = text;
-        }
-    }
-
-    private static void DestroyTemplate(Transform? content)
-    {
-        if (content is not null && content.childCount > 0)
-        {
-            DestroyImmediate(content.GetChild(0).gameObject);
-        }
-    }
 }

@@ -27,7 +27,7 @@ public sealed partial class WorldManager : IRoomCallbacks, IRoomWorld
     public string networkMessage => networkMessageValue;
 
     /// <summary>The network message panel is up.</summary>
-    public bool networkPanelShown => Shown(p_game_message);
+    public bool networkPanelShown => canvas && canvas!.message && canvas.message.isShown;
 
     /// <summary>Players in the room, this one included; 0 alone or while not in a room.</summary>
     public int roomPlayerCount => RoomPlayerCount();
@@ -61,14 +61,10 @@ public sealed partial class WorldManager : IRoomCallbacks, IRoomWorld
     public void NetworkPanel(bool enable, string msg)
     {
         networkMessageValue = msg;
-        SetShown(p_game_message, enable);
         if (canvas)
         {
-            SetShown(canvas!.p_game_main, !enable);
-            if (canvas.t_game_message)
-            {
-                canvas.t_game_message.text = msg;
-            }
+            canvas!.message.Show(enable, msg);
+            canvas.hud.Show(!enable);
         }
     }
 
@@ -205,9 +201,9 @@ public sealed partial class WorldManager : IRoomCallbacks, IRoomWorld
         Log.Info("Room '" + room + "' could not be joined or created: " + message);
         roomFullValue = true;
         NetworkPanel(true, L("roomFull"));
-        if (canvas && canvas!.b_game_message_disconnect)
+        if (canvas && canvas!.message)
         {
-            canvas.b_game_message_disconnect.gameObject.SetActive(true);
+            canvas.message.EnableLeave();
         }
     }
 

@@ -1,5 +1,4 @@
 using System.Collections;
-using System.Globalization;
 
 namespace PalmIsle.Game.World;
 
@@ -36,13 +35,9 @@ public sealed partial class WorldManager
         pendingReward = 0;
         _taskReward = null;
         GameManager.instance.SetItem(AllItems.Coins, value, null, -1, null);
-        if (canvas && p_game_rewards)
+        if (canvas && canvas!.rewards && canvas.rewards.ShowReward(value) is { } slide)
         {
-            canvas!.t_game_rewards_earnings.text = value.ToString(CultureInfo.InvariantCulture);
-            if (!p_game_rewards!.activeSelf && p_game_rewards.transform.childCount > 0)
-            {
-                StartCoroutine(canvas.AnimateTopToDown(p_game_rewards, p_game_rewards.transform.GetChild(0), true));
-            }
+            StartCoroutine(slide);
         }
     }
 

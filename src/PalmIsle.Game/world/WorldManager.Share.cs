@@ -18,8 +18,8 @@ public sealed partial class WorldManager
 
     private IEnumerator ShareScreenshot()
     {
-        SetShown(p_game_phone, false);
-        SetShown(p_game_main_complete, true);
+        Phone?.Close();
+        ShowHudControls(true);
         yield return WaitForEndOfFrame.Instance;
 
         IScreenCapture capture = Engine.RequireCurrent().Services.Require<IScreenCapture>();
@@ -52,7 +52,7 @@ public sealed partial class WorldManager
     {
         string? folder = ScreenshotFolder;
         bool any = folder is not null && Directory.Exists(folder) && Directory.EnumerateFiles(folder, "*.png").Any();
-        canvas!.b_photos.SetActive(any);
+        Phone?.ShowPhotos(any);
     }
 
     private void OpenPhotos()

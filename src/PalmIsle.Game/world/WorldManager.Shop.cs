@@ -27,7 +27,7 @@ public sealed partial class WorldManager : ICustomizationRefresh
     public Vector3 cam_point;
 
     /// <summary>True while the customization screen is shown.</summary>
-    public bool shopShown => Shown(p_menu_shop);
+    public bool shopShown => Customization is { } screen && screen.isShown;
 
     /// <summary>
     /// Opens or closes the customization screen: the world's interface and camera give way to the
@@ -35,21 +35,25 @@ public sealed partial class WorldManager : ICustomizationRefresh
     /// </summary>
     public void Shop()
     {
-        if (!p_menu_shop)
+        if (Customization is not { } screen)
         {
             return;
         }
 
-        bool open = !p_menu_shop!.activeSelf;
-        p_menu_shop.SetActive(open);
+        bool open = !screen.isShown;
+        screen.Show(open);
 
         // Opened from the phone's style app, the screen takes the phone's place.
         if (open)
         {
-            SetShown(p_game_phone, false);
+            Phone?.Close();
         }
 
-        SetShown(canvas ? canvas!.p_game_main : null, !open);
+        if (canvas && canvas!.hud)
+        {
+            canvas.hud.Show(!open);
+        }
+
         SetShown(PreviewCamera() is { } preview ? preview.gameObject : null, open);
         SetShown(_cameraTransformValue ? _cameraTransformValue!.gameObject : null, !open);
         RefreshUI();
@@ -59,7 +63,6 @@ public sealed partial class WorldManager : ICustomizationRefresh
     private void SetUpShop()
     {
         GameSeams.Register<ICustomizationRefresh>(this);
-        NotEnoughCoinsText();
         Change(true, 0, false);
     }
 

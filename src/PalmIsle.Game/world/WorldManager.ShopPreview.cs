@@ -46,28 +46,13 @@ public sealed partial class WorldManager
     /// <summary>Highlights the body-type button of a body type (none for other types).</summary>
     public void ChangeCharacter(ItemType itemType)
     {
-        GameObject[]? marks = canvas ? canvas!.p_menu_shop_selectedButtons : null;
-        if (marks is null)
-        {
-            return;
-        }
-
-        for (int i = 0; i < marks.Length; i++)
-        {
-            marks[i].SetActive(false);
-        }
-
-        int shown = itemType switch
+        Customization?.MarkBody(itemType switch
         {
             ItemType.Female => 0,
             ItemType.Male => 1,
             ItemType.Female2 => 2,
             _ => -1,
-        };
-        if (shown >= 0 && shown < marks.Length)
-        {
-            marks[shown].SetActive(true);
-        }
+        });
     }
 
     /// <summary>Frames the preview camera on a target and makes the item in use the previewed one.</summary>
@@ -86,14 +71,13 @@ public sealed partial class WorldManager
 
     private void ChangeSlot(int inc, bool directly)
     {
-        GameObject[]? highlights = canvas ? canvas!.b_menu_shop_buttons_custom : null;
-        SetSlotHighlight(highlights, false);
+        Customization?.HighlightSlot(currentEnum, false);
         int slot = directly ? inc : currentEnum + inc;
         int last = SlotFrames.Length - 1;
         slot = slot < 0 ? last : slot > last ? 0 : slot;
         currentEnum = slot;
         custom = (Custom)slot;
-        SetSlotHighlight(highlights, true);
+        Customization?.HighlightSlot(currentEnum, true);
 
         GameManager gm = GameManager.instance;
         ChangeCharacter(gm.m_gameData.i_Player[gm.s_character].ItemType);
@@ -198,14 +182,6 @@ public sealed partial class WorldManager
             ShopTarget.Vehicle => c.m_skateboard,
             _ => c.m_character,
         };
-    }
-
-    private void SetSlotHighlight(GameObject[]? highlights, bool shown)
-    {
-        if (highlights is not null && currentEnum < highlights.Length)
-        {
-            highlights[currentEnum].SetActive(shown);
-        }
     }
 
     /// <summary>The item list of the slot edited.</summary>

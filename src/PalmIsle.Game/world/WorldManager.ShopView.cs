@@ -1,6 +1,4 @@
-using System.Globalization;
 using PalmIsle.Game.UI;
-using PalmIsle.Platform.UI;
 
 namespace PalmIsle.Game.World;
 
@@ -40,40 +38,27 @@ public sealed partial class WorldManager
     /// </summary>
     public void RefreshUI()
     {
-        if (!canvas)
+        if (Customization is not { } screen)
         {
             return;
         }
 
         GameManager gm = GameManager.instance;
         ItemData item = ShownItem();
-        CanvasSingleton c = canvas!;
-        c.t_menu_shop_custom.text = L(custom.ToString());
-        c.t_menu_shop_name.text = item.name;
-        c.t_menu_shop_price.text = item.price.ToString(CultureInfo.InvariantCulture);
-        c.t_game_shop_money.text = gm.s_money.ToString(CultureInfo.InvariantCulture);
-
-        GameObject[] elements = c.b_menu_shop_buttons;
+        screen.ShowItem(custom.ToString(), item.name, item.price, gm.s_money);
         bool inUse = currentItem == currentSelected;
-        for (int i = 0; i < elements.Length; i++)
+        for (int i = 0; i < CustomizationPanel.StateElements; i++)
         {
-            elements[i].SetActive(ShopElementShown((ShopElement)i, item, inUse, gm.s_money));
+            screen.ShowState(i, ShopElementShown((ShopElement)i, item, inUse, gm.s_money));
         }
 
         // The ads label belongs to the unlock button: the ad flow is asked only while the screen shows it.
-        if (shopShown && elements[(int)ShopElement.UnlockWithAds].activeSelf)
+        if (shopShown && screen.StateShown((int)ShopElement.UnlockWithAds))
         {
-            int watched = GameSeams.Owner<IAds>().UnlockAdsWatched;
-            c.t_menu_shop_ads.text = watched.ToString(CultureInfo.InvariantCulture) + "/" + item.adsToUnlock.ToString(CultureInfo.InvariantCulture);
+            screen.ShowAdsWatched(GameSeams.Owner<IAds>().UnlockAdsWatched, item.adsToUnlock);
         }
     }
 
-    // The not-enough-coins mark says so in the player's language.
-    private void NotEnoughCoinsText()
-    {
-        if (canvas && canvas!.b_menu_shop_buttons[(int)ShopElement.NotEnoughCoins].GetComponentInChildren<Text>(includeInactive: true) is { } label)
-        {
-            label.text = L("notEnoughCoins");
-        }
-    }
+    // The customization screen's interface, or null without a world canvas.
+    private CustomizationPanel? Customization => canvas && canvas!.customization ? canvas.customization : null;
 }

@@ -25,6 +25,10 @@ public sealed class LocalizationTable
 
     public int Count => rows.Count;
 
+    /// <summary>Raised after <see cref="SetLanguage"/> chose another language, so shown texts can be drawn again.</summary>
+    /// <remarks>On the engine's main thread, inside the call that changed the language.</remarks>
+    public event Action? LanguageChanged;
+
     /// <summary>Reads a table file, replacing what was loaded.</summary>
     public static LocalizationTable Load(string path)
     {
@@ -66,6 +70,26 @@ public sealed class LocalizationTable
         return table;
     }
 
+    /// <summary>
+    /// Takes over the keys and languages of a newly loaded table, keeping the current language where
+    /// the new table has it, so whatever listens to this table draws its texts again.
+    /// </summary>
+    public void Replace(LocalizationTable loaded)
+    {
+        string language = CurrentLanguage;
+        rows.Clear();
+        foreach ((string key, string[] texts) in loaded.rows)
+        {
+            rows.Add(key, texts);
+        }
+
+        languages = loaded.languages;
+        reportedMissing.Clear();
+        int index = Array.IndexOf(languages, language);
+        current = index < 0 ? 0 : index;
+        LanguageChanged?.Invoke();
+    }
+
     /// <summary>Chooses the language by its name; false (and no change) for an unknown name.</summary>
     public bool SetLanguage(string name)
     {
@@ -75,7 +99,13 @@ public sealed class LocalizationTable
             return false;
         }
 
+        bool changed = index != current;
         current = index;
+        if (changed)
+        {
+            LanguageChanged?.Invoke();
+        }
+
         return true;
     }
 

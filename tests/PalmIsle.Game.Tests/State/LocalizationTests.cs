@@ -56,7 +56,7 @@ public class LocalizationTests
     private static HashSet<string> KeysUsedInCode()
     {
         string src = Path.Combine(SourceTree.Root, "src", "PalmIsle.Game");
-        var call = new Regex(@"(?:Localization\.Get|\bL)\(\s*""([^""]+)""\s*\)");
+        var call = new Regex(@"(?:Localization\.Get|\bL|UiText\.Key|\bK)\(\s*""([^""]+)""\s*[,)]");
         var ternary = new Regex(@"\bL\(\s*[^()""]*\?\s*""([^""]+)""\s*:\s*""([^""]+)""\s*\)");
         var keys = new HashSet<string>(StringComparer.Ordinal);
         foreach (string file in Directory.EnumerateFiles(src, "*.cs", SearchOption.AllDirectories))

@@ -79,6 +79,22 @@ public class CanvasWidgetsTests
             }
         }
 
+        // The widgets a panel holds are read through the canvas's properties of the same names: the very objects the panel recorded.
+        object?[] panels = { c.play, c.chat, c.hud, c.talk, c.customization, c.missions, c.phone, c.message, c.caption, c.rewards, c.backpack };
+        foreach (PropertyInfo p in typeof(CanvasSingleton).GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
+        {
+            bool widget = typeof(EngineObject).IsAssignableFrom(p.PropertyType) || typeof(EngineObject[]).IsAssignableFrom(p.PropertyType);
+            if (!widget || p.GetValue(c) is not { } held || panels.Contains(held))
+            {
+                continue;
+            }
+
+            object? panel = Array.Find(panels, x => x?.GetType().GetField(p.Name, BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.Instance) is not null);
+            Assert.True(panel is not null, p.Name + " reads no panel's widget");
+            Assert.True(ReferenceEquals(panel!.GetType().GetField(p.Name, BindingFlags.NonPublic | BindingFlags.Public | BindingFlags.Instance)!.GetValue(panel), held), p.Name + " is another object");
+            bound++;
+        }
+
         Assert.True(bound > (world ? 90 : 30), $"only {bound} widgets bound");
         Assert.Equal(world, c.p_game_map is not null);
         Assert.Equal(!world, c.p_menu_title is not null);

@@ -17,13 +17,14 @@ internal static class RunnerCanvas
     private static readonly Vector2 TopLeft = new(0f, 1f);
     private static readonly Vector2 TopRight = new(1f, 1f);
 
-    /// <summary>Builds the canvas for a game with its title, accent colour and one line on how to play.</summary>
-    public static Canvas Build(string title, string howTo, Color accent, bool withStartScreen = true)
+    /// <summary>Builds the canvas for a game with its title, accent colour and one line on how to play (both by their localization keys).</summary>
+    public static Canvas Build(string titleKey, string howToKey, Color accent, bool withStartScreen = true)
     {
         Canvas canvas = UiFactory.Canvas("Canvas");
         canvas.gameObject.tag = minigame_player.CanvasTag;
         RectTransform root = canvas.rectTransform;
         UiKit.Fill(root, "p_backdrop");
+        UiText title = UiText.Key(titleKey), howTo = UiText.Key(howToKey);
         if (withStartScreen)
         {
             StartScreen(UiKit.Fill(root, "p_menu"), title, howTo, accent);
@@ -40,19 +41,19 @@ internal static class RunnerCanvas
         return canvas;
     }
 
-    private static void StartScreen(RectTransform screen, string title, string howTo, Color accent)
+    private static void StartScreen(RectTransform screen, UiText title, UiText howTo, Color accent)
     {
         // Child 0: the best score, its label at child 1.
         RectTransform best = UiKit.At(screen, "best", Top, new Vector2(0f, -36f), new Vector2(380f, 64f));
         UiKit.Paint(best, UiKit.Glass, 32f).raycastTarget = false;
         UiKit.Paint(UiKit.At(best, "icon", new Vector2(0f, 0.5f), new Vector2(12f, 0f), new Vector2(46f, 46f)), Color.white, 0f, UiIcons.Get(UiIcon.Star)).raycastTarget = false;
-        UiKit.Label(UiKit.Fill(best, "t_best", 66f, 0f, 16f, 0f), "Best Score: 0", 30, Color.white, TextAnchor.MiddleCenter, true);
+        LocalizedText.Set(UiKit.Label(UiKit.Fill(best, "t_best", 66f, 0f, 16f, 0f), string.Empty, 30, Color.white, TextAnchor.MiddleCenter, true), "mgBestScore", "0");
 
         RectTransform card = UiKit.At(screen, "card", Centre, new Vector2(0f, -10f), new Vector2(520f, 330f));
         UiKit.Card(card);
         UiKit.Header(card, title, accent, 78f);
         UiKit.Label(UiKit.Element(card, "t_howto", new Vector2(0f, 1f), new Vector2(1f, 1f), Top, new Vector2(0f, -96f), new Vector2(-40f, 80f)), howTo, 24, UiKit.Ink, TextAnchor.MiddleCenter);
-        UiKit.Button(card, "b_play", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(260f, 84f), UiKit.Leaf, "Play", UiIcons.Get(UiIcon.Play), 34);
+        UiKit.Button(card, "b_play", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(260f, 84f), UiKit.Leaf, UiText.Key("play"), UiIcons.Get(UiIcon.Play), 34);
     }
 
     private static void Hud(RectTransform hud)
@@ -71,7 +72,7 @@ internal static class RunnerCanvas
     }
 
     // A scene without a start screen shows its title and how to play along the top.
-    private static void Hint(RectTransform screen, string title, string howTo, Color accent)
+    private static void Hint(RectTransform screen, UiText title, UiText howTo, Color accent)
     {
         RectTransform strip = UiKit.At(screen, "hint", Top, new Vector2(0f, -22f), new Vector2(640f, 96f));
         UiKit.Paint(strip, UiKit.Glass, 28f).raycastTarget = false;

@@ -48,11 +48,11 @@ public static class RunnerScene
         MainCamera(bird ? 5.5f : 4f, bird ? 7f : 6f);
         if (bird)
         {
-            RunnerCanvas.Build("Breezy Bird", "Press Space or click to flap. Fly through the gaps and grab the coins!", UiKit.Sea);
+            RunnerCanvas.Build("mgBirdTitle", "mgBirdHowTo", UiKit.Sea);
         }
         else
         {
-            RunnerCanvas.Build("Chicken Dash", "Press Space or click to jump. Hop over the crates and grab the coins!", UiKit.Coral);
+            RunnerCanvas.Build("mgChickenTitle", "mgChickenHowTo", UiKit.Coral);
         }
 
         var unlit = new Material("RunnerBackdrop", Color.white, Material.Unlit);

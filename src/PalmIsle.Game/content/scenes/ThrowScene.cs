@@ -49,7 +49,7 @@ public static class ThrowScene
         camera.farClipPlane = 200f;
         cam.AddComponent<AudioListener>();
 
-        RunnerCanvas.Build("Hoop Shot", "Swipe up towards the hoop to throw. A new ball comes after four seconds.", UiKit.Sun, withStartScreen: false);
+        RunnerCanvas.Build("mgHoopTitle", "mgHoopHowTo", UiKit.Sun, withStartScreen: false);
         Court();
 
         var thrower = new GameObject("ThrowAndroid");

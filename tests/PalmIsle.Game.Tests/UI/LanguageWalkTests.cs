@@ -1,0 +1,179 @@
+using PalmIsle.Game.Tests.World;
+using PalmIsle.Game.UI;
+using PalmIsle.Platform.Localization;
+using PalmIsle.Platform.UI;
+
+namespace PalmIsle.Game.Tests.UI;
+
+/// <summary>
+/// Every panel of the menu and the world, walked in every language: each fixed text is a localization
+/// key with a text in all ten languages, and is drawn again in the language just chosen.
+/// </summary>
+public class LanguageWalkTests
+{
+    [Fact]
+    public void Every_menu_text_has_a_key_in_every_language_and_follows_a_change_of_language()
+    {
+        using var game = new CanvasFixture();
+        AssertNone(Walk(game.Engine, game.GM, () => game.Host.Step()));
+    }
+
+    [Fact]
+    public void Every_world_text_has_a_key_in_every_language_and_follows_a_change_of_language()
+    {
+        using var game = new WorldHost(profile: p => p.SetInt("fTimeline", 1));
+        game.Host.StepSeconds(1f);
+        AssertNone(Walk(game.Engine, game.GM, () => game.Host.Step()));
+    }
+
+    [Theory]
+    [InlineData(PalmIsle.Game.Minigames.MinigameScenes.Chicken)]
+    [InlineData(PalmIsle.Game.Minigames.MinigameScenes.Bird)]
+    [InlineData(PalmIsle.Game.Minigames.MinigameScenes.Throw)]
+    public void Every_minigame_screen_text_has_a_key_in_every_language(string scene)
+    {
+        using var game = new WorldHost(profile: p => p.SetInt("fTimeline", 1));
+        game.Host.LoadScene(scene);
+        game.Host.Step(2);
+        AssertNone(Walk(game.Engine, game.GM, () => game.Host.Step()));
+    }
+
+    [Fact]
+    public void Back_in_English_the_menu_shows_English_again()
+    {
+        using var game = new CanvasFixture();
+        game.GM.ChangeLanguage(Array.IndexOf(GameManager.LanguageNames, "Russian"));
+        game.Host.Step();
+        Assert.Equal("Играть", game.Canvas.p_menu_main_rooms.GetComponentsInChildren<Text>(true)[0].text);
+        Assert.Equal("Азия", game.Canvas.input_menu_main_rooms_region.options[1].text);
+
+        game.GM.ChangeLanguage(Array.IndexOf(GameManager.LanguageNames, "English"));
+        game.Host.Step();
+        Assert.Equal("Play", game.Canvas.p_menu_main_rooms.GetComponentsInChildren<Text>(true)[0].text);
+        Assert.Equal("Best region", game.Canvas.input_menu_main_rooms_region.options[0].text);
+        Assert.Equal("Real time", game.Canvas.input_settings_time.options[0].text);
+        Assert.Equal("Deutsch", game.Canvas.input_settings_language.options[Array.IndexOf(GameManager.LanguageNames, "German")].text);
+    }
+
+    [Fact]
+    public void Switching_language_while_playing_redraws_the_chat_lines_the_missions_and_the_mission_box()
+    {
+        using var game = new WorldHost(profile: p => p.SetInt("fTimeline", 1));
+        game.Host.StepSeconds(1f);
+        string english = game.World.chatLines[0];
+        MissionData first = game.GM.m_gameData.i_missionData.First(m => m.p_mission);
+        Text row = first.p_mission!.transform.GetChild(1).GetComponent<Text>()!;
+        game.World._playerController!.CancelMission();
+        string box = game.Canvas.hud.missionText;
+        Assert.Equal(Localization.Get("missionT"), box);
+
+        game.GM.ChangeLanguage(Array.IndexOf(GameManager.LanguageNames, "Russian"));
+        game.Host.Step();
+        Assert.Equal(WorldManager.SystemColorOpen + Localization.Get("system") + ": " + Localization.Get("singleplayer") + " (testRoom)" + WorldManager.SystemColorClose, game.World.chatLines[0]);
+        Assert.Equal(game.Engine.Localization.Get(first.description, "Russian"), row.text);
+        Assert.Equal(game.Engine.Localization.Get("missionT", "Russian"), game.Canvas.hud.missionText);
+
+        game.GM.ChangeLanguage(Array.IndexOf(GameManager.LanguageNames, "English"));
+        game.Host.Step();
+        Assert.Equal(english, game.World.chatLines[0]);
+        Assert.Equal(game.Engine.Localization.Get(first.description, "English"), row.text);
+        Assert.Equal(box, game.Canvas.hud.missionText);
+    }
+
+    private static void AssertNone(List<string> problems) =>
+        Assert.True(problems.Count == 0, problems.Count + " texts are not in the player's language:\n" + string.Join("\n", problems));
+
+    /// <summary>The problems found on every canvas in every language, one line each.</summary>
+    private static List<string> Walk(Engine engine, GameManager gm, Action step)
+    {
+        LocalizationTable table = engine.Localization;
+        var problems = new List<string>();
+        for (int language = 0; language < GameManager.LanguageNames.Length; language++)
+        {
+            gm.ChangeLanguage(language);
+            step();
+            string name = GameManager.LanguageNames[language];
+            Assert.Equal(name, table.CurrentLanguage);
+            foreach (Canvas canvas in engine.GetOrAddSystem<UiSystem>().Canvases)
+            {
+                WalkCanvas(canvas.transform, table, name, problems);
+            }
+        }
+
+        return problems.Distinct().ToList();
+    }
+
+    private static void WalkCanvas(Transform root, LocalizationTable table, string language, List<string> problems)
+    {
+        foreach (Text label in root.GetComponentsInChildren<Text>(true))
+        {
+            if (!HasLetters(label.text) || label.GetComponent<ShownAsWritten>() is not null)
+            {
+                continue;
+            }
+
+            if (label.GetComponent<LocalizedText>() is not { Parts.Count: > 0 } keyed)
+            {
+                problems.Add($"{Path(label.transform)} shows \"{label.text}\" with no key");
+                continue;
+            }
+
+            CheckKeys(keyed.Keys(), Path(label.transform), table, problems);
+            if (keyed.Compose() != label.text)
+            {
+                problems.Add($"{Path(label.transform)} shows \"{label.text}\", not its key's {language} text");
+            }
+        }
+
+        foreach (InputField field in root.GetComponentsInChildren<InputField>(true))
+        {
+            if (HasLetters(field.placeholder) && field.GetComponent<LocalizedText>() is null)
+            {
+                problems.Add($"{Path(field.transform)} has the placeholder \"{field.placeholder}\" with no key");
+            }
+        }
+
+        foreach (Dropdown dropdown in root.GetComponentsInChildren<Dropdown>(true))
+        {
+            LocalizedOptions? options = dropdown.GetComponent<LocalizedOptions>();
+            for (int i = 0; i < dropdown.options.Count; i++)
+            {
+                string text = dropdown.options[i].text;
+                if (!HasLetters(text))
+                {
+                    continue;
+                }
+
+                if (options is null || i >= options.Options.Count || !options.Options[i].isKey)
+                {
+                    problems.Add($"{Path(dropdown.transform)} offers \"{text}\" with no key");
+                    continue;
+                }
+
+                CheckKeys(new[] { options.Options[i].value }, Path(dropdown.transform), table, problems);
+                if (options.Options[i].Resolve() != text)
+                {
+                    problems.Add($"{Path(dropdown.transform)} offers \"{text}\", not its key's {language} text");
+                }
+            }
+        }
+    }
+
+    private static void CheckKeys(IEnumerable<string> keys, string where, LocalizationTable table, List<string> problems)
+    {
+        foreach (string key in keys)
+        {
+            foreach (string language in table.Languages)
+            {
+                if (table.Get(key, language) is null)
+                {
+                    problems.Add($"{where}: the key '{key}' has no {language} text");
+                }
+            }
+        }
+    }
+
+    private static bool HasLetters(string text) => text.Any(char.IsLetter);
+
+    private static string Path(Transform t) => t.parent is null ? t.name : Path(t.parent) + "/" + t.name;
+}
