@@ -25,6 +25,9 @@ public partial class PlayerController
     private int missionKind = NoMission;
     private string missionDestinationText = "-1";
 
+    /// <summary>The coins the running errand pays when it is done: its own, so no other reward can change it.</summary>
+    public int errandPayment { get; private set; }
+
     /// <summary>The current mission's id: 100 to 102 a delivery, -2 a gift, -1 none, else a social letter's sender.</summary>
     public int currentMission => missionKind;
 
@@ -43,7 +46,7 @@ public partial class PlayerController
         missionDestinationText = missionDestinationID.ToString(System.Globalization.CultureInfo.InvariantCulture);
         missionKind = missionID;
         GameManager gm = GM;
-        gm.MissionPayment = MissionPayment;
+        errandPayment = MissionPayment;
         CanvasSingleton? canvas = Canvas;
         if (canvas is not null && canvas.t_game_main_missionD)
         {
@@ -84,12 +87,12 @@ public partial class PlayerController
 
         if (reclaimReward)
         {
-            GameSeams.Owner<IRewards>().ShowReward(gm.MissionPayment);
+            GameSeams.Owner<IRewards>().ShowReward(errandPayment);
         }
     }
 
     /// <summary>Gives up the current mission, without reward.</summary>
-    public void CancelMission() => GetMission(NoMission, NoMission, GM.MissionPayment, L("missionT"), null, AllItems.None, false);
+    public void CancelMission() => GetMission(NoMission, NoMission, errandPayment, L("missionT"), null, AllItems.None, false);
 
     /// <summary>A gift after a rewarded ad: the same gift mission, the same 25 coins (down to 0).</summary>
     public void BuyFree()

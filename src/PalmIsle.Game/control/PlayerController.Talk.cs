@@ -24,10 +24,12 @@ public partial class PlayerController : IFriendshipUnlock
         }
 
         _playerControllerIA = npc;
-        int r = npc.Hi(missionDestinationID);
+        // A delivery's destination is a house number, which a citizen's identity can equal: only a
+        // letter or a gift is for the citizen greeted.
+        int r = npc.Hi(IsDelivery(missionKind) ? NoMission : missionDestinationID);
         if (r is PlayerControllerIA.HiLetter or PlayerControllerIA.HiGift)
         {
-            GetMission(NoMission, NoMission, GM.MissionPayment, L("missionT"), null, AllItems.None, r == PlayerControllerIA.HiLetter);
+            GetMission(NoMission, NoMission, errandPayment, L("missionT"), null, AllItems.None, r == PlayerControllerIA.HiLetter);
         }
 
         Transform me = transform;

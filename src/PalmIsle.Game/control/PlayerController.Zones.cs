@@ -188,7 +188,7 @@ public partial class PlayerController
             return;
         }
 
-        GetMission(-1, -1, GM.MissionPayment, L("missionT"), null, AllItems.None, true);
+        GetMission(NoMission, NoMission, errandPayment, L("missionT"), null, AllItems.None, true);
     }
 
     /// <summary>Lava: off the vehicle, back to the start of the lava hall, one health point (silent, but captioned as damage).</summary>

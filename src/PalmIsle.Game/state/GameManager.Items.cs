@@ -78,12 +78,10 @@ public sealed partial class GameManager
                 break;
             case AllItems.Chest:
                 Count(ref s_chests, "chests2022", value, null);
-                MissionPayment = ChestReward;
                 ShowPickup(d.t_chest, "+ 1", "chest2022_", ChestReward, d.ac_item, itemGO, true);
                 break;
             case AllItems.Gift:
                 Preferences.SetInt("canReward", 0);
-                MissionPayment = GiftReward;
                 ShowPickup(d.t_gift, "+ 1", string.Empty, GiftReward, d.ac_coin, itemGO, true);
                 break;
             case AllItems.Coins:

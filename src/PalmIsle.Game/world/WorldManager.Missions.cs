@@ -133,7 +133,6 @@ public sealed partial class WorldManager
         if (done)
         {
             Caption(SoundCaptions.Mission);
-            GameManager.instance.MissionPayment = m.reward;
             ShowReward(m.reward);
         }
     }

@@ -36,6 +36,9 @@ public sealed partial class WorldManager
         pendingReward = 0;
         _taskReward = null;
         GameManager.instance.SetItem(AllItems.Coins, value, null, -1, null);
+
+        // The double button pays what the panel shows: every reward that arrived inside the second.
+        GameManager.instance.MissionPayment = value;
         if (canvas && p_game_rewards)
         {
             canvas!.t_game_rewards_earnings.text = value.ToString(CultureInfo.InvariantCulture);
