@@ -125,7 +125,9 @@ public sealed partial class WorldManager
                 GameObject? ball = GameManager.instance.m_gameData.m_ball;
                 if (ball && _player)
                 {
-                    Instantiate(ball!, _player!.transform.position, _player.transform.rotation);
+                    // A step in front of the player, not inside its body, and a ball that scores like the island's.
+                    Transform at = _player!.transform;
+                    ItemScript.MakeBall(Instantiate(ball!, at.position + at.forward + Vector3.up, at.rotation), AllItems.Basketball, ItemScript.BasketballRadius);
                 }
 
                 break;
