@@ -127,6 +127,35 @@ public partial class PlayerController
         }
     }
 
+    /// <summary>
+    /// How far in front of its arrival door the player arrives: past the door's volume (half its depth,
+    /// 0.6) and the mover's radius, so the next step goes on into the place and never back through it.
+    /// </summary>
+    public const float DoorArrivalGap = 1.6f;
+
+    /// <summary>
+    /// Through a door: the player arrives <see cref="DoorArrivalGap"/> in front of the partner door
+    /// <paramref name="arrival"/>, clear of its volume, facing the way the door faces (into the room, or
+    /// away from the building), with the camera behind; a stick held forward walks on into the place.
+    /// </summary>
+    private void ArriveThrough(Transform arrival, string doorName)
+    {
+        Vector3 ahead = arrival.forward;
+        ahead.y = 0f;
+        ahead = ahead.normalized;
+        Teleport(arrival.position + ahead * DoorArrivalGap, doorName, false);
+        float yaw = MathF.Atan2(ahead.x, ahead.z) * (180f / MathF.PI);
+        transform.rotation = Quaternion.Euler(0f, yaw, 0f);
+        _rotation.x = yaw;
+        if (CameraTransform is { } cam && CameraDistance != 0f)
+        {
+            Vector3 look = transform.position;
+            look.y += LookTargetHeight;
+            cam.position = look + Quaternion.Euler(_rotation.y, yaw, 0f) * new Vector3(0f, 0f, -CameraDistance);
+            cam.LookAt(look);
+        }
+    }
+
     /// <summary>Teleports to a named spot; a missing spot leaves the player where it is.</summary>
     public void TeleportToSpot(string spot, string destination, bool disableTeleport)
     {

@@ -138,7 +138,7 @@ public partial class PlayerController
 
     /// <summary>
     /// A door: the portal leads to another scene; the arrival door of the last trip only clears the
-    /// flag (so the player is not sent back); any other door sends the player to its partner.
+    /// flag (so the player is not sent back); any other door sends the player through its partner.
     /// </summary>
     private void DoorVolume(Transform door)
     {
@@ -161,7 +161,7 @@ public partial class PlayerController
 
         if (Places.ArrivalDoor(name) is { } arrival)
         {
-            Teleport(arrival.position, name, true);
+            ArriveThrough(arrival, name);
             GameSeams.Owner<ICaptions>().Caption(SoundCaptions.Door);
         }
     }
