@@ -179,8 +179,15 @@ public sealed partial class WorldManager
     }
 
     /// <summary>
-    /// Creates the local player's character: at the world's spawn point the first time (0.5 back for
-    /// every player already in the room), in place when re-created; from the selected body template.
+    /// How much further back each player of a room starts: wider than two movers side by side (two
+    /// radii of 0.3), so players who join one after another never stand inside each other.
+    /// </summary>
+    public const float SpawnGap = 1f;
+
+    /// <summary>
+    /// Creates the local player's character: at the world's spawn point the first time
+    /// (<see cref="SpawnGap"/> back for every player in the room, itself included), in place when
+    /// re-created; from the selected body template.
     /// </summary>
     public void Regenerate()
     {
@@ -188,7 +195,7 @@ public sealed partial class WorldManager
         if (!_playerControllerValue && !_player)
         {
             position = _transform.localPosition;
-            position.z -= 0.5f * RoomPlayerCount();
+            position.z -= SpawnGap * RoomPlayerCount();
         }
         else
         {
