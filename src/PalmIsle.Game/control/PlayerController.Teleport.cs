@@ -14,7 +14,7 @@ public partial class PlayerController
     /// Moves the player to <paramref name="to"/>. The first arrival marker that
     /// <paramref name="destination"/> contains sets the location (and the backrooms' horror mode);
     /// with none the location stays. Whatever the player was doing there ends: the citizen in reach,
-    /// swimming, the action spot, a seat, the vehicle. <paramref name="disableTeleport"/> makes the
+    /// swimming, the action spot, a talk, a seat, the vehicle. <paramref name="disableTeleport"/> makes the
     /// next door volume entered (the arrival door) do nothing.
     /// </summary>
     public void Teleport(Vector3 to, string destination, bool disableTeleport)
@@ -58,6 +58,12 @@ public partial class PlayerController
         {
             action = NoAction;
             TintAction(GM.alphaWhite);
+        }
+
+        // A talk ends with the trip (a knock-out or an arrest in the middle of one too): goodbye, no partner.
+        if (Canvas is { } canvas && canvas.p_game_main_couple && canvas.p_game_main_couple.activeSelf)
+        {
+            CouplePanel(SayBye, true);
         }
 
         Transform me = transform;
