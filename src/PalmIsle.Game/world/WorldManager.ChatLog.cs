@@ -73,6 +73,10 @@ public sealed partial class WorldManager
             throw new InvalidOperationException("The world's chat log needs the world canvas.");
         }
 
+        // The reader is at the newest line when the log is scrolled near its bottom, or while it still
+        // fits without scrolling (a short log reports its position as the top): then it follows.
+        ScrollRect log = canvas.sr_game_main_chat;
+        bool follow = log.verticalScrollRange <= 0f || log.verticalNormalizedPosition < FollowBelow;
         GameObject line = Instantiate(canvas.sr_game_main_chat_text, content);
         line.SetActive(true);
         string body = name + ": " + msg;
@@ -81,8 +85,7 @@ public sealed partial class WorldManager
             text.text = system ? SystemColorOpen + body + SystemColorClose : body;
         }
 
-        ScrollRect log = canvas.sr_game_main_chat;
-        if (log.verticalNormalizedPosition < FollowBelow)
+        if (follow)
         {
             if (_taskScroll is not null)
             {
