@@ -87,7 +87,7 @@ public partial class PlayerController
 
         if (reclaimReward)
         {
-            GameSeams.Owner<IRewards>().ShowReward(errandPayment);
+            GameSeams.Owner<IRewards>().ShowReward(errandPayment, RewardTitle.Mission);
         }
     }
 

@@ -24,7 +24,7 @@ public static partial class CanvasLayout
         RectTransform panel = UiKit.Dialog(root, "p_game_rewards", new Vector2(560f, 420f));
         w.p_game_rewards = panel.gameObject;
         Transform card = panel.GetChild(0);
-        UiKit.Header(card, "Mission complete!", UiKit.Leaf);
+        w.t_game_rewards_title = UiKit.Header(card, "Mission complete!", UiKit.Leaf);
         UiKit.Paint(UiKit.At(card, "star", Top, new Vector2(0f, -78f), new Vector2(110f, 110f)), UiKit.Sun, 0f, Icon(UiIcon.Star)).raycastTarget = false;
         RectTransform earn = UiKit.At(card, "earnings", Centre, new Vector2(0f, -10f), new Vector2(260f, 64f));
         UiKit.Paint(earn, UiKit.Sand, 32f);

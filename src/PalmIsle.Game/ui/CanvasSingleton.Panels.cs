@@ -46,6 +46,9 @@ public sealed partial class CanvasSingleton
     /// <summary>Coins earned.</summary>
     public Text t_game_rewards_earnings = null!;
 
+    /// <summary>The reward card's title: what paid (a mission, a chest, the daily gift).</summary>
+    public Text t_game_rewards_title = null!;
+
     /// <summary>Gift panel; its first child slides in.</summary>
     public GameObject p_game_buy = null!;
 
@@ -197,6 +200,7 @@ public sealed partial class CanvasSingleton
         p_game_rewards = Show(widgets.p_game_rewards, false);
         b_game_rewards_ad = Need(widgets.b_game_rewards_ad);
         t_game_rewards_earnings = Need(widgets.t_game_rewards_earnings);
+        t_game_rewards_title = Need(widgets.t_game_rewards_title);
         p_game_buy = Show(widgets.p_game_buy, false);
         b_game_rewards_buyfree = Need(widgets.b_game_rewards_buyfree);
 

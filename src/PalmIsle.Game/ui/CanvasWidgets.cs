@@ -86,6 +86,7 @@ public sealed class CanvasWidgets : MonoBehaviour
     public GameObject p_game_rewards = null!;
     public OnScreenButton b_game_rewards_ad = null!;
     public Text t_game_rewards_earnings = null!;
+    public Text t_game_rewards_title = null!;
     public GameObject p_game_buy = null!;
     public OnScreenButton b_game_rewards_buyfree = null!;
     public GameObject p_game_missions = null!;

@@ -51,20 +51,11 @@ public sealed class ItemScript : MonoBehaviour, ICollectible
     public int ID => _ID;
 
     /// <summary>The saved collected flag's key prefix of a kind; null for kinds without a flag.</summary>
-    public static string? FlagPrefix(AllItems kind) => kind switch
-    {
-        AllItems.Key => "key2022_",
-        AllItems.Chest => "chest2022_",
-        AllItems.GiftChristmas => "giftchristmas2022_",
-        AllItems.Puzzle => "puzzle1_2023_",
-        AllItems.BackroomsItem => "backrooms2023_",
-        AllItems.Altar => "altar2022_",
-        AllItems.Crystals => "crystals2022_",
-        AllItems.Lighter => "lighter1_2023_",
-        AllItems.Hydrant => "hydrant1_2023_",
-        AllItems.Antenna => "antenna1_2023_",
-        _ => null,
-    };
+    public static string? FlagPrefix(AllItems kind) =>
+        kind == AllItems.GiftChristmas ? GiftChristmasFlag : ItemRules.Of(kind) is { FlagPrefix.Length: > 0 } rule ? rule.FlagPrefix : null;
+
+    /// <summary>The seasonal gift's collected flag prefix (collecting it changes nothing else).</summary>
+    public const string GiftChristmasFlag = "giftchristmas2022_";
 
     /// <summary>
     /// Makes <paramref name="ball"/> a ball of the island: the tag the player's pushes look for, a sphere

@@ -48,10 +48,10 @@ public sealed partial class WorldManager
         if (Preferences.GetString("savedDate", "0") != today)
         {
             Preferences.SetString("savedDate", today);
-            Preferences.SetInt("canReward", 1);
+            Preferences.SetInt(ItemRules.GiftOfferedKey, 1);
         }
 
-        if (Preferences.GetInt("canReward", 0) == 0 && _eventHolder && _eventHolder!.childCount > 0)
+        if (Preferences.GetInt(ItemRules.GiftOfferedKey, 0) == 0 && _eventHolder && _eventHolder!.childCount > 0)
         {
             _eventHolder.GetChild(0).gameObject.SetActive(false);
         }

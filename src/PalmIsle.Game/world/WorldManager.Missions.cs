@@ -133,7 +133,7 @@ public sealed partial class WorldManager
         if (done)
         {
             Caption(SoundCaptions.Mission);
-            ShowReward(m.reward);
+            ShowReward(m.reward, RewardTitle.Mission);
         }
     }
 

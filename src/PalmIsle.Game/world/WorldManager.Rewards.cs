@@ -16,8 +16,15 @@ public sealed partial class WorldManager
     /// <summary>The coins waiting to be paid by the running reward task.</summary>
     public int pendingRewardCoins => pendingReward;
 
-    /// <summary>Pays <paramref name="reward"/> coins after a second and opens the reward panel with the amount.</summary>
-    public void ShowReward(int reward)
+    // The card's title: what paid last (a chest, the daily gift, a mission or errand).
+    private string pendingTitle = RewardTitle.Mission;
+
+    /// <summary>
+    /// Pays <paramref name="reward"/> coins after a second and opens the reward panel with the amount,
+    /// titled by the localization key <paramref name="title"/>; of two rewards inside the second the
+    /// later names the card.
+    /// </summary>
+    public void ShowReward(int reward, string title)
     {
         if (_taskReward is not null)
         {
@@ -25,6 +32,7 @@ public sealed partial class WorldManager
         }
 
         pendingReward = SaturatingAdd(pendingReward, reward);
+        pendingTitle = title;
         _taskReward = StartCoroutine(Reward());
     }
 
@@ -42,6 +50,7 @@ public sealed partial class WorldManager
         if (canvas && p_game_rewards)
         {
             canvas!.t_game_rewards_earnings.text = value.ToString(CultureInfo.InvariantCulture);
+            canvas.t_game_rewards_title.text = PalmIsle.Platform.Localization.Localization.Get(pendingTitle);
             if (!p_game_rewards!.activeSelf && p_game_rewards.transform.childCount > 0)
             {
                 StartCoroutine(canvas.AnimateTopToDown(p_game_rewards, p_game_rewards.transform.GetChild(0), true));

@@ -80,7 +80,7 @@ public class ErrandRewardTests
         z.StepOut();
         z.Enter(house);
         z.W.Host.StepSeconds(WorldManager.RewardDelay + 0.2f);
-        int paid = GameManager.ChestReward + PlayerController.DeliveryPayment;
+        int paid = ItemRules.ChestReward + PlayerController.DeliveryPayment;
         Assert.Equal(before + paid, z.W.GM.s_money);
         Assert.True(z.W.Canvas.p_game_rewards.activeSelf);
         Assert.Equal(paid.ToString(System.Globalization.CultureInfo.InvariantCulture), z.W.Canvas.t_game_rewards_earnings.text);
