@@ -67,13 +67,18 @@ public sealed partial class GameManager
         }
 
         GameData d = m_gameData;
-        if (rule.Mission >= 0 && (!rule.MissionOnGain || value >= 0))
+        bool mission = rule.Mission >= 0 && (!rule.MissionOnGain || value >= 0);
+        if (mission && !rule.MissionAfterPickup)
         {
             GameSeams.Owner<IMissions>().Mission(rule.Mission);
         }
 
         rule.Effect?.Invoke(d, itemGO);
         ShowPickup(rule.Notice?.Invoke(d), rule.SignedNotice ? SignText(value) : "+ 1", rule.FlagPrefix, rule.Reward, rule.RewardTitle, rule.Sound?.Invoke(d), itemGO, rule.Destroy);
+        if (mission && rule.MissionAfterPickup)
+        {
+            GameSeams.Owner<IMissions>().Mission(rule.Mission);
+        }
     }
 
     /// <summary>"+ 5" for zero or more, "-5" for less.</summary>
