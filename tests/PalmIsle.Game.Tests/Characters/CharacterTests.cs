@@ -175,7 +175,7 @@ public class CharacterTests : IDisposable
 
         Assert.Equal("******* you, add me on ************", lines.Text);
         Assert.Equal("*****", lines.Sender);
-        Assert.Equal(lines.Text, c._text_msg!.text);
+        Assert.Equal(SpeechBubble.Wrap(lines.Text), c._text_msg!.text);
     }
 
     [Fact]
