@@ -3,6 +3,9 @@ namespace PalmIsle.Game.Control;
 /// <summary>Talking with a citizen: the talk panel, following, carrying, the letter errand and friendship after an advert.</summary>
 public partial class PlayerController : IFriendshipUnlock
 {
+    /// <summary>Degrees the camera turns off the line from the player to the partner when a talk starts.</summary>
+    public const float TalkCameraTurn = 45f;
+
     /// <summary>Coins a social letter pays.</summary>
     public const int LetterPayment = 50;
 
@@ -36,6 +39,14 @@ public partial class PlayerController : IFriendshipUnlock
         if (!_isStatic)
         {
             InternalLookAt(npc.transform.position, me.position.y);
+        }
+
+        // In third person the camera swings round to a three-quarter view of the two, so a partner
+        // standing where the camera looked is seen beside the player, not hidden behind it.
+        if (CameraDistance != 0f)
+        {
+            Vector3 to = npc.transform.position - me.position;
+            _rotation.x = MathF.Atan2(to.x, to.z) * (180f / MathF.PI) - TalkCameraTurn;
         }
 
         _isStatic = true;

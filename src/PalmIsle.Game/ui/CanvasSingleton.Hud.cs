@@ -149,6 +149,11 @@ public sealed partial class CanvasSingleton
         p_game_main_dialog = Show(widgets.p_game_main_dialog, false);
         t_game_main_dialog = Need(widgets.t_game_main_dialog);
         t_game_main_dialog.text = string.Empty;
+
+        // The line grows to hold its text and keeps clear of the talk card that opens beside it.
+        DialogFit fit = p_game_main_dialog.AddComponent<DialogFit>();
+        fit.text = t_game_main_dialog;
+        fit.talkCard = (RectTransform)widgets.p_game_main_couple.transform;
         t_game_main_money = Need(widgets.t_game_main_money);
         t_game_main_money.text = G.s_money.ToString(System.Globalization.CultureInfo.InvariantCulture);
         p_game_phone = Show(widgets.p_game_phone, false);
