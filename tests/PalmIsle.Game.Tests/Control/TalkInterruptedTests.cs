@@ -9,15 +9,8 @@ public class TalkInterruptedTests
     public void AKnockOutOrAnArrestDuringATalkClosesTheTalk(bool knockedOut)
     {
         using var f = new CitizenFixture(navigationCell: 4f);
-        f.Settle();
+        f.TalkToCitizenBeside();
         PlayerController player = f.Player;
-        PlayerControllerIA c = f.First(IAType.Citizen);
-        CitizenFixture.Place(c, player.transform.position + player.transform.right * 1.2f);
-        f.W.Host.Step(3);
-        f.W.Click("b_talk");
-        f.W.Host.Step(2);
-        Assert.Same(c, player._playerControllerIA);
-        Assert.True(f.W.Canvas.p_game_main_couple.activeSelf);
 
         if (knockedOut)
         {

@@ -36,14 +36,8 @@ public class TalkViewTests
     public void ALongDialogLineBesideTheTalkPanelIsShownWholeAndClearOfIt()
     {
         using var f = new CitizenFixture(navigationCell: 4f);
-        f.Settle();
-        PlayerController player = f.Player;
-        PlayerControllerIA c = f.First(IAType.Citizen);
-        CitizenFixture.Place(c, player.transform.position + player.transform.right * 1.2f);
-        f.W.Host.Step(3);
-        f.W.Click("b_talk");
+        PlayerControllerIA c = f.TalkToCitizenBeside();
         f.W.Host.StepSeconds(1f);
-        Assert.True(f.W.Canvas.p_game_main_couple.activeSelf);
 
         f.World.Write(c.m_name + ": I would love to walk with you to the ice rink and then along the beach to the lighthouse, and tomorrow to the cinema");
         f.W.Host.Step(2);
