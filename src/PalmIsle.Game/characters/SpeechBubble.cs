@@ -26,7 +26,7 @@ public static class SpeechBubble
     public const float InsideX = 6f, InsideY = 20f, InsideWidth = 116f, InsideHeight = 54f;
 
     /// <summary>Narrow characters a line holds (a wide one, such as a kana or hangul, takes about two).</summary>
-    public const float LineChars = 18f;
+    public const float LineChars = 22f;
 
     /// <summary>Lines a bubble shows; the rest of a longer line ends in an ellipsis.</summary>
     public const int MaxLines = 5;
