@@ -84,7 +84,12 @@ public partial class Character
                     _object_msg.SetActive(true);
                     if (_text_msg is not null)
                     {
-                        _text_msg.text = msg;
+                        // Wrapped into short lines, with the bubble sized round them.
+                        _text_msg.text = SpeechBubble.Wrap(msg);
+                        if (_object_popup is not null)
+                        {
+                            SpeechBubble.Fit(_object_popup.transform, _text_msg);
+                        }
                     }
                 }
             }
@@ -102,7 +107,11 @@ public partial class Character
             _spriteRenderer_emoji.sprite = sprite;
         }
 
-        _object_popup?.SetActive(true);
+        if (_object_popup is not null)
+        {
+            SpeechBubble.Plain(_object_popup.transform);
+            _object_popup.SetActive(true);
+        }
     }
 
     /// <summary>Turns the root about the vertical axis toward a point taken at the given height.</summary>

@@ -223,11 +223,21 @@ public sealed partial class NetworkCharacter : MonoBehaviour, IStreamObserver
         return vehicle;
     }
 
-    /// <summary>After a second, the hand is emptied on every machine (no errand survives a join).</summary>
+    /// <summary>
+    /// After a second, the player's mission is reset (no errand survives a join or a new body: the
+    /// mission line and its cancel button are cleared) and the hand is emptied on every machine.
+    /// </summary>
     private IEnumerator SettleOwner()
     {
         yield return Game.delay1;
-        m_networkView.RPC("TakeObject", RpcTarget.All, (int)AllItems.None);
+        if (myPlayer)
+        {
+            myPlayer!.CancelMission();
+        }
+        else
+        {
+            m_networkView.RPC("TakeObject", RpcTarget.All, (int)AllItems.None);
+        }
     }
 
     /// <summary>After a second (the first stream values are in), the copy rides or sits as its owner does.</summary>

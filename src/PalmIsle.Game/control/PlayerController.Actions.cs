@@ -22,9 +22,6 @@ public partial class PlayerController
     /// <summary>The throw's speed, drawn between these.</summary>
     public const float MinThrowSpeed = 8f, MaxThrowSpeed = 12f;
 
-    /// <summary>The catalogue basketball's radius.</summary>
-    private const float BallRadius = 0.12f;
-
     /// <summary>The tag of the animals and monsters a punch can hit.</summary>
     public const string TagEnemy = "m_enemy";
 
@@ -210,14 +207,10 @@ public partial class PlayerController
         Transform from = _transform_throw ?? transform;
         GameObject ball = Instantiate(template, from.position, from.rotation);
 
-        // The catalogue's ball is its look (the showcase stands it still); a thrown one needs a body.
-        if (ball.GetComponent<Collider>() is null)
-        {
-            ball.AddComponent<SphereCollider>().radius = BallRadius;
-        }
-
-        Rigidbody body = ball.GetComponent<Rigidbody>() ?? ball.AddComponent<Rigidbody>();
-        ball.tag = "m_ball";
+        // The catalogue's ball is its look (the showcase stands it still); a thrown one is a ball of the
+        // island, with a body and the script that scores it through the hoop.
+        ItemScript.MakeBall(ball, AllItems.Basketball, ItemScript.BasketballRadius);
+        Rigidbody body = ball.GetComponent<Rigidbody>()!;
         body.velocity = from.forward * Random.Range(MinThrowSpeed, MaxThrowSpeed);
 
         _ball = ball;

@@ -7,7 +7,7 @@ public partial class PlayerController
     /// <summary>Balls the character mover touches get an impulse away from the character.</summary>
     protected override void OnControllerColliderHit(ControllerColliderHit hit)
     {
-        if (!hit.gameObject.CompareTag("m_ball") || hit.rigidbody is not { } body)
+        if (!hit.gameObject.CompareTag(ItemScript.BallTag) || hit.rigidbody is not { } body)
         {
             return;
         }

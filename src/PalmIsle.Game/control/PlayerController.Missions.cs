@@ -26,6 +26,9 @@ public partial class PlayerController
     private int missionKind = NoMission;
     private string missionDestinationText = "-1";
 
+    /// <summary>The coins the running errand pays when it is done: its own, so no other reward can change it.</summary>
+    public int errandPayment { get; private set; }
+
     /// <summary>The current mission's id: 100 to 102 a delivery, -2 a gift, -1 none, else a social letter's sender.</summary>
     public int currentMission => missionKind;
 
@@ -51,7 +54,7 @@ public partial class PlayerController
         missionDestinationText = missionDestinationID.ToString(System.Globalization.CultureInfo.InvariantCulture);
         missionKind = missionID;
         GameManager gm = GM;
-        gm.MissionPayment = MissionPayment;
+        errandPayment = MissionPayment;
         Hud?.ShowMission(missionD);
 
         HandItem(AllItems.None);
@@ -88,12 +91,12 @@ public partial class PlayerController
 
         if (reclaimReward)
         {
-            GameSeams.Owner<IRewards>().ShowReward(gm.MissionPayment);
+            GameSeams.Owner<IRewards>().ShowReward(errandPayment, RewardTitle.Mission);
         }
     }
 
     /// <summary>Gives up the current mission, without reward.</summary>
-    public void CancelMission() => GetMission(NoMission, NoMission, GM.MissionPayment, new[] { UiText.Key("missionT") }, null, AllItems.None, false);
+    public void CancelMission() => GetMission(NoMission, NoMission, errandPayment, new[] { UiText.Key("missionT") }, null, AllItems.None, false);
 
     /// <summary>A gift after a rewarded ad: the same gift mission, the same 25 coins (down to 0).</summary>
     public void BuyFree()

@@ -41,6 +41,8 @@ public partial class PlayerController
         return _hitSlope.normal != GM.myV3Up;
     }
 
+    private readonly List<RaycastHit> _surfaceHits = new(8);
+
     private bool Grounded => _controller is not null && _controller.isGrounded;
 
     /// <summary>The movement step of the frame handler: speeds, ground probe, jumps, landing, gravity and the move.</summary>
@@ -55,9 +57,10 @@ public partial class PlayerController
         _movement = camRight * _axisMovement.x + camForward * _axisMovement.y;
         _maxSpeed = grounded ? (_isSkating ? RidingMaxSpeed : WalkingMaxSpeed) : (_isSwimming ? WalkingMaxSpeed : AirMaxSpeed);
 
-        if (ProbeGround())
+        GameObject? surface = ProbeSurface();
+        if (ProbeGround() || surface is not null)
         {
-            GameObject ground = _hitSlope.collider!.gameObject;
+            GameObject ground = surface ?? _hitSlope.collider!.gameObject;
             if (ground.CompareTag("m_ice"))
             {
                 _playerVelocity.x = _lastMovement.x * IceSlide;
@@ -108,5 +111,26 @@ public partial class PlayerController
         float height = _controller is not null ? _controller.height : 2f;
         return Physics.Raycast(transform.position, GM.myV3Down, out _hitSlope, height * 0.5f * _slopeForceRayLenght, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Ignore)
             && _hitSlope.collider is not null;
+    }
+
+    /// <summary>
+    /// The surface volume under the feet: the island's jump pads ("m_jumper") and ice ("m_ice") are trigger
+    /// volumes, which the ground probe passes through. This ray starts at the mover's centre, so feet that
+    /// stand inside a volume still find it, and reaches as far below the feet as the ground probe.
+    /// </summary>
+    private GameObject? ProbeSurface()
+    {
+        float half = (_controller is not null ? _controller.height : 2f) * 0.5f;
+        int n = Physics.RaycastNonAlloc(transform.position + GM.myV3Up * half, GM.myV3Down, _surfaceHits, half + half * _slopeForceRayLenght, Physics.DefaultRaycastLayers, QueryTriggerInteraction.Collide);
+        for (int i = 0; i < n; i++)
+        {
+            GameObject? go = _surfaceHits[i].collider?.gameObject;
+            if (go is not null && (go.CompareTag("m_ice") || go.CompareTag("m_jumper")))
+            {
+                return go;
+            }
+        }
+
+        return null;
     }
 }

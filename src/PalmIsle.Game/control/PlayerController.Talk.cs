@@ -5,6 +5,9 @@ namespace PalmIsle.Game.Control;
 /// <summary>Talking with a citizen: the talk panel, following, carrying, the letter errand and friendship after an advert.</summary>
 public partial class PlayerController : IFriendshipUnlock
 {
+    /// <summary>Degrees the camera turns off the line from the player to the partner when a talk starts.</summary>
+    public const float TalkCameraTurn = 45f;
+
     /// <summary>Coins a social letter pays.</summary>
     public const int LetterPayment = 50;
 
@@ -26,16 +29,26 @@ public partial class PlayerController : IFriendshipUnlock
         }
 
         _playerControllerIA = npc;
-        int r = npc.Hi(missionDestinationID);
+        // A delivery's destination is a house number, which a citizen's identity can equal: only a
+        // letter or a gift is for the citizen greeted.
+        int r = npc.Hi(IsDelivery(missionKind) ? NoMission : missionDestinationID);
         if (r is PlayerControllerIA.HiLetter or PlayerControllerIA.HiGift)
         {
-            GetMission(NoMission, NoMission, GM.MissionPayment, new[] { UiText.Key("missionT") }, null, AllItems.None, r == PlayerControllerIA.HiLetter);
+            GetMission(NoMission, NoMission, errandPayment, new[] { UiText.Key("missionT") }, null, AllItems.None, r == PlayerControllerIA.HiLetter);
         }
 
         Transform me = transform;
         if (!_isStatic)
         {
             InternalLookAt(npc.transform.position, me.position.y);
+        }
+
+        // In third person the camera swings round to a three-quarter view of the two, so a partner
+        // standing where the camera looked is seen beside the player, not hidden behind it.
+        if (CameraDistance != 0f)
+        {
+            Vector3 to = npc.transform.position - me.position;
+            _rotation.x = MathF.Atan2(to.x, to.z) * (180f / MathF.PI) - TalkCameraTurn;
         }
 
         _isStatic = true;

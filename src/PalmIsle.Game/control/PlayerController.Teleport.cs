@@ -14,7 +14,7 @@ public partial class PlayerController
     /// Moves the player to <paramref name="to"/>. The first arrival marker that
     /// <paramref name="destination"/> contains sets the location (and the backrooms' horror mode);
     /// with none the location stays. Whatever the player was doing there ends: the citizen in reach,
-    /// swimming, the action spot, a seat, the vehicle. <paramref name="disableTeleport"/> makes the
+    /// swimming, the action spot, a talk, a seat, the vehicle. <paramref name="disableTeleport"/> makes the
     /// next door volume entered (the arrival door) do nothing.
     /// </summary>
     public void Teleport(Vector3 to, string destination, bool disableTeleport)
@@ -58,6 +58,12 @@ public partial class PlayerController
         {
             action = NoAction;
             TintAction(GM.alphaWhite);
+        }
+
+        // A talk ends with the trip (a knock-out or an arrest in the middle of one too): goodbye, no partner.
+        if (Canvas is { } canvas && canvas.p_game_main_couple && canvas.p_game_main_couple.activeSelf)
+        {
+            CouplePanel(SayBye, true);
         }
 
         Transform me = transform;
@@ -124,6 +130,35 @@ public partial class PlayerController
             // A partner on foot arrives a step beside the player (not inside its body, not between it and the camera); a carried one stays in the hand.
             bool walks = _playerControllerIA != _playerControllerIA_carry;
             partner.Teleport(walks ? to + transform.right * PartnerGap : to, iALocation, walks);
+        }
+    }
+
+    /// <summary>
+    /// How far in front of its arrival door the player arrives: past the door's volume (half its depth,
+    /// 0.6) and the mover's radius, so the next step goes on into the place and never back through it.
+    /// </summary>
+    public const float DoorArrivalGap = 1.6f;
+
+    /// <summary>
+    /// Through a door: the player arrives <see cref="DoorArrivalGap"/> in front of the partner door
+    /// <paramref name="arrival"/>, clear of its volume, facing the way the door faces (into the room, or
+    /// away from the building), with the camera behind; a stick held forward walks on into the place.
+    /// </summary>
+    private void ArriveThrough(Transform arrival, string doorName)
+    {
+        Vector3 ahead = arrival.forward;
+        ahead.y = 0f;
+        ahead = ahead.normalized;
+        Teleport(arrival.position + ahead * DoorArrivalGap, doorName, false);
+        float yaw = MathF.Atan2(ahead.x, ahead.z) * (180f / MathF.PI);
+        transform.rotation = Quaternion.Euler(0f, yaw, 0f);
+        _rotation.x = yaw;
+        if (CameraTransform is { } cam && CameraDistance != 0f)
+        {
+            Vector3 look = transform.position;
+            look.y += LookTargetHeight;
+            cam.position = look + Quaternion.Euler(_rotation.y, yaw, 0f) * new Vector3(0f, 0f, -CameraDistance);
+            cam.LookAt(look);
         }
     }
 

@@ -140,7 +140,7 @@ public partial class PlayerController
 
     /// <summary>
     /// A door: the portal leads to another scene; the arrival door of the last trip only clears the
-    /// flag (so the player is not sent back); any other door sends the player to its partner.
+    /// flag (so the player is not sent back); any other door sends the player through its partner.
     /// </summary>
     private void DoorVolume(Transform door)
     {
@@ -163,7 +163,7 @@ public partial class PlayerController
 
         if (Places.ArrivalDoor(name) is { } arrival)
         {
-            Teleport(arrival.position, name, true);
+            ArriveThrough(arrival, name);
             GameSeams.Owner<ICaptions>().Caption(SoundCaptions.Door);
         }
     }
@@ -190,7 +190,7 @@ public partial class PlayerController
             return;
         }
 
-        GetMission(-1, -1, GM.MissionPayment, new[] { UiText.Key("missionT") }, null, AllItems.None, true);
+        GetMission(NoMission, NoMission, errandPayment, new[] { UiText.Key("missionT") }, null, AllItems.None, true);
     }
 
     /// <summary>Lava: off the vehicle, back to the start of the lava hall, one health point (silent, but captioned as damage).</summary>

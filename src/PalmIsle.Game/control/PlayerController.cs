@@ -92,6 +92,10 @@ public partial class PlayerController : Character
             Transform root = transform;
             ChangeCompanion(gm.s_pet, root.position + gm.myV3Spawn, root.rotation, null, root, true);
             ChangeVehicle(gm.s_vehicle, root.childCount > 0 ? root.GetChild(0) : root, _isSkating, false);
+
+            // A new character (a new body too) starts with no errand: the mission line, the arrow
+            // and the cancel button of one the old character ran are reset.
+            GetMission(NoMission, NoMission, 0, new[] { UiText.Key("missionT") }, null, AllItems.None, false);
         }
         else
         {

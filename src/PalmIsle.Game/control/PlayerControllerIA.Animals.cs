@@ -245,11 +245,9 @@ public sealed partial class PlayerControllerIA
                 GameSeams.Owner<ISounds>().PlayEffect(bite, gm.currentSound);
             }
 
-            // At zero the player is already knocked out: the bite is heard but takes nothing more.
-            if (World is { } world && world.health > 0)
-            {
-                world.UpdateHealth(-1);
-            }
+            // At zero the player is already knocked out, and right after another animal's bite the
+            // player has a moment to run: the bite is heard but takes nothing then.
+            World?.AnimalBite();
 
             yield return BiteEvery;
         }

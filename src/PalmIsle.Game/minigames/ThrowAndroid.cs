@@ -1,4 +1,5 @@
 using System.Collections;
+using PalmIsle.Game.Control;
 using PalmIsle.Platform.Physics;
 
 namespace PalmIsle.Game.Minigames;
@@ -88,7 +89,7 @@ public sealed class ThrowAndroid : MonoBehaviour
             }
         }
 
-        if (Input.GetKeyDown(KeyCode.Space))
+        if (Controls.Clicked(ControlKeys.JumpButton))
         {
             rb_ball.isKinematic = false;
             StartCoroutine(Throw());

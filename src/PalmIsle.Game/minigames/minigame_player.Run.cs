@@ -1,6 +1,8 @@
 using System.Collections;
 using System.Globalization;
+using PalmIsle.Game.Control;
 using PalmIsle.Platform.Physics2D;
+using PalmIsle.Platform.UI;
 
 namespace PalmIsle.Game.Minigames;
 
@@ -20,7 +22,9 @@ public sealed partial class minigame_player
             GameManager.instance.SetScene(ExitScene);
         }
 
-        if (!isStarted && (Input.GetKeyDown(KeyCode.Space) || Controls.Clicked("b_play")))
+        // Space is the game's jump key: like every bound key it does nothing while the interface holds
+        // the keyboard (a house card over the scene), so it never starts a run behind one.
+        if (!isStarted && (Controls.Clicked(ControlKeys.JumpButton) || Controls.Clicked("b_play")))
         {
             Begin();
         }
@@ -32,7 +36,7 @@ public sealed partial class minigame_player
 
         // Per frame, not per second: a faster device speeds up sooner.
         globalSpeed += 0.01f;
-        if (Input.GetMouseButtonDown(0) || Input.GetKeyDown(KeyCode.Space))
+        if (TappedScene() || Controls.Clicked(ControlKeys.JumpButton))
         {
             Jump();
         }
@@ -41,6 +45,10 @@ public sealed partial class minigame_player
         ScrollGrounds(step);
         ScrollObstacles(step);
     }
+
+    /// <summary>A press on the game itself: not one on a button or a card over it.</summary>
+    private static bool TappedScene() =>
+        Input.GetMouseButtonDown(0) && Engine.Current?.GetSystem<UiSystem>() is not { modalOpen: true } and not { isPointerCaptured: true };
 
     protected override void OnCollisionEnter2D(Collision2D collision)
     {

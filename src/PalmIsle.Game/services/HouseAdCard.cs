@@ -96,6 +96,7 @@ public sealed class HouseAdCard : MonoBehaviour
         countdown.SetActive(isRewarded);
         isOpen = true;
         panel.SetActive(true);
+        HoldScene(true);
         ShowTime();
     }
 
@@ -135,10 +136,28 @@ public sealed class HouseAdCard : MonoBehaviour
         }
     }
 
+    /// <summary>While a card shows, the scene behind it hears none of the player's keys, buttons or sticks.</summary>
+    private static void HoldScene(bool held)
+    {
+        if (Engine.Current?.GetSystem<UiSystem>() is { } ui)
+        {
+            ui.modalOpen = held;
+        }
+    }
+
+    protected override void OnDestroy()
+    {
+        if (isOpen)
+        {
+            HoldScene(false);
+        }
+    }
+
     private void End(AdsShowCompletionState state)
     {
         isOpen = false;
         panel.SetActive(false);
+        HoldScene(false);
         Action<AdsShowCompletionState>? callback = ended;
         ended = null;
         callback?.Invoke(state);

@@ -111,7 +111,11 @@ public sealed partial class GameManager : MonoBehaviour
     /// <summary>The player's own numeric identity, sent with chat and used for blocking.</summary>
     public int _id;
 
-    /// <summary>Reward amount waiting to be shown or paid.</summary>
+    /// <summary>
+    /// The reward last paid, as the reward panel shows it (every reward that arrived inside its second):
+    /// the double button pays it once more. Only the reward display writes it; an errand keeps its own
+    /// payment.
+    /// </summary>
     public int MissionPayment;
 
     /// <summary>The scene the game is in, or the scene to load next.</summary>

@@ -1,3 +1,4 @@
+using PalmIsle.Game.Content.World;
 using PalmIsle.Platform.Rendering;
 using PalmIsle.Platform.UI;
 
@@ -161,7 +162,9 @@ public static partial class CanvasLayout
         view.gameObject.AddComponent<RectMask>();
         RectTransform content = UiKit.At(view, "map", Centre, Vector2.zero, new Vector2(600f, 420f));
         content.gameObject.AddComponent<UIZoomImage>();
-        UiKit.At(content, "corner", Centre, new Vector2(280f, 200f), new Vector2(4f, 4f));
+        // The corner stands for the world's map corner (100, 100): the same scale both ways, so the
+        // island keeps its shape; the world paints the picture and the names once the island is built.
+        UiKit.At(content, "corner", Centre, new Vector2(IslandMap.Scale * 100f, IslandMap.Scale * 100f), new Vector2(4f, 4f));
         UiKit.Paint(UiKit.Fill(content, "island"), Color.white, 0f, MapPicture.Island());
         UiKit.Fill(content, "labels");
         RectTransform markers = UiKit.Fill(content, "markers");

@@ -25,7 +25,7 @@ public static partial class CanvasLayout
         RewardsPanel r = w.rewards = root.gameObject.AddComponent<RewardsPanel>();
         r.p_game_rewards = panel.gameObject;
         Transform card = panel.GetChild(0);
-        UiKit.Header(card, K("uiMissionComplete"), UiKit.Leaf);
+        r.t_game_rewards_title = UiKit.Header(card, K(RewardTitle.Mission), UiKit.Leaf);
         UiKit.Paint(UiKit.At(card, "star", Top, new Vector2(0f, -78f), new Vector2(110f, 110f)), UiKit.Sun, 0f, Icon(UiIcon.Star)).raycastTarget = false;
         RectTransform earn = UiKit.At(card, "earnings", Centre, new Vector2(0f, -10f), new Vector2(260f, 64f));
         UiKit.Paint(earn, UiKit.Sand, 32f);

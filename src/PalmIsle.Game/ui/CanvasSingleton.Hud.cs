@@ -150,6 +150,7 @@ public sealed partial class CanvasSingleton
         backpack.Begin(this, G.s_keys, G.s_coconuts, G.s_trashes);
         talk = Need(widgets.talk);
         talk.Begin(this);
+        hud.KeepDialogClearOf(talk);
     }
 
     private static GameObject Show(GameObject? widget, bool shown, [CallerArgumentExpression(nameof(widget))] string name = "")

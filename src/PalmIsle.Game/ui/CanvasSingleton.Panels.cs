@@ -55,6 +55,9 @@ public sealed partial class CanvasSingleton
     /// <summary>Coins earned.</summary>
     public Text t_game_rewards_earnings => rewards?.t_game_rewards_earnings!;
 
+    /// <summary>The reward card's title: what paid (a mission, a chest, the daily gift).</summary>
+    public Text t_game_rewards_title => rewards?.t_game_rewards_title!;
+
     /// <summary>Gift panel; its first child slides in.</summary>
     public GameObject p_game_buy => rewards?.p_game_buy!;
 

@@ -81,6 +81,16 @@ public sealed class HudPanel : MonoBehaviour
     /// <summary>The mission text as given (already in the player's language).</summary>
     public void ShowMissionText(string text) => LocalizedText.Clear(t_game_main_missionD, text);
 
+    /// <summary>
+    /// Lets the dialog line grow to hold its text and keep clear of the talk card that opens beside it.
+    /// </summary>
+    internal void KeepDialogClearOf(TalkPanel talk)
+    {
+        DialogFit fit = p_game_main_dialog.GetComponent<DialogFit>() ?? p_game_main_dialog.AddComponent<DialogFit>();
+        fit.text = t_game_main_dialog;
+        fit.talkCard = (RectTransform)talk.p_game_main_couple.transform;
+    }
+
     /// <summary>Shows the dialog line with a text (already in the player's language).</summary>
     public void ShowDialog(string text)
     {

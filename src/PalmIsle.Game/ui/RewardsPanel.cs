@@ -13,6 +13,7 @@ public sealed class RewardsPanel : MonoBehaviour
     internal GameObject p_game_rewards = null!;
     internal PalmIsle.Platform.UI.OnScreenButton b_game_rewards_ad = null!;
     internal PalmIsle.Platform.UI.Text t_game_rewards_earnings = null!;
+    internal PalmIsle.Platform.UI.Text t_game_rewards_title = null!;
     internal GameObject p_game_buy = null!;
     internal PalmIsle.Platform.UI.OnScreenButton b_game_rewards_buyfree = null!;
 
@@ -31,6 +32,7 @@ public sealed class RewardsPanel : MonoBehaviour
         CanvasSingleton.Need(p_game_rewards);
         CanvasSingleton.Need(b_game_rewards_ad);
         CanvasSingleton.Need(t_game_rewards_earnings);
+        CanvasSingleton.Need(t_game_rewards_title);
         CanvasSingleton.Need(p_game_buy);
         CanvasSingleton.Need(b_game_rewards_buyfree);
         p_game_rewards.SetActive(false);
@@ -38,12 +40,14 @@ public sealed class RewardsPanel : MonoBehaviour
     }
 
     /// <summary>
-    /// Writes the coins paid on the reward card and, when it is closed, hands back its slide from the top
-    /// (to run on the object that pays); null when the card already shows.
+    /// Writes the coins paid and the title (a localization key naming what paid: a mission, a chest, the
+    /// daily gift) on the reward card and, when it is closed, hands back its slide from the top (to run
+    /// on the object that pays); null when the card already shows.
     /// </summary>
-    public IEnumerator? ShowReward(int coins)
+    public IEnumerator? ShowReward(int coins, string titleKey)
     {
         t_game_rewards_earnings.text = coins.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        LocalizedText.Set(t_game_rewards_title, titleKey);
         return rewardShown ? null : canvas.AnimateTopToDown(p_game_rewards, p_game_rewards.transform.GetChild(0), true);
     }
 

@@ -20,6 +20,15 @@ public sealed class ItemScript : MonoBehaviour, ICollectible
 
     public const int SoccerGoalCoins = 15, BasketGoalCoins = 10;
 
+    /// <summary>The tag of balls: the player's contacts push them.</summary>
+    public const string BallTag = "m_ball";
+
+    /// <summary>The catalogue basketball's radius (the one thrown on the court or dropped by the chat command).</summary>
+    public const float BasketballRadius = 0.12f;
+
+    /// <summary>The mass of every ball's body.</summary>
+    public const float BallMass = 0.5f;
+
     /// <summary>Animals an animal spawner keeps alive.</summary>
     public const int HerdSize = 5;
 
@@ -42,20 +51,41 @@ public sealed class ItemScript : MonoBehaviour, ICollectible
     public int ID => _ID;
 
     /// <summary>The saved collected flag's key prefix of a kind; null for kinds without a flag.</summary>
-    public static string? FlagPrefix(AllItems kind) => kind switch
+    public static string? FlagPrefix(AllItems kind) =>
+        kind == AllItems.GiftChristmas ? GiftChristmasFlag : ItemRules.Of(kind) is { FlagPrefix.Length: > 0 } rule ? rule.FlagPrefix : null;
+
+    /// <summary>The seasonal gift's collected flag prefix (collecting it changes nothing else).</summary>
+    public const string GiftChristmasFlag = "giftchristmas2022_";
+
+    /// <summary>
+    /// Makes <paramref name="ball"/> a ball of the island: the tag the player's pushes look for, a sphere
+    /// collider of <paramref name="radius"/> and a body when it has none, and this script of
+    /// <paramref name="kind"/>, which scores it in its goal. The island's own balls, a thrown basketball
+    /// and one dropped by the chat command all come through here, so all of them score alike.
+    /// </summary>
+    public static ItemScript MakeBall(GameObject ball, AllItems kind, float radius)
     {
-        AllItems.Key => "key2022_",
-        AllItems.Chest => "chest2022_",
-        AllItems.GiftChristmas => "giftchristmas2022_",
-        AllItems.Puzzle => "puzzle1_2023_",
-        AllItems.BackroomsItem => "backrooms2023_",
-        AllItems.Altar => "altar2022_",
-        AllItems.Crystals => "crystals2022_",
-        AllItems.Lighter => "lighter1_2023_",
-        AllItems.Hydrant => "hydrant1_2023_",
-        AllItems.Antenna => "antenna1_2023_",
-        _ => null,
-    };
+        ball.tag = BallTag;
+        if (ball.GetComponent<Collider>() is null)
+        {
+            ball.AddComponent<SphereCollider>().radius = radius;
+        }
+
+        (ball.GetComponent<Rigidbody>() ?? ball.AddComponent<Rigidbody>()).mass = BallMass;
+        if (ball.GetComponent<ItemScript>() is { } own)
+        {
+            own._custom = kind;
+            return own;
+        }
+
+        // On a live object a new script starts at once, and it must know its kind by then.
+        bool active = ball.activeSelf;
+        ball.SetActive(false);
+        ItemScript script = ball.AddComponent<ItemScript>();
+        script._custom = kind;
+        ball.SetActive(active);
+        return script;
+    }
 
     /// <summary>Turns off the object's sphere trigger so that it cannot be collected again.</summary>
     public void DisableTrigger()

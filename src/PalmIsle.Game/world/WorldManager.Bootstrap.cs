@@ -49,10 +49,10 @@ public sealed partial class WorldManager
         if (Preferences.GetString("savedDate", "0") != today)
         {
             Preferences.SetString("savedDate", today);
-            Preferences.SetInt("canReward", 1);
+            Preferences.SetInt(ItemRules.GiftOfferedKey, 1);
         }
 
-        if (Preferences.GetInt("canReward", 0) == 0 && _eventHolder && _eventHolder!.childCount > 0)
+        if (Preferences.GetInt(ItemRules.GiftOfferedKey, 0) == 0 && _eventHolder && _eventHolder!.childCount > 0)
         {
             _eventHolder.GetChild(0).gameObject.SetActive(false);
         }
@@ -180,8 +180,15 @@ public sealed partial class WorldManager
     }
 
     /// <summary>
-    /// Creates the local player's character: at the world's spawn point the first time (0.5 back for
-    /// every player already in the room), in place when re-created; from the selected body template.
+    /// How much further back each player of a room starts: wider than two movers side by side (two
+    /// radii of 0.3), so players who join one after another never stand inside each other.
+    /// </summary>
+    public const float SpawnGap = 1f;
+
+    /// <summary>
+    /// Creates the local player's character: at the world's spawn point the first time
+    /// (<see cref="SpawnGap"/> back for every player in the room, itself included), in place when
+    /// re-created; from the selected body template.
     /// </summary>
     public void Regenerate()
     {
@@ -189,7 +196,7 @@ public sealed partial class WorldManager
         if (!_playerControllerValue && !_player)
         {
             position = _transform.localPosition;
-            position.z -= 0.5f * RoomPlayerCount();
+            position.z -= SpawnGap * RoomPlayerCount();
         }
         else
         {

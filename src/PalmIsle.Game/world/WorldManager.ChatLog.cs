@@ -100,11 +100,14 @@ public sealed partial class WorldManager
             throw new InvalidOperationException("The world's chat log needs the world canvas.");
         }
 
+        // The reader is at the newest line when the log is scrolled near its bottom, or while it still
+        // fits without scrolling (a short log reports its position as the top): then it follows.
+        ScrollRect log = canvas.sr_game_main_chat;
+        bool follow = log.verticalScrollRange <= 0f || log.verticalNormalizedPosition < FollowBelow;
         string body = name + ": " + msg;
         Text? text = canvas.chat.AddLine(system ? SystemColorOpen + body + SystemColorClose : body, ChatChildren - 1);
 
-        ScrollRect log = canvas.sr_game_main_chat;
-        if (log.verticalNormalizedPosition < FollowBelow)
+        if (follow)
         {
             if (_taskScroll is not null)
             {
@@ -144,7 +147,9 @@ public sealed partial class WorldManager
                 GameObject? ball = GameManager.instance.m_gameData.m_ball;
                 if (ball && _player)
                 {
-                    Instantiate(ball!, _player!.transform.position, _player.transform.rotation);
+                    // A step in front of the player, not inside its body, and a ball that scores like the island's.
+                    Transform at = _player!.transform;
+                    ItemScript.MakeBall(Instantiate(ball!, at.position + at.forward + Vector3.up, at.rotation), AllItems.Basketball, ItemScript.BasketballRadius);
                 }
 
                 break;

@@ -12,6 +12,7 @@ public sealed partial class WorldManager
         {
             initialScale = content!.localScale;
             map2dEnd = content.childCount > 0 ? content.GetChild(0) : null;
+            DrawMapPlaces(content);
         }
     }
 

@@ -136,8 +136,7 @@ public sealed partial class WorldManager
                 GameSeams.Owner<IEffects>().Play(EffectKind.Confetti, _playerController!.transform.position);
             }
 
-            GameManager.instance.MissionPayment = m.reward;
-            ShowReward(m.reward);
+            ShowReward(m.reward, RewardTitle.Mission);
         }
     }
 

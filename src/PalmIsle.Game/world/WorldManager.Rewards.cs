@@ -15,8 +15,15 @@ public sealed partial class WorldManager
     /// <summary>The coins waiting to be paid by the running reward task.</summary>
     public int pendingRewardCoins => pendingReward;
 
-    /// <summary>Pays <paramref name="reward"/> coins after a second and opens the reward panel with the amount.</summary>
-    public void ShowReward(int reward)
+    // The card's title: what paid last (a chest, the daily gift, a mission or errand).
+    private string pendingTitle = RewardTitle.Mission;
+
+    /// <summary>
+    /// Pays <paramref name="reward"/> coins after a second and opens the reward panel with the amount,
+    /// titled by the localization key <paramref name="title"/>; of two rewards inside the second the
+    /// later names the card.
+    /// </summary>
+    public void ShowReward(int reward, string title)
     {
         if (_taskReward is not null)
         {
@@ -24,6 +31,7 @@ public sealed partial class WorldManager
         }
 
         pendingReward = SaturatingAdd(pendingReward, reward);
+        pendingTitle = title;
         _taskReward = StartCoroutine(Reward());
     }
 
@@ -35,7 +43,10 @@ public sealed partial class WorldManager
         pendingReward = 0;
         _taskReward = null;
         GameManager.instance.SetItem(AllItems.Coins, value, null, -1, null);
-        if (canvas && canvas!.rewards && canvas.rewards.ShowReward(value) is { } slide)
+
+        // The double button pays what the panel shows: every reward that arrived inside the second.
+        GameManager.instance.MissionPayment = value;
+        if (canvas && canvas!.rewards && canvas.rewards.ShowReward(value, pendingTitle) is { } slide)
         {
             StartCoroutine(slide);
         }

@@ -218,7 +218,7 @@ public sealed class ControlsState
                 continue;
             }
 
-            if (!IsGamepadButton(row.Key))
+            if (!IsGamepadButton(row.Key) || engine.GetSystem<UiSystem>() is { modalOpen: true })
             {
                 // Asked only when a bound key went down: the interface's state before this frame's pass.
                 if (keyboardFree < 0)

@@ -45,6 +45,19 @@ public sealed partial class DesktopControlMapping : EngineSystem
         InputState input = Engine.Input;
         ControlsState controls = Engine.Controls;
         UiSystem? ui = Engine.GetSystem<UiSystem>();
+
+        // A modal overlay answers first: no stick or look reaches the scene behind it, and Escape
+        // presses the topmost close button, which is the overlay's own.
+        if (ui is { modalOpen: true })
+        {
+            if (!ui.capturingKey)
+            {
+                Close(input, controls, ui);
+            }
+
+            return;
+        }
+
         bool keysFree = ui is null || !ui.keysTaken;
 
         Vector2 move = keysFree ? KeyboardStick(input) : Vector2.zero;

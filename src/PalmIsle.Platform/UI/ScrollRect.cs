@@ -75,6 +75,16 @@ public sealed partial class ScrollRect : Graphic, Automation.IAutomationScrollTa
         }
     }
 
+    /// <summary>How far the content can scroll up and down, in canvas units: 0 while it fits in the view.</summary>
+    public float verticalScrollRange
+    {
+        get
+        {
+            RefreshContent();
+            return Math.Max(0f, VerticalState().Range);
+        }
+    }
+
     /// <summary>Horizontal position: 0 shows the left of the content, 1 its right.</summary>
     public float horizontalNormalizedPosition
     {

@@ -74,8 +74,8 @@ public sealed partial class UiSystem : EngineSystem, ICanvasDrawer
     /// <summary>True while a press that began on a widget is held: the press belongs to the interface, not the camera.</summary>
     public bool isPointerCaptured { get; private set; }
 
-    /// <summary>True while a text field has focus or a list is open: keys go to the interface, not to the game's controls.</summary>
-    public bool isKeyboardCaptured => capturingKey || openDropdown is not null || (selected is { } s && s.GetComponent<InputField>() is { isFocused: true });
+    /// <summary>True while a text field has focus, a list is open or a modal overlay is up: keys go to the interface, not to the game's controls.</summary>
+    public bool isKeyboardCaptured => modalOpen || capturingKey || openDropdown is not null || (selected is { } s && s.GetComponent<InputField>() is { isFocused: true });
 
     /// <summary>
     /// Set while a widget waits for the next key (a controls panel putting an action on a new key):
@@ -83,7 +83,14 @@ public sealed partial class UiSystem : EngineSystem, ICanvasDrawer
     /// </summary>
     public bool capturingKey { get; set; }
 
-    /// <summary>True when the keyboard belonged to the interface at any point of this frame's input step (typing, an open list).</summary>
+    /// <summary>
+    /// Set while an overlay the player must answer first is up (an advert card over the scene): the
+    /// keyboard, the gamepad and the sticks reach none of the game's controls, as while typing; the
+    /// overlay's own buttons still click. Whoever opens the overlay clears it when it closes.
+    /// </summary>
+    public bool modalOpen { get; set; }
+
+    /// <summary>True when the keyboard belonged to the interface at any point of this frame's input step (typing, an open list, a modal overlay).</summary>
     public bool keysTaken { get; private set; }
 
     /// <summary>The canvases, drawing order.</summary>

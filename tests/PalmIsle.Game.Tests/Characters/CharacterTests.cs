@@ -175,7 +175,7 @@ public class CharacterTests : IDisposable
 
         Assert.Equal("******* you, my ***********", lines.Text);
         Assert.Equal("*****", lines.Sender);
-        Assert.Equal(lines.Text, c._text_msg!.text);
+        Assert.Equal(SpeechBubble.Wrap(lines.Text), c._text_msg!.text);
 
         // An invitation to another app is not shown at all.
         c.SendMSG("add me on snap: kid123", "Leo", -1, false, 7);

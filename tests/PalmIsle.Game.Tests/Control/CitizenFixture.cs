@@ -63,6 +63,20 @@ internal sealed class CitizenFixture : IDisposable
         Assert.True((c.transform.position - hit.position).sqrMagnitude < 0.01f, $"{c.name} was not put at {hit.position}");
     }
 
+    /// <summary>Settles the town, puts the first citizen a step to the player's right and talks to it: the talk panel is open.</summary>
+    public PlayerControllerIA TalkToCitizenBeside()
+    {
+        Settle();
+        PlayerControllerIA c = First(IAType.Citizen);
+        Place(c, Player.transform.position + Player.transform.right * 1.2f);
+        W.Host.Step(3);
+        W.Click("b_talk");
+        W.Host.Step(2);
+        Assert.Same(c, Player._playerControllerIA);
+        Assert.True(W.Canvas.p_game_main_couple.activeSelf);
+        return c;
+    }
+
     public void MovePlayer(Vector3 at)
     {
         Transform t = Player.transform;

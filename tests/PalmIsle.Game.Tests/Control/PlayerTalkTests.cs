@@ -109,7 +109,7 @@ public class PlayerTalkTests
         int to = player.missionDestinationID;
         Assert.NotEqual(c.playerData!.ID, to);
         Assert.Equal(c.playerData.ID, player.currentMission);
-        Assert.Equal(PlayerController.LetterPayment, f.W.GM.MissionPayment);
+        Assert.Equal(PlayerController.LetterPayment, player.errandPayment);
         Assert.NotNull(player._object_hand);
         PlayerControllerIA addressee = f.All().Find(o => o.playerData!.ID == to)!;
         Assert.Same(addressee.transform, player._transform_target);

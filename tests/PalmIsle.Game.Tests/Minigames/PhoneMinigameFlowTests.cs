@@ -20,6 +20,14 @@ public class PhoneMinigameFlowTests
         world.Click("b_minigame");
         Assert.True(world.Host.StepUntil(() => world.Engine.Scenes.Active.name == MinigameScenes.Chicken, 600), "the chicken game opens");
 
+        // A house card shown on the way in is closed first: behind it the game hears no key.
+        world.Host.Step(2);
+        if (world.Engine.Controls.CanClick(PalmIsle.Game.Services.HouseAdCard.CloseControl))
+        {
+            world.Click(PalmIsle.Game.Services.HouseAdCard.CloseControl);
+            world.Host.Step(2);
+        }
+
         // Jump with Space whenever an obstacle comes near, for a while.
         minigame_player run = SceneQuery.Find<minigame_player>();
         Assert.Equal("Best Score: 0", run.p_menu!.transform.GetChild(0).GetChild(1).GetComponent<PalmIsle.Platform.UI.Text>()!.text);

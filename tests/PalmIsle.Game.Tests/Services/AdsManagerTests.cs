@@ -116,7 +116,7 @@ public class AdsManagerTests
         w.UntilReady();
         int money = w.Money;
         w.World.GM.MissionPayment = 40;
-        GameSeams.Owner<IRewards>().ShowReward(40);
+        GameSeams.Owner<IRewards>().ShowReward(40, RewardTitle.Mission);
         w.World.Host.StepSeconds(1.2f);
         Assert.True(w.World.Canvas.p_game_rewards.activeSelf);
         Assert.Equal(money + 40, w.Money);

@@ -69,7 +69,7 @@ internal sealed class RecordingSeams : IWorldScene, ICounterLabels, IPickupNotic
 
     public void Mission(int id) => Calls.Add($"mission {id}");
 
-    public void ShowReward(int reward) => Calls.Add($"reward {reward}");
+    public void ShowReward(int reward, string title) => Calls.Add($"reward {reward}");
 
     public void PlayEffect(AudioClip clip, float volume) => Calls.Add($"effect {clip.name} {volume}");
 

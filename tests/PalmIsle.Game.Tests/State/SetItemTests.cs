@@ -108,7 +108,7 @@ public class SetItemTests
     }
 
     [Fact]
-    public void A_chest_shows_plus_one_marks_itself_taken_and_asks_for_500_coins()
+    public void A_chest_shows_plus_one_marks_itself_taken_and_asks_the_reward_display_for_500_coins()
     {
         using var game = new GameFixture();
         game.GoToWorld();
@@ -119,7 +119,9 @@ public class SetItemTests
         game.Host.Step();
 
         Assert.Equal(1, game.GM.s_chests);
-        Assert.Equal(500, game.GM.MissionPayment);
+
+        // The chest hands its amount to the reward display (recorded here) and writes no shared amount.
+        Assert.Equal(0, game.GM.MissionPayment);
         Assert.Equal(1, game.Engine.Preferences.GetInt("chest2022_7"));
         Assert.True(chest == null, "the chest should be removed from the world");
         Assert.Equal(new[] { "notice icon/chest + 1 5", "effect ac_item 1", "reward 500" }, hooks.Calls);
@@ -136,7 +138,7 @@ public class SetItemTests
         game.GM.SetItem(AllItems.Gift, 1, FakeCollectible.Create("gift", 1));
 
         Assert.Equal(0, game.Engine.Preferences.GetInt("canReward", -1));
-        Assert.Equal(200, game.GM.MissionPayment);
+        Assert.Equal(0, game.GM.MissionPayment);
         Assert.Equal(new[] { "notice icon/gift + 1 5", "effect ac_coin 1", "reward 200" }, hooks.Calls);
     }
 

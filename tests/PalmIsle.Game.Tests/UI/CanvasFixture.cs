@@ -75,6 +75,16 @@ internal sealed class CanvasFixture : IDisposable
         StepUntilScene(GameManager.SceneWorld);
     }
 
+    /// <summary>Closes a house card shown on the way in, as a player does: behind it the game hears no key.</summary>
+    public void CloseHouseCard()
+    {
+        if (Engine.Controls.CanClick(PalmIsle.Game.Services.HouseAdCard.CloseControl))
+        {
+            Assert.True(Engine.Controls.Click(PalmIsle.Game.Services.HouseAdCard.CloseControl));
+            Host.Step(2);
+        }
+    }
+
     public void Dispose() => Host.Dispose();
 
     internal sealed class RecordingReminders : ILocalNotifications

@@ -53,6 +53,7 @@ public class ComfortTests
         using var game = new CanvasFixture(profile: p => p.SetInt("fTimeline", 1));
         game.GoToWorld();
         game.Host.StepSeconds(1f);
+        game.CloseHouseCard();
         Assert.Null(KeyBindings.TryRebind(Action("phone"), KeyCode.O));
         Assert.True(PressClicks(game, KeyCode.O, "b_phone"));
         Assert.False(PressClicks(game, KeyCode.P, "b_phone"));

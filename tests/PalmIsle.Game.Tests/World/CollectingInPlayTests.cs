@@ -37,7 +37,7 @@ public class CollectingInPlayTests
         Assert.True(audio.OneShotCount > 0, "the pickup sound plays");
         Assert.Equal(0, z.W.GM.s_money);
         z.W.Host.StepSeconds(1.1f);
-        Assert.Equal(GameManager.ChestReward, z.W.GM.s_money);
+        Assert.Equal(ItemRules.ChestReward, z.W.GM.s_money);
         Assert.True(z.W.Canvas.p_game_rewards.activeSelf);
         Assert.Equal(1, z.W.Engine.Preferences.GetInt("chest2022_0", 0));
     }
@@ -48,7 +48,7 @@ public class CollectingInPlayTests
         using var z = new ZoneWalker(p => p.SetInt("money", 0));
         z.Enter(Item(AllItems.Gift, 0).transform);
         z.W.Host.StepSeconds(1.1f);
-        Assert.Equal(GameManager.GiftReward, z.W.GM.s_money);
+        Assert.Equal(ItemRules.GiftReward, z.W.GM.s_money);
         Assert.Equal(0, z.W.Engine.Preferences.GetInt("canReward", 1));
         z.W.Reload();
         Assert.Null(Item(AllItems.Gift, 0));

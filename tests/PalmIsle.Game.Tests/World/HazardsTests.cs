@@ -6,7 +6,7 @@ namespace PalmIsle.Game.Tests.World;
 /// <summary>Health, the crocodiles and bulls, the backrooms monster, the dragon, horror mode and the police call, in the running world.</summary>
 public class HazardsTests
 {
-    private static List<PlayerControllerIA> Herd(ZoneWalker z, string spawner)
+    internal static List<PlayerControllerIA> Herd(ZoneWalker z, string spawner)
     {
         ItemScript s = GameObject.Find(spawner)!.GetComponent<ItemScript>()!;
         var list = new List<PlayerControllerIA>();
@@ -22,7 +22,7 @@ public class HazardsTests
     }
 
     /// <summary>A walkable point beside an animal, for the player to stand on.</summary>
-    private static Vector3 Beside(Vector3 at, float distance)
+    internal static Vector3 Beside(Vector3 at, float distance)
     {
         for (int i = 0; i < 16; i++)
         {

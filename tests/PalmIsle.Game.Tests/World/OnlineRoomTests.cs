@@ -22,11 +22,11 @@ public class OnlineRoomTests
         room.Until(() => In(mia, () => mia.World.player is not null), "Mia in her room");
         float spawnZ = In(mia, () => mia.World.transform.localPosition.z);
 
-        // Each player starts half a metre further back for every player in the room, itself included.
-        Assert.Equal(spawnZ - 0.5f, In(mia, () => mia.World.player!.transform.position.z), 2);
+        // Each player starts a spawn gap further back for every player in the room, itself included.
+        Assert.Equal(spawnZ - WorldManager.SpawnGap, In(mia, () => mia.World.player!.transform.position.z), 2);
         WorldHost leo = room.Join("Leo", 202);
         room.Until(() => In(leo, () => leo.World.player is not null), "Leo in the room");
-        Assert.Equal(spawnZ - 1f, In(leo, () => leo.World.player!.transform.position.z), 2);
+        Assert.Equal(spawnZ - 2f * WorldManager.SpawnGap, In(leo, () => leo.World.player!.transform.position.z), 2);
         room.Until(() => Copy(mia, "Leo") is not null && Copy(leo, "Mia") is not null, "each sees the other");
 
         foreach (WorldHost game in new[] { mia, leo })

@@ -26,14 +26,16 @@ public class PlayerZonesTests
 
             z.StepOut();
             z.Enter(door.m_transform);
-            Assert.True(ZoneWalker.Near(z.Position, partner.position), door.m_name + " did not lead to its partner");
+            // The player arrives a short way in front of the partner door, clear of it.
+            float reach = PlayerController.DoorArrivalGap + 0.5f;
+            Assert.True(ZoneWalker.Near(z.Position, partner.position, reach), door.m_name + " did not lead to its partner");
             IALocation arrived = WorldManager.ArrivalMarkers[WorldManager.ArrivalOf(door.m_name)].Place;
             Assert.Equal(arrived, z.Player._iALocation);
             Assert.Equal(arrived, z.W.World._Location);
 
             // Standing in the arrival door sends nobody back.
             z.W.Host.Step(10);
-            Assert.True(ZoneWalker.Near(z.Position, partner.position, 2f), door.m_name + ": the arrival door sent the player back");
+            Assert.True(ZoneWalker.Near(z.Position, partner.position, reach), door.m_name + ": the arrival door sent the player back");
             Assert.False(z.Player._disableTeleport);
         }
 
@@ -44,7 +46,7 @@ public class PlayerZonesTests
         Transform inside = z.Find("RestaurantIn|RestaurantOut|s_city");
         z.StepOut();
         z.Enter(inside);
-        Assert.True(ZoneWalker.Near(z.Position, outside.position));
+        Assert.True(ZoneWalker.Near(z.Position, outside.position, PlayerController.DoorArrivalGap + 0.5f));
         Assert.Equal(IALocation.Street, z.W.World._Location);
     }
 

@@ -117,9 +117,9 @@ public class WorldSeamsTests
     {
         using var game = new WorldHost();
         int before = game.GM.s_money;
-        game.World.ShowReward(500);
+        game.World.ShowReward(500, RewardTitle.Chest);
         game.Host.StepSeconds(0.5f);
-        game.World.ShowReward(30);
+        game.World.ShowReward(30, RewardTitle.Mission);
         game.Host.StepSeconds(0.6f);
         Assert.Equal(before, game.GM.s_money);
 

@@ -1,3 +1,4 @@
+using PalmIsle.Game.Characters;
 using PalmIsle.Platform.Rendering;
 
 namespace PalmIsle.Game.Content.Models;
@@ -10,9 +11,9 @@ internal static partial class EmojiArt
 
     public static Texture2D Bubble(string name)
     {
-        var t = new Texture2D(128, 80, name);
-        t.FillRoundedRect(4f, 18f, 120f, 58f, 22f, Palette.Shade(Palette.Ink, 0.9f));
-        t.FillRoundedRect(6f, 20f, 116f, 54f, 20f, Color.white);
+        var t = new Texture2D(SpeechBubble.ImageWidth, SpeechBubble.ImageHeight, name);
+        t.FillRoundedRect(SpeechBubble.InsideX - 2f, SpeechBubble.InsideY - 2f, SpeechBubble.InsideWidth + 4f, SpeechBubble.InsideHeight + 4f, 22f, Palette.Shade(Palette.Ink, 0.9f));
+        t.FillRoundedRect(SpeechBubble.InsideX, SpeechBubble.InsideY, SpeechBubble.InsideWidth, SpeechBubble.InsideHeight, 20f, Color.white);
         t.FillPolygon(new[] { new Vector2(52f, 22f), new Vector2(64f, 4f), new Vector2(74f, 22f) }, Color.white);
         t.Apply();
         return t;

@@ -1,3 +1,4 @@
+using PalmIsle.Game.Characters;
 using PalmIsle.Platform.Animation.Controllers;
 using PalmIsle.Platform.Rendering;
 using static PalmIsle.Platform.Animation.HumanBodyBones;
@@ -63,8 +64,8 @@ internal static partial class HumanoidBuilder
         label.outline = true;
         label.sortingOrder = 10;
 
-        GameObject popup = Parts.Node("Popup", ui.transform, new Vector3(0f, 0.42f, 0f));
-        popup.transform.localScale = new Vector3(0.9f, 0.9f, 0.9f);
+        GameObject popup = Parts.Node("Popup", ui.transform, new Vector3(0f, SpeechBubble.BaseHeight, 0f));
+        SpeechBubble.Plain(popup.transform);
         SpriteRenderer bubble = popup.AddComponent<SpriteRenderer>();
         bubble.sortingOrder = 11;
         popup.SetActive(false);

@@ -37,7 +37,7 @@ internal static class SpriteLibrary
         string[] p = name.Split('/');
         if (p[0] == "emoji" && p[1] == "0")
         {
-            sprite = Sprite.Create(EmojiArt.Bubble(name), 110f);
+            sprite = Sprite.Create(EmojiArt.Bubble(name), PalmIsle.Game.Characters.SpeechBubble.PixelsPerUnit);
         }
         else
         {

@@ -63,8 +63,10 @@ public static class StreetScene
         Place.Spot("MapCenter", spots, new Vector3(0f, 0f, 0f));
         Place.Node("MapCorner", NameChild(spots, "MapCenter"), new Vector3(100f, 0f, 100f));
 
-        GameObject gift = Place.Node("Event", null, new Vector3(4f, G, -10f), 0f, "_event");
-        Collectibles.DailyGift(gift.transform, new Vector3(4f, G + 0.05f, -10f));
+        // The daily gift stands in the open between the fountain and the benches (south-east of the
+        // fountain, clear of benches and lamps), so it can be walked into from every side.
+        GameObject gift = Place.Node("Event", null, new Vector3(6.5f, G, -6.5f), 0f, "_event");
+        Collectibles.DailyGift(gift.transform, new Vector3(6.5f, G + 0.05f, -6.5f));
 
         Citizens.Build(spots, GameManager.instance ? GameManager.instance.m_gameData : null);
         Weather();

@@ -103,17 +103,14 @@ public static class Outdoors
 
     private static void Ball(Transform items, string name, AllItems kind, Vector3 at, Color color)
     {
-        var ball = new GameObject(name) { tag = "m_ball" };
+        var ball = new GameObject(name);
         ball.transform.SetParent(items, false);
         ball.transform.position = at;
         ball.AddComponent<PalmIsle.Platform.Rendering.MeshFilter>().sharedMesh = PalmIsle.Platform.Rendering.MeshBuilder.CreateSphere(0.25f, color, 8, 6);
         ball.AddComponent<PalmIsle.Platform.Rendering.MeshRenderer>().sharedMaterial = MeshBatch.TownMaterial;
-        ItemScript script = ball.AddComponent<ItemScript>();
-        script._custom = kind;
 
         // A body the player's pushes move, so that it can roll into a goal or drop through the hoop.
-        ball.AddComponent<PalmIsle.Platform.Physics.SphereCollider>().radius = 0.25f;
-        ball.AddComponent<PalmIsle.Platform.Physics.Rigidbody>().mass = 0.5f;
+        ItemScript.MakeBall(ball, kind, 0.25f);
     }
 
     private static void Crocodiles(MeshBatch b, Transform spots, Transform items)

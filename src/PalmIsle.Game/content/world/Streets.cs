@@ -14,21 +14,33 @@ public static class Streets
 
     private const float G = Island.Ground;
 
+    /// <summary>
+    /// The roads, each a rectangle on the ground (centre, width along x, depth along z): the two avenues
+    /// through the centre, the ring streets, and the avenues running on to the east, west and south
+    /// beaches. The map draws the same rectangles.
+    /// </summary>
+    public static readonly (Vector3 Centre, float Width, float Depth)[] Roads =
+    {
+        (new Vector3(0f, G, 0f), 8f, 2f * Ring + 8f),
+        (new Vector3(0f, G, 0f), 2f * Ring + 8f, 8f),
+        (new Vector3(0f, G, Ring), 2f * Ring + 8f, 8f),
+        (new Vector3(0f, G, -Ring), 2f * Ring + 8f, 8f),
+        (new Vector3(Ring, G, 0f), 8f, 2f * Ring + 8f),
+        (new Vector3(-Ring, G, 0f), 8f, 2f * Ring + 8f),
+        (new Vector3(66f, G, 0f), 36f, 8f),
+        (new Vector3(-62f, G, 0f), 28f, 8f),
+        (new Vector3(0f, G, -60f), 8f, 24f),
+    };
+
     /// <summary>Builds the streets, the plaza, the palms and the street spots (benches sit0 to sit29, loungers sit50 to sit55, the kiosk).</summary>
     public static void Build(Transform parent, Transform spots, List<Vector3> palmBases)
     {
         var roads = new MeshBatch();
-        Road(roads, new Vector3(0f, G, 0f), 8f, 2f * Ring + 8f, true);
-        Road(roads, new Vector3(0f, G, 0f), 2f * Ring + 8f, 8f, false);
-        Road(roads, new Vector3(0f, G, Ring), 2f * Ring + 8f, 8f, false);
-        Road(roads, new Vector3(0f, G, -Ring), 2f * Ring + 8f, 8f, false);
-        Road(roads, new Vector3(Ring, G, 0f), 8f, 2f * Ring + 8f, true);
-        Road(roads, new Vector3(-Ring, G, 0f), 8f, 2f * Ring + 8f, true);
+        foreach ((Vector3 centre, float width, float depth) in Roads)
+        {
+            Road(roads, centre, width, depth, depth > width);
+        }
 
-        // The avenues run on to the beach: east, west and south.
-        Road(roads, new Vector3(66f, G, 0f), 36f, 8f, false);
-        Road(roads, new Vector3(-62f, G, 0f), 28f, 8f, false);
-        Road(roads, new Vector3(0f, G, -60f), 8f, 24f, true);
         roads.Emit("Roads", parent);
 
         var plaza = new MeshBatch();

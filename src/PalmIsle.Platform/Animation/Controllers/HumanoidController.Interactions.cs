@@ -8,6 +8,12 @@ public sealed partial class HumanoidController
     /// <summary>Hip drop of a seated character: seat spots stand on the floor in front of a seat about 0.45 high.</summary>
     public const float SeatDrop = 0.42f;
 
+    /// <summary>Hip drop of a knocked-out character lying on its back: the hips' height less the back's depth.</summary>
+    public const float KnockedDownDrop = 0.68f;
+
+    /// <summary>The knocked-out head's pitch (toward the chest), which keeps the back of the head on the floor.</summary>
+    public const float KnockedDownChin = 25f;
+
     /// <summary>The pose of "interaction" number <paramref name="index"/> at time t.</summary>
     private static void Interaction(Pose pose, int index, float speed, float t, float ph)
     {
@@ -204,11 +210,13 @@ public sealed partial class HumanoidController
 
     private static void KnockedDown(Pose pose, float t)
     {
-        // Falls flat on the back over half a second, limbs spread, the head lolling.
+        // Falls flat on the back over half a second, limbs spread, the head lolling. The hips come down
+        // to the depth of the back, so the back rests on the floor; the chin tips toward the chest, so
+        // the back of the head and the hair rest on it too instead of sinking through.
         float fall = Motion.Ease(t, 0.5f);
-        pose.offset[(int)Hips] += new Vector3(0f, -0.78f * fall, -0.2f * fall);
+        pose.offset[(int)Hips] += new Vector3(0f, -KnockedDownDrop * fall, -0.2f * fall);
         pose.AddRotation(Hips, -90f * fall);
-        pose.AddRotation(Head, -10f * fall, 25f * fall + 3f * Motion.Wave(t, 0.4f));
+        pose.AddRotation(Head, KnockedDownChin * fall, 25f * fall + 3f * Motion.Wave(t, 0.4f));
         pose.AddRotation(LeftUpperArm, -20f * fall, 0f, -80f * fall);
         pose.AddRotation(RightUpperArm, -20f * fall, 0f, 70f * fall);
         pose.AddRotation(LeftLowerArm, -30f * fall);
