@@ -17,7 +17,8 @@ namespace PalmIsle.Bench.Rendering;
 /// <summary>
 /// The game's own views in a 1280x720 window, as a player meets them: the intro fly-over of a first
 /// visit, the plaza walk, the island map open over the town, the customization screen, and the character creation turntable
-/// of the menu. Each run is a fresh process with a fresh profile; the figures are the median of the
+/// of the menu. Per view: the mean rate, the slowest second, the slowest single frame, draw calls,
+/// triangles, allocations and CPU time. Each run is a fresh process with a fresh profile; the figures are the median of the
 /// runs (three unless told). Needs a display:
 /// <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/PalmIsle.Bench -- window_views</c>.
 /// </summary>
@@ -311,8 +312,13 @@ public sealed class WindowViewsBenchmark : IBenchmark
         long bytes = GC.GetAllocatedBytesForCurrentThread() - alloc;
         self.Refresh();
         double cpu = (self.TotalProcessorTime - cpu0).TotalMilliseconds / frames;
-        double worst = 0;
+        double worst = 0, worstFrame = 0;
         int worstAt = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            worstFrame = Math.Max(worstFrame, times[i]);
+        }
+
         for (int i = 0; i + Window <= frames; i++)
         {
             double sum = 0;
@@ -350,19 +356,19 @@ public sealed class WindowViewsBenchmark : IBenchmark
             }
         }
 
-        var f = new ViewFigures(view, 1000.0 * frames / total, Window * 1000.0 / worst, (int)(draws / frames), maxDraws, (int)(triangles / frames), maxTriangles, bytes / frames, QualitySettings.renderScale, step / frames, cpu);
+        var f = new ViewFigures(view, 1000.0 * frames / total, Window * 1000.0 / worst, (int)(draws / frames), maxDraws, (int)(triangles / frames), maxTriangles, bytes / frames, QualitySettings.renderScale, step / frames, cpu, worstFrame);
         output.WriteLine(f.ToString());
         output.WriteLine(lastLine);
         host.Engine.Clock.targetFrameRate = 30;
     }
 
     /// <summary>One view's figures; the line it prints is read back by the parent run.</summary>
-    private readonly record struct ViewFigures(string View, double Fps, double SlowestSecondFps, int Draws, int MaxDraws, int Triangles, int MaxTriangles, long Bytes, float Scale, double StepMs, double CpuMs)
+    private readonly record struct ViewFigures(string View, double Fps, double SlowestSecondFps, int Draws, int MaxDraws, int Triangles, int MaxTriangles, long Bytes, float Scale, double StepMs, double CpuMs, double SlowestFrameMs)
     {
         private const string Tag = "view|";
 
         public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-            $"{Tag}{View}|{Fps:F1} fps|slowest second {SlowestSecondFps:F1} fps|{Draws} draw calls (max {MaxDraws})|{Triangles} triangles (max {MaxTriangles})|{Bytes} bytes allocated/frame|render scale {Scale:0.00}|engine step {StepMs:F2} ms|process CPU {CpuMs:F1} ms/frame");
+            $"{Tag}{View}|{Fps:F1} fps|slowest second {SlowestSecondFps:F1} fps|{Draws} draw calls (max {MaxDraws})|{Triangles} triangles (max {MaxTriangles})|{Bytes} bytes allocated/frame|render scale {Scale:0.00}|engine step {StepMs:F2} ms|process CPU {CpuMs:F1} ms/frame|slowest frame {SlowestFrameMs:F1} ms");
 
         public static bool TryParse(string line, out ViewFigures f)
         {
@@ -375,7 +381,7 @@ public sealed class WindowViewsBenchmark : IBenchmark
             string[] p = line[Tag.Length..].Split('|');
             f = new ViewFigures(p[0], Num(p[1]), Num(p[2]["slowest second ".Length..]), (int)Num(p[3]), (int)Num(p[3][(p[3].IndexOf("max ", StringComparison.Ordinal) + 4)..]),
                 (int)Num(p[4]), (int)Num(p[4][(p[4].IndexOf("max ", StringComparison.Ordinal) + 4)..]), (long)Num(p[5]), (float)Num(p[6]["render scale ".Length..]),
-                Num(p[7]["engine step ".Length..]), Num(p[8]["process CPU ".Length..]));
+                Num(p[7]["engine step ".Length..]), Num(p[8]["process CPU ".Length..]), Num(p[9]["slowest frame ".Length..]));
             return true;
         }
 
@@ -395,7 +401,7 @@ public sealed class WindowViewsBenchmark : IBenchmark
 
             return new ViewFigures(runs[0].View, M(runs, x => x.Fps), M(runs, x => x.SlowestSecondFps), (int)M(runs, x => x.Draws), (int)M(runs, x => x.MaxDraws),
                 (int)M(runs, x => x.Triangles), (int)M(runs, x => x.MaxTriangles), (long)M(runs, x => x.Bytes), runs[0].Scale,
-                M(runs, x => x.StepMs), M(runs, x => x.CpuMs));
+                M(runs, x => x.StepMs), M(runs, x => x.CpuMs), M(runs, x => x.SlowestFrameMs));
         }
 
         private static double Num(string s)

@@ -8,7 +8,7 @@ namespace PalmIsle.Platform.Desktop.Rendering;
 
 /// <summary>
 /// Merges static, opaque mesh renderers into one mesh per 32-unit square of the ground and per
-/// surface kind (texture, lit or unlit), colours baked in. A town of thousands of pieces becomes a
+/// surface kind (texture and how it is laid, lit or unlit, glow, whether it casts shadows), colours baked in. A town of thousands of pieces becomes a
 /// few dozen draws. Rebuilt only when the set of static renderers, a transform, a mesh or a
 /// material of one of them changes.
 /// </summary>
@@ -97,7 +97,7 @@ internal sealed class StaticBatcher : IDisposable
         Platform.Maths.Vector3 p = r.transform.position;
         Platform.Maths.Quaternion q = r.transform.rotation;
         Platform.Maths.Vector3 s = r.transform.lossyScale;
-        long h = HashCode.Combine(p.x, p.y, p.z, q.x, q.y, q.z, q.w, HashCode.Combine(s.x, s.y, s.z));
+        long h = HashCode.Combine(p.x, p.y, p.z, q.x, q.y, q.z, q.w, HashCode.Combine(s.x, s.y, s.z, r.castShadows));
         h = h * 31 + RuntimeHelpers.GetHashCode(r.mesh!) + r.mesh!.version;
         Material[] mats = r.sharedMaterials;
         for (int i = 0; i < mats.Length; i++)
@@ -108,7 +108,7 @@ internal sealed class StaticBatcher : IDisposable
         return h;
     }
 
-    private readonly record struct Key(int X, int Z, Texture? Texture, bool Unlit);
+    private readonly record struct Key(int X, int Z, Texture? Texture, bool Unlit, bool Casts, float WorldMapping, Platform.Maths.Color Emission);
 
     private readonly record struct Piece(EngineMesh Mesh, int SubMesh, Platform.Maths.Color Tint, Matrix4x4 Matrix, Bounds Bounds);
 
@@ -123,11 +123,17 @@ internal sealed class StaticBatcher : IDisposable
             Material[] mats = r.sharedMaterials;
             Matrix4x4 m = r.transform.localToWorldMatrix;
             Bounds wb = r.bounds;
-            var key0 = new Key((int)MathF.Floor(wb.center.x / CellSize), (int)MathF.Floor(wb.center.z / CellSize), null, false);
+            var key0 = new Key((int)MathF.Floor(wb.center.x / CellSize), (int)MathF.Floor(wb.center.z / CellSize), null, false, r.castShadows, 0f, default);
             for (int s = 0; s < mesh.subMeshCount; s++)
             {
                 Material? mat = mats.Length == 0 ? null : mats[Math.Min(s, mats.Length - 1)];
-                var key = key0 with { Texture = mat?.mainTexture, Unlit = mat?.shader == Material.Unlit };
+                var key = key0 with
+                {
+                    Texture = mat?.mainTexture,
+                    Unlit = mat?.shader == Material.Unlit,
+                    WorldMapping = mat?.worldMapping ?? 0f,
+                    Emission = mat?.emissionColor ?? default,
+                };
                 if (!groups.TryGetValue(key, out List<Piece>? list))
                 {
                     groups[key] = list = new List<Piece>();
@@ -166,7 +172,16 @@ internal sealed class StaticBatcher : IDisposable
             }
 
             Raylib_cs.Raylib.UploadMesh(ref gm, false);
-            batches.Add(new StaticBatch { Mesh = gm, Bounds = box, Texture = g.Key.Texture, Unlit = g.Key.Unlit });
+            batches.Add(new StaticBatch
+            {
+                Mesh = gm,
+                Bounds = box,
+                Texture = g.Key.Texture,
+                Unlit = g.Key.Unlit,
+                CastsShadows = g.Key.Casts,
+                WorldMapping = g.Key.WorldMapping,
+                Emission = g.Key.Emission,
+            });
         }
     }
 }
