@@ -130,6 +130,7 @@ public sealed partial class GameManager
         }
 
         m_gameData?.m_skybox?.SetColor(SkyTintProperty, isNight ? night : day);
+        PalmIsle.Game.World.DayLight.Apply(hour, IsWorldScene ? MainLight() : null, m_gameData?.m_skybox, IsWorldScene);
     }
 
     /// <summary>The scene's main light: the sun the scene names, else its first directional light.</summary>

@@ -87,7 +87,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         Light? sun = rs.MainLight;
         Platform.Maths.Vector3 dir = sun is null ? DefaultSun : sun.direction;
-        shadows.Render(rs, rs.MainCamera, dir, SunStrength(sun), viewWidth / (float)Math.Max(1, viewHeight), viewHeight, statics, groups, this);
+        shadows.Render(rs, rs.MainCamera, dir, sun is { shadows: true } ? SunStrength(sun) : 0f, viewWidth / (float)Math.Max(1, viewHeight), viewHeight, statics, groups, this);
         foreach (LitShader shader in (ReadOnlySpan<LitShader>)[lit, partsShader])
         {
             shader.SetShadows(shadows.Map, shadows.LightMatrix, shadows.Active ? shadows.Quality : 0, shadows.TexelWorld, shadows.Size, shadows.Bias,

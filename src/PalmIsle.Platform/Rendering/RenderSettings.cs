@@ -44,4 +44,7 @@ public static class RenderSettings
         get => Lighting.fogColor;
         set => Lighting.fogColor = value;
     }
+
+    /// <summary>How dark the scene is, 0 by day to 1 at night, from the sky's tint (see <see cref="SceneLighting.Night"/>).</summary>
+    public static float night => Lighting.Night;
 }
