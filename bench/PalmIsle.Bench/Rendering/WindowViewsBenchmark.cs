@@ -100,6 +100,15 @@ public sealed class WindowViewsBenchmark : IBenchmark
             },
             new DesktopOptions { Audio = false, FixedFrameTime = 1f / 30f }))
         {
+            // By day, when the sun's shadow pass runs: the figures do not hang on the hour they are taken at.
+            host.Engine.Preferences.SetInt("timeMode", 1);
+
+            // PALMISLE_BENCH_SHADOWS=off|hard|soft draws the sun's shadows so, to see what they cost.
+            if (Enum.TryParse(Environment.GetEnvironmentVariable("PALMISLE_BENCH_SHADOWS"), true, out ShadowQuality shadows))
+            {
+                host.Engine.GetOrAddSystem<RenderSystem>().Shadows = shadows;
+            }
+
             host.Engine.Scenes.Load(BootScene);
             host.StepFrames(2);
             Intro(host, output);

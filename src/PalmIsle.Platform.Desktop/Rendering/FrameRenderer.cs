@@ -27,6 +27,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly List<Camera> order = new(4);
     private readonly Comparison<Camera> byDepth = static (a, b) => a.depth.CompareTo(b.depth);
     private RenderTexture2D view;
+    private int warmedLoads;
 
     public FrameRenderer(Logger log, IEnumerable<string>? texts)
     {
@@ -72,6 +73,24 @@ internal sealed class FrameRenderer : IDisposable
                 scene.Render(rs, order[i], target.width, target.height);
                 Raylib.EndTextureMode();
             }
+        }
+
+        // The frame a scene arrives in draws its view twice: the software rasteriser compiles its
+        // shading code for each new mix of shader and state on first use, and this way that happens
+        // while the scene loads rather than in its first frame of play.
+        if (warmedLoads != rs.SceneLoads)
+        {
+            warmedLoads = rs.SceneLoads;
+            Raylib.BeginTextureMode(view);
+            for (int i = 0; i < order.Count; i++)
+            {
+                if (order[i].targetTexture is null)
+                {
+                    scene.Render(rs, order[i], vw, vh);
+                }
+            }
+
+            Raylib.EndTextureMode();
         }
 
         Raylib.BeginTextureMode(view);

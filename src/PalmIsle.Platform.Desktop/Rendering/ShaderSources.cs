@@ -177,7 +177,9 @@ internal static class ShaderSources
             vec4 albedo = colDiffuse * fragColor;
             float diffuse = max(dot(n, -sunDirection), 0.0);
             vec3 body = albedo.rgb * (mix(ambientGround, ambientColor, 0.5 + 0.5 * n.y) + sunColor * diffuse);
-            float fresnel = 0.08 + 0.6 * pow(1.0 - max(dot(n, v), 0.0), 4.0);
+            float rim = 1.0 - max(dot(n, v), 0.0);
+            rim *= rim;
+            float fresnel = 0.08 + 0.6 * rim * rim;
             vec3 c = mix(body, fogColor, fresnel);
             float glint = pow(max(dot(reflect(sunDirection, n), v), 0.0), 90.0);
             c += sunColor * glint * 1.6;
@@ -249,13 +251,14 @@ internal static class ShaderSources
             float h = dir.y;
             vec3 c = h >= 0.0 ? mix(skyHorizon, skyTop, pow(clamp(h, 0.0, 1.0), 0.55)) : mix(skyHorizon, skyGround, clamp(-h * 4.0, 0.0, 1.0));
             float s = max(dot(dir, -sunDirection), 0.0);
-            c += sunColor * (smoothstep(0.9988, 0.9993, s) * 1.4 + pow(s, 48.0) * 0.22 + pow(s, 6.0) * 0.08);
+            float s2 = s * s, s4 = s2 * s2, s8 = s4 * s4, s16 = s8 * s8;
+            c += sunColor * (smoothstep(0.9988, 0.9993, s) * 1.4 + s16 * s16 * s16 * 0.22 + s4 * s2 * 0.08);
             if (h > 0.0)
             {
                 vec2 cuv = dir.xz / (h + 0.12) * 0.16 + vec2(time * 0.0035, time * 0.0012);
                 float d = texture(texture0, cuv).r;
                 float cover = smoothstep(0.46, 0.78, d) * smoothstep(0.0, 0.18, h);
-                vec3 cloud = cloudColor * (0.82 + 0.3 * d) + sunColor * pow(s, 8.0) * 0.4;
+                vec3 cloud = cloudColor * (0.82 + 0.3 * d) + sunColor * s8 * 0.4;
                 if (night > 0.0)
                 {
                     vec3 q = floor(dir * 260.0);

@@ -18,11 +18,15 @@ namespace PalmIsle.Platform.Desktop.Rendering;
 /// </remarks>
 internal sealed class ShadowPass : IDisposable
 {
-    /// <summary>Texels on a side of the soft and of the hard shadow map.</summary>
-    public const int SoftSize = 2048, HardSize = 1024;
+    /// <summary>Texels on a side of the map (soft shadows filter four look-ups of it, hard ones one).</summary>
+    public const int MapSize = 1024;
 
-    // How far past the fitted sphere the map reaches towards the sun for casters.
-    private const float Reach = 60f;
+    // How far past the fitted sphere the map reaches towards the sun for casters: a ten-unit building
+    // under the evening's low sun throws its shadow about this far.
+    private const float Reach = 35f;
+
+    // Casters smaller than this (coins, cans) are left out of the map: their shadows are a few texels.
+    private const float SmallestCaster = 0.12f;
 
     private readonly Shader depth;
     private readonly Shader depthParts;
@@ -87,7 +91,7 @@ internal sealed class ShadowPass : IDisposable
         }
 
         Quality = rs.Shadows == ShadowQuality.Soft ? 2 : 1;
-        Ensure(Quality == 2 ? SoftSize : HardSize);
+        Ensure(MapSize);
         Fit(camera!, Handedness.Point(sunDirection), Math.Min(camera!.farClipPlane, rs.ShadowDistance), aspect);
 
         Raylib.BeginTextureMode(new RenderTexture2D
@@ -137,8 +141,13 @@ internal sealed class ShadowPass : IDisposable
     /// <summary>Whether a caster's world box (game axes) can throw a shadow into the fitted square.</summary>
     public bool Touches(Bounds b)
     {
-        Num.Vector3 c = Num.Vector3.Transform(Handedness.Point(b.center), view);
         float r = b.extents.magnitude;
+        if (r < SmallestCaster)
+        {
+            return false;
+        }
+
+        Num.Vector3 c = Num.Vector3.Transform(Handedness.Point(b.center), view);
         return MathF.Abs(c.X - lightCenter.X) < radius + r && MathF.Abs(c.Y - lightCenter.Y) < radius + r
             && -c.Z + r > depthNear && -c.Z - r < depthFar;
     }

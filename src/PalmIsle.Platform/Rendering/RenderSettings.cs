@@ -21,6 +21,13 @@ public static class RenderSettings
         set => Lighting.ambientLight = value;
     }
 
+    /// <summary>The ambient light of faces turned to the ground (the hemisphere's lower half).</summary>
+    public static Color ambientGroundColor
+    {
+        get => Lighting.ambientGroundColor;
+        set => Lighting.ambientGroundColor = value;
+    }
+
     public static float ambientIntensity
     {
         get => Lighting.ambientIntensity;

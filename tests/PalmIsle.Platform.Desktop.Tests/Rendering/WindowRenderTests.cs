@@ -107,9 +107,14 @@ public sealed class WindowRenderTests
     {
         window.Host.Engine.MakeCurrent(); // tests may run on any thread; the engine is per thread
         Color ambient = RenderSettings.ambientLight;
+        Color ground = RenderSettings.ambientGroundColor;
         try
         {
-            Screenshot lit = Shoot(WindowFixture.PointLightScene, 2, "point.png", () => RenderSettings.ambientLight = Color.black);
+            Screenshot lit = Shoot(WindowFixture.PointLightScene, 2, "point.png", () =>
+            {
+                RenderSettings.ambientLight = Color.black;
+                RenderSettings.ambientGroundColor = Color.black;
+            });
             RlColor centre = lit.At(640, 360);
             Assert.True(centre.R > 120 && centre.R > centre.G * 2, $"centre of the wall is {centre}");
             RlColor corner = lit.At(640 + 250, 360 + 200);
@@ -124,6 +129,7 @@ public sealed class WindowRenderTests
         finally
         {
             RenderSettings.ambientLight = ambient;
+            RenderSettings.ambientGroundColor = ground;
         }
     }
 }
