@@ -103,11 +103,6 @@ public sealed class WindowViewsBenchmark : IBenchmark
             // By day, when the sun's shadow pass runs: the figures do not hang on the hour they are taken at.
             host.Engine.Preferences.SetInt("timeMode", 1);
 
-            // PALMISLE_BENCH_SHADOWS=off|hard|soft draws the sun's shadows so, to see what they cost.
-            if (Enum.TryParse(Environment.GetEnvironmentVariable("PALMISLE_BENCH_SHADOWS"), true, out ShadowQuality shadows))
-            {
-                host.Engine.GetOrAddSystem<RenderSystem>().Shadows = shadows;
-            }
 
             host.Engine.Scenes.Load(BootScene);
             host.StepFrames(2);
@@ -239,6 +234,19 @@ public sealed class WindowViewsBenchmark : IBenchmark
 
     private static void Measure(DesktopHost host, string view, int frames, TextWriter output)
     {
+        // PALMISLE_BENCH_SHADOWS=off|hard|soft draws the sun's shadows so, and PALMISLE_BENCH_EFFECTS=off
+        // stills the clouds and the water, over what the graphics setting chose, to see what they cost.
+        RenderSystem rs = host.Engine.GetOrAddSystem<RenderSystem>();
+        if (Enum.TryParse(Environment.GetEnvironmentVariable("PALMISLE_BENCH_SHADOWS"), true, out ShadowQuality shadows))
+        {
+            rs.Shadows = shadows;
+        }
+
+        if (Environment.GetEnvironmentVariable("PALMISLE_BENCH_EFFECTS") == "off")
+        {
+            rs.Effects = false;
+        }
+
         // The game caps itself at 30 frames per second; this measures what the window could draw.
         host.Engine.Clock.targetFrameRate = -1;
         var times = new double[frames];
@@ -344,7 +352,7 @@ public sealed class WindowViewsBenchmark : IBenchmark
         }
 
         RenderStats lastStats = host.Engine.GetSystem<RenderSystem>()!.Stats;
-        string lastLine = $"  {view}, slowest second from frame {worstAt}; last frame: {lastStats.Groups} figures drawn merged ({lastStats.GroupsSimplified} of them as boxes), {lastStats.GroupsCulled} too small to draw; of the bytes allocated per frame, {stepBytes / frames} while stepping the engine, drawing allocated in {drawAllocFrames} frames (at most {drawAllocMost} bytes); {host.GroupRebuilds - merges} figure merges and {host.LastFrameStats.Rebuilds - statics} static batch builds while measured";
+        string lastLine = $"  {view}, slowest second from frame {worstAt}; last frame: {lastStats.ShadowDraws} shadow draws of {lastStats.ShadowTriangles} triangles ({rs.Shadows} shadows), {lastStats.Groups} figures drawn merged ({lastStats.GroupsSimplified} of them as boxes), {lastStats.GroupsCulled} too small to draw; of the bytes allocated per frame, {stepBytes / frames} while stepping the engine, drawing allocated in {drawAllocFrames} frames (at most {drawAllocMost} bytes); {host.GroupRebuilds - merges} figure merges and {host.LastFrameStats.Rebuilds - statics} static batch builds while measured";
 
         // PALMISLE_BENCH_SHOTS=DIR keeps a screenshot of each view's last frame, to check how it looks.
         if (shotFolder is { } shots)

@@ -20,7 +20,7 @@ public sealed class DayLight : MonoBehaviour
     private static readonly Hour Morning = new(new Color(1f, 0.9f, 0.76f), 30f, new Color(0.32f, 0.58f, 0.95f), new Color(0.86f, 0.88f, 0.9f), new Color(0.68f, 0.68f, 0.74f));
     private static readonly Hour Noon = new(new Color(1f, 0.96f, 0.86f), 48f, new Color(0.25f, 0.55f, 0.95f), new Color(0.72f, 0.87f, 0.98f), new Color(0.66f, 0.7f, 0.78f));
     private static readonly Hour Afternoon = new(new Color(1f, 0.86f, 0.64f), 30f, new Color(0.3f, 0.52f, 0.9f), new Color(0.95f, 0.84f, 0.7f), new Color(0.72f, 0.68f, 0.68f));
-    private static readonly Hour Evening = new(new Color(1f, 0.66f, 0.38f), 16f, new Color(0.34f, 0.4f, 0.76f), new Color(1f, 0.68f, 0.48f), new Color(0.74f, 0.6f, 0.6f));
+    private static readonly Hour Evening = new(new Color(1f, 0.7f, 0.42f), 18f, new Color(0.34f, 0.44f, 0.8f), new Color(0.98f, 0.76f, 0.6f), new Color(0.72f, 0.64f, 0.66f));
     private static readonly Hour Night = new(new Color(0.7f, 0.76f, 1f), 40f, new Color(0.06f, 0.1f, 0.3f), new Color(0.26f, 0.32f, 0.6f), new Color(0.42f, 0.5f, 0.82f));
 
     /// <summary>Sets the sun, the sky and (in the world) the ambient light for an hour of the day.</summary>

@@ -28,7 +28,7 @@ public static class SurfaceArt
 
     /// <summary>Fine grains with wind ripples.</summary>
     public static Texture2D Sand() => Done(Paint(New("sand"), (x, y) =>
-        0.9f + 0.06f * MathF.Sin((y + 3f * MathF.Sin(x * 0.098f)) * 0.39f) + 0.07f * (Hash(x, y, 5) - 0.5f) + 0.05f * Fbm(x, y, 8, 6)));
+        0.9f + 0.025f * MathF.Sin((y + 3f * MathF.Sin(x * 0.098f)) * 0.39f) + 0.07f * (Hash(x, y, 5) - 0.5f) + 0.05f * Fbm(x, y, 8, 6)));
 
     /// <summary>Lumpy stone.</summary>
     public static Texture2D Rock() => Done(Paint(New("rock"), (x, y) => 0.72f + 0.28f * Fbm(x, y, 4, 9) - 0.06f * Hash(x, y, 2)));
