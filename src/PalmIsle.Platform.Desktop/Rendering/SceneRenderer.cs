@@ -82,16 +82,25 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
-    /// <summary>Once per frame after <see cref="BeginFrame"/>: the sun's shadow map round the main camera's view of a size.</summary>
+    /// <summary>Once per frame after <see cref="BeginFrame"/>: the sun's shadow map round the main camera's view of a size (the window's 3D view).</summary>
     public void RenderShadows(RenderSystem rs, int viewWidth, int viewHeight)
     {
         Light? sun = rs.MainLight;
         Platform.Maths.Vector3 dir = sun is null ? DefaultSun : sun.direction;
-        shadows.Render(rs, rs.MainCamera, dir, sun is { shadows: true } ? SunStrength(sun) : 0f, viewWidth / (float)Math.Max(1, viewHeight), viewHeight, statics, groups, this);
+
+        // The map is fitted round the main camera's view; with the world's camera off (a preview
+        // screen), round the first camera that draws, into its own target if it has one.
+        Camera? camera = rs.MainCamera ?? (rs.Cameras.Count > 0 ? rs.Cameras[0] : null);
+        if (camera?.targetTexture is { } target)
+        {
+            (viewWidth, viewHeight) = (target.width, target.height);
+        }
+
+        shadows.Render(rs, camera, dir, sun is { shadows: true } ? SunStrength(sun) : 0f, viewWidth / (float)Math.Max(1, viewHeight), viewHeight, statics, groups, this);
+        float reach = MathF.Min(camera?.farClipPlane ?? 1f, rs.ShadowDistance);
         foreach (LitShader shader in (ReadOnlySpan<LitShader>)[lit, partsShader])
         {
-            shader.SetShadows(shadows.Map, shadows.LightMatrix, shadows.Active ? shadows.Quality : 0, shadows.TexelWorld, shadows.Size, shadows.Bias,
-                new Num.Vector2(MathF.Min(rs.MainCamera?.farClipPlane ?? 1f, rs.ShadowDistance) * 0.8f, MathF.Min(rs.MainCamera?.farClipPlane ?? 1f, rs.ShadowDistance)));
+            shader.SetShadows(shadows.Map, shadows.LightMatrix, shadows.Active ? shadows.Quality : 0, shadows.TexelWorld, shadows.Size, shadows.Bias, new Num.Vector2(reach * 0.8f, reach));
         }
     }
 

@@ -201,7 +201,8 @@ public sealed class MeshBatch
         MeshRenderer r = go.AddComponent<MeshRenderer>();
         if (mesh.subMeshCount > 1)
         {
-            r.sharedMaterials = Surfaces.Materials;
+            // Its own array: a piece that swaps one of its materials leaves the others' alone.
+            r.sharedMaterials = (Material[])Surfaces.Materials.Clone();
         }
         else
         {
