@@ -11,6 +11,7 @@ public static class LightScenes
     public const string Shadow = "test_shadow";
     public const string Surfaces = "test_surfaces";
     public const string Water = "test_water";
+    public const string SkyView = "test_sky";
 
     /// <summary>Where the box floats over the ground in <see cref="Shadow"/>; the sun shines straight down on it.</summary>
     public static readonly Vector3 BoxAt = new(0f, 1.5f, 0f);
@@ -45,6 +46,13 @@ public static class LightScenes
             MeshRenderer floor = Piece("Floor", Vector3.zero, MeshBuilder.CreatePlane(12f, 12f, Color.white, 1), new Material("Striped", Color.white) { mainTexture = stripes, worldMapping = 1f });
             floor.isStatic = true;
             Piece("Glow", new Vector3(0f, 0.5f, 0f), MeshBuilder.CreateBox(new Vector3(1f, 1f, 1f)), new Material("Glow", Color.black) { emissionColor = new Color(1f, 0.8f, 0.2f) });
+        });
+        scenes.Register(SkyView, _ =>
+        {
+            var cam = new GameObject("Cam") { tag = Platform.Rendering.Camera.MainCameraTag };
+            cam.transform.rotation = Quaternion.Euler(-40f, 0f, 0f);
+            cam.AddComponent<Camera>().farClipPlane = 60f;
+            Sun(Quaternion.Euler(50f, 180f, 0f));
         });
         scenes.Register(Water, _ =>
         {

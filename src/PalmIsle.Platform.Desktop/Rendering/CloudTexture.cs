@@ -38,7 +38,9 @@ internal static class CloudTexture
                     amp *= 0.5f;
                 }
 
-                byte b = (byte)Math.Clamp((int)(v / total * 255f), 0, 255);
+                // Stretched, so the field has clear sky between its puffs rather than an even haze.
+                float k = Math.Clamp((v / total - 0.5f) * 2.4f + 0.5f, 0f, 1f);
+                byte b = (byte)(k * 255f);
                 int i = (y * Size + x) * 4;
                 rgba[i] = rgba[i + 1] = rgba[i + 2] = b;
                 rgba[i + 3] = 255;

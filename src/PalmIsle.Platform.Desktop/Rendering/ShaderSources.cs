@@ -257,7 +257,7 @@ internal static class ShaderSources
             {
                 vec2 cuv = dir.xz / (h + 0.12) * 0.16 + vec2(time * 0.0035, time * 0.0012);
                 float d = texture(texture0, cuv).r;
-                float cover = smoothstep(0.46, 0.78, d) * smoothstep(0.0, 0.18, h);
+                float cover = smoothstep(0.5, 0.72, d) * smoothstep(0.0, 0.07, h);
                 vec3 cloud = cloudColor * (0.82 + 0.3 * d) + sunColor * s8 * 0.4;
                 if (night > 0.0)
                 {

@@ -62,16 +62,16 @@ internal sealed class SkyPass : IDisposable
         Raylib.SetShaderValue(shader, night, darkness, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(shader, time, seconds, ShaderUniformDataType.Float);
         Rlgl.DrawRenderBatchActive();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PushMatrix();
-        Rlgl.LoadIdentity();
+        // Both matrices set to the identity outright: pushing the model-view matrix would only make the
+        // library transform vertices on the CPU while the camera's view still went to the shader.
+        System.Numerics.Matrix4x4 projection = Rlgl.GetMatrixProjection(), modelView = Rlgl.GetMatrixModelview();
+        Rlgl.SetMatrixProjection(System.Numerics.Matrix4x4.Identity);
+        Rlgl.SetMatrixModelView(System.Numerics.Matrix4x4.Identity);
         Rlgl.DisableBackfaceCulling();
         Raylib.BeginShaderMode(shader);
-        Rlgl.SetTexture(clouds.Id);
+        // After Begin: starting a batch of another mode resets its texture.
         Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.SetTexture(clouds.Id);
         Rlgl.Color4ub(255, 255, 255, 255);
         Corner(-1f, -1f);
         Corner(1f, -1f);
@@ -83,10 +83,8 @@ internal sealed class SkyPass : IDisposable
         Rlgl.SetTexture(0);
         Raylib.EndShaderMode();
         Rlgl.EnableBackfaceCulling();
-        Rlgl.MatrixMode(MatrixMode.Projection);
-        Rlgl.PopMatrix();
-        Rlgl.MatrixMode(MatrixMode.ModelView);
-        Rlgl.PopMatrix();
+        Rlgl.SetMatrixProjection(projection);
+        Rlgl.SetMatrixModelView(modelView);
     }
 
     public void Dispose()

@@ -104,6 +104,20 @@ public sealed class LightPassWindowTests
     }
 
     [RenderFact]
+    public void The_sky_deepens_from_the_horizon_to_the_zenith_and_has_clouds()
+    {
+        Load(LightScenes.SkyView);
+        Screenshot shot = Shoot("sky.png");
+        RlColor horizon = shot.At(640, 700), high = shot.At(20, 10);
+        Assert.True(high.B - high.R > horizon.B - horizon.R + 40, $"the sky is {high} high up and {horizon} at the horizon");
+
+        // Clouds: the upper sky holds white puffs beside clear blue.
+        (int white, _) = shot.Count(c => c.R > 215 && c.G > 215 && c.B > 215, 0, 0, 1280, 400);
+        (int blue, _) = shot.Count(c => c.B - c.R > 60, 0, 0, 1280, 400);
+        Assert.True(white > 2000 && blue > 2000, $"{white} cloud and {blue} clear pixels in the upper sky");
+    }
+
+    [RenderFact]
     public void Water_moves_with_time_and_stands_still_with_the_effects_off()
     {
         Load(LightScenes.Water);

@@ -33,12 +33,15 @@ public sealed class WindowRenderTests
         Assert.Equal(1280, shot.Width);
         Assert.Equal(720, shot.Height);
 
-        // Sky: blue dominates along the top edge away from the panel.
+        // Sky: blue dominates along the top edge away from the panel, where no cloud drifts over it.
+        int sky = 0;
         for (int x = 700; x < 1280; x += 97)
         {
             RlColor c = shot.At(x, 4);
-            Assert.True(c.B > 180 && c.B > c.R + 40, $"top pixel at {x} is {c}, not sky");
+            sky += c.B > 180 && (c.B > c.R + 40 || c.R > 215) ? 1 : 0;
         }
+
+        Assert.True(sky >= 5, $"only {sky} of 6 pixels along the top are sky or cloud");
 
         (int red, double redX) = shot.Count(IsRed);
         Assert.True(red > 500, $"only {red} red pixels");
