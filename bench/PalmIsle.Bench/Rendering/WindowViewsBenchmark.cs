@@ -267,6 +267,8 @@ public sealed class WindowViewsBenchmark : IBenchmark
         // PALMISLE_BENCH_SECONDS=1 prints every second of a view (with PALMISLE_BENCH_SHOTS, a screenshot of each), to find what makes one slow.
         bool seconds = Environment.GetEnvironmentVariable("PALMISLE_BENCH_SECONDS") == "1";
         string? shotFolder = Environment.GetEnvironmentVariable("PALMISLE_BENCH_SHOTS") is { Length: > 0 } d ? d : null;
+        // PALMISLE_BENCH_SLOW=MS prints every frame slower than that, with its engine step and drawing time.
+        double slowFrame = double.TryParse(Environment.GetEnvironmentVariable("PALMISLE_BENCH_SLOW"), NumberStyles.Float, CultureInfo.InvariantCulture, out double slow) ? slow : 0;
         long secondDraws = 0, secondTriangles = 0;
         double secondStep = 0, secondDraw = 0;
         long start = Stopwatch.GetTimestamp();
@@ -301,6 +303,11 @@ public sealed class WindowViewsBenchmark : IBenchmark
                         last = Stopwatch.GetTimestamp();
                     }
                 }
+            }
+
+            if (slowFrame > 0 && times[i] > slowFrame)
+            {
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {view} frame {i}: {times[i]:F1} ms (step {host.LastFrameMilliseconds.Step:F1} ms, drawing {host.LastFrameMilliseconds.Draw:F1} ms)"));
             }
 
             step += host.LastFrameMilliseconds.Step;

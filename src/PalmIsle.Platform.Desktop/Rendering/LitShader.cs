@@ -41,10 +41,11 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>
     /// The lit shader for meshes under one model matrix, or with <paramref name="parts"/> the one whose
     /// vertices each follow their part's matrix; with <paramref name="water"/> the water surface's.
+    /// <paramref name="shadows"/> is the sun shadows it reads: 0 none, 1 hard, 2 soft.
     /// </summary>
-    public LitShader(bool parts = false, bool water = false)
+    public LitShader(bool parts = false, bool water = false, int shadows = 0)
     {
-        Shader = Raylib.LoadShaderFromMemory(parts ? ShaderSources.PartsVertex : ShaderSources.LitVertex, water ? ShaderSources.WaterFragment : ShaderSources.LitFragment);
+        Shader = Raylib.LoadShaderFromMemory(parts ? ShaderSources.PartsVertex : ShaderSources.LitVertex, water ? ShaderSources.WaterFragment : ShaderSources.LitFragment(shadows));
         ambientGround = Raylib.GetShaderLocation(Shader, "ambientGround");
         worldUv = Raylib.GetShaderLocation(Shader, "worldUv");
         emission = Raylib.GetShaderLocation(Shader, "emission");

@@ -15,8 +15,11 @@ namespace PalmIsle.Platform.Desktop.Rendering;
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private readonly LitShader lit = new();
-    private readonly LitShader partsShader = new(parts: true);
+    // One program per shadow quality (none, hard, soft); the frame's quality picks the pair in use.
+    private readonly LitShader[] litByShadows = [new(shadows: 0), new(shadows: 1), new(shadows: 2)];
+    private readonly LitShader[] partsByShadows = [new(parts: true, shadows: 0), new(parts: true, shadows: 1), new(parts: true, shadows: 2)];
+    private LitShader lit;
+    private LitShader partsShader;
     private readonly LitShader water = new(water: true);
     private readonly ShadowPass shadows = new();
     private readonly GroupBatcher groups = new();
@@ -36,7 +39,12 @@ internal sealed class SceneRenderer : IDisposable
     private float seconds;
     private float night;
 
-    public SceneRenderer(TextureCache textures) => this.textures = textures;
+    public SceneRenderer(TextureCache textures)
+    {
+        this.textures = textures;
+        lit = litByShadows[0];
+        partsShader = partsByShadows[0];
+    }
 
     private int drawCalls;
     private int triangles;
@@ -97,6 +105,9 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         shadows.Render(rs, camera, dir, sun is { shadows: true } ? SunStrength(sun) : 0f, viewWidth / (float)Math.Max(1, viewHeight), viewHeight, statics, groups, this);
+        int quality = shadows.Active ? shadows.Quality : 0;
+        lit = litByShadows[quality];
+        partsShader = partsByShadows[quality];
         float reach = MathF.Min(camera?.farClipPlane ?? 1f, rs.ShadowDistance);
         foreach (LitShader shader in (ReadOnlySpan<LitShader>)[lit, partsShader])
         {
@@ -225,9 +236,17 @@ internal sealed class SceneRenderer : IDisposable
         groups.Dispose();
         shadows.Dispose();
         water.Dispose();
-        partsShader.Dispose();
+        foreach (LitShader shader in litByShadows)
+        {
+            shader.Dispose();
+        }
+
+        foreach (LitShader shader in partsByShadows)
+        {
+            shader.Dispose();
+        }
+
         sky.Dispose();
-        lit.Dispose();
     }
 
     /// <summary>The point and spot lights nearest the camera (at most four), by insertion into a short sorted list.</summary>

@@ -80,12 +80,13 @@ internal static class ShaderSources
     // the range), hemisphere ambient light (the sky's from above, the ground's bounce from below),
     // emission that glows as the scene darkens, and distance fog that reaches the sky colour at the far
     // clip. Untextured surfaces (most figures) skip the texture fetch; a world-mapped texture is laid
-    // along the axis the surface faces most.
-    public const string LitFragment = """
-        #version 330
-        #extension GL_ARB_texture_gather : enable
+    // along the axis the surface faces most. Each shadow quality is a program of its own (SHADOWS 0
+    // none, 1 hard, 2 soft): the software rasteriser runs both sides of a branch, so a program that
+    // only branched round the shadow look-ups would pay for them with shadows off too.
+    public static string LitFragment(int shadows) =>
+        "#version 330\n#extension GL_ARB_texture_gather : enable\n#define SHADOWS " + shadows.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n" + LitBody;
 
-        """ + SurfaceInputs + """
+    private const string LitBody = SurfaceInputs + """
         uniform sampler2D texture1;
         uniform float unlit;
         uniform float textured;
@@ -98,6 +99,7 @@ internal static class ShaderSources
         uniform vec4 shadowParams;
         uniform vec2 shadowFade;
         out vec4 finalColor;
+        #if SHADOWS > 0
         float pcf(vec2 uv, float z)
         {
             vec2 f = fract(uv * shadowParams.z - 0.5);
@@ -106,23 +108,20 @@ internal static class ShaderSources
         }
         float sunShadow(vec3 n, float dist)
         {
-            if (shadowParams.x < 0.5 || dist > shadowFade.y) { return 1.0; }
+            if (dist > shadowFade.y) { return 1.0; }
             vec3 p = fragPosition + n * shadowParams.y * 1.5;
             vec3 sc = (lightMatrix * vec4(p, 1.0)).xyz * 0.5 + 0.5;
             if (sc.x <= 0.0 || sc.y <= 0.0 || sc.x >= 1.0 || sc.y >= 1.0 || sc.z >= 1.0) { return 1.0; }
             float z = sc.z - shadowParams.w;
-            float lit;
-            if (shadowParams.x > 1.5)
-            {
-                float t = 1.0 / shadowParams.z;
-                lit = 0.25 * (pcf(sc.xy + vec2(-t, -t), z) + pcf(sc.xy + vec2(t, -t), z) + pcf(sc.xy + vec2(-t, t), z) + pcf(sc.xy + vec2(t, t), z));
-            }
-            else
-            {
-                lit = pcf(sc.xy, z);
-            }
+            #if SHADOWS > 1
+            float t = 1.0 / shadowParams.z;
+            float lit = 0.25 * (pcf(sc.xy + vec2(-t, -t), z) + pcf(sc.xy + vec2(t, -t), z) + pcf(sc.xy + vec2(-t, t), z) + pcf(sc.xy + vec2(t, t), z));
+            #else
+            float lit = pcf(sc.xy, z);
+            #endif
             return mix(lit, 1.0, smoothstep(shadowFade.x, shadowFade.y, dist));
         }
+        #endif
         void main()
         {
             vec3 n0 = normalize(fragNormal);
@@ -137,7 +136,9 @@ internal static class ShaderSources
             vec3 n = gl_FrontFacing ? n0 : -n0;
             float dist = length(fragPosition - cameraPosition);
             float diffuse = max(dot(n, -sunDirection), 0.0);
+            #if SHADOWS > 0
             if (diffuse > 0.0) { diffuse *= sunShadow(n, dist); }
+            #endif
             vec3 ambient = mix(ambientGround, ambientColor, 0.5 + 0.5 * n.y);
             vec3 light = ambient + sunColor * diffuse;
             for (int i = 0; i < pointCount; i++)
