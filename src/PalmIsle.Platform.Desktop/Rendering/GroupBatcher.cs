@@ -148,7 +148,7 @@ internal sealed class GroupBatcher : IDisposable
         }
     }
 
-    /// <summary>Draws the depth of every group whose shadow can fall in the sun's map, each part as its box.</summary>
+    /// <summary>Draws the depth of every group whose shadow can fall in the sun's map (merged draws; boxes for figures small on screen).</summary>
     public unsafe void DrawDepth(ShadowPass pass, Camera camera, float viewHeight, Raylib_cs.Shader shader, int partsLocation, Raylib_cs.Material material)
     {
         foreach (GroupBatch g in byGroup.Values)
@@ -159,9 +159,8 @@ internal sealed class GroupBatcher : IDisposable
                 continue;
             }
 
-            // Shadows are soft and a few texels across a figure: the parts' boxes throw the same shade
-            // for a tenth of the triangles.
-            List<PartBatch> batches = g.FarBatches;
+            // As the figure is drawn: a near one throws its own shape (it shades itself too), a small one its parts' boxes.
+            List<PartBatch> batches = group.IsSimplified(camera, g.Bounds, viewHeight) ? g.FarBatches : g.Batches;
             for (int b = 0; b < batches.Count; b++)
             {
                 PartBatch p = batches[b];
