@@ -195,7 +195,11 @@ public static class Streets
         Color c = towels[Math.Abs(name.GetHashCode(StringComparison.Ordinal)) % towels.Length];
         b.BoxYaw(p + new Vector3(0f, 0.3f, 0f), new Vector3(0.7f, 0.12f, 1.9f), yaw, Palette.White);
         b.BoxRotated(p + r * new Vector3(0f, 0.55f, -0.8f), new Vector3(0.7f, 0.1f, 0.7f), r * Quaternion.Euler(-40f, 0f, 0f), c, solid: false);
-        b.Cylinder(p + r * new Vector3(1.1f, 0f, 0f), 0.05f, 2.4f, Palette.White, 5);
+
+        // Legs and the umbrella's pole stand in the sand, which slopes down to the sea.
+        b.BoxYaw(p + r * new Vector3(0f, 0.05f, 0.8f), new Vector3(0.6f, 0.5f, 0.08f), yaw, Palette.White, solid: false);
+        b.BoxYaw(p + r * new Vector3(0f, 0.05f, -0.8f), new Vector3(0.6f, 0.5f, 0.08f), yaw, Palette.White, solid: false);
+        b.Cylinder(p + r * new Vector3(1.1f, -0.4f, 0f), 0.05f, 2.8f, Palette.White, 5);
         b.Cone(p + r * new Vector3(1.1f, 2.0f, 0f), 1.3f, 0.55f, c, 8);
         Place.Group(name, spots, yaw, p + r * new Vector3(0f, 0.4f, 0.1f));
     }
