@@ -15,5 +15,5 @@ public readonly record struct RenderStats(int DrawCalls, int Triangles, int Grou
 {
     /// <summary>The figures of the last frame any window drew, for scripts and benchmarks (empty until one is drawn).</summary>
     /// <remarks>Written on the engine's thread once per drawn frame, with <see cref="RenderSystem.Stats"/>.</remarks>
-    public static RenderStats Last { get; set; }
+    public static RenderStats Last { get; internal set; }
 }

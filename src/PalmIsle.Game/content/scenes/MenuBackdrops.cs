@@ -19,7 +19,8 @@ public static class MenuBackdrops
     {
         GameObject root = Group(parent, "logo", Vector3.zero);
         Cam(root.transform, new Vector3(0f, 6f, -24f), Quaternion.Euler(3f, 0f, 0f), 48f);
-        Part(root.transform, "sea", MeshBuilder.CreatePlane(400f, 400f, Sea), new Vector3(0f, 0f, 60f), Vector3.one);
+        GameObject sea = Part(root.transform, "sea", MeshBuilder.CreatePlane(400f, 400f, Sea), new Vector3(0f, 0f, 60f), Vector3.one);
+        sea.GetComponent<MeshRenderer>()!.sharedMaterial = new Material("sea", Color.white, Material.Water);
         Part(root.transform, "beach", MeshBuilder.CreateCylinder(14f, 0.6f, Sand, 32), new Vector3(0f, 0.1f, 12f), Vector3.one);
         Part(root.transform, "hill", MeshBuilder.CreateSphere(10f, Grass, 24, 12), new Vector3(0f, -5.5f, 14f), new Vector3(1.2f, 1f, 0.8f));
         Palm(root.transform, new Vector3(-7f, 0.4f, 6f), 12f);
