@@ -234,7 +234,7 @@ public sealed class WindowViewsBenchmark : IBenchmark
 
     private static void Measure(DesktopHost host, string view, int frames, TextWriter output)
     {
-        // PALMISLE_BENCH_SHADOWS=off|hard|soft draws the sun's shadows so, and PALMISLE_BENCH_EFFECTS=off
+        // PALMISLE_BENCH_SHADOWS=off|low|high draws the sun's shadows so, and PALMISLE_BENCH_EFFECTS=off
         // stills the clouds and the water, over what the graphics setting chose, to see what they cost.
         RenderSystem rs = host.Engine.GetOrAddSystem<RenderSystem>();
         if (Enum.TryParse(Environment.GetEnvironmentVariable("PALMISLE_BENCH_SHADOWS"), true, out ShadowQuality shadows))

@@ -168,13 +168,15 @@ public sealed partial class GameManager
 
     /// <summary>
     /// The shadows and moving effects a resolution step brings: the lowest step, for slow machines,
-    /// has neither; the next hard shadows; the rest soft shadows and every effect.
+    /// has neither; the next two (the default among them) shadows of one filtered look-up a pixel;
+    /// the two highest shadows of four look-ups, with a wider penumbra. Every step but the lowest
+    /// has every effect.
     /// </summary>
     public static (ShadowQuality Shadows, bool Effects) GraphicsFor(int step) => step switch
     {
         <= 0 => (ShadowQuality.Off, false),
-        1 => (ShadowQuality.Hard, true),
-        _ => (ShadowQuality.Soft, true),
+        1 or 2 => (ShadowQuality.Low, true),
+        _ => (ShadowQuality.High, true),
     };
 
     /// <summary>The world camera's far clipping distance: 20 to 60 units for steps 0 to 4.</summary>

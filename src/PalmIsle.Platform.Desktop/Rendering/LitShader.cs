@@ -41,7 +41,7 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>
     /// The lit shader for meshes under one model matrix, or with <paramref name="parts"/> the one whose
     /// vertices each follow their part's matrix; with <paramref name="water"/> the water surface's.
-    /// <paramref name="shadows"/> is the sun shadows it reads: 0 none, 1 hard, 2 soft.
+    /// <paramref name="shadows"/> is the sun shadows it reads: 0 none, 1 one filtered look-up, 2 four.
     /// </summary>
     public LitShader(bool parts = false, bool water = false, int shadows = 0)
     {
@@ -93,8 +93,8 @@ internal sealed unsafe class LitShader : IDisposable
     }
 
     /// <summary>
-    /// The sun's shadow map for the next draws: its matrix (GPU library layout), quality (0 off, 1 hard,
-    /// 2 soft), a texel's size in world units, its side in texels, the depth bias, and the distances over
+    /// The sun's shadow map for the next draws: its matrix (GPU library layout), quality (0 off, 1 low,
+    /// 2 high), a texel's size in world units, its side in texels, the depth bias, and the distances over
     /// which the shadows fade out.
     /// </summary>
     public void SetShadows(Texture2D map, System.Numerics.Matrix4x4 matrix, int quality, float texelWorld, int size, float bias, Vector2 fade)

@@ -81,7 +81,7 @@ internal static class ShaderSources
     // emission that glows as the scene darkens, and distance fog that reaches the sky colour at the far
     // clip. Untextured surfaces (most figures) skip the texture fetch; a world-mapped texture is laid
     // along the axis the surface faces most. Each shadow quality is a program of its own (SHADOWS 0
-    // none, 1 hard, 2 soft): the software rasteriser runs both sides of a branch, so a program that
+    // none, 1 one filtered look-up, 2 four): the software rasteriser runs both sides of a branch, so a program that
     // only branched round the shadow look-ups would pay for them with shadows off too.
     public static string LitFragment(int shadows) =>
         "#version 330\n#extension GL_ARB_texture_gather : enable\n#define SHADOWS " + shadows.ToString(System.Globalization.CultureInfo.InvariantCulture) + "\n" + LitBody;

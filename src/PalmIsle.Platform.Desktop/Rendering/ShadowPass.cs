@@ -18,7 +18,7 @@ namespace PalmIsle.Platform.Desktop.Rendering;
 /// </remarks>
 internal sealed class ShadowPass : IDisposable
 {
-    /// <summary>Texels on a side of the map (soft shadows filter four look-ups of it, hard ones one).</summary>
+    /// <summary>Texels on a side of the map (high-quality shadows filter four look-ups of it, low-quality ones one).</summary>
     public const int MapSize = 1024;
 
     // How far past the fitted sphere the map reaches towards the sun for casters: a ten-unit building
@@ -55,7 +55,7 @@ internal sealed class ShadowPass : IDisposable
     /// <summary>Whether the last frame drew a shadow map (shadows on, a sun shining, a main camera).</summary>
     public bool Active { get; private set; }
 
-    /// <summary>The quality of the last frame's map: 1 hard, 2 soft.</summary>
+    /// <summary>The quality of the last frame's map: 1 low (one look-up), 2 high (four).</summary>
     public int Quality { get; private set; }
 
     /// <summary>Draws and triangles of the last shadow pass.</summary>
@@ -90,7 +90,7 @@ internal sealed class ShadowPass : IDisposable
             return;
         }
 
-        Quality = rs.Shadows == ShadowQuality.Soft ? 2 : 1;
+        Quality = rs.Shadows == ShadowQuality.High ? 2 : 1;
         Ensure(MapSize);
         Fit(camera!, Handedness.Point(sunDirection), Math.Min(camera!.farClipPlane, rs.ShadowDistance), aspect);
 

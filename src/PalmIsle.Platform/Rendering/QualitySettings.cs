@@ -21,7 +21,7 @@ public static class QualitySettings
         set => System.RenderScale = value;
     }
 
-    /// <summary>How the sun's shadows are drawn: off, hard or soft.</summary>
+    /// <summary>How the sun's shadows are drawn: off, low (one filtered look-up a pixel) or high (four).</summary>
     public static ShadowQuality shadows
     {
         get => System.Shadows;

@@ -65,8 +65,8 @@ public sealed class RenderSystem : EngineSystem
         set => renderScale = float.IsFinite(value) ? Math.Clamp(value, 0.25f, 1f) : 1f;
     }
 
-    /// <summary>How the sun's shadows are drawn (soft by default).</summary>
-    public ShadowQuality Shadows { get; set; } = ShadowQuality.Soft;
+    /// <summary>How the sun's shadows are drawn (high by default: four filtered look-ups a pixel).</summary>
+    public ShadowQuality Shadows { get; set; } = ShadowQuality.High;
 
     /// <summary>How far from the main camera the sun's shadows reach, 5 to 200 units (25 by default); the shadow map is fitted to that part of the view.</summary>
     public float ShadowDistance

@@ -1,14 +1,14 @@
 namespace PalmIsle.Platform.Rendering;
 
-/// <summary>How the sun's shadows are drawn.</summary>
+/// <summary>How the sun's shadows are drawn; every quality but <see cref="Off"/> has soft, filtered edges.</summary>
 public enum ShadowQuality
 {
     /// <summary>No shadow pass at all.</summary>
     Off,
 
-    /// <summary>A shadow map with one filtered look-up a pixel: edges a texel soft.</summary>
-    Hard,
+    /// <summary>One filtered look-up of the shadow map a pixel: edges a texel soft.</summary>
+    Low,
 
-    /// <summary>A sharper shadow map with four filtered look-ups a pixel: soft edges.</summary>
-    Soft,
+    /// <summary>Four filtered look-ups a pixel: a penumbra four texels wide.</summary>
+    High,
 }

@@ -43,7 +43,7 @@ public sealed class LightPassWindowTests
         ShadowQuality quality = QualitySettings.shadows;
         try
         {
-            foreach (ShadowQuality q in new[] { ShadowQuality.Soft, ShadowQuality.Hard })
+            foreach (ShadowQuality q in new[] { ShadowQuality.High, ShadowQuality.Low })
             {
                 QualitySettings.shadows = q;
                 Screenshot shot = Shoot("shadow-" + q + ".png");
@@ -60,7 +60,7 @@ public sealed class LightPassWindowTests
             Assert.Equal(0, RenderStats.Last.ShadowDraws);
 
             // A box that casts no shadow leaves the ground lit.
-            QualitySettings.shadows = ShadowQuality.Soft;
+            QualitySettings.shadows = ShadowQuality.High;
             Core.GameObject.Find("Box")!.GetComponent<MeshRenderer>()!.castShadows = false;
             Screenshot none = Shoot("shadow-none.png");
             Assert.InRange(Brightness(Seen(none, under)), Brightness(Seen(none, open)) - 12, Brightness(Seen(none, open)) + 12);
