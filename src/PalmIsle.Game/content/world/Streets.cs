@@ -55,6 +55,22 @@ public static class Streets
 
         plaza.Emit("Plaza", parent);
 
+        // Lamps along the four avenues, on the pavements' outer edge, lit at night.
+        var lamps = new MeshBatch();
+        foreach (float d in AvenueLamps)
+        {
+            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                foreach (Vector3 p in (ReadOnlySpan<Vector3>)[new(side * LampOffset, G, d), new(side * LampOffset, G, -d), new(d, G, side * LampOffset), new(-d, G, side * LampOffset)])
+                {
+                    Lamp(lamps, p);
+                    LampLight(parent, p);
+                }
+            }
+        }
+
+        lamps.Emit("StreetLamps", parent);
+
         var furniture = new MeshBatch();
         int sit = 0;
 
@@ -142,6 +158,10 @@ public static class Streets
         b.Box(center - side + up, pave, Palette.Pavement, solid: false);
         b.Use(Surface.Plain);
     }
+
+    // Where the avenues' lamps stand: distances from the centre along each avenue, and from its middle.
+    private static readonly float[] AvenueLamps = { 18f, 33f };
+    private const float LampOffset = RoadHalf + 2f;
 
     /// <summary>A street lamp.</summary>
     public static void Lamp(MeshBatch b, Vector3 p)
