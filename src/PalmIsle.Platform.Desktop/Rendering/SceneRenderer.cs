@@ -134,9 +134,11 @@ internal sealed class SceneRenderer : IDisposable
 
             GpuMesh gpu = Upload(mesh);
             Num.Matrix4x4 m = Handedness.ToLibrary(Handedness.Matrix(r.transform.localToWorldMatrix));
+            Material[] mats = r.sharedMaterials;
             for (int s = 0; s < gpu.Parts.Length; s++)
             {
-                if (gpu.Parts[s].VertexCount > 0)
+                Material? mat = mats.Length == 0 ? null : mats[Math.Min(s, mats.Length - 1)];
+                if (gpu.Parts[s].VertexCount > 0 && mat is not { isTransparent: true } and not { castShadows: false })
                 {
                     Raylib.DrawMesh(gpu.Parts[s], depth, m);
                     pass.Count(gpu.Parts[s]);

@@ -21,9 +21,9 @@ internal sealed class ShadowPass : IDisposable
     /// <summary>Texels on a side of the map (high-quality shadows filter four look-ups of it, low-quality ones one).</summary>
     public const int MapSize = 1024;
 
-    // How far past the fitted sphere the map reaches towards the sun for casters: a ten-unit building
-    // under the evening's low sun throws its shadow about this far.
-    private const float Reach = 35f;
+    // How far past the fitted sphere the map reaches towards the sun for casters: an eight-unit
+    // building under the evening's low sun throws its shadow about this far.
+    private const float Reach = 25f;
 
     // Casters smaller than this (coins, cans) are left out of the map: their shadows are a few texels.
     private const float SmallestCaster = 0.12f;

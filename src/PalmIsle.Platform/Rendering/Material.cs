@@ -48,6 +48,7 @@ public sealed class Material
         name = source.name;
         shader = source.shader;
         mainTexture = source.mainTexture;
+        castShadows = source.castShadows;
         foreach (KeyValuePair<string, Color> kv in source.colors)
         {
             colors[kv.Key] = kv.Value;
@@ -90,6 +91,9 @@ public sealed class Material
         get => GetFloat(WorldMappingProperty);
         set => SetFloat(WorldMappingProperty, float.IsFinite(value) ? MathF.Max(0f, value) : 0f);
     }
+
+    /// <summary>Whether surfaces drawn with it throw shadows (true by default); window panes and decals flat on a wall need not.</summary>
+    public bool castShadows { get; set; } = true;
 
     /// <summary>Light the surface gives off as the scene darkens (none by day, full at night); black, the default, is none.</summary>
     public Color emissionColor

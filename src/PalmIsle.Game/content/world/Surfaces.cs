@@ -33,7 +33,8 @@ public static class Surfaces
         m[(int)Surface.Wood] = Tiled("Wood", SurfaceArt.Wood(), 1.6f);
         m[(int)Surface.Brick] = Tiled("Brick", SurfaceArt.Brick(), 2f);
         m[(int)Surface.RoofTiles] = Tiled("RoofTiles", SurfaceArt.RoofTiles(), 2f);
-        m[(int)Surface.Window] = new Material("Window", Color.white) { mainTexture = SurfaceArt.Window(), emissionColor = NightGlow * 0.85f };
+        // Panes lie flat on the walls: their shadows would only cost the shadow pass.
+        m[(int)Surface.Window] = new Material("Window", Color.white) { mainTexture = SurfaceArt.Window(), emissionColor = NightGlow * 0.85f, castShadows = false };
         m[(int)Surface.Lamp] = new Material("Lamp", Color.white) { emissionColor = NightGlow };
         return m;
     }
