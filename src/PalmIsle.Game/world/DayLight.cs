@@ -5,12 +5,12 @@ namespace PalmIsle.Game.World;
 /// <summary>
 /// The island's light through the day, on the sun: a high white sun at noon, a low golden one with a
 /// peach sky in the evening, a deep blue moonlit night; and no sun shadows while the camera is in the
-/// interiors (under the island's ground, under their own ceilings).
+/// interiors (under the island's ground, under their own ceilings), so the rooms keep their light.
 /// </summary>
 public sealed class DayLight : MonoBehaviour
 {
-    /// <summary>Below this height the camera is in the interiors, which lie under the island.</summary>
-    public const float InteriorsBelow = 0f;
+    /// <summary>Between these heights the camera is in the interiors, which lie under the island's ground; the preview stages lie far below them, in the open.</summary>
+    public const float InteriorsTop = 0f, InteriorsBottom = -150f;
 
     private Light? sun;
 
@@ -47,7 +47,8 @@ public sealed class DayLight : MonoBehaviour
     {
         if (sun && Camera.main is { } camera)
         {
-            sun!.shadows = camera.transform.position.y > InteriorsBelow;
+            float y = camera.transform.position.y;
+            sun!.shadows = y > InteriorsTop || y < InteriorsBottom;
         }
     }
 }
