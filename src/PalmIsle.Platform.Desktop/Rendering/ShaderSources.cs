@@ -79,8 +79,8 @@ internal static class ShaderSources
     // to eight point lights (position and range, colour times intensity, quadratic fall-off to zero at
     // the range), hemisphere ambient light (the sky's from above, the ground's bounce from below),
     // emission that glows as the scene darkens, and distance fog that reaches the sky colour at the far
-    // clip. Untextured surfaces (most figures) skip the texture fetch; a world-mapped texture is laid
-    // along the axis the surface faces most. Each shadow quality is a program of its own (SHADOWS 0
+    // clip. Untextured surfaces read the plain white texture; a world-mapped texture is laid along the
+    // axis the surface faces most. Each shadow quality is a program of its own (SHADOWS 0
     // none, 1 one filtered look-up, 2 four): the software rasteriser runs both sides of a branch, so a program that
     // only branched round the shadow look-ups would pay for them with shadows off too.
     public static string LitFragment(int shadows) =>
