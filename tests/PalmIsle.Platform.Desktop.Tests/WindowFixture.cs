@@ -63,6 +63,7 @@ public sealed class WindowFixture : IDisposable
             Box("Blue", new Vector3(0f, 2.5f, 10f), new Color(0f, 0f, 1f));
         });
         PointLightScene_(engine);
+        LightScenes.Register(engine.Scenes);
         engine.Scenes.Register(FigureScene, _ => RenderGroupScene.Build());
         engine.Scenes.Register(LabelScene, _ =>
         {

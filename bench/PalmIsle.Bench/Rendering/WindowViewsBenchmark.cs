@@ -17,7 +17,8 @@ namespace PalmIsle.Bench.Rendering;
 /// <summary>
 /// The game's own views in a 1280x720 window, as a player meets them: the intro fly-over of a first
 /// visit, the plaza walk, the island map open over the town, the customization screen, and the character creation turntable
-/// of the menu. Each run is a fresh process with a fresh profile; the figures are the median of the
+/// of the menu. Per view: the mean rate, the slowest second, the slowest single frame, draw calls,
+/// triangles, allocations and CPU time. Each run is a fresh process with a fresh profile; the figures are the median of the
 /// runs (three unless told). Needs a display:
 /// <c>xvfb-run -a -s "-screen 0 1280x720x24" dotnet run -c Release --project bench/PalmIsle.Bench -- window_views</c>.
 /// </summary>
@@ -99,6 +100,10 @@ public sealed class WindowViewsBenchmark : IBenchmark
             },
             new DesktopOptions { Audio = false, FixedFrameTime = 1f / 30f }))
         {
+            // By day, when the sun's shadow pass runs: the figures do not hang on the hour they are taken at.
+            host.Engine.Preferences.SetInt("timeMode", 1);
+
+
             host.Engine.Scenes.Load(BootScene);
             host.StepFrames(2);
             Intro(host, output);
@@ -229,6 +234,19 @@ public sealed class WindowViewsBenchmark : IBenchmark
 
     private static void Measure(DesktopHost host, string view, int frames, TextWriter output)
     {
+        // PALMISLE_BENCH_SHADOWS=off|low|high draws the sun's shadows so, and PALMISLE_BENCH_EFFECTS=off
+        // stills the clouds and the water, over what the graphics setting chose, to see what they cost.
+        RenderSystem rs = host.Engine.GetOrAddSystem<RenderSystem>();
+        if (Enum.TryParse(Environment.GetEnvironmentVariable("PALMISLE_BENCH_SHADOWS"), true, out ShadowQuality shadows))
+        {
+            rs.Shadows = shadows;
+        }
+
+        if (Environment.GetEnvironmentVariable("PALMISLE_BENCH_EFFECTS") == "off")
+        {
+            rs.Effects = false;
+        }
+
         // The game caps itself at 30 frames per second; this measures what the window could draw.
         host.Engine.Clock.targetFrameRate = -1;
         var times = new double[frames];
@@ -249,6 +267,8 @@ public sealed class WindowViewsBenchmark : IBenchmark
         // PALMISLE_BENCH_SECONDS=1 prints every second of a view (with PALMISLE_BENCH_SHOTS, a screenshot of each), to find what makes one slow.
         bool seconds = Environment.GetEnvironmentVariable("PALMISLE_BENCH_SECONDS") == "1";
         string? shotFolder = Environment.GetEnvironmentVariable("PALMISLE_BENCH_SHOTS") is { Length: > 0 } d ? d : null;
+        // PALMISLE_BENCH_SLOW=MS prints every frame slower than that, with its engine step and drawing time.
+        double slowFrame = double.TryParse(Environment.GetEnvironmentVariable("PALMISLE_BENCH_SLOW"), NumberStyles.Float, CultureInfo.InvariantCulture, out double slow) ? slow : 0;
         long secondDraws = 0, secondTriangles = 0;
         double secondStep = 0, secondDraw = 0;
         long start = Stopwatch.GetTimestamp();
@@ -285,6 +305,11 @@ public sealed class WindowViewsBenchmark : IBenchmark
                 }
             }
 
+            if (slowFrame > 0 && times[i] > slowFrame)
+            {
+                output.WriteLine(string.Create(CultureInfo.InvariantCulture, $"  {view} frame {i}: {times[i]:F1} ms (step {host.LastFrameMilliseconds.Step:F1} ms, drawing {host.LastFrameMilliseconds.Draw:F1} ms)"));
+            }
+
             step += host.LastFrameMilliseconds.Step;
             stepBytes += host.LastFrameAllocated.Step;
             if (host.LastFrameAllocated.Draw > 0)
@@ -311,8 +336,13 @@ public sealed class WindowViewsBenchmark : IBenchmark
         long bytes = GC.GetAllocatedBytesForCurrentThread() - alloc;
         self.Refresh();
         double cpu = (self.TotalProcessorTime - cpu0).TotalMilliseconds / frames;
-        double worst = 0;
+        double worst = 0, worstFrame = 0;
         int worstAt = 0;
+        for (int i = 0; i < frames; i++)
+        {
+            worstFrame = Math.Max(worstFrame, times[i]);
+        }
+
         for (int i = 0; i + Window <= frames; i++)
         {
             double sum = 0;
@@ -329,7 +359,7 @@ public sealed class WindowViewsBenchmark : IBenchmark
         }
 
         RenderStats lastStats = host.Engine.GetSystem<RenderSystem>()!.Stats;
-        string lastLine = $"  {view}, slowest second from frame {worstAt}; last frame: {lastStats.Groups} figures drawn merged ({lastStats.GroupsSimplified} of them as boxes), {lastStats.GroupsCulled} too small to draw; of the bytes allocated per frame, {stepBytes / frames} while stepping the engine, drawing allocated in {drawAllocFrames} frames (at most {drawAllocMost} bytes); {host.GroupRebuilds - merges} figure merges and {host.LastFrameStats.Rebuilds - statics} static batch builds while measured";
+        string lastLine = $"  {view}, slowest second from frame {worstAt}; last frame: {lastStats.ShadowDraws} shadow draws of {lastStats.ShadowTriangles} triangles ({rs.Shadows} shadows), {lastStats.Groups} figures drawn merged ({lastStats.GroupsSimplified} of them as boxes), {lastStats.GroupsCulled} too small to draw; of the bytes allocated per frame, {stepBytes / frames} while stepping the engine, drawing allocated in {drawAllocFrames} frames (at most {drawAllocMost} bytes); {host.GroupRebuilds - merges} figure merges and {host.LastFrameStats.Rebuilds - statics} static batch builds while measured";
 
         // PALMISLE_BENCH_SHOTS=DIR keeps a screenshot of each view's last frame, to check how it looks.
         if (shotFolder is { } shots)
@@ -350,19 +380,19 @@ public sealed class WindowViewsBenchmark : IBenchmark
             }
         }
 
-        var f = new ViewFigures(view, 1000.0 * frames / total, Window * 1000.0 / worst, (int)(draws / frames), maxDraws, (int)(triangles / frames), maxTriangles, bytes / frames, QualitySettings.renderScale, step / frames, cpu);
+        var f = new ViewFigures(view, 1000.0 * frames / total, Window * 1000.0 / worst, (int)(draws / frames), maxDraws, (int)(triangles / frames), maxTriangles, bytes / frames, QualitySettings.renderScale, step / frames, cpu, worstFrame);
         output.WriteLine(f.ToString());
         output.WriteLine(lastLine);
         host.Engine.Clock.targetFrameRate = 30;
     }
 
     /// <summary>One view's figures; the line it prints is read back by the parent run.</summary>
-    private readonly record struct ViewFigures(string View, double Fps, double SlowestSecondFps, int Draws, int MaxDraws, int Triangles, int MaxTriangles, long Bytes, float Scale, double StepMs, double CpuMs)
+    private readonly record struct ViewFigures(string View, double Fps, double SlowestSecondFps, int Draws, int MaxDraws, int Triangles, int MaxTriangles, long Bytes, float Scale, double StepMs, double CpuMs, double SlowestFrameMs)
     {
         private const string Tag = "view|";
 
         public override string ToString() => string.Create(CultureInfo.InvariantCulture,
-            $"{Tag}{View}|{Fps:F1} fps|slowest second {SlowestSecondFps:F1} fps|{Draws} draw calls (max {MaxDraws})|{Triangles} triangles (max {MaxTriangles})|{Bytes} bytes allocated/frame|render scale {Scale:0.00}|engine step {StepMs:F2} ms|process CPU {CpuMs:F1} ms/frame");
+            $"{Tag}{View}|{Fps:F1} fps|slowest second {SlowestSecondFps:F1} fps|{Draws} draw calls (max {MaxDraws})|{Triangles} triangles (max {MaxTriangles})|{Bytes} bytes allocated/frame|render scale {Scale:0.00}|engine step {StepMs:F2} ms|process CPU {CpuMs:F1} ms/frame|slowest frame {SlowestFrameMs:F1} ms");
 
         public static bool TryParse(string line, out ViewFigures f)
         {
@@ -375,7 +405,7 @@ public sealed class WindowViewsBenchmark : IBenchmark
             string[] p = line[Tag.Length..].Split('|');
             f = new ViewFigures(p[0], Num(p[1]), Num(p[2]["slowest second ".Length..]), (int)Num(p[3]), (int)Num(p[3][(p[3].IndexOf("max ", StringComparison.Ordinal) + 4)..]),
                 (int)Num(p[4]), (int)Num(p[4][(p[4].IndexOf("max ", StringComparison.Ordinal) + 4)..]), (long)Num(p[5]), (float)Num(p[6]["render scale ".Length..]),
-                Num(p[7]["engine step ".Length..]), Num(p[8]["process CPU ".Length..]));
+                Num(p[7]["engine step ".Length..]), Num(p[8]["process CPU ".Length..]), Num(p[9]["slowest frame ".Length..]));
             return true;
         }
 
@@ -395,7 +425,7 @@ public sealed class WindowViewsBenchmark : IBenchmark
 
             return new ViewFigures(runs[0].View, M(runs, x => x.Fps), M(runs, x => x.SlowestSecondFps), (int)M(runs, x => x.Draws), (int)M(runs, x => x.MaxDraws),
                 (int)M(runs, x => x.Triangles), (int)M(runs, x => x.MaxTriangles), (long)M(runs, x => x.Bytes), runs[0].Scale,
-                M(runs, x => x.StepMs), M(runs, x => x.CpuMs));
+                M(runs, x => x.StepMs), M(runs, x => x.CpuMs), M(runs, x => x.SlowestFrameMs));
         }
 
         private static double Num(string s)

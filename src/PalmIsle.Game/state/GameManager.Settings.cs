@@ -130,6 +130,7 @@ public sealed partial class GameManager
         }
 
         m_gameData?.m_skybox?.SetColor(SkyTintProperty, isNight ? night : day);
+        PalmIsle.Game.World.DayLight.Apply(hour, IsWorldScene ? MainLight() : null, m_gameData?.m_skybox, IsWorldScene);
     }
 
     /// <summary>The scene's main light: the sun the scene names, else its first directional light.</summary>
@@ -151,7 +152,7 @@ public sealed partial class GameManager
         return null;
     }
 
-    /// <summary>Renders at a share of the window (steps 0 to 4: 50% to 90%), full screen or not.</summary>
+    /// <summary>Renders at a share of the window (steps 0 to 4: 50% to 90%), full screen or not, with the shadows and effects of that step.</summary>
     /// <remarks>
     /// The share is taken of the window as it is now, not as it was at start-up: a window made full
     /// screen or resized since then keeps the step's render scale at the next scene.
@@ -162,7 +163,21 @@ public sealed partial class GameManager
         Preferences.SetInt("currentResolution", value);
         (int w, int h) = RenderSize(value, Screen.width, Screen.height);
         Screen.SetResolution(w, h, true);
+        (QualitySettings.shadows, QualitySettings.effects) = GraphicsFor(value);
     }
+
+    /// <summary>
+    /// The shadows and moving effects a resolution step brings: the lowest step, for slow machines,
+    /// has neither; the next two (the default among them) shadows of one filtered look-up a pixel;
+    /// the two highest shadows of four look-ups, with a wider penumbra. Every step but the lowest
+    /// has every effect.
+    /// </summary>
+    public static (ShadowQuality Shadows, bool Effects) GraphicsFor(int step) => step switch
+    {
+        <= 0 => (ShadowQuality.Off, false),
+        1 or 2 => (ShadowQuality.Low, true),
+        _ => (ShadowQuality.High, true),
+    };
 
     /// <summary>The world camera's far clipping distance: 20 to 60 units for steps 0 to 4.</summary>
     public void ChangeDistanceVision(int value)

@@ -98,7 +98,7 @@ public sealed partial class WorldManager
     }
 
     private void SetFpsLabel(int fps, RenderStats drawn) => SetText(t_game_global_fps, string.Create(System.Globalization.CultureInfo.InvariantCulture,
-        $"{fps} FPS · {drawn.DrawCalls} draws · {drawn.Triangles / 1000}k tris"));
+        $"{fps} FPS · {drawn.DrawCalls} draws · {drawn.Triangles / 1000}k tris · {drawn.ShadowDraws} shadow draws"));
 
     /// <summary>Writes a label's text: an interface label, else a world-space text.</summary>
     private static void SetText(GameObject? label, string text)

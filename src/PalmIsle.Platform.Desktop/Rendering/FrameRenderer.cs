@@ -7,7 +7,7 @@ using Maths = PalmIsle.Platform.Maths;
 namespace PalmIsle.Platform.Desktop.Rendering;
 
 /// <summary>
-/// One drawn frame of the window: cameras with their own targets, then the window cameras into the
+/// One drawn frame of the window: the sun's shadow map, cameras with their own targets, then the window cameras into the
 /// 3D view at the render scale, the view scaled up to the window (through the anti-aliasing pass
 /// when on), the scene's texts and sprites, and the interface canvas on top.
 /// </summary>
@@ -27,6 +27,7 @@ internal sealed class FrameRenderer : IDisposable
     private readonly List<Camera> order = new(4);
     private readonly Comparison<Camera> byDepth = static (a, b) => a.depth.CompareTo(b.depth);
     private RenderTexture2D view;
+    private int warmedLoads;
 
     public FrameRenderer(Logger log, IEnumerable<string>? texts)
     {
@@ -53,7 +54,8 @@ internal sealed class FrameRenderer : IDisposable
         int ww = Math.Max(1, Raylib.GetScreenWidth()), wh = Math.Max(1, Raylib.GetScreenHeight());
         int vw = Math.Max(1, (int)(ww * rs.RenderScale)), vh = Math.Max(1, (int)(wh * rs.RenderScale));
         EnsureView(vw, vh);
-        scene.BeginFrame(rs);
+        scene.BeginFrame(rs, engine.Clock.unscaledTime);
+        scene.RenderShadows(rs, vw, vh);
 
         order.Clear();
         IReadOnlyList<Camera> cams = rs.Cameras;
@@ -73,6 +75,24 @@ internal sealed class FrameRenderer : IDisposable
             }
         }
 
+        // The frame a scene arrives in draws its view twice: the software rasteriser compiles its
+        // shading code for each new mix of shader and state on first use, and this way that happens
+        // while the scene loads rather than in its first frame of play.
+        if (warmedLoads != rs.SceneLoads)
+        {
+            warmedLoads = rs.SceneLoads;
+            Raylib.BeginTextureMode(view);
+            for (int i = 0; i < order.Count; i++)
+            {
+                if (order[i].targetTexture is null)
+                {
+                    scene.Render(rs, order[i], vw, vh);
+                }
+            }
+
+            Raylib.EndTextureMode();
+        }
+
         Raylib.BeginTextureMode(view);
         bool any = false;
         for (int i = 0; i < order.Count; i++)
@@ -90,7 +110,9 @@ internal sealed class FrameRenderer : IDisposable
         }
 
         Raylib.EndTextureMode();
-        rs.Stats = new RenderStats(scene.DrawCalls, scene.Triangles, scene.Groups.Drawn, scene.Groups.Culled, scene.Groups.Simplified);
+        (int shadowDraws, int shadowTriangles) = scene.ShadowFigures;
+        rs.Stats = new RenderStats(scene.DrawCalls, scene.Triangles, scene.Groups.Drawn, scene.Groups.Culled, scene.Groups.Simplified, shadowDraws, shadowTriangles);
+        RenderStats.Last = rs.Stats;
 
         Raylib.BeginDrawing();
         Raylib.ClearBackground(Raylib_cs.Color.Black);

@@ -148,6 +148,35 @@ internal sealed class GroupBatcher : IDisposable
         }
     }
 
+    /// <summary>Draws the depth of every group whose shadow can fall in the sun's map (merged draws; boxes for figures small on screen).</summary>
+    public unsafe void DrawDepth(ShadowPass pass, Camera camera, float viewHeight, Raylib_cs.Shader shader, int partsLocation, Raylib_cs.Material material)
+    {
+        foreach (GroupBatch g in byGroup.Values)
+        {
+            RenderGroup group = g.Group;
+            if (g.Empty || !pass.Touches(g.Bounds) || group.IsTooSmall(camera, g.Bounds, viewHeight))
+            {
+                continue;
+            }
+
+            // As the figure is drawn: a near one throws its own shape (it shades itself too), a small one its parts' boxes.
+            List<PartBatch> batches = group.IsSimplified(camera, g.Bounds, viewHeight) ? g.FarBatches : g.Batches;
+            for (int b = 0; b < batches.Count; b++)
+            {
+                PartBatch p = batches[b];
+                p.UpdateMatrices();
+                Raylib_cs.Rlgl.EnableShader(shader.Id);
+                fixed (System.Numerics.Matrix4x4* m = p.Matrices)
+                {
+                    Raylib_cs.Rlgl.SetUniformMatrices(partsLocation, m, Math.Min(p.Parts.Length, LitShader.MaxParts));
+                }
+
+                Raylib_cs.Raylib.DrawMesh(p.Mesh, material, System.Numerics.Matrix4x4.Identity);
+                pass.Count(p.Mesh);
+            }
+        }
+    }
+
     public void Dispose()
     {
         foreach (GroupBatch g in byGroup.Values)

@@ -18,21 +18,41 @@ internal sealed unsafe class LitShader : IDisposable
     private readonly int pointLights;
     private readonly int pointColors;
     private readonly int partMatrices;
+    private readonly int ambientGround;
+    private readonly int worldUv;
+    private readonly int emission;
+    private readonly int lightMatrix;
+    private readonly int shadowParams;
+    private readonly int shadowFade;
+    private readonly int time;
+    private float currentWorldUv = -1f;
+    private Vector3 currentEmission = new(-1f);
     private readonly System.Numerics.Vector4[] pointData = new System.Numerics.Vector4[MaxPointLights];
     private readonly Vector3[] pointColorData = new Vector3[MaxPointLights];
     private float currentUnlit = -1f;
     private float currentTextured = -1f;
 
     /// <summary>Point and spot lights lighting one frame (the nearest to the camera).</summary>
-    public const int MaxPointLights = 4;
+    public const int MaxPointLights = 8;
 
     /// <summary>Parts one draw of a merged figure can move (<see cref="ShaderSources.PartsVertex"/>).</summary>
     public const int MaxParts = 48;
 
-    /// <summary>The lit shader for meshes under one model matrix, or with <paramref name="parts"/> the one whose vertices each follow their part's matrix.</summary>
-    public LitShader(bool parts = false)
+    /// <summary>
+    /// The lit shader for meshes under one model matrix, or with <paramref name="parts"/> the one whose
+    /// vertices each follow their part's matrix; with <paramref name="water"/> the water surface's.
+    /// <paramref name="shadows"/> is the sun shadows it reads: 0 none, 1 one filtered look-up, 2 four.
+    /// </summary>
+    public LitShader(bool parts = false, bool water = false, int shadows = 0)
     {
-        Shader = Raylib.LoadShaderFromMemory(parts ? ShaderSources.PartsVertex : ShaderSources.LitVertex, ShaderSources.LitFragment);
+        Shader = Raylib.LoadShaderFromMemory(parts ? ShaderSources.PartsVertex : ShaderSources.LitVertex, water ? ShaderSources.WaterFragment : ShaderSources.LitFragment(shadows));
+        ambientGround = Raylib.GetShaderLocation(Shader, "ambientGround");
+        worldUv = Raylib.GetShaderLocation(Shader, "worldUv");
+        emission = Raylib.GetShaderLocation(Shader, "emission");
+        lightMatrix = Raylib.GetShaderLocation(Shader, "lightMatrix");
+        shadowParams = Raylib.GetShaderLocation(Shader, "shadowParams");
+        shadowFade = Raylib.GetShaderLocation(Shader, "shadowFade");
+        time = Raylib.GetShaderLocation(Shader, "time");
         partMatrices = Raylib.GetShaderLocation(Shader, "partMatrices");
         sunDirection = Raylib.GetShaderLocation(Shader, "sunDirection");
         sunColor = Raylib.GetShaderLocation(Shader, "sunColor");
@@ -54,17 +74,51 @@ internal sealed unsafe class LitShader : IDisposable
     /// <summary>The material every draw goes through; its colour and texture are set per draw.</summary>
     public Material Material;
 
-    public void SetFrame(Vector3 sunDir, Vector3 sunCol, Vector3 ambientCol, Vector3 fog, Vector3 camera, Vector2 range)
+    public void SetFrame(Vector3 sunDir, Vector3 sunCol, Vector3 ambientCol, Vector3 groundCol, Vector3 fog, Vector3 camera, Vector2 range, float seconds)
     {
         Raylib.SetShaderValue(Shader, sunDirection, sunDir, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, sunColor, sunCol, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, ambient, ambientCol, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, ambientGround, groundCol, ShaderUniformDataType.Vec3);
+        Raylib.SetShaderValue(Shader, time, seconds, ShaderUniformDataType.Float);
         Raylib.SetShaderValue(Shader, fogColor, fog, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, cameraPosition, camera, ShaderUniformDataType.Vec3);
         Raylib.SetShaderValue(Shader, fogRange, range, ShaderUniformDataType.Vec2);
         currentUnlit = -1f;
         currentTextured = -1f;
+        currentWorldUv = -1f;
+        currentEmission = new Vector3(-1f);
         SetUnlit(false);
+        SetMapping(0f, Vector3.Zero);
+    }
+
+    /// <summary>
+    /// The sun's shadow map for the next draws: its matrix (GPU library layout), quality (0 off, 1 low,
+    /// 2 high), a texel's size in world units, its side in texels, the depth bias, and the distances over
+    /// which the shadows fade out.
+    /// </summary>
+    public void SetShadows(Texture2D map, System.Numerics.Matrix4x4 matrix, int quality, float texelWorld, int size, float bias, Vector2 fade)
+    {
+        Material.Maps[1].Texture = map;
+        Raylib.SetShaderValueMatrix(Shader, lightMatrix, matrix);
+        Raylib.SetShaderValue(Shader, shadowParams, new System.Numerics.Vector4(quality, texelWorld, size, bias), ShaderUniformDataType.Vec4);
+        Raylib.SetShaderValue(Shader, shadowFade, fade, ShaderUniformDataType.Vec2);
+    }
+
+    /// <summary>How the next draws lay their texture (0: the mesh's uvs, else world units per repeat) and what they glow with.</summary>
+    public void SetMapping(float worldUnits, Vector3 glow)
+    {
+        if (worldUnits != currentWorldUv)
+        {
+            currentWorldUv = worldUnits;
+            Raylib.SetShaderValue(Shader, worldUv, worldUnits, ShaderUniformDataType.Float);
+        }
+
+        if (glow != currentEmission)
+        {
+            currentEmission = glow;
+            Raylib.SetShaderValue(Shader, emission, glow, ShaderUniformDataType.Vec3);
+        }
     }
 
     /// <summary>Sets the point lights of the frame: right-handed positions with ranges, and colours times intensity.</summary>

@@ -8,14 +8,20 @@ using Num = System.Numerics;
 namespace PalmIsle.Platform.Desktop.Rendering;
 
 /// <summary>
-/// Draws what one camera sees into the current target: sky, static batches, then every other mesh
-/// renderer (opaque first, then blended ones far to near), lit by the main light with ambient sky
-/// light and distance fog. Meshes are uploaded once per version and cached.
+/// Draws what one camera sees into the current target: static batches, render groups, every other
+/// opaque mesh renderer, the sky where nothing covers it, then blended ones far to near; lit by the
+/// main light through its shadow map, with hemisphere ambient light and distance fog. Meshes are
+/// uploaded once per version and cached.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
-    private readonly LitShader lit = new();
-    private readonly LitShader partsShader = new(parts: true);
+    // One program per shadow quality (none, hard, soft); the frame's quality picks the pair in use.
+    private readonly LitShader[] litByShadows = [new(shadows: 0), new(shadows: 1), new(shadows: 2)];
+    private readonly LitShader[] partsByShadows = [new(parts: true, shadows: 0), new(parts: true, shadows: 1), new(parts: true, shadows: 2)];
+    private LitShader lit;
+    private LitShader partsShader;
+    private readonly LitShader water = new(water: true);
+    private readonly ShadowPass shadows = new();
     private readonly GroupBatcher groups = new();
     private readonly SkyPass sky = new();
     private readonly StaticBatcher statics = new();
@@ -30,8 +36,15 @@ internal sealed class SceneRenderer : IDisposable
     private readonly Comparison<(float Distance, MeshRenderer Renderer)> farFirst = static (a, b) => b.Distance.CompareTo(a.Distance);
 
     private int preparedLoads;
+    private float seconds;
+    private float night;
 
-    public SceneRenderer(TextureCache textures) => this.textures = textures;
+    public SceneRenderer(TextureCache textures)
+    {
+        this.textures = textures;
+        lit = litByShadows[0];
+        partsShader = partsByShadows[0];
+    }
 
     private int drawCalls;
     private int triangles;
@@ -55,9 +68,17 @@ internal sealed class SceneRenderer : IDisposable
 
     public int MeshUploads { get; private set; }
 
-    /// <summary>Once per frame before any camera: refreshes static batches.</summary>
-    public void BeginFrame(RenderSystem rs)
+    /// <summary>Draws and triangles of the last frame's shadow pass.</summary>
+    public (int Draws, int Triangles) ShadowFigures => (shadows.DrawCalls, shadows.Triangles);
+
+    /// <summary>Whether the last frame drew a shadow map.</summary>
+    public bool ShadowsDrawn => shadows.Active;
+
+    /// <summary>Once per frame before any camera: refreshes static batches; <paramref name="time"/> moves clouds and waves.</summary>
+    public void BeginFrame(RenderSystem rs, float time)
     {
+        seconds = rs.Effects ? time : 0f;
+        night = rs.Lighting.Night;
         drawCalls = 0;
         triangles = 0;
         statics.Update(rs);
@@ -69,14 +90,89 @@ internal sealed class SceneRenderer : IDisposable
         }
     }
 
+    /// <summary>Once per frame after <see cref="BeginFrame"/>: the sun's shadow map round the main camera's view of a size (the window's 3D view).</summary>
+    public void RenderShadows(RenderSystem rs, int viewWidth, int viewHeight)
+    {
+        Light? sun = rs.MainLight;
+        Platform.Maths.Vector3 dir = sun is null ? DefaultSun : sun.direction;
+
+        // The map is fitted round the main camera's view; with the world's camera off (a preview
+        // screen), round the first camera that draws, into its own target if it has one.
+        Camera? camera = rs.MainCamera ?? (rs.Cameras.Count > 0 ? rs.Cameras[0] : null);
+        if (camera?.targetTexture is { } target)
+        {
+            (viewWidth, viewHeight) = (target.width, target.height);
+        }
+
+        shadows.Render(rs, camera, dir, sun is { shadows: true } ? SunStrength(sun) : 0f, viewWidth / (float)Math.Max(1, viewHeight), viewHeight, statics, groups, this);
+        int quality = shadows.Active ? shadows.Quality : 0;
+        lit = litByShadows[quality];
+        partsShader = partsByShadows[quality];
+        float reach = MathF.Min(camera?.farClipPlane ?? 1f, rs.ShadowDistance);
+        foreach (LitShader shader in (ReadOnlySpan<LitShader>)[lit, partsShader])
+        {
+            shader.SetShadows(shadows.Map, shadows.LightMatrix, shadows.Active ? shadows.Quality : 0, shadows.TexelWorld, shadows.Size, shadows.Bias, new Num.Vector2(reach * 0.8f, reach));
+        }
+    }
+
+    /// <summary>Inside the shadow pass: the depth of every shadow caster drawn on its own (not batched, not merged into a group).</summary>
+    public void DrawCasters(RenderSystem rs, ShadowPass pass, Raylib_cs.Material depth)
+    {
+        IReadOnlyList<Renderer> all = rs.Renderers;
+        for (int i = 0; i < all.Count; i++)
+        {
+            if (all[i] is not MeshRenderer { castShadows: true, mesh: { } mesh } r || statics.IsBatched(r) || HasBlendedOnly(r))
+            {
+                continue;
+            }
+
+            (GroupBatch? _, bool merged) = groups.GroupOf(r);
+            if (merged || !pass.Touches(r.bounds))
+            {
+                continue;
+            }
+
+            GpuMesh gpu = Upload(mesh);
+            Num.Matrix4x4 m = Handedness.ToLibrary(Handedness.Matrix(r.transform.localToWorldMatrix));
+            Material[] mats = r.sharedMaterials;
+            for (int s = 0; s < gpu.Parts.Length; s++)
+            {
+                Material? mat = mats.Length == 0 ? null : mats[Math.Min(s, mats.Length - 1)];
+                if (gpu.Parts[s].VertexCount > 0 && mat is not { isTransparent: true } and not { castShadows: false })
+                {
+                    Raylib.DrawMesh(gpu.Parts[s], depth, m);
+                    pass.Count(gpu.Parts[s]);
+                }
+            }
+        }
+    }
+
+    private static readonly Platform.Maths.Vector3 DefaultSun = new Platform.Maths.Vector3(0.3f, -1f, 0.4f).normalized;
+
+    // A saturating curve: 0.3 (a soft day) already gives a clear sun, 1 a strong one, and nothing blows out.
+    private static float SunStrength(Light? sun) => sun is null ? 0f : 0.85f * (1f - MathF.Exp(-3f * MathF.Max(0f, sun.intensity)));
+
+    private static bool HasBlendedOnly(MeshRenderer r)
+    {
+        Material[] mats = r.sharedMaterials;
+        for (int i = 0; i < mats.Length; i++)
+        {
+            if (!mats[i].isTransparent)
+            {
+                return false;
+            }
+        }
+
+        return mats.Length > 0;
+    }
+
     /// <summary>Draws a camera's view into the current target of a size.</summary>
     public void Render(RenderSystem rs, Camera camera, int width, int height)
     {
         SceneLighting lighting = rs.Lighting;
         Light? sun = rs.MainLight;
-        Platform.Maths.Vector3 sunDirLh = sun is null ? new Platform.Maths.Vector3(0.3f, -1f, 0.4f).normalized : sun.direction;
-        // A saturating curve: 0.3 (a soft day) already gives a clear sun, 1 a strong one, and nothing blows out.
-        float strength = sun is null ? 0f : 0.85f * (1f - MathF.Exp(-3f * MathF.Max(0f, sun.intensity)));
+        Platform.Maths.Vector3 sunDirLh = sun is null ? DefaultSun : sun.direction;
+        float strength = SunStrength(sun);
         Platform.Maths.Color sunCol = (sun?.color ?? Platform.Maths.Color.white) * strength;
         bool skybox = camera.clearFlags == CameraClearFlags.Skybox && lighting.skybox is not null;
         Platform.Maths.Color fog = camera.clearFlags == CameraClearFlags.SolidColor ? camera.backgroundColor : lighting.EffectiveFogColor;
@@ -96,17 +192,20 @@ internal sealed class SceneRenderer : IDisposable
         }
 
         Platform.Maths.Color amb = lighting.EffectiveAmbient;
+        Platform.Maths.Color ground = lighting.EffectiveGroundAmbient;
         float far = camera.farClipPlane;
         Num.Vector2 fogRange = lighting.fog ? new Num.Vector2(far * Math.Clamp(lighting.fogStart, 0f, 0.99f), far) : new Num.Vector2(1e9f, 2e9f);
-        foreach (LitShader shader in (ReadOnlySpan<LitShader>)[lit, partsShader])
+        foreach (LitShader shader in (ReadOnlySpan<LitShader>)[lit, partsShader, water])
         {
             shader.SetFrame(
                 Handedness.Point(sunDirLh),
                 new Num.Vector3(sunCol.r, sunCol.g, sunCol.b),
                 new Num.Vector3(amb.r, amb.g, amb.b),
+                new Num.Vector3(ground.r, ground.g, ground.b),
                 new Num.Vector3(fog.r, fog.g, fog.b),
                 Handedness.Point(camera.transform.position),
-                fogRange);
+                fogRange,
+                seconds);
         }
 
         SetPointLights(rs, camera.transform.position);
@@ -117,7 +216,7 @@ internal sealed class SceneRenderer : IDisposable
         DrawOpaque(rs, camera);
         if (skybox)
         {
-            sky.Draw(camera, lighting.skybox, width, height, new Num.Vector3(sunDirLh.x, sunDirLh.y, sunDirLh.z), new Num.Vector3(sunCol.r, sunCol.g, sunCol.b));
+            sky.Draw(camera, lighting.skybox, width, height, new Num.Vector3(sunDirLh.x, sunDirLh.y, sunDirLh.z), new Num.Vector3(sunCol.r, sunCol.g, sunCol.b), night, seconds);
         }
 
         DrawBlended();
@@ -137,9 +236,19 @@ internal sealed class SceneRenderer : IDisposable
         uploaded.Clear();
         statics.Dispose();
         groups.Dispose();
-        partsShader.Dispose();
+        shadows.Dispose();
+        water.Dispose();
+        foreach (LitShader shader in litByShadows)
+        {
+            shader.Dispose();
+        }
+
+        foreach (LitShader shader in partsByShadows)
+        {
+            shader.Dispose();
+        }
+
         sky.Dispose();
-        lit.Dispose();
     }
 
     /// <summary>The point and spot lights nearest the camera (at most four), by insertion into a short sorted list.</summary>
@@ -183,6 +292,7 @@ internal sealed class SceneRenderer : IDisposable
 
         lit.SetPointLights(points.AsSpan(0, n), pointColors.AsSpan(0, n));
         partsShader.SetPointLights(points.AsSpan(0, n), pointColors.AsSpan(0, n));
+        water.SetPointLights(points.AsSpan(0, n), pointColors.AsSpan(0, n));
     }
 
     private static void Begin3D(Camera camera, int width, int height)
@@ -235,6 +345,7 @@ internal sealed class SceneRenderer : IDisposable
         {
             StaticBatch b = nearFirst[i].Batch;
             lit.SetUnlit(b.Unlit);
+            lit.SetMapping(b.WorldMapping, Glow(b.Emission));
             lit.SetSurface(Raylib_cs.Color.White, b.Texture is null ? null : textures.Get(b.Texture, out _));
             Raylib.DrawMesh(b.Mesh, lit.Material, identity);
             drawCalls++;
@@ -358,9 +469,11 @@ internal sealed class SceneRenderer : IDisposable
                 continue;
             }
 
-            lit.SetUnlit(mat?.shader == Material.Unlit);
-            lit.SetSurface(Handedness.Color(mat?.color ?? Platform.Maths.Color.white), mat?.mainTexture is null ? null : textures.Get(mat.mainTexture, out _));
-            Raylib.DrawMesh(gpu.Parts[s], lit.Material, m);
+            LitShader shader = mat?.shader == Material.Water ? water : lit;
+            shader.SetUnlit(mat?.shader == Material.Unlit);
+            shader.SetMapping(mat?.worldMapping ?? 0f, mat is null ? Num.Vector3.Zero : Glow(mat.emissionColor));
+            shader.SetSurface(Handedness.Color(mat?.color ?? Platform.Maths.Color.white), mat?.mainTexture is null ? null : textures.Get(mat.mainTexture, out _));
+            Raylib.DrawMesh(gpu.Parts[s], shader.Material, m);
             drawCalls++;
             triangles += gpu.Parts[s].TriangleCount;
         }
@@ -370,6 +483,9 @@ internal sealed class SceneRenderer : IDisposable
             Rlgl.EnableBackfaceCulling();
         }
     }
+
+    // Emission shows as the scene darkens: none by day, full at night.
+    private Num.Vector3 Glow(Platform.Maths.Color c) => new(c.r * night, c.g * night, c.b * night);
 
     private GpuMesh Upload(EngineMesh mesh)
     {

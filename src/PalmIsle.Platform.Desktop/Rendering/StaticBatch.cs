@@ -13,4 +13,13 @@ internal sealed class StaticBatch
     public Platform.Rendering.Texture? Texture;
 
     public bool Unlit;
+
+    /// <summary>Whether its pieces throw shadows (drawn into the sun's shadow map).</summary>
+    public bool CastsShadows;
+
+    /// <summary>World units per repeat of the texture; 0 uses the pieces' own uvs.</summary>
+    public float WorldMapping;
+
+    /// <summary>What its pieces glow with at night.</summary>
+    public Color Emission;
 }

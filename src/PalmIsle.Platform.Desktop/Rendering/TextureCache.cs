@@ -106,6 +106,11 @@ internal sealed class TextureCache : IDisposable
             }
         }
 
+        if (t.mipMaps && e.Texture.Mipmaps <= 1)
+        {
+            Raylib.GenTextureMipmaps(ref e.Texture);
+        }
+
         Raylib.SetTextureFilter(e.Texture, t.filterMode == Platform.Rendering.FilterMode.Point ? TextureFilter.Point : TextureFilter.Bilinear);
         e.Version = t.version;
     }

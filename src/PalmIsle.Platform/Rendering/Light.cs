@@ -19,6 +19,9 @@ public sealed class Light : Behaviour
 
     public Color color { get; set; } = new(1f, 0.96f, 0.88f);
 
+    /// <summary>Whether the sun's light is blocked by what stands in its way (a shadow map, as the quality allows); true by default.</summary>
+    public bool shadows { get; set; } = true;
+
     /// <summary>Reach of point and spot lights in world units.</summary>
     public float range { get; set; } = 10f;
 

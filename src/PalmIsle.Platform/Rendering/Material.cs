@@ -8,14 +8,24 @@ namespace PalmIsle.Platform.Rendering;
 /// </summary>
 /// <remarks>
 /// Shading models the backend knows: <see cref="Lit"/> (sun, ambient and fog), <see cref="Unlit"/>
-/// (colour only, still fogged) and <see cref="SkyShader"/> (the sky, see <see cref="Sky"/>).
-/// A colour with alpha below 1 draws blended after the opaque geometry.
+/// (colour only, still fogged), <see cref="Water"/> (lit, with moving waves, a sun glint and foam where
+/// its texture is bright) and <see cref="SkyShader"/> (the sky, see <see cref="Sky"/>).
+/// A colour with alpha below 1 draws blended after the opaque geometry. A texture is laid over the
+/// mesh's own uvs, or with <see cref="worldMapping"/> over the world, repeating every that many units.
+/// An emission colour glows as the scene's light falls (lit windows, lamp heads at night).
 /// </remarks>
 public sealed class Material
 {
     public const string Lit = "Lit";
     public const string Unlit = "Unlit";
     public const string SkyShader = "Sky";
+    public const string Water = "Water";
+
+    /// <summary>The float parameter of <see cref="worldMapping"/>.</summary>
+    public const string WorldMappingProperty = "_WorldMapping";
+
+    /// <summary>The colour parameter of <see cref="emissionColor"/>.</summary>
+    public const string EmissionProperty = "_EmissionColor";
 
     /// <summary>The main colour's parameter name.</summary>
     public const string ColorProperty = "_Color";
@@ -38,6 +48,7 @@ public sealed class Material
         name = source.name;
         shader = source.shader;
         mainTexture = source.mainTexture;
+        castShadows = source.castShadows;
         foreach (KeyValuePair<string, Color> kv in source.colors)
         {
             colors[kv.Key] = kv.Value;
@@ -70,6 +81,26 @@ public sealed class Material
     }
 
     public Texture? mainTexture { get; set; }
+
+    /// <summary>
+    /// Units of the world one repeat of the texture covers, laid along the axis the surface faces most
+    /// (tiles, bricks and grass line up across every piece); 0, the default, uses the mesh's uvs.
+    /// </summary>
+    public float worldMapping
+    {
+        get => GetFloat(WorldMappingProperty);
+        set => SetFloat(WorldMappingProperty, float.IsFinite(value) ? MathF.Max(0f, value) : 0f);
+    }
+
+    /// <summary>Whether surfaces drawn with it throw shadows (true by default); window panes and decals flat on a wall need not.</summary>
+    public bool castShadows { get; set; } = true;
+
+    /// <summary>Light the surface gives off as the scene darkens (none by day, full at night); black, the default, is none.</summary>
+    public Color emissionColor
+    {
+        get => colors.TryGetValue(EmissionProperty, out Color c) ? c : Color.black;
+        set => SetColor(EmissionProperty, value);
+    }
 
     /// <summary>True when the main colour has alpha below 1 (drawn blended).</summary>
     public bool isTransparent => colors[ColorProperty].a < 0.999f;

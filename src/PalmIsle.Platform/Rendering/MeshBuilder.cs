@@ -82,6 +82,23 @@ public sealed partial class MeshBuilder
     public MeshBuilder AddTriangle(Vector3 a, Vector3 b, Vector3 c) =>
         AddTriangle(a, b, c, new Vector2(0f, 0f), new Vector2(0f, 1f), new Vector2(1f, 0f));
 
+    /// <summary>One flat triangle whose colour blends between its corners' (smooth ground colours across facets), facing <paramref name="direction"/>.</summary>
+    public MeshBuilder BlendedTriangleFacing(Vector3 a, Vector3 b, Vector3 c, Color ca, Color cb, Color cc, Vector3 direction)
+    {
+        if (Vector3.Dot(FaceNormal(a, b, c), direction) < 0f)
+        {
+            (b, c) = (c, b);
+            (cb, cc) = (cc, cb);
+        }
+
+        int start = colors.Count;
+        AddTriangle(a, b, c);
+        colors[start] = ca;
+        colors[start + 1] = mirrored ? cc : cb;
+        colors[start + 2] = mirrored ? cb : cc;
+        return this;
+    }
+
     public MeshBuilder AddTriangle(Vector3 a, Vector3 b, Vector3 c, Vector2 uvA, Vector2 uvB, Vector2 uvC)
     {
         Vector3 wa = Apply(a), wb = Apply(b), wc = Apply(c);

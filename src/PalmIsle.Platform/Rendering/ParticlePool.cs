@@ -39,6 +39,9 @@ public sealed class ParticlePool : MonoBehaviour
     /// </summary>
     public float density { get; set; } = 1f;
 
+    /// <summary>Share of each burst's pieces thrown while the graphics setting has moving effects off.</summary>
+    public const float LowSettingShare = 0.4f;
+
     /// <summary>All slots of every kind.</summary>
     public int capacity => pieces.Length;
 
@@ -87,7 +90,8 @@ public sealed class ParticlePool : MonoBehaviour
     /// </summary>
     public int Emit(int kind, Vector3 at, int count, in ParticleBurst burst)
     {
-        float share = Mathf.Clamp01(density);
+        // The lowest graphics setting (no moving effects) still throws a few pieces: a pickup keeps its sparkle.
+        float share = Mathf.Clamp01(density) * (QualitySettings.effects ? 1f : LowSettingShare);
         if ((uint)kind >= (uint)kinds.Count || count <= 0 || share <= 0f)
         {
             return 0;

@@ -2,7 +2,7 @@ using PalmIsle.Platform.Core;
 
 namespace PalmIsle.Platform.Rendering;
 
-/// <summary>The running engine's render quality: multisample anti-aliasing and render scale.</summary>
+/// <summary>The running engine's render quality: anti-aliasing, render scale, shadows and moving effects.</summary>
 public static class QualitySettings
 {
     private static RenderSystem System => Engine.RequireCurrent().GetOrAddSystem<RenderSystem>();
@@ -19,5 +19,26 @@ public static class QualitySettings
     {
         get => System.RenderScale;
         set => System.RenderScale = value;
+    }
+
+    /// <summary>How the sun's shadows are drawn: off, low (one filtered look-up a pixel) or high (four).</summary>
+    public static ShadowQuality shadows
+    {
+        get => System.Shadows;
+        set => System.Shadows = value;
+    }
+
+    /// <summary>How far from the camera shadows reach (5 to 200 units).</summary>
+    public static float shadowDistance
+    {
+        get => System.ShadowDistance;
+        set => System.ShadowDistance = value;
+    }
+
+    /// <summary>Moving effects: drifting clouds, waves and foam on water, and whatever particles read it.</summary>
+    public static bool effects
+    {
+        get => System.Effects;
+        set => System.Effects = value;
     }
 }

@@ -21,6 +21,13 @@ public static class RenderSettings
         set => Lighting.ambientLight = value;
     }
 
+    /// <summary>The ambient light of faces turned to the ground (the hemisphere's lower half).</summary>
+    public static Color ambientGroundColor
+    {
+        get => Lighting.ambientGroundColor;
+        set => Lighting.ambientGroundColor = value;
+    }
+
     public static float ambientIntensity
     {
         get => Lighting.ambientIntensity;
@@ -44,4 +51,7 @@ public static class RenderSettings
         get => Lighting.fogColor;
         set => Lighting.fogColor = value;
     }
+
+    /// <summary>How dark the scene is, 0 by day to 1 at night, from the sky's tint (see <see cref="SceneLighting.Night"/>).</summary>
+    public static float night => Lighting.Night;
 }

@@ -22,6 +22,7 @@ public sealed class RenderSystem : EngineSystem
     private readonly List<MonoBehaviour> scratch = new(8);
     private int antiAliasing;
     private float renderScale = 1f;
+    private float shadowDistance = 20f;
 
     /// <summary>Late in the render step, after other systems (animation, physics) moved things.</summary>
     public override int Order => 1000;
@@ -63,6 +64,19 @@ public sealed class RenderSystem : EngineSystem
         get => renderScale;
         set => renderScale = float.IsFinite(value) ? Math.Clamp(value, 0.25f, 1f) : 1f;
     }
+
+    /// <summary>How the sun's shadows are drawn (high by default: four filtered look-ups a pixel).</summary>
+    public ShadowQuality Shadows { get; set; } = ShadowQuality.High;
+
+    /// <summary>How far from the main camera the sun's shadows reach, 5 to 200 units (20 by default); the shadow map is fitted to that part of the view.</summary>
+    public float ShadowDistance
+    {
+        get => shadowDistance;
+        set => shadowDistance = float.IsFinite(value) ? Math.Clamp(value, 5f, 200f) : 20f;
+    }
+
+    /// <summary>Moving surface effects (drifting clouds, water waves and foam; particles may read it too). On by default.</summary>
+    public bool Effects { get; set; } = true;
 
     /// <summary>The first enabled camera tagged "MainCamera", else the first enabled one drawing to the window.</summary>
     public Camera? MainCamera

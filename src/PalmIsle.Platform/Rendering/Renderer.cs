@@ -34,6 +34,12 @@ public abstract class Renderer : Behaviour
     /// </summary>
     public bool isStatic { get; set; }
 
+    /// <summary>
+    /// Whether the sun's shadow map sees it (true by default). Flat ground, roads and water turn it off:
+    /// they receive shadows but would only cost the shadow pass.
+    /// </summary>
+    public bool castShadows { get; set; } = true;
+
     /// <summary>Draw order among overlays (sprites, texts): higher draws later, on top.</summary>
     public int sortingOrder { get; set; }
 

@@ -13,6 +13,12 @@ public sealed class SceneLighting
 
     public float ambientIntensity { get; set; } = 1f;
 
+    /// <summary>
+    /// The ambient light that reaches faces turned to the ground (light bounced off it), before the sky
+    /// tint: faces turned up take <see cref="ambientLight"/>, faces turned down this, sides between.
+    /// </summary>
+    public Color ambientGroundColor { get; set; } = new(0.46f, 0.42f, 0.36f);
+
     /// <summary>The sun; none uses the first enabled directional light.</summary>
     public Light? sun { get; set; }
 
@@ -39,6 +45,21 @@ public sealed class SceneLighting
         }
     }
 
+    /// <summary>The ambient colour of faces turned to the ground, with intensity and the sky tint.</summary>
+    public Color EffectiveGroundAmbient
+    {
+        get
+        {
+            Color t = Sky.TintFactor(skybox);
+            Color a = ambientGroundColor * ambientIntensity;
+            return new Color(a.r * t.r, a.g * t.g, a.b * t.b, 1f);
+        }
+    }
+
+    /// <summary>How dark the scene is, 0 by day to 1 at night, from the sky's tint (grey 0.5 is day, 0.3 and below night).</summary>
+    /// <remarks>Emission colours glow by this much; the sky shows its stars by it.</remarks>
+    public float Night => Sky.Night(skybox);
+
     /// <summary>Puts the defaults back (a new scene starts from them).</summary>
     public void Reset()
     {
@@ -46,6 +67,7 @@ public sealed class SceneLighting
         skybox = d.skybox;
         ambientLight = d.ambientLight;
         ambientIntensity = d.ambientIntensity;
+        ambientGroundColor = d.ambientGroundColor;
         sun = null;
         fog = d.fog;
         fogStart = d.fogStart;

@@ -37,6 +37,19 @@ public static class Sky
         return new Color(t.r * 2f, t.g * 2f, t.b * 2f, 1f);
     }
 
+    /// <summary>How dark a sky's tint makes the scene: 0 at the day's grey 0.5 (or brighter), 1 at the night's 0.3 or below.</summary>
+    public static float Night(Material? sky)
+    {
+        if (sky is null || !sky.HasProperty(TintColor))
+        {
+            return 0f;
+        }
+
+        Color t = sky.GetColor(TintColor);
+        float grey = (t.r + t.g + t.b) / 3f;
+        return Mathf.Clamp01((0.5f - grey) / 0.2f);
+    }
+
     /// <summary>The tinted colour at the horizon (the fog colour).</summary>
     public static Color Horizon(Material? sky) => Tinted(sky, HorizonColor, new Color(0.72f, 0.87f, 0.98f));
 

@@ -27,6 +27,9 @@ public abstract class Texture
 
     public FilterMode filterMode { get; set; } = FilterMode.Bilinear;
 
+    /// <summary>Whether the backend keeps smaller copies for far, small views of it (tiled surfaces: grass, tiles, bricks), so they do not shimmer.</summary>
+    public bool mipMaps { get; set; }
+
     /// <summary>Bumped when the pixels change; the backend re-uploads when it differs from its copy.</summary>
     public int version { get; protected set; }
 

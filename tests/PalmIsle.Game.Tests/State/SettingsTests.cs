@@ -138,6 +138,22 @@ public class SettingsTests
     }
 
     [Theory]
+    [InlineData(0, ShadowQuality.Off, false)]
+    [InlineData(1, ShadowQuality.Low, true)]
+    [InlineData(2, ShadowQuality.Low, true)]
+    [InlineData(3, ShadowQuality.High, true)]
+    [InlineData(4, ShadowQuality.High, true)]
+    public void A_lower_resolution_step_turns_shadows_and_effects_down(int step, ShadowQuality shadows, bool effects)
+    {
+        using var game = new GameFixture();
+        game.GM.ChangeResolution(4 - step);
+        game.GM.ChangeResolution(step);
+
+        Assert.Equal(shadows, QualitySettings.shadows);
+        Assert.Equal(effects, QualitySettings.effects);
+    }
+
+    [Theory]
     [InlineData(0, 20f)]
     [InlineData(2, 40f)]
     [InlineData(4, 60f)]

@@ -120,19 +120,19 @@ public class WorldManagerTests
     }
 
     [Fact]
-    public void TheFrameRatePanelShowsTheRateWithTheWindowsDrawCallsAndTriangles()
+    public void TheFrameRatePanelShowsTheRateWithTheWindowsDrawCallsTrianglesAndShadowDraws()
     {
         using var w = new WorldHost(profile: IntroSeen);
         w.GM.ChangeShowFPS(true);
-        w.Engine.GetOrAddSystem<RenderSystem>().Stats = new RenderStats(145, 107_959, 25, 2, 20);
+        w.Engine.GetOrAddSystem<RenderSystem>().Stats = new RenderStats(145, 107_959, 25, 2, 20, ShadowDraws: 31);
         w.Host.Step(40);
         Assert.True(w.Canvas.p_game_global_fps.activeSelf);
-        Assert.Matches(@"^\d+ FPS · 145 draws · 107k tris$", w.Canvas.t_game_global_fps.text);
+        Assert.Matches(@"^\d+ FPS · 145 draws · 107k tris · 31 shadow draws$", w.Canvas.t_game_global_fps.text);
 
         // A second later the window drew less at the same rate: the label follows.
-        w.Engine.GetOrAddSystem<RenderSystem>().Stats = new RenderStats(43, 55_231, 8, 0, 3);
+        w.Engine.GetOrAddSystem<RenderSystem>().Stats = new RenderStats(43, 55_231, 8, 0, 3, ShadowDraws: 0);
         w.Host.Step(40);
-        Assert.EndsWith("43 draws · 55k tris", w.Canvas.t_game_global_fps.text);
+        Assert.EndsWith("43 draws · 55k tris · 0 shadow draws", w.Canvas.t_game_global_fps.text);
     }
 
     [Fact]

@@ -33,12 +33,15 @@ public sealed class WindowRenderTests
         Assert.Equal(1280, shot.Width);
         Assert.Equal(720, shot.Height);
 
-        // Sky: blue dominates along the top edge away from the panel.
+        // Sky: blue dominates along the top edge away from the panel, where no cloud drifts over it.
+        int sky = 0;
         for (int x = 700; x < 1280; x += 97)
         {
             RlColor c = shot.At(x, 4);
-            Assert.True(c.B > 180 && c.B > c.R + 40, $"top pixel at {x} is {c}, not sky");
+            sky += c.B > 180 && (c.B > c.R + 40 || c.R > 215) ? 1 : 0;
         }
+
+        Assert.True(sky >= 5, $"only {sky} of 6 pixels along the top are sky or cloud");
 
         (int red, double redX) = shot.Count(IsRed);
         Assert.True(red > 500, $"only {red} red pixels");
@@ -107,9 +110,14 @@ public sealed class WindowRenderTests
     {
         window.Host.Engine.MakeCurrent(); // tests may run on any thread; the engine is per thread
         Color ambient = RenderSettings.ambientLight;
+        Color ground = RenderSettings.ambientGroundColor;
         try
         {
-            Screenshot lit = Shoot(WindowFixture.PointLightScene, 2, "point.png", () => RenderSettings.ambientLight = Color.black);
+            Screenshot lit = Shoot(WindowFixture.PointLightScene, 2, "point.png", () =>
+            {
+                RenderSettings.ambientLight = Color.black;
+                RenderSettings.ambientGroundColor = Color.black;
+            });
             RlColor centre = lit.At(640, 360);
             Assert.True(centre.R > 120 && centre.R > centre.G * 2, $"centre of the wall is {centre}");
             RlColor corner = lit.At(640 + 250, 360 + 200);
@@ -124,6 +132,7 @@ public sealed class WindowRenderTests
         finally
         {
             RenderSettings.ambientLight = ambient;
+            RenderSettings.ambientGroundColor = ground;
         }
     }
 }

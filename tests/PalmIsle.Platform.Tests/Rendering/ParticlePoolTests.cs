@@ -77,6 +77,20 @@ public class ParticlePoolTests
     }
 
     [Fact]
+    public void The_lowest_graphics_setting_throws_fewer_pieces_but_never_none()
+    {
+        (HeadlessHost host, ParticlePool pool, int kind) = Pool(16);
+        using (host)
+        {
+            QualitySettings.effects = false;
+            Assert.Equal(4, pool.Emit(kind, Vector3.zero, 10, Upward));
+            Assert.Equal(1, pool.Emit(kind, Vector3.zero, 1, Upward));
+            QualitySettings.effects = true;
+            Assert.Equal(10, pool.Emit(kind, Vector3.zero, 10, Upward));
+        }
+    }
+
+    [Fact]
     public void Bursts_and_their_flight_allocate_nothing()
     {
         (HeadlessHost host, ParticlePool pool, int kind) = Pool(32);

@@ -19,7 +19,9 @@ public static class MenuBackdrops
     {
         GameObject root = Group(parent, "logo", Vector3.zero);
         Cam(root.transform, new Vector3(0f, 6f, -24f), Quaternion.Euler(3f, 0f, 0f), 48f);
-        Part(root.transform, "sea", MeshBuilder.CreatePlane(400f, 400f, Sea), new Vector3(0f, 0f, 60f), Vector3.one);
+        GameObject sea = Part(root.transform, "sea", MeshBuilder.CreatePlane(400f, 400f, Sea), new Vector3(0f, 0f, 60f), Vector3.one);
+        sea.GetComponent<MeshRenderer>()!.sharedMaterial = new Material("sea", Color.white, Material.Water);
+        sea.GetComponent<MeshRenderer>()!.castShadows = false;
         Part(root.transform, "beach", MeshBuilder.CreateCylinder(14f, 0.6f, Sand, 32), new Vector3(0f, 0.1f, 12f), Vector3.one);
         Part(root.transform, "hill", MeshBuilder.CreateSphere(10f, Grass, 24, 12), new Vector3(0f, -5.5f, 14f), new Vector3(1.2f, 1f, 0.8f));
         Palm(root.transform, new Vector3(-7f, 0.4f, 6f), 12f);
@@ -35,6 +37,8 @@ public static class MenuBackdrops
     {
         GameObject root = Group(parent, "stage", new Vector3(0f, 0f, 200f));
         GameObject floor = Part(root.transform, "floor", MeshBuilder.CreatePlane(40f, 40f, Color.FromBytes(0x8E, 0xCF, 0xF5)), Vector3.zero, Vector3.one);
+        // The floor only receives shadows: drawn into the sun's map it would fill all of it each frame.
+        floor.GetComponent<MeshRenderer>()!.castShadows = false;
         GameObject platform = Part(floor.transform, "platform", MeshBuilder.CreateCylinder(1.4f, 0.3f, Color.FromBytes(0xFF, 0xD4, 0x5C), 32), new Vector3(-1.3f, 0.15f, 0f), Vector3.one);
         GameObject turntable = Group(platform.transform, "turntable", new Vector3(0f, 0.15f, 0f));
         turntable.transform.localRotation = Quaternion.Euler(0f, 180f, 0f);

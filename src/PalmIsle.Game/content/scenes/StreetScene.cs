@@ -101,6 +101,7 @@ public static class StreetScene
         light.intensity = 0.9f;
         light.color = new Color(1f, 0.96f, 0.86f);
         RenderSettings.sun = light;
+        sun.AddComponent<DayLight>();
         // The catalogue's sky, so the time of day tints the one the world shows.
         RenderSettings.skybox = (GameManager.instance ? GameManager.instance.m_gameData?.m_skybox : null) ?? Sky.CreateMaterial();
         RenderSettings.ambientLight = new Color(0.66f, 0.7f, 0.78f);

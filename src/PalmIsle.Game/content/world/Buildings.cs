@@ -22,11 +22,15 @@ public static class Buildings
     {
         var b = new MeshBatch();
         Color t = trim ?? Palette.White;
+        b.Use(Surface.Brick);
         b.BoxYaw(lot.Local(0f, height * 0.5f, 0f), new Vector3(lot.Width, height, lot.Depth), lot.Yaw, wall);
+        b.Use(Surface.Plain);
         b.BoxYaw(lot.Local(0f, 0.15f, 0f), new Vector3(lot.Width + 0.3f, 0.3f, lot.Depth + 0.3f), lot.Yaw, Palette.Shade(wall, 0.7f), solid: false);
         if (gable)
         {
+            b.Use(Surface.RoofTiles);
             b.GableRoof(lot.Local(0f, height, 0f), lot.Width, lot.Depth, height * 0.45f, roof, wall, lot.Yaw);
+            b.Use(Surface.Plain);
         }
         else
         {
@@ -34,7 +38,9 @@ public static class Buildings
         }
 
         // Door, frame and a little awning.
+        b.Use(Surface.Wood);
         b.BoxYaw(lot.Local(0f, 1.15f, lot.Depth * 0.5f + 0.04f), new Vector3(1.5f, 2.3f, 0.1f), lot.Yaw, Palette.Door, solid: false);
+        b.Use(Surface.Plain);
         b.BoxYaw(lot.Local(0f, 2.45f, lot.Depth * 0.5f + 0.06f), new Vector3(1.9f, 0.2f, 0.14f), lot.Yaw, t, solid: false);
         b.BoxYaw(lot.Local(0f, 2.8f, lot.Depth * 0.5f + 0.6f), new Vector3(2.6f, 0.12f, 1.2f), lot.Yaw, roof, solid: false);
 
@@ -69,7 +75,9 @@ public static class Buildings
             }
 
             Vector3 local = Quaternion.Euler(0f, face, 0f) * new Vector3(x, y, offset + 0.05f);
+            b.Use(Surface.Window);
             b.BoxRotated(lot.Center + lot.Rotation * local, new Vector3(1.1f, 1.2f, 0.08f), r, Palette.Window, solid: false);
+            b.Use(Surface.Plain);
             b.BoxRotated(lot.Center + lot.Rotation * (local + new Vector3(0f, -0.65f, 0f)), new Vector3(1.3f, 0.12f, 0.12f), r, Palette.White, solid: false);
         }
     }

@@ -79,8 +79,8 @@ public static class Island
 
         // The land and the shallows are walkable; the deep sea floor is drawn and solid but left out of
         // the navigation bake (nothing walks there, and it is most of the square).
-        var land = new MeshBatch();
-        var seabed = new MeshBatch();
+        var land = new MeshBatch { castShadows = false };
+        var seabed = new MeshBatch { castShadows = false };
         var landSolid = new List<Vector3>();
         var seabedSolid = new List<Vector3>();
         for (int i = 0; i + 1 < n; i++)
@@ -100,13 +100,15 @@ public static class Island
         WorldColliders.AddTriangles(floor, seabedSolid);
         floor.GetComponent<PalmIsle.Platform.Physics.MeshCollider>()!.navMeshMode = PalmIsle.Platform.Navigation.NavMeshMode.Ignore;
 
-        // The sea: a wide translucent sheet over the sloping sea floor, reaching past the fog.
+        // The sea: a wide translucent sheet of moving water over the sloping sea floor, reaching past
+        // the fog, with foam where it runs shallow onto the beach.
         var sea = new GameObject("Sea");
         sea.transform.SetParent(parent, false);
-        sea.AddComponent<MeshFilter>().sharedMesh = MeshBuilder.CreatePlane(900f, 900f, Color.white, 6);
+        sea.AddComponent<MeshFilter>().sharedMesh = Coast.SeaMesh(450f, Extent);
         MeshRenderer seaRenderer = sea.AddComponent<MeshRenderer>();
-        seaRenderer.sharedMaterial = new Material("Sea", Palette.Sea);
+        seaRenderer.sharedMaterial = new Material("Sea", Palette.Sea, Material.Water) { mainTexture = Coast.ShoreMask(Extent) };
         seaRenderer.isStatic = true;
+        seaRenderer.castShadows = false;
         sea.transform.position = new Vector3(0f, SeaLevel, 0f);
     }
 
@@ -122,10 +124,17 @@ public static class Island
         bool other = ((i + j) & 1) == 1;
         Vector3 a1 = p00, b1 = p01, c1 = other ? p10 : p11;
         Vector3 a2 = other ? p10 : p00, b2 = other ? p01 : p11, c2 = other ? p11 : p10;
-        b.SetColor(ColorAt((a1 + b1 + c1) / 3f));
-        b.TriangleFacing(a1, b1, c1, Vector3.up);
-        b.SetColor(ColorAt((a2 + b2 + c2) / 3f));
-        b.TriangleFacing(a2, b2, c2, Vector3.up);
+        Facet(b, a1, b1, c1);
+        Facet(b, a2, b2, c2);
+    }
+
+    // The colours blend from corner to corner, so grass gives way to sand and sand to the sea floor in
+    // smooth curves rather than a rim of triangles; the texture follows what most of the facet is.
+    private static void Facet(MeshBuilder b, Vector3 p, Vector3 q, Vector3 r)
+    {
+        float low = MathF.Min(p.y, MathF.Min(q.y, r.y)), high = MathF.Max(p.y, MathF.Max(q.y, r.y));
+        b.SetSubMesh((int)(high > Ground + 1.5f ? Surface.Rock : low > Ground - 0.05f ? Surface.Grass : Surface.Sand));
+        b.BlendedTriangleFacing(p, q, r, ColorAt(p), ColorAt(q), ColorAt(r), Vector3.up);
     }
 
     /// <summary>The ground's underside: the colliders are closed slabs, so nothing below the ground counts as inside it.</summary>

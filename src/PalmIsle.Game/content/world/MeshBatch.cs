@@ -17,6 +17,19 @@ public sealed class MeshBatch
 
     public int vertexCount => builder.vertexCount;
 
+    /// <summary>Whether the emitted piece throws shadows (flat ground and roads need not).</summary>
+    public bool castShadows { get; set; } = true;
+
+    /// <summary>
+    /// What the next shapes are made of (plain by default): each surface is a sub-mesh of the merged
+    /// piece drawn with its own painted texture. Stays until changed.
+    /// </summary>
+    public MeshBatch Use(Surface surface)
+    {
+        builder.SetSubMesh((int)surface);
+        return this;
+    }
+
     /// <summary>A box; <paramref name="solid"/> boxes block walking.</summary>
     public MeshBatch Box(Vector3 center, Vector3 size, Color color, bool solid = true)
     {
@@ -83,6 +96,19 @@ public sealed class MeshBatch
         builder.ResetTransform();
         builder.SetColor(color);
         builder.Frustum(baseCenter, bottom, top, height, segments);
+        return this;
+    }
+
+    /// <summary>A tapering round section from one point to another (a trunk's ring that leans), overlapping the next a little so joints close.</summary>
+    public MeshBatch FrustumBetween(Vector3 from, Vector3 to, float bottom, float top, Color color, int segments = 8)
+    {
+        Vector3 axis = to - from;
+        float length = axis.magnitude;
+        Quaternion tilt = Quaternion.FromToRotation(Vector3.up, axis / MathF.Max(length, 0.0001f));
+        builder.SetTransform(from, tilt, Vector3.one);
+        builder.SetColor(color);
+        builder.Frustum(Vector3.zero, bottom, top, length + top * 0.5f, segments);
+        builder.ResetTransform();
         return this;
     }
 
@@ -170,10 +196,21 @@ public sealed class MeshBatch
             go.transform.SetParent(parent, true);
         }
 
-        go.AddComponent<MeshFilter>().sharedMesh = builder.ToMesh(name);
+        Mesh mesh = builder.ToMesh(name);
+        go.AddComponent<MeshFilter>().sharedMesh = mesh;
         MeshRenderer r = go.AddComponent<MeshRenderer>();
-        r.sharedMaterial = Shared;
+        if (mesh.subMeshCount > 1)
+        {
+            // Its own array: a piece that swaps one of its materials leaves the others' alone.
+            r.sharedMaterials = (Material[])Surfaces.Materials.Clone();
+        }
+        else
+        {
+            r.sharedMaterial = Shared;
+        }
+
         r.isStatic = true;
+        r.castShadows = castShadows;
         WorldColliders.AddBoxes(go, solids);
         return go;
     }

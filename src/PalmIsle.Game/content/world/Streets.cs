@@ -1,3 +1,5 @@
+using PalmIsle.Platform.Rendering;
+
 namespace PalmIsle.Game.Content.World;
 
 /// <summary>Roads, the plaza with its fountain, pavements, palms, street furniture and their spots.</summary>
@@ -35,7 +37,7 @@ public static class Streets
     /// <summary>Builds the streets, the plaza, the palms and the street spots (benches sit0 to sit29, loungers sit50 to sit55, the kiosk).</summary>
     public static void Build(Transform parent, Transform spots, List<Vector3> palmBases)
     {
-        var roads = new MeshBatch();
+        var roads = new MeshBatch { castShadows = false };
         foreach ((Vector3 centre, float width, float depth) in Roads)
         {
             Road(roads, centre, width, depth, depth > width);
@@ -43,9 +45,13 @@ public static class Streets
 
         roads.Emit("Roads", parent);
 
+        var floor = new MeshBatch { castShadows = false };
+        floor.Use(Surface.PlazaTiles);
+        floor.Cylinder(new Vector3(0f, G, 0f), PlazaRadius, 0.08f, Palette.Plaza, 20);
+        floor.Cylinder(new Vector3(0f, G, 0f), PlazaRadius - 3f, 0.1f, Palette.PlazaTile, 20);
+        floor.Emit("PlazaFloor", parent);
+
         var plaza = new MeshBatch();
-        plaza.Cylinder(new Vector3(0f, G, 0f), PlazaRadius, 0.08f, Palette.Plaza, 20);
-        plaza.Cylinder(new Vector3(0f, G, 0f), PlazaRadius - 3f, 0.1f, Palette.PlazaTile, 20);
         plaza.Cylinder(new Vector3(0f, G, 0f), 4.2f, 0.7f, Palette.White, 14);
         plaza.Cylinder(new Vector3(0f, G + 0.05f, 0f), 3.8f, 0.6f, Palette.Sea, 14);
         plaza.Cylinder(new Vector3(0f, G, 0f), 0.5f, 2.4f, Palette.White, 8);
@@ -56,10 +62,27 @@ public static class Streets
         {
             Vector3 p = Flat(PlazaRadius - 1.2f, 45f * i);
             Lamp(plaza, p);
+            LampLight(parent, p);
         }
 
         StreetDressing.Plaza(plaza);
         plaza.Emit("Plaza", parent);
+
+        // Lamps along the four avenues, on the pavements' outer edge, lit at night.
+        var lamps = new MeshBatch();
+        foreach (float d in AvenueLamps)
+        {
+            foreach (float side in (ReadOnlySpan<float>)[-1f, 1f])
+            {
+                foreach (Vector3 p in (ReadOnlySpan<Vector3>)[new(side * LampOffset, G, d), new(side * LampOffset, G, -d), new(d, G, side * LampOffset), new(-d, G, side * LampOffset)])
+                {
+                    Lamp(lamps, p);
+                    LampLight(parent, p);
+                }
+            }
+        }
+
+        lamps.Emit("StreetLamps", parent);
 
         var furniture = new MeshBatch();
         int sit = 0;
@@ -129,7 +152,9 @@ public static class Streets
 
     private static void Road(MeshBatch b, Vector3 center, float width, float depth, bool alongZ)
     {
+        b.Use(Surface.Asphalt);
         b.Box(center + new Vector3(0f, 0.02f, 0f), new Vector3(width, 0.04f, depth), Palette.Road, solid: false);
+        b.Use(Surface.Plain);
         float length = alongZ ? depth : width;
         for (float t = -length * 0.5f + 2f; t < length * 0.5f - 1f; t += 5f)
         {
@@ -142,16 +167,38 @@ public static class Streets
         Vector3 side = alongZ ? new Vector3(RoadHalf + 1.1f, 0f, 0f) : new Vector3(0f, 0f, RoadHalf + 1.1f);
         Vector3 up = new(0f, 0.08f, 0f);
         Vector3 pave = alongZ ? new Vector3(2.2f, 0.16f, depth) : new Vector3(width, 0.16f, 2.2f);
+        b.Use(Surface.Pavement);
         b.Box(center + side + up, pave, Palette.Pavement, solid: false);
         b.Box(center - side + up, pave, Palette.Pavement, solid: false);
+        b.Use(Surface.Plain);
     }
+
+    // Where the avenues' lamps stand: distances from the centre along each avenue, and from its middle.
+    private static readonly float[] AvenueLamps = { 18f, 33f };
+    private const float LampOffset = RoadHalf + 2f;
 
     /// <summary>A street lamp.</summary>
     public static void Lamp(MeshBatch b, Vector3 p)
     {
         b.Cylinder(p, 0.09f, 3.4f, Palette.Dark, 6);
+        b.Use(Surface.Lamp);
         b.Box(p + new Vector3(0f, 3.45f, 0f), new Vector3(0.45f, 0.3f, 0.45f), Palette.Yellow, solid: false);
+        b.Use(Surface.Plain);
         b.Solid(p + new Vector3(0f, 1.7f, 0f), new Vector3(0.2f, 3.4f, 0.2f));
+    }
+
+    /// <summary>The warm light under a lamp's head, lit at night.</summary>
+    public static void LampLight(Transform parent, Vector3 lampFoot)
+    {
+        var go = new GameObject("LampLight");
+        go.transform.SetParent(parent, false);
+        go.transform.position = lampFoot + new Vector3(0f, 3.2f, 0f);
+        Light light = go.AddComponent<Light>();
+        light.type = LightType.Point;
+        light.color = Surfaces.NightGlow;
+        light.range = 9f;
+        light.intensity = 0f;
+        go.AddComponent<PalmIsle.Game.World.NightLamp>();
     }
 
     /// <summary>A wooden bench for two or three, with its spot group.</summary>
@@ -159,10 +206,13 @@ public static class Streets
     {
         Quaternion r = Quaternion.Euler(0f, yaw, 0f);
         float width = seats * 0.7f;
+        b.Use(Surface.Wood);
         b.BoxYaw(p + new Vector3(0f, 0.45f, 0f), new Vector3(width, 0.1f, 0.55f), yaw, Palette.Wood);
         b.BoxYaw(p + r * new Vector3(0f, 0.8f, -0.26f), new Vector3(width, 0.45f, 0.08f), yaw, Palette.Wood);
-        b.BoxYaw(p + r * new Vector3(-width * 0.45f, 0.22f, 0f), new Vector3(0.1f, 0.45f, 0.5f), yaw, Palette.Dark, solid: false);
-        b.BoxYaw(p + r * new Vector3(width * 0.45f, 0.22f, 0f), new Vector3(0.1f, 0.45f, 0.5f), yaw, Palette.Dark, solid: false);
+        b.Use(Surface.Plain);
+        // The legs reach a little into the ground, so a bench on a sloping beach stands on it.
+        b.BoxYaw(p + r * new Vector3(-width * 0.45f, 0.1f, 0f), new Vector3(0.1f, 0.7f, 0.5f), yaw, Palette.Dark, solid: false);
+        b.BoxYaw(p + r * new Vector3(width * 0.45f, 0.1f, 0f), new Vector3(0.1f, 0.7f, 0.5f), yaw, Palette.Dark, solid: false);
         var seatsAt = new Vector3[seats];
         for (int i = 0; i < seats; i++)
         {
@@ -179,7 +229,11 @@ public static class Streets
         Color c = towels[Math.Abs(name.GetHashCode(StringComparison.Ordinal)) % towels.Length];
         b.BoxYaw(p + new Vector3(0f, 0.3f, 0f), new Vector3(0.7f, 0.12f, 1.9f), yaw, Palette.White);
         b.BoxRotated(p + r * new Vector3(0f, 0.55f, -0.8f), new Vector3(0.7f, 0.1f, 0.7f), r * Quaternion.Euler(-40f, 0f, 0f), c, solid: false);
-        b.Cylinder(p + r * new Vector3(1.1f, 0f, 0f), 0.05f, 2.4f, Palette.White, 5);
+
+        // Legs and the umbrella's pole stand in the sand, which slopes down to the sea.
+        b.BoxYaw(p + r * new Vector3(0f, 0.05f, 0.8f), new Vector3(0.6f, 0.5f, 0.08f), yaw, Palette.White, solid: false);
+        b.BoxYaw(p + r * new Vector3(0f, 0.05f, -0.8f), new Vector3(0.6f, 0.5f, 0.08f), yaw, Palette.White, solid: false);
+        b.Cylinder(p + r * new Vector3(1.1f, -0.4f, 0f), 0.05f, 2.8f, Palette.White, 5);
         b.Cone(p + r * new Vector3(1.1f, 2.0f, 0f), 1.3f, 0.55f, c, 8);
         Place.Group(name, spots, yaw, p + r * new Vector3(0f, 0.4f, 0.1f));
     }
@@ -228,19 +282,21 @@ public static class Streets
         palms.Emit("Palms", parent);
     }
 
-    /// <summary>A leaning palm: a segmented trunk and drooping fronds.</summary>
+    /// <summary>A leaning palm: a trunk of joined rings curving up from the ground, and drooping fronds.</summary>
     public static void Palm(MeshBatch b, Vector3 p, float yaw, float height)
     {
         Quaternion r = Quaternion.Euler(0f, yaw, 0f);
         Vector3 lean = r * new Vector3(0.12f, 0f, 0f);
-        Vector3 at = p;
+        // The trunk starts a little under the ground, so it stands in the slope of a beach too.
+        Vector3 at = p - new Vector3(0f, 0.35f, 0f);
         int segments = 5;
         float seg = height / segments;
         for (int i = 0; i < segments; i++)
         {
             float rad = 0.24f - i * 0.025f;
-            b.Frustum(at, rad, rad - 0.03f, seg, i % 2 == 0 ? Palette.Trunk : Palette.Shade(Palette.Trunk, 0.85f), 6);
-            at += new Vector3(0f, seg, 0f) + lean * (i + 1);
+            Vector3 next = at + new Vector3(0f, i == 0 ? seg + 0.35f : seg, 0f) + lean * (i + 1);
+            b.FrustumBetween(at, next, rad, rad - 0.025f, i % 2 == 0 ? Palette.Trunk : Palette.Shade(Palette.Trunk, 0.85f), 7);
+            at = next;
         }
 
         for (int f = 0; f < 7; f++)
