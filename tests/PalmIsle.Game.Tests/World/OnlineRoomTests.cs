@@ -204,7 +204,9 @@ public class OnlineRoomTests
         room.Until(() => room.Bots.All(b => b.Client.InRoom), "nine more players in the room");
 
         WorldHost late = room.Join("Eve", 12);
-        room.Until(() => In(late, () => late.World.roomFull), "the full room noticed");
+        room.Until(() => In(late, () => late.World.roomFull), "the full room noticed", state: () =>
+            $"server: {room.Server.UserCount} users, {room.Server.RoomCount} rooms; bots in the room: {room.Bots.Count(b => b.Client.InRoom)}, causes {string.Join(",", room.Bots.Select(b => b.Cause))}; " +
+            $"first in room: {In(first, () => first.Engine.Services.Require<IRoomService>().InRoom)}; late: connected {In(late, () => late.Engine.Services.Require<IRoomService>().IsConnectedAndReady)}, in room {In(late, () => late.Engine.Services.Require<IRoomService>().InRoom)}, panel {In(late, () => late.Canvas.t_game_message.text)}");
         In(late, () =>
         {
             Assert.True(late.World.networkPanelShown);

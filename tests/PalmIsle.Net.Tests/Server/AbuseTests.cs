@@ -311,7 +311,7 @@ public sealed class AbuseTests
                 owners.Add(bot);
             }
 
-            LoopbackServer.Until(() => owners.All(o => o.Client.InRoom), LoopbackServer.TickAll(owners.ToArray()), "twelve rooms");
+            LoopbackServer.Until(() => owners.All(o => o.Client.InRoom), LoopbackServer.TickAll(owners.ToArray()), "twelve rooms", state: () => LoopbackServer.Describe(owners.Where(o => !o.Client.InRoom).ToArray()) + $"; server users {server.Core.UserCount}, rooms {server.Core.RoomCount}");
             using RoomBot guest = server.Bot("room7", "guest");
             LoopbackServer.Until(() => guest.Client.InRoom, LoopbackServer.TickAll(owners.Append(guest).ToArray()), "the guest joined");
             Assert.Equal("room7", guest.Client.CurrentRoom!.Name);
