@@ -64,7 +64,7 @@ internal sealed class RoomGames : IDisposable
     {
         for (int i = 0; i < count; i++)
         {
-            var bot = new RoomBot(room, Password) { StreamRate = 0, CallRate = 0 };
+            var bot = new RoomBot(room, Password, manualMode: false) { StreamRate = 0, CallRate = 0 };
             var settings = new RoomServiceSettings { AppVersion = GameVersion };
             PointAtServer(settings);
             bot.Connect(settings, "bot" + i);

@@ -10,11 +10,11 @@ public sealed class AllocationTests
         using var server = new LoopbackServer();
         using var a = new EnginePlayer(server.ClientSettings(), "ana");
         a.JoinOrCreate("calm");
-        LoopbackServer.Until(() => a.Client.InRoom, EnginePlayer.StepAll(a), "ana in the room");
+        LoopbackServer.Until(() => a.Client.InRoom, EnginePlayer.StepAll(a), "ana in the room", state: () => EnginePlayer.Describe(a));
         using var b = new EnginePlayer(server.ClientSettings(), "ben");
         b.JoinOrCreate("calm");
         Action pump = EnginePlayer.StepAll(a, b);
-        LoopbackServer.Until(() => b.Client.InRoom, pump, "ben in the room");
+        LoopbackServer.Until(() => b.Client.InRoom, pump, "ben in the room", state: () => EnginePlayer.Describe(a, b));
         a.Host.Engine.MakeCurrent();
         var made = a.Client.Instantiate("probe", Vector3.zero, Quaternion.identity)!;
         LoopbackServer.Until(() => b.ProbeOf(1) is { reads: > 5 }, () =>

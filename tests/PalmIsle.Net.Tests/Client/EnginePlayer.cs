@@ -84,6 +84,10 @@ public sealed class EnginePlayer : IRoomCallbacks, IDisposable
         return null;
     }
 
+    /// <summary>For a failure's message: where each player's connection stands.</summary>
+    public static string Describe(params EnginePlayer[] players) => string.Join("; ", players.Select(p =>
+        $"{p.Client.NickName}: {p.Client.State}, causes [{string.Join(",", p.Causes)}], players {p.Client.PlayerList.Count}"));
+
     public static Action StepAll(params EnginePlayer[] players) => () =>
     {
         foreach (EnginePlayer p in players)

@@ -61,7 +61,7 @@ public sealed class FuzzTests
         // The server still serves honest players.
         using RoomBot a = server.Bot("after", "a");
         using RoomBot b = server.Bot("after2", "b");
-        LoopbackServer.Until(() => a.Client.InRoom && b.Client.InRoom, LoopbackServer.TickAll(a, b), "honest players in rooms");
+        LoopbackServer.Until(() => a.Client.InRoom && b.Client.InRoom, LoopbackServer.TickAll(a, b), "honest players in rooms", state: () => LoopbackServer.Describe(a, b));
     }
 
     [Fact]

@@ -43,7 +43,7 @@ public sealed class StandaloneServerTests
             LoopbackServer.Until(() => a.Client.InRoom, LoopbackServer.TickAll(a), "the first bot", 20_000);
 
             b.Connect(settings, "b");
-            LoopbackServer.Until(() => b.Client.InRoom && a.Client.PlayerList.Count == 2, LoopbackServer.TickAll(a, b), "both bots in one room");
+            LoopbackServer.Until(() => b.Client.InRoom && a.Client.PlayerList.Count == 2, LoopbackServer.TickAll(a, b), "both bots in one room", state: () => LoopbackServer.Describe(a, b));
             Assert.Equal("jp", b.Client.CloudRegion);
 
             // A killed server says nothing: every client finds out by the time-out, with that cause.
