@@ -257,7 +257,9 @@ public class OnlineRoomTests
         WorldHost online = room.Join("Mia", 101);
         In(alone, () => alone.Engine.Services.Require<IRoomService>().ConnectUsingSettings(alone.Engine.Services.Require<IRoomService>().Settings));
         room.Until(() => In(alone, () => alone.Engine.Services.Require<IRoomService>().IsConnectedAndReady)
-            && In(online, () => online.World.player is not null), "both connected");
+            && In(online, () => online.World.player is not null), "both connected", state: () =>
+            $"alone: connected {In(alone, () => alone.Engine.Services.Require<IRoomService>().IsConnected)}, ready {In(alone, () => alone.Engine.Services.Require<IRoomService>().IsConnectedAndReady)}; " +
+            $"online: in room {In(online, () => online.Engine.Services.Require<IRoomService>().InRoom)}, panel {In(online, () => online.Canvas.t_game_message.text)}; server users {room.Server.UserCount}");
 
         room.Server.Dispose();
         room.Until(() => In(alone, () => !alone.Engine.Services.Require<IRoomService>().IsConnected)

@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using PalmIsle.Net.Bots;
 using PalmIsle.Net.Client;
 using PalmIsle.Net.Server;
@@ -90,11 +92,11 @@ public sealed class ConnectionTests
     [Fact]
     public void AnUnreachableServerEndsWithAConnectionFailure()
     {
-        int port;
-        using (var probe = new LoopbackServer())
-        {
-            port = probe.Port;
-        }
+        // A socket that takes the datagrams and never answers holds the port for the whole test: a
+        // port only found free and let go can be taken at once by another test's server, which then
+        // answers (and refuses) the client.
+        using var silent = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        int port = ((IPEndPoint)silent.Client.LocalEndPoint!).Port;
 
         var settings = new RoomServiceSettings { FixedRegion = "eu", AllowEmbeddedServer = false, DisconnectTimeoutMs = 1000 };
         settings.RegionServers["eu"] = $"127.0.0.1:{port}";
