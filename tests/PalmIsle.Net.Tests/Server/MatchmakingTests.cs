@@ -49,7 +49,7 @@ public sealed class MatchmakingTests
             {
                 RoomBot bot = server.Bot("plaza", $"p{i}");
                 bots.Add(bot);
-                LoopbackServer.Until(() => bot.Client.InRoom, LoopbackServer.TickAll(bots.ToArray()), $"player {i} in the room");
+                LoopbackServer.Until(() => bot.Client.InRoom, LoopbackServer.TickAll(bots.ToArray()), $"player {i} in the room", state: () => LoopbackServer.Describe(bot) + $"; server users {server.Core.UserCount}, rooms {server.Core.RoomCount}, log: {string.Join(" | ", server.Log.TakeLast(6))}");
             }
 
             RoomBot eleventh = server.Bot("plaza", "p10");
