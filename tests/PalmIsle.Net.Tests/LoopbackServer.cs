@@ -74,21 +74,21 @@ public sealed class LoopbackServer : IDisposable
     public (RoomBot A, RoomBot B) TwoInRoom(string room = "r")
     {
         RoomBot a = Bot(room, "a");
-        Until(() => a.Client.InRoom && a.ViewId != 0, TickAll(a), "a in the room");
+        Until(() => a.Client.InRoom && a.ViewId != 0, TickAll(a), "a in the room", state: () => Describe(a));
         RoomBot b = Bot(room, "b");
-        Until(() => b.Client.InRoom && b.ViewId != 0 && a.Client.PlayerList.Count == 2, TickAll(a, b), "b in the room");
+        Until(() => b.Client.InRoom && b.ViewId != 0 && a.Client.PlayerList.Count == 2, TickAll(a, b), "b in the room", state: () => Describe(a, b));
         return (a, b);
     }
 
     /// <summary>Runs the pump until the condition holds, failing the test after the time limit.</summary>
-    public static void Until(Func<bool> condition, Action pump, string what, int timeoutMs = 30_000)
+    public static void Until(Func<bool> condition, Action pump, string what, int timeoutMs = 30_000, Func<string>? state = null)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())
         {
             if (clock.ElapsedMilliseconds > timeoutMs)
             {
-                Assert.Fail($"Timed out waiting for: {what}");
+                Assert.Fail($"Timed out waiting for: {what}" + (state is null ? string.Empty : $" ({state()})"));
             }
 
             pump();
@@ -106,6 +106,10 @@ public sealed class LoopbackServer : IDisposable
             Thread.Sleep(1);
         }
     }
+
+    /// <summary>For a failure's message: where each bot's connection stands.</summary>
+    public static string Describe(params RoomBot[] bots) => string.Join("; ", bots.Select(b =>
+        $"{b.Client.NickName}: {b.Client.State}, cause {b.Cause}, failed {b.Failed}, join-random failures {b.JoinRandomFailures}, view {b.ViewId}, players {b.Client.PlayerList.Count}"));
 
     public static Action TickAll(params RoomBot[] bots) => () =>
     {

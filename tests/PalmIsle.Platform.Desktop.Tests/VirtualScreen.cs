@@ -1,16 +1,15 @@
-using System.Diagnostics;
 using System.Runtime.InteropServices;
 
 namespace PalmIsle.Platform.Desktop.Tests;
 
 /// <summary>
-/// A display for window tests: the one in DISPLAY, else an Xvfb started on a free display number for
-/// this test run (and stopped after it). Says why when neither is possible.
+/// A display for window tests: the one in DISPLAY, else an Xvfb started for this test run (see
+/// <see cref="XvfbServer"/>) and ended with it. Says why when neither is possible.
 /// </summary>
 public static partial class VirtualScreen
 {
     private static readonly object Gate = new();
-    private static Process? server;
+    private static XvfbServer? server;
     private static string? failure;
     private static bool ready;
 
@@ -59,67 +58,36 @@ public static partial class VirtualScreen
             }
 
             string xvfb = FindXvfb() ?? throw new InvalidOperationException("Xvfb is not installed.");
-            for (int n = 91; n < 600; n++)
+            try
             {
-                if (Taken(n))
-                {
-                    continue;
-                }
-
-                var psi = new ProcessStartInfo(xvfb, $":{n} -screen 0 1280x720x24 -nolisten tcp")
-                {
-                    RedirectStandardError = true,
-                    RedirectStandardOutput = true,
-                    UseShellExecute = false,
-                };
-                Process p = Process.Start(psi)!;
-                p.BeginErrorReadLine();
-                p.BeginOutputReadLine();
-                var wait = Stopwatch.StartNew();
-                while (!File.Exists($"/tmp/.X11-unix/X{n}") && !p.HasExited && wait.ElapsedMilliseconds < 10_000)
-                {
-                    Thread.Sleep(50);
-                }
-
-                if (p.HasExited || !File.Exists($"/tmp/.X11-unix/X{n}"))
-                {
-                    if (!p.HasExited)
-                    {
-                        p.Kill();
-                    }
-
-                    continue;
-                }
-
-                server = p;
-                SetNativeEnvironment("DISPLAY", $":{n}");
-                Environment.SetEnvironmentVariable("DISPLAY", $":{n}");
-                AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
-                ready = true;
-                return;
+                // A loaded machine can take seconds to start a server; the bound is for one that never does.
+                server = XvfbServer.Start(xvfb, TimeSpan.FromSeconds(60));
+            }
+            catch (InvalidOperationException e)
+            {
+                failure = e.Message;
+                throw;
             }
 
-            failure = "No free display number for Xvfb.";
-            throw new InvalidOperationException(failure);
+            SetNativeEnvironment("DISPLAY", server.Display);
+            Environment.SetEnvironmentVariable("DISPLAY", server.Display);
+            AppDomain.CurrentDomain.ProcessExit += (_, _) => Stop();
+            ready = true;
         }
     }
 
-    /// <summary>Stops the Xvfb this run started.</summary>
+    /// <summary>Ends the Xvfb this run started, and waits for it.</summary>
     public static void Stop()
     {
         lock (Gate)
         {
-            if (server is { HasExited: false })
-            {
-                server.Kill();
-                server.WaitForExit(2000);
-            }
-
+            server?.Dispose();
             server = null;
         }
     }
 
-    private static string? FindXvfb()
+    /// <summary>The Xvfb on PATH, or null.</summary>
+    internal static string? FindXvfb()
     {
         foreach (string dir in (Environment.GetEnvironmentVariable("PATH") ?? "/usr/bin").Split(':'))
         {
@@ -132,10 +100,6 @@ public static partial class VirtualScreen
 
         return null;
     }
-
-    // A display with a lock or a socket left in place is passed over, even one a killed server left:
-    // a new server would find the old socket and the window could not reach it.
-    private static bool Taken(int n) => File.Exists($"/tmp/.X{n}-lock") || File.Exists($"/tmp/.X11-unix/X{n}");
 
     // The window library reads DISPLAY with the C runtime's getenv, which does not see .NET's copy.
     [LibraryImport("libc", EntryPoint = "setenv", StringMarshalling = StringMarshalling.Utf8)]

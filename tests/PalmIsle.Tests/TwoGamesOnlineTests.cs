@@ -12,6 +12,7 @@ public class TwoGamesOnlineTests
     private const string RoomName = "lagoon";
     private const string Bench = "sit1";
     private const string World = "WorldManager.instance";
+    private const string Buttons = "CanvasSingleton.instance.p_game_main_complete.activeSelf";
 
     [Fact]
     public async Task Two_games_on_a_standalone_server_see_each_other_walk_sit_change_hats_and_chat_and_one_closing_leaves_the_room()
@@ -23,15 +24,10 @@ public class TwoGamesOnlineTests
         // Both press "Play online" with the same room name at about the same moment.
         await Task.WhenAll(EnterRoom(mia), EnterRoom(leo));
         await Task.WhenAll(mia.Until(World + ".roomPlayerCount", 2, 30), leo.Until(World + ".roomPlayerCount", 2, 30));
-        foreach (DrivenGame game in new[] { mia, leo })
-        {
-            string connected = (await game.Call("Localization.Get", "connected")).GetString()!;
-            await game.UntilHolds(World + ".chatLines", "Mia: " + connected, 10);
-            await game.UntilHolds(World + ".chatLines", "Leo: " + connected, 10);
 
-            // A new player's first visit plays the intro; the buttons show when it ends.
-            await game.Until("GameManager.instance.fTimeline", true, 60);
-        }
+        // Both at once: a game runs frames only while it is given a command, so waiting on one game at
+        // a time would keep the other one still.
+        await Task.WhenAll(SeesBothArriveAndPlaysTheIntro(mia), SeesBothArriveAndPlaysTheIntro(leo));
 
         var seats = new List<string>();
         await Play(mia, leo, seats);
@@ -46,6 +42,27 @@ public class TwoGamesOnlineTests
         await mia.Send(new { cmd = "step", seconds = 1 });
         Assert.False((await mia.Get(World + ".networkPanelShown")).GetBoolean());
         Assert.Equal(0, await mia.Quit());
+    }
+
+    /// <summary>
+    /// Both arrivals in the chat log; a new player's first visit plays the intro, and the buttons show
+    /// when it ends. The flight is ended here through the intro's own skip once it is seen playing:
+    /// its thirteen seconds prove nothing online (the world's headless tests play it to its end).
+    /// </summary>
+    private static async Task SeesBothArriveAndPlaysTheIntro(DrivenGame game)
+    {
+        string connected = (await game.Call("Localization.Get", "connected")).GetString()!;
+        await game.UntilHolds(World + ".chatLines", "Mia: " + connected, 10);
+        await game.UntilHolds(World + ".chatLines", "Leo: " + connected, 10);
+        if (!(await game.Get("GameManager.instance.fTimeline")).GetBoolean())
+        {
+            Assert.True((await game.Get(World + ".intro.isPlaying")).GetBoolean(), $"{game.Name}'s first visit plays no intro");
+            Assert.False((await game.Get(Buttons)).GetBoolean(), $"{game.Name}'s buttons show during the intro");
+            await game.Call(World + ".intro.Stop");
+        }
+
+        await game.Until("GameManager.instance.fTimeline", true, 60);
+        await game.Until(Buttons, true, 5);
     }
 
     /// <summary>A new player: the first-run prompt (an adult, so the chat shows text), a nickname, the room name, "Play online".</summary>

@@ -8,12 +8,16 @@ namespace PalmIsle.Game.Tests.Services;
 
 public class CheckUpdateTests
 {
-    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan Limit = TimeSpan.FromSeconds(60);
 
     /// <summary>The real menu asking a local server (or none) for the published build codes.</summary>
     private sealed class UpdateMenu : IDisposable
     {
-        public UpdateMenu(Uri? address, string? cacheFolder = null, double timeoutSeconds = 5)
+        /// <param name="timeoutSeconds">
+        /// The fetch's own time limit. Where an answer is due it is the bound of the wait, not a race: a
+        /// local server on a busy machine can take seconds to answer.
+        /// </param>
+        public UpdateMenu(Uri? address, string? cacheFolder = null, double timeoutSeconds = 30)
         {
             Game = new CanvasFixture(configure: engine =>
             {
@@ -108,7 +112,8 @@ public class CheckUpdateTests
     public void A_server_that_never_answers_leaves_the_menu_responsive_and_shows_nothing()
     {
         using var server = new LocalConfigServer("{\"buildCode\": 999}", silent: true);
-        using var menu = new UpdateMenu(server.Address, timeoutSeconds: 0.5);
+        // Long enough that the request still hangs after the menu has been built on a busy machine.
+        using var menu = new UpdateMenu(server.Address, timeoutSeconds: 5);
         Assert.False(menu.Config.LastFetch.IsCompleted);
 
         // While the request hangs the menu goes on: the settings open and close.

@@ -204,7 +204,9 @@ public class OnlineRoomTests
         room.Until(() => room.Bots.All(b => b.Client.InRoom), "nine more players in the room");
 
         WorldHost late = room.Join("Eve", 12);
-        room.Until(() => In(late, () => late.World.roomFull), "the full room noticed");
+        room.Until(() => In(late, () => late.World.roomFull), "the full room noticed", state: () =>
+            $"server: {room.Server.UserCount} users, {room.Server.RoomCount} rooms; bots in the room: {room.Bots.Count(b => b.Client.InRoom)}, causes {string.Join(",", room.Bots.Select(b => b.Cause))}; " +
+            $"first in room: {In(first, () => first.Engine.Services.Require<IRoomService>().InRoom)}; late: connected {In(late, () => late.Engine.Services.Require<IRoomService>().IsConnectedAndReady)}, in room {In(late, () => late.Engine.Services.Require<IRoomService>().InRoom)}, panel {In(late, () => late.Canvas.t_game_message.text)}");
         In(late, () =>
         {
             Assert.True(late.World.networkPanelShown);
@@ -255,7 +257,9 @@ public class OnlineRoomTests
         WorldHost online = room.Join("Mia", 101);
         In(alone, () => alone.Engine.Services.Require<IRoomService>().ConnectUsingSettings(alone.Engine.Services.Require<IRoomService>().Settings));
         room.Until(() => In(alone, () => alone.Engine.Services.Require<IRoomService>().IsConnectedAndReady)
-            && In(online, () => online.World.player is not null), "both connected");
+            && In(online, () => online.World.player is not null), "both connected", state: () =>
+            $"alone: connected {In(alone, () => alone.Engine.Services.Require<IRoomService>().IsConnected)}, ready {In(alone, () => alone.Engine.Services.Require<IRoomService>().IsConnectedAndReady)}; " +
+            $"online: in room {In(online, () => online.Engine.Services.Require<IRoomService>().InRoom)}, panel {In(online, () => online.Canvas.t_game_message.text)}; server users {room.Server.UserCount}");
 
         room.Server.Dispose();
         room.Until(() => In(alone, () => !alone.Engine.Services.Require<IRoomService>().IsConnected)

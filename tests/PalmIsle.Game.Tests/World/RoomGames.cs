@@ -84,12 +84,12 @@ internal sealed class RoomGames : IDisposable
     }
 
     /// <summary>Runs every game a frame at a time, paced like real play, until the condition holds (bounded in time).</summary>
-    public void Until(Func<bool> condition, string what, int timeoutMs = 45_000)
+    public void Until(Func<bool> condition, string what, int timeoutMs = 45_000, Func<string>? state = null)
     {
         var clock = Stopwatch.StartNew();
         while (!condition())
         {
-            Assert.True(clock.ElapsedMilliseconds < timeoutMs, "Timed out waiting for " + what);
+            Assert.True(clock.ElapsedMilliseconds < timeoutMs, "Timed out waiting for " + what + (state is null ? string.Empty : " (" + state() + ")"));
             Frame();
         }
     }

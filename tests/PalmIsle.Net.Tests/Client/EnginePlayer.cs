@@ -10,9 +10,10 @@ public sealed class EnginePlayer : IRoomCallbacks, IDisposable
 {
     private readonly GameObject template;
 
-    public EnginePlayer(RoomServiceSettings settings, string nick)
+    /// <param name="realtime">Frames paced at the frame rate on the wall clock, as a player's are, so the game streams at its real rate.</param>
+    public EnginePlayer(RoomServiceSettings settings, string nick, bool realtime = false)
     {
-        Host = new HeadlessHost(new HostOptions { RethrowExceptions = true });
+        Host = new HeadlessHost(new HostOptions { RethrowExceptions = true, Realtime = realtime });
         template = GameObject.CreateTemplate("probe");
         template.AddComponent<NetworkView>();
         template.AddComponent<ProbeBehaviour>();
@@ -83,6 +84,10 @@ public sealed class EnginePlayer : IRoomCallbacks, IDisposable
 
         return null;
     }
+
+    /// <summary>For a failure's message: where each player's connection stands.</summary>
+    public static string Describe(params EnginePlayer[] players) => string.Join("; ", players.Select(p =>
+        $"{p.Client.NickName}: {p.Client.State}, causes [{string.Join(",", p.Causes)}], players {p.Client.PlayerList.Count}"));
 
     public static Action StepAll(params EnginePlayer[] players) => () =>
     {

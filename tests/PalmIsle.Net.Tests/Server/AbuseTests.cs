@@ -16,7 +16,7 @@ public sealed class AbuseTests
     {
         using var server = new LoopbackServer();
         using RoomBot bad = server.Bot("r", nick);
-        LoopbackServer.Until(() => bad.Cause != DisconnectCause.None, LoopbackServer.TickAll(bad), "the connection refused");
+        LoopbackServer.Until(() => bad.Cause != DisconnectCause.None, LoopbackServer.TickAll(bad), "the connection refused", state: () => LoopbackServer.Describe(bad));
         Assert.Equal(DisconnectCause.BadMessage, bad.Cause);
 
         (RoomBot a, RoomBot b) = server.TwoInRoom();
@@ -251,7 +251,7 @@ public sealed class AbuseTests
     {
         using var server = new LoopbackServer();
         using RoomBot owner = server.Bot("secret", "owner");
-        LoopbackServer.Until(() => owner.Client.InRoom, LoopbackServer.TickAll(owner), "the room made");
+        LoopbackServer.Until(() => owner.Client.InRoom, LoopbackServer.TickAll(owner), "the room made", state: () => LoopbackServer.Describe(owner));
 
         using var guest = new RoomClient(manualMode: false);
         var events = new RoomList();
@@ -284,7 +284,7 @@ public sealed class AbuseTests
     {
         using var server = new LoopbackServer();
         using RoomBot current = server.Bot("r", "now");
-        LoopbackServer.Until(() => current.Client.InRoom, LoopbackServer.TickAll(current), "a player of this version");
+        LoopbackServer.Until(() => current.Client.InRoom, LoopbackServer.TickAll(current), "a player of this version", state: () => LoopbackServer.Describe(current));
         for (int v = 0; v < 5; v++)
         {
             using var old = new RoomClient(manualMode: false);
@@ -295,7 +295,7 @@ public sealed class AbuseTests
             LoopbackServer.Until(() => server.Core.LobbyCount == 2, old.Service, "the old version's lobby counted");
         }
 
-        LoopbackServer.Until(() => server.Core.LobbyCount == 1, LoopbackServer.TickAll(current), "the old lobbies freed");
+        LoopbackServer.Until(() => server.Core.LobbyCount == 1, LoopbackServer.TickAll(current), "the old lobbies freed", state: () => LoopbackServer.Describe(current));
     }
 
     [Fact]
@@ -311,7 +311,7 @@ public sealed class AbuseTests
                 owners.Add(bot);
             }
 
-            LoopbackServer.Until(() => owners.All(o => o.Client.InRoom), LoopbackServer.TickAll(owners.ToArray()), "twelve rooms");
+            LoopbackServer.Until(() => owners.All(o => o.Client.InRoom), LoopbackServer.TickAll(owners.ToArray()), "twelve rooms", state: () => LoopbackServer.Describe(owners.Where(o => !o.Client.InRoom).ToArray()) + $"; server users {server.Core.UserCount}, rooms {server.Core.RoomCount}");
             using RoomBot guest = server.Bot("room7", "guest");
             LoopbackServer.Until(() => guest.Client.InRoom, LoopbackServer.TickAll(owners.Append(guest).ToArray()), "the guest joined");
             Assert.Equal("room7", guest.Client.CurrentRoom!.Name);

@@ -1,3 +1,5 @@
+using System.Net;
+using System.Net.Sockets;
 using PalmIsle.Net.Bots;
 using PalmIsle.Net.Client;
 using PalmIsle.Net.Server;
@@ -18,7 +20,7 @@ public sealed class ConnectionTests
         try
         {
             Action pump = LoopbackServer.TickAll(bots);
-            LoopbackServer.Until(() => bots.All(b => b.Client.InRoom), pump, "all in rooms");
+            LoopbackServer.Until(() => bots.All(b => b.Client.InRoom), pump, "all in rooms", state: () => LoopbackServer.Describe(bots));
             server.Core.Stop(graceful);
             LoopbackServer.Until(() => bots.All(b => b.Cause != DisconnectCause.None), pump, "every client disconnected", 15_000);
             Assert.All(bots, b => Assert.Equal(expected, b.Cause));
@@ -42,9 +44,9 @@ public sealed class ConnectionTests
         using var server = new LoopbackServer(s => s.MaxUsers = 2);
         using RoomBot a = server.Bot("r1", "a");
         using RoomBot b = server.Bot("r2", "b");
-        LoopbackServer.Until(() => a.Client.InRoom && b.Client.InRoom, LoopbackServer.TickAll(a, b), "two users in");
+        LoopbackServer.Until(() => a.Client.InRoom && b.Client.InRoom, LoopbackServer.TickAll(a, b), "two users in", state: () => LoopbackServer.Describe(a, b));
         using RoomBot c = server.Bot("r", "c");
-        LoopbackServer.Until(() => c.Cause != DisconnectCause.None, LoopbackServer.TickAll(a, b, c), "the third refused");
+        LoopbackServer.Until(() => c.Cause != DisconnectCause.None, LoopbackServer.TickAll(a, b, c), "the third refused", state: () => LoopbackServer.Describe(a, b, c));
         Assert.Equal(DisconnectCause.MaxUsersReached, c.Cause);
         Assert.Equal(DisconnectCause.MaxUsersReached, c.Client.LastDisconnectCause);
     }
@@ -59,7 +61,7 @@ public sealed class ConnectionTests
         settings.AppId = clientApp;
         using var bot = new RoomBot("r", "p", manualMode: false);
         bot.Connect(settings, "x");
-        LoopbackServer.Until(() => bot.Cause != DisconnectCause.None, LoopbackServer.TickAll(bot), "refused");
+        LoopbackServer.Until(() => bot.Cause != DisconnectCause.None, LoopbackServer.TickAll(bot), "refused", state: () => LoopbackServer.Describe(bot));
         Assert.Equal(expected, bot.Cause);
     }
 
@@ -70,7 +72,7 @@ public sealed class ConnectionTests
         using var bot = new RoomBot("r", LoopbackServer.Password, manualMode: false) { StreamRate = 0, CallRate = 0 };
         bot.Connect(server.ClientSettings("1.0"), "x");
         bot.Client.GameVersion = "2.0";
-        LoopbackServer.Until(() => bot.Client.InRoom || bot.Cause != DisconnectCause.None, LoopbackServer.TickAll(bot), "in a room");
+        LoopbackServer.Until(() => bot.Client.InRoom || bot.Cause != DisconnectCause.None, LoopbackServer.TickAll(bot), "in a room", state: () => LoopbackServer.Describe(bot));
         Assert.True(bot.Client.InRoom);
     }
 
@@ -82,7 +84,7 @@ public sealed class ConnectionTests
         a.Connect(server.ClientSettings("1.0"), "a");
         using var b = new RoomBot("same", LoopbackServer.Password, manualMode: false) { StreamRate = 0, CallRate = 0 };
         b.Connect(server.ClientSettings("1.1"), "b");
-        LoopbackServer.Until(() => a.Client.InRoom && b.Client.InRoom, LoopbackServer.TickAll(a, b), "both in rooms");
+        LoopbackServer.Until(() => a.Client.InRoom && b.Client.InRoom, LoopbackServer.TickAll(a, b), "both in rooms", state: () => LoopbackServer.Describe(a, b));
         Assert.Single(a.Client.PlayerList);
         Assert.Single(b.Client.PlayerList);
     }
@@ -90,11 +92,11 @@ public sealed class ConnectionTests
     [Fact]
     public void AnUnreachableServerEndsWithAConnectionFailure()
     {
-        int port;
-        using (var probe = new LoopbackServer())
-        {
-            port = probe.Port;
-        }
+        // A socket that takes the datagrams and never answers holds the port for the whole test: a
+        // port only found free and let go can be taken at once by another test's server, which then
+        // answers (and refuses) the client.
+        using var silent = new UdpClient(new IPEndPoint(IPAddress.Loopback, 0));
+        int port = ((IPEndPoint)silent.Client.LocalEndPoint!).Port;
 
         var settings = new RoomServiceSettings { FixedRegion = "eu", AllowEmbeddedServer = false, DisconnectTimeoutMs = 1000 };
         settings.RegionServers["eu"] = $"127.0.0.1:{port}";
@@ -108,12 +110,15 @@ public sealed class ConnectionTests
     public void TheBestRegionIsTheConfiguredServerThatAnswersAndReportsItsCode()
     {
         using var jp = new LoopbackServer(s => s.Regions = new List<string> { "jp" });
-        var settings = new RoomServiceSettings { FixedRegion = RoomServiceSettings.BestRegion, AllowEmbeddedServer = false };
+
+        // The answer is waited for, not raced: on a busy machine it can take longer than a player's
+        // ping time limit (what a client does when no server answers is the test above).
+        var settings = new RoomServiceSettings { FixedRegion = RoomServiceSettings.BestRegion, AllowEmbeddedServer = false, PingTimeoutMs = 30_000 };
         settings.RegionServers["jp"] = $"127.0.0.1:{jp.Port}";
         settings.RegionServers["eu"] = string.Empty;
         using var bot = new RoomBot("r", "p", manualMode: false);
         bot.Connect(settings, "x");
-        LoopbackServer.Until(() => bot.Client.InRoom, LoopbackServer.TickAll(bot), "in a room");
+        LoopbackServer.Until(() => bot.Client.InRoom, LoopbackServer.TickAll(bot), "in a room", state: () => LoopbackServer.Describe(bot));
         Assert.Equal("jp", bot.Client.CloudRegion);
     }
 
@@ -134,9 +139,9 @@ public sealed class ConnectionTests
         {
             a.Connect(settings, "a");
             Assert.True(EmbeddedServer.IsHosting(port));
-            LoopbackServer.Until(() => a.Client.InRoom, LoopbackServer.TickAll(a), "the first game in its room");
+            LoopbackServer.Until(() => a.Client.InRoom, LoopbackServer.TickAll(a), "the first game in its room", state: () => LoopbackServer.Describe(a));
             b.Connect(settings, "b");
-            LoopbackServer.Until(() => a.Client.PlayerList.Count == 2 && b.Client.PlayerList.Count == 2, LoopbackServer.TickAll(a, b), "both in one room");
+            LoopbackServer.Until(() => a.Client.PlayerList.Count == 2 && b.Client.PlayerList.Count == 2, LoopbackServer.TickAll(a, b), "both in one room", state: () => LoopbackServer.Describe(a, b));
             Assert.Equal("eu", a.Client.CloudRegion);
         }
         finally
@@ -153,9 +158,9 @@ public sealed class ConnectionTests
         var connects = 0;
         var counter = new Counter(() => connects++);
         a.Client.AddCallbackTarget(counter);
-        LoopbackServer.Until(() => a.Client.InRoom, LoopbackServer.TickAll(a), "in a room");
+        LoopbackServer.Until(() => a.Client.InRoom, LoopbackServer.TickAll(a), "in a room", state: () => LoopbackServer.Describe(a));
         Assert.True(a.Client.Reconnect());
-        LoopbackServer.Until(() => connects >= 2 && a.Client.IsConnectedAndReady, LoopbackServer.TickAll(a), "connected again");
+        LoopbackServer.Until(() => connects >= 2 && a.Client.IsConnectedAndReady, LoopbackServer.TickAll(a), "connected again", state: () => LoopbackServer.Describe(a));
         Assert.Equal(DisconnectCause.ClientDisconnect, a.Cause);
     }
 

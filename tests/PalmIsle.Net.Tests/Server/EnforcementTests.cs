@@ -95,7 +95,7 @@ public sealed class EnforcementTests
             a.Client.SendRpc(a.ViewId, "ChangeHatRPC", RpcTarget.All, new object?[] { 2 });
             var calls = new List<(int View, string Method)>();
             b.Client.RpcObserver = (_, v, m, args) => calls.Add((v, m));
-            LoopbackServer.Until(() => calls.Count > 0 && calls[^1].Method == "ChangeHatRPC", LoopbackServer.TickAll(a, b), "the valid call");
+            LoopbackServer.Until(() => calls.Count > 0 && calls[^1].Method == "ChangeHatRPC", LoopbackServer.TickAll(a, b), "the valid call", state: () => LoopbackServer.Describe(a, b));
 
             // Only calls of a known method on the sender's own known view get through.
             Assert.All(calls, c => Assert.Equal((a.ViewId, "ChangeHatRPC"), c));
@@ -109,7 +109,7 @@ public sealed class EnforcementTests
     {
         using var server = new LoopbackServer();
         using RoomBot a = server.Bot("r", "a");
-        LoopbackServer.Until(() => a.Client.InRoom, LoopbackServer.TickAll(a), "a in the room");
+        LoopbackServer.Until(() => a.Client.InRoom, LoopbackServer.TickAll(a), "a in the room", state: () => LoopbackServer.Describe(a));
         // Texts under the cap of one text property, enough of them to pass the cap of the whole table.
         string text = new('x', 100);
         for (int i = 0; i < 25; i++)
@@ -118,7 +118,7 @@ public sealed class EnforcementTests
         }
 
         using RoomBot b = server.Bot("r", "b");
-        LoopbackServer.Until(() => b.Client.InRoom, LoopbackServer.TickAll(a, b), "b in the room");
+        LoopbackServer.Until(() => b.Client.InRoom, LoopbackServer.TickAll(a, b), "b in the room", state: () => LoopbackServer.Describe(a, b));
         RoomPlayer seen = b.Client.PlayerList[0];
         Assert.True(seen.CustomProperties.ContainsKey("k0"));
         Assert.False(seen.CustomProperties.ContainsKey("k24"));

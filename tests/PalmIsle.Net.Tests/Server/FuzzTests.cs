@@ -38,7 +38,7 @@ public sealed class FuzzTests
         {
             using var fuzzer = new RoomBot("fuzz" + round, "pw", manualMode: false) { StreamRate = 0, CallRate = 0 };
             fuzzer.Connect(server.ClientSettings(), "f" + round);
-            LoopbackServer.Until(() => fuzzer.Client.InRoom, LoopbackServer.TickAll(fuzzer), "the fuzzer in a room");
+            LoopbackServer.Until(() => fuzzer.Client.InRoom, LoopbackServer.TickAll(fuzzer), "the fuzzer in a room", state: () => LoopbackServer.Describe(fuzzer) + $"; server users {server.Core.UserCount}, rooms {server.Core.RoomCount}");
             var message = new byte[64];
             for (int i = 0; i < 1000 && fuzzer.Cause == DisconnectCause.None; i++, sent++)
             {
@@ -61,7 +61,7 @@ public sealed class FuzzTests
         // The server still serves honest players.
         using RoomBot a = server.Bot("after", "a");
         using RoomBot b = server.Bot("after2", "b");
-        LoopbackServer.Until(() => a.Client.InRoom && b.Client.InRoom, LoopbackServer.TickAll(a, b), "honest players in rooms");
+        LoopbackServer.Until(() => a.Client.InRoom && b.Client.InRoom, LoopbackServer.TickAll(a, b), "honest players in rooms", state: () => LoopbackServer.Describe(a, b));
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public sealed class MatchmakingTests
     {
         using var server = new LoopbackServer();
         using RoomBot first = server.Bot("beach", "ana");
-        LoopbackServer.Until(() => first.Client.InRoom, LoopbackServer.TickAll(first), "the first player in a room");
+        LoopbackServer.Until(() => first.Client.InRoom, LoopbackServer.TickAll(first), "the first player in a room", state: () => LoopbackServer.Describe(first));
         Assert.Equal(1, first.JoinRandomFailures);
 
         using RoomBot second = server.Bot("beach", "ben");
@@ -31,9 +31,9 @@ public sealed class MatchmakingTests
     {
         using var server = new LoopbackServer();
         using RoomBot first = server.Bot("beach", "ana");
-        LoopbackServer.Until(() => first.Client.InRoom, LoopbackServer.TickAll(first), "a room");
+        LoopbackServer.Until(() => first.Client.InRoom, LoopbackServer.TickAll(first), "a room", state: () => LoopbackServer.Describe(first));
         using RoomBot stranger = server.Bot("beach", "eve", password: "0000");
-        LoopbackServer.Until(() => stranger.Failed, LoopbackServer.TickAll(first, stranger), "the stranger's creation to fail");
+        LoopbackServer.Until(() => stranger.Failed, LoopbackServer.TickAll(first, stranger), "the stranger's creation to fail", state: () => LoopbackServer.Describe(first, stranger));
         Assert.Equal(1, stranger.JoinRandomFailures);
         Assert.Single(first.Client.PlayerList);
     }
@@ -49,7 +49,7 @@ public sealed class MatchmakingTests
             {
                 RoomBot bot = server.Bot("plaza", $"p{i}");
                 bots.Add(bot);
-                LoopbackServer.Until(() => bot.Client.InRoom, LoopbackServer.TickAll(bots.ToArray()), $"player {i} in the room");
+                LoopbackServer.Until(() => bot.Client.InRoom, LoopbackServer.TickAll(bots.ToArray()), $"player {i} in the room", state: () => LoopbackServer.Describe(bot) + $"; server users {server.Core.UserCount}, rooms {server.Core.RoomCount}, log: {string.Join(" | ", server.Log.TakeLast(6))}");
             }
 
             RoomBot eleventh = server.Bot("plaza", "p10");
@@ -72,12 +72,12 @@ public sealed class MatchmakingTests
     {
         using var server = new LoopbackServer();
         using RoomBot first = server.Bot("cove", "ana");
-        LoopbackServer.Until(() => first.Client.InRoom, LoopbackServer.TickAll(first), "a room");
+        LoopbackServer.Until(() => first.Client.InRoom, LoopbackServer.TickAll(first), "a room", state: () => LoopbackServer.Describe(first));
         first.Client.SetLocalPlayerProperties(new PropertyTable { ["hatID"] = 7 });
         first.Client.SetLocalPlayerProperties(new PropertyTable { ["wingsID"] = 2, ["petID"] = null });
 
         using RoomBot late = server.Bot("cove", "ben");
-        LoopbackServer.Until(() => late.Client.InRoom, LoopbackServer.TickAll(first, late), "the late joiner in the room");
+        LoopbackServer.Until(() => late.Client.InRoom, LoopbackServer.TickAll(first, late), "the late joiner in the room", state: () => LoopbackServer.Describe(first, late));
 
         RoomPlayer ana = late.Client.PlayerList.Single(p => p.NickName == "ana");
         Assert.Equal(7, ana.CustomProperties["hatID"]);
@@ -95,9 +95,9 @@ public sealed class MatchmakingTests
         var listener = new ListRecorder(updates);
         watcher.Client.RemoveCallbackTarget(watcher);
         watcher.Client.AddCallbackTarget(listener);
-        LoopbackServer.Until(() => watcher.Client.IsConnectedAndReady, LoopbackServer.TickAll(watcher), "connected");
+        LoopbackServer.Until(() => watcher.Client.IsConnectedAndReady, LoopbackServer.TickAll(watcher), "connected", state: () => LoopbackServer.Describe(watcher));
         watcher.Client.JoinLobby();
-        LoopbackServer.Until(() => watcher.Client.InLobby, LoopbackServer.TickAll(watcher), "in the lobby");
+        LoopbackServer.Until(() => watcher.Client.InLobby, LoopbackServer.TickAll(watcher), "in the lobby", state: () => LoopbackServer.Describe(watcher));
 
         using RoomBot a = server.Bot("reef", "ana");
         Action pump = LoopbackServer.TickAll(watcher, a);

@@ -10,7 +10,7 @@ public sealed class ShardTests
     {
         using var server = new LoopbackServer(s => s.Shards = 2);
         using RoomBot ana = server.Bot("cove", "ana");
-        LoopbackServer.Until(() => ana.Client.InRoom, LoopbackServer.TickAll(ana), "ana in her room");
+        LoopbackServer.Until(() => ana.Client.InRoom, LoopbackServer.TickAll(ana), "ana in her room", state: () => LoopbackServer.Describe(ana));
         using RoomBot ben = server.Bot("cove", "ben");
         Action pump = LoopbackServer.TickAll(ana, ben);
         LoopbackServer.Until(() => ben.Client.InRoom && ana.Client.PlayerList.Count == 2, pump, "ben in ana's room");
@@ -68,12 +68,12 @@ public sealed class ShardTests
     {
         using var server = new LoopbackServer(s => s.SeatReservationMs = 0);
         using RoomBot late = server.Bot("cove", "late");
-        LoopbackServer.Until(() => late.Failed, LoopbackServer.TickAll(late), "the creation to fail");
+        LoopbackServer.Until(() => late.Failed, LoopbackServer.TickAll(late), "the creation to fail", state: () => LoopbackServer.Describe(late));
 
         Assert.Equal(1, late.JoinRandomFailures);
         Assert.Equal(ClientState.ConnectedToMaster, late.Client.State);
         Assert.Equal(DisconnectCause.None, late.Cause);
-        LoopbackServer.Until(() => server.Core.RoomCount == 0, LoopbackServer.TickAll(late), "the unused room removed");
+        LoopbackServer.Until(() => server.Core.RoomCount == 0, LoopbackServer.TickAll(late), "the unused room removed", state: () => LoopbackServer.Describe(late));
     }
 
     [Fact]
@@ -82,7 +82,7 @@ public sealed class ShardTests
         // A long tick, so that several updates of one view fall within it.
         using var server = new LoopbackServer(s => s.StreamTickMs = 200);
         using RoomBot a = server.Bot("cove", "a");
-        LoopbackServer.Until(() => a.Client.InRoom && a.ViewId != 0, LoopbackServer.TickAll(a), "a in the room");
+        LoopbackServer.Until(() => a.Client.InRoom && a.ViewId != 0, LoopbackServer.TickAll(a), "a in the room", state: () => LoopbackServer.Describe(a));
         using RoomBot b = server.Bot("cove", "b");
         Action pump = LoopbackServer.TickAll(a, b);
         LoopbackServer.Until(() => b.Client.InRoom && b.ViewId != 0 && a.Client.PlayerList.Count == 2, pump, "b in the room");

@@ -43,11 +43,14 @@ public sealed class StandaloneServerTests
             LoopbackServer.Until(() => a.Client.InRoom, LoopbackServer.TickAll(a), "the first bot", 20_000);
 
             b.Connect(settings, "b");
-            LoopbackServer.Until(() => b.Client.InRoom && a.Client.PlayerList.Count == 2, LoopbackServer.TickAll(a, b), "both bots in one room");
+            LoopbackServer.Until(() => b.Client.InRoom && a.Client.PlayerList.Count == 2, LoopbackServer.TickAll(a, b), "both bots in one room", state: () => LoopbackServer.Describe(a, b));
             Assert.Equal("jp", b.Client.CloudRegion);
 
-            // A killed server says nothing: every client finds out by the time-out, with that cause.
-            server.Kill(true);
+            // A server that stops dead says nothing: every client finds out by the time-out, with that
+            // cause. It is frozen rather than killed so that its ports stay taken: a port let go can be
+            // taken at once by another test's server, whose answer ("no such peer") ends the client
+            // sooner and with another cause. The process goes in the end all the same.
+            Freeze(server);
             LoopbackServer.Until(() => a.Cause != DisconnectCause.None && b.Cause != DisconnectCause.None, LoopbackServer.TickAll(a, b), "both bots disconnected", 15_000);
             Assert.Equal(DisconnectCause.Timeout, a.Cause);
             Assert.Equal(DisconnectCause.Timeout, b.Cause);
@@ -91,5 +94,11 @@ public sealed class StandaloneServerTests
         {
             Directory.Delete(assets, recursive: true);
         }
+    }
+
+    private static void Freeze(Process process)
+    {
+        using Process stop = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-STOP", process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) }, UseShellExecute = false })!;
+        Assert.True(stop.WaitForExit(10_000) && stop.ExitCode == 0, "the server could not be frozen");
     }
 }
