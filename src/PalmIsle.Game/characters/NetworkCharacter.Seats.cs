@@ -90,4 +90,27 @@ public sealed partial class NetworkCharacter
         seat = group.GetChild(child);
         return true;
     }
+
+    /// <summary>
+    /// The owner's stream names its seat: a copy that sat down before it knew (taking the first seat
+    /// that looked free here, where a citizen may sit in another one) moves to the owner's seat, so
+    /// every machine shows the player in the same place.
+    /// </summary>
+    private void FollowStreamedSeat()
+    {
+        if (action is null || child < 0 || m_character.parent is not { } seat || seat.parent is not { } group
+            || child >= group.childCount || group.GetChild(child) == seat)
+        {
+            return;
+        }
+
+        if (GameSeams.Owner<IRoomWorld>().SeatGroup(action) != group)
+        {
+            return;
+        }
+
+        Transform owners = group.GetChild(child);
+        m_character.SetPositionAndRotation(owners.position, owners.rotation);
+        m_character.SetParent(owners, true);
+    }
 }

@@ -96,6 +96,7 @@ public sealed partial class NetworkCharacter
         action = stream.ReceiveString();
         child = stream.ReceiveInt();
         isFlying = stream.ReceiveBool();
+        FollowStreamedSeat();
     }
 
     private int CarryLayer(Animator a)

@@ -200,6 +200,21 @@ public class NetworkCharacterTests
     }
 
     [Fact]
+    public void A_copy_that_sat_in_another_seat_than_its_owner_moves_to_the_streamed_one()
+    {
+        using var host = new CopyHost();
+        Transform group = host.Game.World.m_positionIA.First(t => t.m_name == "sit400").m_transform;
+
+        // Here the first seat looked free, where the owner's machine had someone in it and took the second.
+        host.Call(Owner, "ExecuteActionParentRPC", "sit400", "sit", -1, null);
+        Assert.Same(group.GetChild(0), host.Copy.transform.parent);
+        host.Send(group.GetChild(1).position, "sit400", 1);
+        host.Game.Host.Step();
+        Assert.Same(group.GetChild(1), host.Copy.transform.parent);
+        Assert.Equal(group.GetChild(1).position, host.Copy.transform.position);
+    }
+
+    [Fact]
     public void A_later_joiner_puts_a_seated_player_into_the_streamed_seat_a_second_after_the_copy_starts()
     {
         using var host = new CopyHost();
