@@ -15,7 +15,7 @@ public class LayoutWalkTests
 
     private static readonly string[] MenuPanels = { "p_menu_main_rooms", "p_menu_create", "p_menu_update", "p_menu_main_parentalControl", "p_menu_title" };
 
-    private static readonly string[] SettingsPanels = { "p_settings", "p_changenickname", "p_parentalControl", "p_settings_comfort" };
+    private static readonly string[] SettingsPanels = { "p_settings", "p_changenickname", "p_parentalControl", "p_settings_comfort", "p_parentsPage" };
 
     private static readonly string[] WorldPanels =
     {
