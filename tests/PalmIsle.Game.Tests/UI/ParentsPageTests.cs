@@ -295,6 +295,7 @@ public class ParentsPageTests
         { "another game's file", "uiParentsRefusedForeign" },
         { "the profile file itself, renamed", "uiParentsRefusedForeign" },
         { "empty", "uiParentsRefusedDamaged" },
+        { "a number where text belongs, its check made to match", "uiParentsRefusedDamaged" },
     };
 
     [Theory]
@@ -317,7 +318,13 @@ public class ParentsPageTests
                 game.Engine.Preferences.Flush();
                 File.Copy(Path.Combine(folder.Path, "prefs.json"), bad);
                 break;
-            default: File.WriteAllText(bad, string.Empty); break;
+            case "empty": File.WriteAllText(bad, string.Empty); break;
+            default:
+                // Someone who knows the format rewrites a value of the wrong kind and its check: the values are still read one by one.
+                string keys = "{\"version\":1,\"ints\":{\"money\":\"lots\"},\"floats\":{},\"strings\":{}}";
+                string check = Convert.ToHexString(System.Security.Cryptography.SHA256.HashData(System.Text.Encoding.UTF8.GetBytes(keys)));
+                File.WriteAllText(bad, "{\"version\":1,\"backup\":{\"mark\":\"" + PalmIsle.Platform.Storage.PreferencesStore.BackupMark + "\",\"check\":\"" + check + "\"},\"profile\":" + keys + "}");
+                break;
         }
 
         Assert.NotEqual(text, File.ReadAllText(bad));
