@@ -154,6 +154,13 @@ public sealed partial class GameManager
         LoadData();
         UsePlayersLanguage();
         GetComponent<BreakReminder>()?.Restart();
+
+        // As leaving the world does: out of the room first, then to the menu.
+        if (Engine.RequireCurrent().Services.Get<PalmIsle.Platform.Networking.IRoomService>() is { InRoom: true } room)
+        {
+            room.Disconnect();
+        }
+
         SetScene(SceneMenu);
         return null;
     }
