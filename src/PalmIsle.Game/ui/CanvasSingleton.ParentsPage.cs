@@ -10,6 +10,9 @@ public sealed partial class CanvasSingleton
     /// <summary>The parent's page (settings container, both scenes); it opens only through the parent's check.</summary>
     public ParentsPage parentsPage { get; private set; } = null!;
 
+    /// <summary>The quick phrases of word-list chat in the chat panel's picker (world only; null in the menu).</summary>
+    public QuickPhrases? quickPhrases { get; private set; }
+
     /// <summary>The parent's page's root, as scripts and the layout walk reach panels.</summary>
     public GameObject p_parentsPage => parentsPage.p_parentsPage;
 
@@ -34,5 +37,9 @@ public sealed partial class CanvasSingleton
         linksCaption = Need(widgets.links_caption);
         parentsPage = Need(widgets.parentsPage);
         parentsPage.Begin(this);
+        if (chat)
+        {
+            quickPhrases = QuickPhrases.Build(chat);
+        }
     }
 }

@@ -123,10 +123,25 @@ public class ParentsPageTests
         Assert.DoesNotContain(game.World.chatLines, l => l.Contains("zorgblat", StringComparison.Ordinal));
         Assert.Contains(game.World.chatLines, l => l.EndsWith("Leo: nice hat", StringComparison.Ordinal));
 
-        // Off, the same line goes out as typed.
+        // A quick phrase is a click away: it fills the entry in the player's language, ready to send.
+        QuickPhrases quick = game.Canvas.quickPhrases!;
+        game.Click("b_interaction");
+        game.Host.Step();
+        Assert.True(quick.isShown);
+        game.Click(QuickPhrases.ButtonPrefix + "3");
+        game.Host.Step();
+        Assert.Equal(Localization.Get("uiQuick4"), game.Canvas.input_game_main_chat.text);
+        game.Click("b_msg");
+        game.Host.Step();
+        Assert.Contains(game.World.chatLines, l => l.EndsWith(": " + Localization.Get("uiQuick4"), StringComparison.Ordinal));
+
+                // Off, the same line goes out as typed.
         game.GM.ChangeChatWordList(false);
         player.SendChatLine("you are a zorgblat");
         Assert.Contains(game.World.chatLines, l => l.EndsWith(": you are a zorgblat", StringComparison.Ordinal));
+        game.Host.Step();
+        Assert.False(quick.isShown);
+        Assert.False(game.Engine.Controls.Click(QuickPhrases.ButtonPrefix + "0"));
     }
 
     [Theory]
