@@ -37,7 +37,7 @@ public partial class Character
     /// replaces the previous one at once, for a full 3 seconds. Text and sender name come from another
     /// player's machine, so both pass the chat filter again here, whatever the sender's client did, and
     /// a line the phrase tables hold back (a stranger asking for personal details, a meeting, ...) is
-    /// not shown at all.
+    /// not shown at all; nor, in word-list chat, another player's line with a word the list does not have.
     /// </summary>
     public void SendMSG(string msg, string m_name, int emote, bool parentalControl, int id)
     {
@@ -47,7 +47,7 @@ public partial class Character
             game.RememberLine(id, msg);
         }
 
-        bool heldBack = emote == -1 && game.ChatHoldReason(msg ?? string.Empty) is not null;
+        bool heldBack = emote == -1 && (game.ChatHoldReason(msg ?? string.Empty) is not null || (id != game._id && game.WordListHolds(msg ?? string.Empty)));
         msg = game.CleanRemoteChatLine(msg);
         m_name = game.CleanRemoteText(m_name);
         bool blocked = game.IsBlocked(id);

@@ -43,8 +43,8 @@ public partial class PlayerController
     /// room it goes to every player through the server (each receiver filters it again). A line that
     /// is not sent at all says why: letters no bundled face can draw in the dialog line; chat switched
     /// off by parental control, or a phrase the safety tables hold back (personal details, another app, a
-    /// secret, a meeting, an advance, a threat, self-harm) in the chat log, each with its own kind
-    /// explanation.
+    /// secret, a meeting, an advance, a threat, self-harm), or in word-list chat a word the list does not
+    /// have, in the chat log, each with its own kind explanation.
     /// </summary>
     public void SendChatLine(string typed)
     {
@@ -57,7 +57,8 @@ public partial class PlayerController
         GameManager gm = GM;
         string? heldBack = gm.parentalControl ? GameManager.ChatHeldParentalKey
             : RoomMutedChat() ? GameManager.ChatHeldRoomMuteKey
-            : gm.ChatHoldReason(typed) is { } kind ? GameManager.HeldBackKey(kind) : null;
+            : gm.ChatHoldReason(typed) is { } kind ? GameManager.HeldBackKey(kind)
+            : gm.WordListHolds(typed) ? GameManager.ChatHeldWordListKey : null;
         if (heldBack is not null)
         {
             TellHeldBack(heldBack);

@@ -59,16 +59,19 @@ public sealed partial class GameManager
     }
 
     /// <summary>The reports kept in the profile, oldest first: the reported identity and the lines kept.</summary>
-    public List<(int Id, string[] Lines)> KeptReports()
+    public List<(int Id, string[] Lines)> KeptReports() => KeptReportSlots().Select(r => (r.Id, r.Lines)).ToList();
+
+    /// <summary>The reports kept in the profile with the slot each is stored at, oldest first (a withdrawn one is left out).</summary>
+    public List<(int Slot, int Id, string[] Lines)> KeptReportSlots()
     {
-        var reports = new List<(int, string[])>();
+        var reports = new List<(int, int, string[])>();
         int count = Preferences.GetInt(ReportsCountKey, 0);
         for (int n = 0; n < count; n++)
         {
             string[] parts = Preferences.GetString(ReportKeyPrefix + n.ToString(CultureInfo.InvariantCulture)).Split('\n');
             if (int.TryParse(parts[0], NumberStyles.Integer, CultureInfo.InvariantCulture, out int id))
             {
-                reports.Add((id, parts[1..].Where(l => l.Length > 0).ToArray()));
+                reports.Add((n, id, parts[1..].Where(l => l.Length > 0).ToArray()));
             }
         }
 

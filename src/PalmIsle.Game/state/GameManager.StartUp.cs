@@ -111,6 +111,7 @@ public sealed partial class GameManager
         fParentalControl = Preferences.GetInt("fParentalControl", 0) == 1;
         fTimeline = Preferences.GetInt("fTimeline", 0) == 1;
         LoadChatSafety();
+        LoadParentsPage();
         LoadComfort();
         s_money = Preferences.GetInt("money", 0);
         citizens = Preferences.GetInt("citizens", 1) == 1;

@@ -8,7 +8,7 @@ public static partial class CanvasLayout
     private static void BuildSettings(RectTransform root, CanvasWidgets w)
     {
         // Child 0 the settings window, child 1 the change-nickname dialog, child 2 the parental-control
-        // dialog, child 3 the controls and comfort dialog.
+        // dialog, child 3 the controls and comfort dialog, child 4 the parent's page.
         RectTransform window = UiKit.Fill(root, "p_settings_window");
         UiKit.Paint(window, UiKit.Shade);
         RectTransform card = UiKit.At(window, "card", Centre, Vector2.zero, new Vector2(980f, 640f));
@@ -39,7 +39,7 @@ public static partial class CanvasLayout
         // Bottom rows: the six link buttons, then the legal pages.
         UiIcon[] icons = { UiIcon.Star, UiIcon.Globe, UiIcon.Camera, UiIcon.Chat, UiIcon.Play, UiIcon.Games };
         Color[] faces = { UiKit.Sun, UiKit.Sea, UiKit.Coral, UiKit.Sea, UiKit.Coral, UiKit.Berry };
-        UiKit.Label(UiKit.At(card, "links_caption", Bottom, new Vector2(0f, 142f), new Vector2(600f, 30f)), K("uiRateFollow"), 20, UiKit.Ink, TextAnchor.MiddleCenter, true);
+        w.links_caption = UiKit.Label(UiKit.At(card, "links_caption", Bottom, new Vector2(0f, 142f), new Vector2(600f, 30f)), K("uiRateFollow"), 20, UiKit.Ink, TextAnchor.MiddleCenter, true).gameObject;
         w.linkButtons = new Button[CanvasSingleton.LinkButtons.Length];
         for (int i = 0; i < CanvasSingleton.LinkButtons.Length; i++)
         {
@@ -62,14 +62,16 @@ public static partial class CanvasLayout
         UiKit.LabelIn(error, "text", K("uiKindNickname"), 20, Color.white);
         w.b_changenickname_confirm = UiKit.Button(nickCard, "b_changenickname_confirm", Bottom, new Vector2(0f, 26f), new Vector2(300f, 70f), UiKit.Sun, "1000", Icon(UiIcon.Coin), 30);
 
-        RectTransform parents = UiKit.Dialog(root, "p_parentalControl", new Vector2(640f, 360f));
+        RectTransform parents = UiKit.Dialog(root, "p_parentalControl", new Vector2(640f, 420f));
         w.p_parentalControl = parents.gameObject;
         Transform parentsCard = parents.GetChild(0);
         UiKit.Header(parentsCard, K("uiForGrownUps"), UiKit.Leaf);
         w.b_parentalControl_close = UiKit.Close(parentsCard, "b_parentalControl_close");
         UiKit.Label(UiKit.At(parentsCard, "text", Top, new Vector2(0f, -86f), new Vector2(560f, 90f)), K("uiOpenChatHint"), 24, UiKit.Ink);
         w.toggle_settings_parentalControl = UiKit.Switch(parentsCard, "toggle_settings_parentalControl", K("uiOpenChat"), Top, new Vector2(0f, -200f), 460f);
+        w.b_parentalControl_page = UiKit.Button(parentsCard, ParentsPage.OpenButton, Bottom, new Vector2(0f, 30f), new Vector2(460f, 66f), UiKit.Leaf, K("uiParentsOpen"), Icon(UiIcon.Lock), 24);
 
         BuildComfort(root, w);
+        w.parentsPage = ParentsPage.Build(root);
     }
 }

@@ -122,6 +122,7 @@ public sealed partial class CanvasSingleton
         toggle_settings_parentalControl.onValueChanged.AddListener(ChatSwitch);
         Need(widgets.b_parentalControl_close).onClick.AddListener(() => StartCoroutine(AnimateTopToDown(p_parentalControl, p_parentalControl.transform.GetChild(0), false)));
         BuildComfort();
+        BuildParentsPage();
     }
 
     /// <summary>The keys of the time-of-day modes: real time, always day, always night.</summary>

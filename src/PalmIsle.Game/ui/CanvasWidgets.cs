@@ -106,6 +106,9 @@ public sealed class CanvasWidgets : MonoBehaviour
     public Button b_changenickname_confirm = null!;
     public Button b_changenickname_close = null!;
     public Button b_parentalControl_close = null!;
+    public Button b_parentalControl_page = null!;
+    public GameObject links_caption = null!;
+    public ParentsPage parentsPage = null!;
     public Button b_settings_comfort = null!;
     public Button b_comfort_close = null!;
 

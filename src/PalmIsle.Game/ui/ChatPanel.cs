@@ -39,6 +39,9 @@ public sealed class ChatPanel : MonoBehaviour
     /// <summary>Opens or closes the panel.</summary>
     public void Toggle() => p_game_main_chat.SetActive(!p_game_main_chat.activeSelf);
 
+    /// <summary>Puts a text in the entry, ready to send (a quick phrase).</summary>
+    public void SetEntry(string text) => input_game_main_chat.text = text;
+
     /// <summary>Empties the entry after it was sent.</summary>
     public void ClearEntry() => input_game_main_chat.text = string.Empty;
 

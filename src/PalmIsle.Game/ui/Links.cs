@@ -39,12 +39,20 @@ public static class Links
     /// <summary>
     /// Opens an address in the system browser (http and https only) once a grown-up passed the parent's
     /// check: every page out of the game goes through it. False when there is nothing to open or no
-    /// canvas to ask on.
+    /// canvas to ask on, and when a grown-up turned pages outside the game off on the parent's page
+    /// (then a notice says so and nothing opens).
     /// </summary>
     public static bool Open(string? url)
     {
         if (string.IsNullOrEmpty(url))
         {
+            return false;
+        }
+
+        if (GameManager.instance is { } game && game && !game.linksAllowed)
+        {
+            Log.Info("A page outside the game was asked for while a grown-up has turned such pages off; nothing opens.");
+            GrownUpNotice.Show("uiLinksOffTitle", UiText.Key("uiLinksOffText"));
             return false;
         }
 

@@ -14,7 +14,7 @@ namespace PalmIsle.Platform.Storage;
 /// read is moved aside under a dated name and logged, and the game goes on with defaults; a file with
 /// some unreadable values keeps every other key (see <see cref="Load"/>).
 /// </remarks>
-public sealed class PreferencesStore
+public sealed partial class PreferencesStore
 {
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
@@ -157,21 +157,9 @@ public sealed class PreferencesStore
             return;
         }
 
-        string tmp = path + ".tmp";
         try
         {
-            Directory.CreateDirectory(Path.GetDirectoryName(Path.GetFullPath(path))!);
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                using (var writer = new Utf8JsonWriter(stream, new JsonWriterOptions { Indented = true }))
-                {
-                    Write(writer);
-                }
-
-                stream.Flush(flushToDisk: true);
-            }
-
-            File.Move(tmp, path, overwrite: true);
+            WriteDurably(path, Write);
             WriteCount++;
             if (WriteError is not null)
             {
@@ -183,7 +171,6 @@ public sealed class PreferencesStore
         {
             IsDirty = true;
             retryCountdown = RetryFlushes;
-            DeleteQuietly(tmp);
             if (WriteError is null)
             {
                 log.Error($"Preferences could not be saved to '{path}': {e.Message} The changes are kept and saving is tried again.");

@@ -80,7 +80,7 @@ public class CanvasWidgetsTests
         }
 
         // The widgets a panel holds are read through the canvas's properties of the same names: the very objects the panel recorded.
-        object?[] panels = { c.play, c.chat, c.hud, c.talk, c.customization, c.missions, c.phone, c.message, c.caption, c.rewards, c.backpack };
+        object?[] panels = { c.play, c.chat, c.hud, c.talk, c.customization, c.missions, c.phone, c.message, c.caption, c.rewards, c.backpack, c.parentsPage, c.quickPhrases };
         foreach (PropertyInfo p in typeof(CanvasSingleton).GetProperties(BindingFlags.Public | BindingFlags.Instance | BindingFlags.DeclaredOnly))
         {
             bool widget = typeof(EngineObject).IsAssignableFrom(p.PropertyType) || typeof(EngineObject[]).IsAssignableFrom(p.PropertyType);

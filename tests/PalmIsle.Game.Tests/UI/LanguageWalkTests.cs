@@ -26,6 +26,30 @@ public class LanguageWalkTests
         AssertNone(Walk(game.Engine, game.GM, () => game.Host.Step()));
     }
 
+    [Fact]
+    public void The_parents_page_with_its_rows_and_the_grown_up_notices_have_keys_in_every_language()
+    {
+        using var folder = new PalmIsle.Game.Tests.State.TempProfile();
+        using var game = new CanvasFixture(profile: p => p.SetInt("fParentalControl", 1), folder: folder.Path);
+        game.GM.Block(555, null, null);
+        game.GM.RememberLine(777, "hi");
+        game.GM.ReportPlayer(777, null, null, null);
+        game.Canvas.p_settings.SetActive(true);
+        game.Canvas.p_parentalControl.SetActive(true);
+        game.Host.Step();
+        game.Click(ParentsPage.OpenButton);
+        GrownUp.Answers(game);
+        game.Click(ParentsPage.BackupButton);
+        GrownUpNotice.Show("uiBreakTitle", UiText.Key("uiBreakText", "15"));
+        game.Host.Step();
+        Assert.True(game.Canvas.parentsPage.isShown);
+        Assert.Single(game.Canvas.parentsPage.backupsListed);
+
+        // The page and the notice; the parent's check that opened the page writes its question in the language of the moment.
+        Transform[] roots = { game.Canvas.p_parentsPage.transform, GrownUpNotice.Find(game.Canvas)!.transform, game.Canvas.p_parentalControl.transform };
+        AssertNone(Walk(game.Engine, game.GM, () => game.Host.Step(), roots));
+    }
+
     [Theory]
     [InlineData(PalmIsle.Game.Minigames.MinigameScenes.Chicken)]
     [InlineData(PalmIsle.Game.Minigames.MinigameScenes.Bird)]
@@ -84,7 +108,7 @@ public class LanguageWalkTests
         Assert.True(problems.Count == 0, problems.Count + " texts are not in the player's language:\n" + string.Join("\n", problems));
 
     /// <summary>The problems found on every canvas in every language, one line each.</summary>
-    private static List<string> Walk(Engine engine, GameManager gm, Action step)
+    private static List<string> Walk(Engine engine, GameManager gm, Action step, Transform[]? only = null)
     {
         LocalizationTable table = engine.Localization;
         var problems = new List<string>();
@@ -94,9 +118,9 @@ public class LanguageWalkTests
             step();
             string name = GameManager.LanguageNames[language];
             Assert.Equal(name, table.CurrentLanguage);
-            foreach (Canvas canvas in engine.GetOrAddSystem<UiSystem>().Canvases)
+            foreach (Transform root in only ?? engine.GetOrAddSystem<UiSystem>().Canvases.Select(c => c.transform))
             {
-                WalkCanvas(canvas.transform, table, name, problems);
+                WalkCanvas(root, table, name, problems);
             }
         }
 

@@ -15,7 +15,7 @@ public class LayoutWalkTests
 
     private static readonly string[] MenuPanels = { "p_menu_main_rooms", "p_menu_create", "p_menu_update", "p_menu_main_parentalControl", "p_menu_title" };
 
-    private static readonly string[] SettingsPanels = { "p_settings", "p_changenickname", "p_parentalControl", "p_settings_comfort" };
+    private static readonly string[] SettingsPanels = { "p_settings", "p_changenickname", "p_parentalControl", "p_settings_comfort", "p_parentsPage" };
 
     private static readonly string[] WorldPanels =
     {
@@ -49,8 +49,14 @@ public class LayoutWalkTests
     [MemberData(nameof(Screens))]
     public void Every_world_panel_fits_the_screen_at_every_interface_size(int width, int height, string language)
     {
-        using var game = new CanvasFixture(profile: p => p.SetInt("fTimeline", 1));
+        // Word-list chat on, so the chat panel's picker shows its quick phrases too.
+        using var game = new CanvasFixture(profile: p =>
+        {
+            p.SetInt("fTimeline", 1);
+            p.SetInt(GameManager.ChatWordListKey, 1);
+        });
         game.GoToWorld();
+        Assert.True(game.Canvas.quickPhrases!.isShown);
         AssertNone(Walk(game, width, height, language, WorldPanels));
     }
 
