@@ -186,6 +186,7 @@ internal sealed class StaticBatcher : IDisposable
                 box.Encapsulate(p.Bounds);
             }
 
+            gm = MeshIndexer.Index(gm);
             Raylib_cs.Raylib.UploadMesh(ref gm, false);
             batches.Add(new StaticBatch
             {
