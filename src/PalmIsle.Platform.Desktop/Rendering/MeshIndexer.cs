@@ -25,17 +25,38 @@ internal static class MeshIndexer
     /// </summary>
     public static unsafe Raylib_cs.Mesh Index(Raylib_cs.Mesh expanded)
     {
-        int count = expanded.VertexCount;
-        if (count == 0 || expanded.Indices != null)
+        if (expanded.VertexCount == 0 || expanded.Indices != null)
         {
             return expanded;
         }
 
+        Raylib_cs.Mesh m = Share(expanded, positionsOnly: false);
+        if (m.VertexCount > 0)
+        {
+            Free(expanded);
+            return m;
+        }
+
+        return expanded;
+    }
+
+    /// <summary>
+    /// A shadow caster's copy of an expanded mesh that is not uploaded yet: positions only, each corner
+    /// kept once however many faces meet there (a box's eight), the expanded mesh left as it is; an empty
+    /// mesh (no vertices) when the mesh is empty or its corners do not fit 16-bit indices.
+    /// </summary>
+    public static unsafe Raylib_cs.Mesh Caster(Raylib_cs.Mesh expanded) =>
+        expanded.VertexCount == 0 || expanded.Indices != null ? default : Share(expanded, positionsOnly: true);
+
+    // The shared-vertex copy, or an empty mesh when the vertices do not fit.
+    private static unsafe Raylib_cs.Mesh Share(Raylib_cs.Mesh expanded, bool positionsOnly)
+    {
+        int count = expanded.VertexCount;
         ReadOnlySpan<int> pos = expanded.VerticesAs<int>();
         ReadOnlySpan<int> nrm = expanded.NormalsAs<int>();
         ReadOnlySpan<int> col = expanded.ColorsAs<int>();
         ReadOnlySpan<int> uv = expanded.TexCoordsAs<int>();
-        bool second = expanded.TexCoords2 != null;
+        bool second = !positionsOnly && expanded.TexCoords2 != null;
         ReadOnlySpan<int> uv2 = second ? expanded.TexCoords2As<int>() : default;
 
         // Scratch kept between calls: a figure that changes its outfit mid-play merges again without garbage.
@@ -51,18 +72,20 @@ internal static class MeshIndexer
         int[] remap = remapScratch;
         for (int i = 0; i < count; i++)
         {
-            var corner = new Corner(
-                pos[i * 3], pos[i * 3 + 1], pos[i * 3 + 2],
-                nrm[i * 3], nrm[i * 3 + 1], nrm[i * 3 + 2],
-                col[i],
-                uv[i * 2], uv[i * 2 + 1],
-                second ? uv2[i * 2] : 0, second ? uv2[i * 2 + 1] : 0);
+            var corner = positionsOnly
+                ? new Corner(pos[i * 3], pos[i * 3 + 1], pos[i * 3 + 2], 0, 0, 0, 0, 0, 0, 0, 0)
+                : new Corner(
+                    pos[i * 3], pos[i * 3 + 1], pos[i * 3 + 2],
+                    nrm[i * 3], nrm[i * 3 + 1], nrm[i * 3 + 2],
+                    col[i],
+                    uv[i * 2], uv[i * 2 + 1],
+                    second ? uv2[i * 2] : 0, second ? uv2[i * 2 + 1] : 0);
             if (!seen.TryGetValue(corner, out int at))
             {
                 at = firsts.Count;
                 if (at == MaxVertices)
                 {
-                    return expanded;
+                    return default;
                 }
 
                 seen.Add(corner, at);
@@ -74,31 +97,16 @@ internal static class MeshIndexer
 
         var m = new Raylib_cs.Mesh { VertexCount = firsts.Count, TriangleCount = expanded.TriangleCount };
         m.AllocVertices();
-        m.AllocNormals();
-        m.AllocColors();
-        m.AllocTexCoords();
-        if (second)
-        {
-            m.AllocTexCoords2();
-        }
-
         m.AllocIndices();
         Span<int> p = m.VerticesAs<int>();
-        Span<int> n = m.NormalsAs<int>();
-        Span<int> c = m.ColorsAs<int>();
-        Span<int> t = m.TexCoordsAs<int>();
-        Span<int> t2 = second ? m.TexCoords2As<int>() : default;
         for (int v = 0; v < firsts.Count; v++)
         {
-            int s = firsts[v];
-            pos.Slice(s * 3, 3).CopyTo(p.Slice(v * 3, 3));
-            nrm.Slice(s * 3, 3).CopyTo(n.Slice(v * 3, 3));
-            c[v] = col[s];
-            uv.Slice(s * 2, 2).CopyTo(t.Slice(v * 2, 2));
-            if (second)
-            {
-                uv2.Slice(s * 2, 2).CopyTo(t2.Slice(v * 2, 2));
-            }
+            pos.Slice(firsts[v] * 3, 3).CopyTo(p.Slice(v * 3, 3));
+        }
+
+        if (!positionsOnly)
+        {
+            CopyAttributes(expanded, ref m, firsts);
         }
 
         Span<ushort> indices = m.IndicesAs<ushort>();
@@ -107,17 +115,50 @@ internal static class MeshIndexer
             indices[i] = (ushort)remap[i];
         }
 
-        // Not uploaded yet: only the expanded arrays are freed, no GPU buffers exist.
+        return m;
+    }
+
+    // Normals, colours and uvs of each shared vertex from its first corner.
+    private static unsafe void CopyAttributes(Raylib_cs.Mesh expanded, ref Raylib_cs.Mesh m, List<int> firsts)
+    {
+        ReadOnlySpan<int> nrm = expanded.NormalsAs<int>();
+        ReadOnlySpan<int> col = expanded.ColorsAs<int>();
+        ReadOnlySpan<int> uv = expanded.TexCoordsAs<int>();
+        bool second = expanded.TexCoords2 != null;
+        ReadOnlySpan<int> uv2 = second ? expanded.TexCoords2As<int>() : default;
+        m.AllocNormals();
+        m.AllocColors();
+        m.AllocTexCoords();
+        if (second)
+        {
+            m.AllocTexCoords2();
+        }
+
+        Span<int> n = m.NormalsAs<int>();
+        Span<int> c = m.ColorsAs<int>();
+        Span<int> t = m.TexCoordsAs<int>();
+        Span<int> t2 = second ? m.TexCoords2As<int>() : default;
+        for (int v = 0; v < firsts.Count; v++)
+        {
+            int s = firsts[v];
+            nrm.Slice(s * 3, 3).CopyTo(n.Slice(v * 3, 3));
+            c[v] = col[s];
+            uv.Slice(s * 2, 2).CopyTo(t.Slice(v * 2, 2));
+            if (second)
+            {
+                uv2.Slice(s * 2, 2).CopyTo(t2.Slice(v * 2, 2));
+            }
+        }
+    }
+
+    // Frees the arrays of a mesh that is not uploaded yet (no GPU buffers exist).
+    private static unsafe void Free(Raylib_cs.Mesh expanded)
+    {
         Raylib_cs.Raylib.MemFree(expanded.Vertices);
         Raylib_cs.Raylib.MemFree(expanded.Normals);
         Raylib_cs.Raylib.MemFree(expanded.Colors);
         Raylib_cs.Raylib.MemFree(expanded.TexCoords);
-        if (second)
-        {
-            Raylib_cs.Raylib.MemFree(expanded.TexCoords2);
-        }
-
-        return m;
+        Raylib_cs.Raylib.MemFree(expanded.TexCoords2);
     }
 
     // One corner's attributes, compared bit for bit (floats as their bits), so a shared vertex draws exactly as the copies did.

@@ -64,6 +64,30 @@ public sealed class MeshIndexerTests
     }
 
     [Fact]
+    public unsafe void A_box_casts_its_shadow_from_eight_corners_and_the_same_triangles()
+    {
+        Raylib_cs.Mesh expanded = Expanded(MeshBuilder.CreateBox(new Maths.Vector3(1f, 2f, 3f)));
+        Raylib_cs.Mesh caster = MeshIndexer.Caster(expanded);
+        try
+        {
+            Assert.Equal(8, caster.VertexCount);
+            Assert.Equal(12, caster.TriangleCount);
+            Assert.True(caster.Normals == null && caster.Colors == null, "the shadow pass needs positions only");
+            ReadOnlySpan<float> p = expanded.VerticesAs<float>(), q = caster.VerticesAs<float>();
+            ReadOnlySpan<ushort> index = caster.IndicesAs<ushort>();
+            for (int i = 0; i < expanded.VertexCount; i++)
+            {
+                Assert.Equal((p[i * 3], p[i * 3 + 1], p[i * 3 + 2]), (q[index[i] * 3], q[index[i] * 3 + 1], q[index[i] * 3 + 2]));
+            }
+        }
+        finally
+        {
+            Free(expanded);
+            Free(caster);
+        }
+    }
+
+    [Fact]
     public unsafe void Corners_of_different_parts_stay_apart()
     {
         // The same quad twice, the second copy another part of a figure: nothing of one may move with the other.
