@@ -213,6 +213,7 @@ internal sealed class GroupBatch : IDisposable
             at += tris.Length;
         }
 
+        gm = MeshIndexer.Index(gm);
         Raylib_cs.Raylib.UploadMesh(ref gm, false);
         return gm;
     }

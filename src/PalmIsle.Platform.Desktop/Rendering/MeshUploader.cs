@@ -3,7 +3,7 @@ using Raylib_cs;
 
 namespace PalmIsle.Platform.Desktop.Rendering;
 
-/// <summary>Turns engine meshes into GPU meshes: z mirrored, winding reversed, triangles expanded (no index limit).</summary>
+/// <summary>Turns engine meshes into GPU meshes: z mirrored, winding reversed, triangles expanded, then shared vertices indexed where they fit 16-bit indices.</summary>
 internal static class MeshUploader
 {
     /// <summary>Uploads one sub-mesh, vertex colours multiplied by a tint; an empty part has no vertices.</summary>
@@ -17,6 +17,7 @@ internal static class MeshUploader
 
         Raylib_cs.Mesh m = Allocate(tris.Length);
         Fill(mesh, tris, tint, bake, m.VerticesAs<float>(), m.NormalsAs<float>(), m.ColorsAs<byte>(), m.TexCoordsAs<float>());
+        m = MeshIndexer.Index(m);
         Raylib.UploadMesh(ref m, false);
         return m;
     }

@@ -120,8 +120,9 @@ internal sealed class ShadowPass : IDisposable
             StaticBatch b = batches[i];
             if (b.CastsShadows && Touches(b.Bounds))
             {
-                Raylib.DrawMesh(b.Mesh, depthMaterial, identity);
-                Count(b.Mesh);
+                Raylib_cs.Mesh caster = b.Caster.VertexCount > 0 ? b.Caster : b.Mesh;
+                Raylib.DrawMesh(caster, depthMaterial, identity);
+                Count(caster);
             }
         }
 

@@ -7,6 +7,9 @@ internal sealed class StaticBatch
 {
     public Raylib_cs.Mesh Mesh;
 
+    /// <summary>What the shadow pass draws: positions only, each corner once (no vertices: it draws <see cref="Mesh"/>).</summary>
+    public Raylib_cs.Mesh Caster;
+
     /// <summary>World box (game axes) for culling.</summary>
     public Bounds Bounds;
 

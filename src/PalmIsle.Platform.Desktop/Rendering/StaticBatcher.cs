@@ -69,6 +69,7 @@ internal sealed class StaticBatcher : IDisposable
         foreach (StaticBatch b in batches)
         {
             MeshUploader.Unload(b.Mesh);
+            MeshUploader.Unload(b.Caster);
         }
 
         batches.Clear();
@@ -186,10 +187,22 @@ internal sealed class StaticBatcher : IDisposable
                 box.Encapsulate(p.Bounds);
             }
 
+            Raylib_cs.Mesh caster = default;
+            if (g.Key.Casts)
+            {
+                caster = MeshIndexer.Caster(gm);
+                if (caster.VertexCount > 0)
+                {
+                    Raylib_cs.Raylib.UploadMesh(ref caster, false);
+                }
+            }
+
+            gm = MeshIndexer.Index(gm);
             Raylib_cs.Raylib.UploadMesh(ref gm, false);
             batches.Add(new StaticBatch
             {
                 Mesh = gm,
+                Caster = caster,
                 Bounds = box,
                 Texture = g.Key.Texture,
                 Unlit = g.Key.Unlit,

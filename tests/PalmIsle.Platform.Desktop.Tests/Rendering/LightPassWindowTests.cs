@@ -72,6 +72,29 @@ public sealed class LightPassWindowTests
     }
 
     [RenderFact]
+    public void A_static_box_merged_into_the_town_casts_its_shadow_from_its_caster_mesh()
+    {
+        Load(LightScenes.Shadow);
+        Core.GameObject.Find("Box")!.GetComponent<MeshRenderer>()!.isStatic = true;
+        var under = new Vector3(LightScenes.BoxAt.x, 0f, LightScenes.BoxAt.z - 0.3f);
+        var open = new Vector3(4f, 0f, -1f);
+        ShadowQuality quality = QualitySettings.shadows;
+        try
+        {
+            QualitySettings.shadows = ShadowQuality.Low;
+            Screenshot shot = Shoot("shadow-static.png");
+            int shaded = Brightness(Seen(shot, under)), lit = Brightness(Seen(shot, open));
+            Assert.True(shaded < lit * 0.75f, $"the ground under the static box is {Seen(shot, under)}, in the open {Seen(shot, open)}");
+            // The box alone casts (the ground opts out): one draw of its twelve triangles.
+            Assert.Equal((1, 12), (RenderStats.Last.ShadowDraws, RenderStats.Last.ShadowTriangles));
+        }
+        finally
+        {
+            QualitySettings.shadows = quality;
+        }
+    }
+
+    [RenderFact]
     public void A_world_mapped_texture_repeats_over_the_ground_and_emission_glows_only_at_night()
     {
         Load(LightScenes.Surfaces);
