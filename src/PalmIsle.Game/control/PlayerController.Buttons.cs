@@ -56,7 +56,7 @@ public partial class PlayerController
             bool allowed = here is IALocation.Street or IALocation.School or IALocation.Skatepark;
             if (allowed && !_positionSetted && !_isSwimming)
             {
-                CountMission(7);
+                CountMission(MissionId.Vehicle);
                 ActiveVehicle(!_isSkating);
             }
             else

@@ -70,7 +70,7 @@ public partial class PlayerController
         {
             _jump++;
             _playerVelocity.y += JumpSpeed;
-            CountMission(16);
+            CountMission(MissionId.Jump);
         }
 
         // Stepping off a ledge slowly still plays the jump, without lifting the character.

@@ -53,11 +53,11 @@ public sealed partial class minigame_player
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         string tag = collision.gameObject.tag;
-        if (tag == GroundTag)
+        if (tag == Tags.Finish)
         {
             isJumping = false;
         }
-        else if ((tag == ObstacleTag || tag == GhostTag) && !isDeath)
+        else if ((tag == Tags.Respawn || tag == Tags.Ghost) && !isDeath)
         {
             StartCoroutine(Death());
         }
@@ -65,7 +65,7 @@ public sealed partial class minigame_player
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.gameObject.tag != CoinTag)
+        if (other.gameObject.tag != Tags.Pickup)
         {
             return;
         }

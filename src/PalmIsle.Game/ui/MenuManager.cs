@@ -69,7 +69,7 @@ public sealed partial class MenuManager : MonoBehaviour, IRoomCallbacks, IMusic
     {
         // 1
         _instance = this;
-        _audioSource = GameObject.FindWithTag("m_music")?.GetComponent<AudioSource>();
+        _audioSource = GameObject.FindWithTag(Tags.Music)?.GetComponent<AudioSource>();
         _character = gameObject.AddComponent<Character>();
         GameSeams.Register<IMusic>(this);
 
