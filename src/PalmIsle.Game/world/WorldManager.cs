@@ -25,7 +25,6 @@ public sealed partial class WorldManager : MonoBehaviour
     /// <summary>Spawn points and spawned objects of trash.</summary>
     public ItemSpawneable _trash;
 
-    private Coroutine? _taskReward;
     private Coroutine? _taskDialog;
     private Coroutine? _taskMissionAlert;
     private Coroutine? _taskTime;
