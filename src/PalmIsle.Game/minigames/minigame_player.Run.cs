@@ -17,14 +17,14 @@ public sealed partial class minigame_player
     protected override void Update()
     {
         // Leaving works in every state; the rest of the frame still runs.
-        if (Controls.Clicked("b_exit") && GameManager.instance)
+        if (Controls.Clicked(ControlNames.Exit) && GameManager.instance)
         {
             GameManager.instance.SetScene(ExitScene);
         }
 
         // Space is the game's jump key: like every bound key it does nothing while the interface holds
         // the keyboard (a house card over the scene), so it never starts a run behind one.
-        if (!isStarted && (Controls.Clicked(ControlKeys.JumpButton) || Controls.Clicked("b_play")))
+        if (!isStarted && (Controls.Clicked(ControlKeys.JumpButton) || Controls.Clicked(ControlNames.Play)))
         {
             Begin();
         }

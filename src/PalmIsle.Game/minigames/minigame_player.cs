@@ -23,8 +23,8 @@ public sealed partial class minigame_player : MonoBehaviour
     public const string ExitScene = "s_street";
 
     public const string CanvasTag = "c_local";
-    public const string ChickenKey = "ChickenAdventureInt";
-    public const string BirdKey = "BirdAdventureInt";
+    public const string ChickenKey = PrefKeys.ChickenScore;
+    public const string BirdKey = PrefKeys.BirdScore;
 
     /// <summary>Which game this scene is.</summary>
     public MinigameType minigameType;

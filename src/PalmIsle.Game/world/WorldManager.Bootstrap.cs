@@ -22,7 +22,7 @@ public sealed partial class WorldManager
         AddCharacterRig();
 
         // 2
-        isMultiplayerValue = Preferences.GetInt("isMultiplayer", 0) == 1;
+        isMultiplayerValue = Preferences.GetInt(PrefKeys.IsMultiplayer, 0) == 1;
 
         // 3
         m_musicValue = FindComponentWithTag<AudioSource>(Tags.Music);
@@ -41,9 +41,9 @@ public sealed partial class WorldManager
         }
 
         string today = now.ToString(SavedDateFormat, System.Globalization.CultureInfo.InvariantCulture);
-        if (Preferences.GetString("savedDate", "0") != today)
+        if (Preferences.GetString(PrefKeys.SavedDate, "0") != today)
         {
-            Preferences.SetString("savedDate", today);
+            Preferences.SetString(PrefKeys.SavedDate, today);
             Preferences.SetInt(ItemRules.GiftOfferedKey, 1);
         }
 
@@ -114,7 +114,7 @@ public sealed partial class WorldManager
         GameManager gm = GameManager.instance;
 
         // 1-2
-        room = Preferences.GetString("levelroom", "testRoom");
+        room = Preferences.GetString(PrefKeys.LevelRoom, "testRoom");
         WriteGameLine(UiText.Key(isMultiplayerValue ? "multiplayer" : "singleplayer"), " (", room, ")");
 
         // 3: the online branch joins a room first; its character follows on joining

@@ -15,7 +15,7 @@ public sealed partial class WorldManager
     public const int DailyMissions = 5;
 
     /// <summary>The profile date format of "savedDateMission".</summary>
-    public const string MissionDateKey = "savedDateMission";
+    public const string MissionDateKey = PrefKeys.MissionDate;
 
     private static readonly WaitForSeconds AlertFirst = new(1f);
     private static readonly WaitForSeconds AlertRest = new(2f);
@@ -64,12 +64,12 @@ public sealed partial class WorldManager
             if (newDay)
             {
                 position = Random.Range(0, pool.Count);
-                Preferences.SetInt("dm_" + j.ToString(CultureInfo.InvariantCulture), position);
+                Preferences.SetInt(PrefKeys.DailyMissionPrefix + j.ToString(CultureInfo.InvariantCulture), position);
             }
             else
             {
                 // A saved position outside today's pool (a changed catalogue) takes the last one.
-                position = Math.Clamp(Preferences.GetInt("dm_" + j.ToString(CultureInfo.InvariantCulture), 0), 0, pool.Count - 1);
+                position = Math.Clamp(Preferences.GetInt(PrefKeys.DailyMissionPrefix + j.ToString(CultureInfo.InvariantCulture), 0), 0, pool.Count - 1);
             }
 
             dailyIds.Add(pool[position]);
@@ -160,5 +160,5 @@ public sealed partial class WorldManager
         _taskMissionAlert = null;
     }
 
-    private static string ProgressKey(int id) => "mdV_" + id.ToString(CultureInfo.InvariantCulture);
+    private static string ProgressKey(int id) => PrefKeys.MissionProgressPrefix + id.ToString(CultureInfo.InvariantCulture);
 }
