@@ -26,7 +26,6 @@ public sealed partial class WorldManager : MonoBehaviour
     public ItemSpawneable _trash;
 
     private Coroutine? _taskDialog;
-    private Coroutine? _taskMissionAlert;
     private Coroutine? _taskTime;
     private Coroutine? _taskFps;
     private Coroutine? _taskCoconut;
