@@ -108,8 +108,8 @@ public partial class Character
             }
 
             case IAType.Player:
-                gameObject.tag = "Player";
-                m_name = Preferences.GetString("nickname", "player-" + Random.Range(0, 1000).ToString(System.Globalization.CultureInfo.InvariantCulture));
+                gameObject.tag = Tags.Player;
+                m_name = Preferences.GetString(PrefKeys.Nickname, "player-" + Random.Range(0, 1000).ToString(System.Globalization.CultureInfo.InvariantCulture));
                 SetLabel(m_name);
                 _text_name?.gameObject.SetActive(false);
                 RemoveSphereTriggers();

@@ -11,19 +11,10 @@ public static class Extensiones
 
     /// <summary>
     /// The door a door leads to: the entry whose own key (before "|") equals the second piece of
-    /// <paramref name="name"/>. The destination is also left in the game state's <c>tempString</c>.
+    /// <paramref name="name"/>.
     /// </summary>
-    public static Transform? GetTransformChildTeleport(PalmIsle.Game.World.TransformWithName[]? transforms, string name)
-    {
-        int bar = name.IndexOf('|', StringComparison.Ordinal);
-        if (bar >= 0 && GameManager.instance is { } game)
-        {
-            int end = name.IndexOf('|', bar + 1);
-            game.tempString = end < 0 ? name[(bar + 1)..] : name[(bar + 1)..end];
-        }
-
-        return PalmIsle.Game.World.NameTables.GetTransformChildTeleport(transforms, name);
-    }
+    public static Transform? GetTransformChildTeleport(PalmIsle.Game.World.TransformWithName[]? transforms, string name) =>
+        PalmIsle.Game.World.NameTables.GetTransformChildTeleport(transforms, name);
 
     public static void SetLocalPositionAndEulerAngles(Transform t, Vector3 p, Vector3 e)
     {

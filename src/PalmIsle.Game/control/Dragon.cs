@@ -6,9 +6,6 @@ namespace PalmIsle.Game.Control;
 /// </summary>
 public sealed class Dragon : MonoBehaviour
 {
-    /// <summary>The mission of seeing the dragon off.</summary>
-    public const int DragonMission = 21;
-
     /// <summary>The height at which a flying dragon is gone.</summary>
     public const float GoneHeight = 100f;
 
@@ -35,7 +32,7 @@ public sealed class Dragon : MonoBehaviour
             return;
         }
 
-        GameSeams.Owner<IMissions>().Mission(DragonMission);
+        GameSeams.Owner<IMissions>().Mission(MissionId.Dragon);
         _isFlying = true;
         GetComponent<Animator>()?.SetTrigger("bye");
     }

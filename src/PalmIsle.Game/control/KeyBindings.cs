@@ -12,16 +12,16 @@ public static class KeyBindings
     /// <summary>The actions a player can move to another key, in the order the controls panel lists them.</summary>
     public static readonly KeyAction[] Actions =
     {
-        new("jump", "action_jump", KeyCode.Space, new[] { ControlKeys.JumpButton, "b_jump" }, "South button"),
-        new("action", "action_action", KeyCode.E, new[] { "b_action" }, "West button"),
-        new("punch", "action_punch", KeyCode.F, new[] { "b_punch" }, "North button"),
-        new("talk", "action_talk", KeyCode.T, new[] { "b_talk" }, string.Empty),
-        new("chat", "action_chat", KeyCode.C, new[] { "b_interaction" }, string.Empty),
-        new("send", "action_send", KeyCode.Return, new[] { "b_msg" }, string.Empty),
-        new("phone", "action_phone", KeyCode.P, new[] { "b_phone" }, string.Empty),
-        new("backpack", "action_backpack", KeyCode.B, new[] { "b_backpack" }, string.Empty),
-        new("map", "action_map", KeyCode.M, new[] { "b_map" }, string.Empty),
-        new("camera", "action_camera", KeyCode.V, new[] { "b_camera" }, string.Empty),
+        new("jump", "action_jump", KeyCode.Space, new[] { ControlKeys.JumpButton, ControlNames.Jump }, "South button"),
+        new("action", "action_action", KeyCode.E, new[] { ControlNames.Action }, "West button"),
+        new("punch", "action_punch", KeyCode.F, new[] { ControlNames.Punch }, "North button"),
+        new("talk", "action_talk", KeyCode.T, new[] { ControlNames.Talk }, string.Empty),
+        new("chat", "action_chat", KeyCode.C, new[] { ControlNames.Interaction }, string.Empty),
+        new("send", "action_send", KeyCode.Return, new[] { ControlNames.Msg }, string.Empty),
+        new("phone", "action_phone", KeyCode.P, new[] { ControlNames.Phone }, string.Empty),
+        new("backpack", "action_backpack", KeyCode.B, new[] { ControlNames.Backpack }, string.Empty),
+        new("map", "action_map", KeyCode.M, new[] { ControlNames.Map }, string.Empty),
+        new("camera", "action_camera", KeyCode.V, new[] { ControlNames.Camera }, string.Empty),
     };
 
     /// <summary>What stays where it is, as the controls panel shows it: the localization keys of caption, keys and gamepad.</summary>
@@ -134,5 +134,5 @@ public static class KeyBindings
     private static bool IsBindable(KeyCode key) =>
         key != KeyCode.None && !ControlsState.IsGamepadButton(key) && key != KeyCode.Count && Array.IndexOf(Reserved, key) < 0;
 
-    private static string ProfileKey(KeyAction action) => "key_" + action.Id;
+    private static string ProfileKey(KeyAction action) => PrefKeys.KeyBindingPrefix + action.Id;
 }

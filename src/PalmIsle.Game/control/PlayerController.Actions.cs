@@ -22,9 +22,6 @@ public partial class PlayerController
     /// <summary>The throw's speed, drawn between these.</summary>
     public const float MinThrowSpeed = 8f, MaxThrowSpeed = 12f;
 
-    /// <summary>The tag of the animals and monsters a punch can hit.</summary>
-    public const string TagEnemy = "m_enemy";
-
     /// <summary>The action volume's name for the basketball court.</summary>
     public const string BasketField = "basketField";
 
@@ -203,7 +200,7 @@ public partial class PlayerController
             return;
         }
 
-        CountMission(3);
+        CountMission(MissionId.Basket);
         Transform from = _transform_throw ?? transform;
         GameObject ball = Instantiate(template, from.position, from.rotation);
 
@@ -234,7 +231,7 @@ public partial class PlayerController
         {
             Collider hit = punchHits[i];
             punchHits[i] = null!;
-            if (!(hit.CompareTag(TagEnemy) || hit.CompareTag(WorldManager.TagCitizen)) ||
+            if (!(hit.CompareTag(Tags.Enemy) || hit.CompareTag(Tags.Citizen)) ||
                 hit.GetComponent<PlayerControllerIA>() is not { } npc || npc == _playerControllerIA_carry || npc == _playerControllerIA)
             {
                 continue;

@@ -17,19 +17,19 @@ public partial class PlayerController
             return;
         }
 
-        if (Controls.Clicked("b_action") && !_isSwimming)
+        if (Controls.Clicked(ControlNames.Action) && !_isSwimming)
         {
             ActionButton();
             return;
         }
 
-        if (Controls.Clicked("b_cancelMission"))
+        if (Controls.Clicked(ControlNames.CancelMission))
         {
             CancelMission();
             return;
         }
 
-        if (Controls.Clicked("b_punch") && !_isSwimming && !_positionSetted && !canvas.talk.isShown)
+        if (Controls.Clicked(ControlNames.Punch) && !_isSwimming && !_positionSetted && !canvas.talk.isShown)
         {
             Punch();
             return;
@@ -40,7 +40,7 @@ public partial class PlayerController
             return;
         }
 
-        if (Controls.Clicked("b_talk") && _playerControllerIATriggered is { } npc && npc)
+        if (Controls.Clicked(ControlNames.Talk) && _playerControllerIATriggered is { } npc && npc)
         {
             Talk(canvas);
         }
@@ -50,13 +50,13 @@ public partial class PlayerController
     private void BackpackButtons()
     {
         GameManager gm = GM;
-        if (Controls.Clicked("b_vehicle"))
+        if (Controls.Clicked(ControlNames.Vehicle))
         {
             IALocation here = World.Location;
             bool allowed = here is IALocation.Street or IALocation.School or IALocation.Skatepark;
             if (allowed && !_positionSetted && !_isSwimming)
             {
-                CountMission(7);
+                CountMission(MissionId.Vehicle);
                 ActiveVehicle(!_isSkating);
             }
             else
@@ -64,16 +64,16 @@ public partial class PlayerController
                 World.Write(L("icantuse"));
             }
         }
-        else if (Controls.Clicked("b_keys"))
+        else if (Controls.Clicked(ControlNames.Keys))
         {
             World.Write(L("iHave") + gm.s_keys.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
-        else if (Controls.Clicked("b_coconuts") && gm.s_coconuts > 0)
+        else if (Controls.Clicked(ControlNames.Coconuts) && gm.s_coconuts > 0)
         {
             World.UpdateHealth(1);
             gm.SetItem(AllItems.Coconut, -1);
         }
-        else if (Controls.Clicked("b_trashes") && gm.s_trashes > 0)
+        else if (Controls.Clicked(ControlNames.Trashes) && gm.s_trashes > 0)
         {
             int pieces = gm.s_trashes;
             gm.SetItem(AllItems.Coins, TrashCoins * pieces);

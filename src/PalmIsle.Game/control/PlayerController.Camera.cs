@@ -41,7 +41,7 @@ public partial class PlayerController
     /// <summary>The camera button of the phone: third person and first person in turn.</summary>
     private void CameraButton()
     {
-        if (!Controls.Clicked("b_camera"))
+        if (!Controls.Clicked(ControlNames.Camera))
         {
             return;
         }

@@ -6,7 +6,7 @@ public partial class PlayerController
     /// <summary>"b_interaction" shows or hides the chat panel; true when it was clicked this frame.</summary>
     private bool ChatPanelButton(CanvasSingleton canvas)
     {
-        if (!Controls.Clicked("b_interaction"))
+        if (!Controls.Clicked(ControlNames.Interaction))
         {
             return false;
         }
@@ -28,7 +28,7 @@ public partial class PlayerController
         }
 
         string entry = canvas.chat.entry;
-        if (entry.Length == 0 || !(Input.GetKeyDown(KeyCode.Return) || Controls.Clicked("b_msg")))
+        if (entry.Length == 0 || !(Input.GetKeyDown(KeyCode.Return) || Controls.Clicked(ControlNames.Msg)))
         {
             return false;
         }

@@ -7,13 +7,13 @@ public partial class PlayerController
     /// <summary>Balls the character mover touches get an impulse away from the character.</summary>
     protected override void OnControllerColliderHit(ControllerColliderHit hit)
     {
-        if (!hit.gameObject.CompareTag(ItemScript.BallTag) || hit.rigidbody is not { } body)
+        if (!hit.gameObject.CompareTag(Tags.Ball) || hit.rigidbody is not { } body)
         {
             return;
         }
 
         Vector3 away = hit.transform.position - transform.position;
         body.AddForce(away.normalized * _kickForce, ForceMode.Impulse);
-        CountMission(2);
+        CountMission(MissionId.Ball);
     }
 }

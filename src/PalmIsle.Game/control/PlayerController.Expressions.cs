@@ -6,7 +6,7 @@ public partial class PlayerController : IExpressions
     /// <summary>Shows emoji <paramref name="emoji"/> in the character's bubble (online, over every player's copy too).</summary>
     public void PlayEmoji(int emoji)
     {
-        CountMission(5);
+        CountMission(MissionId.Emoji);
         SendToAll(NetworkCharacter.EmojiText, emoji);
     }
 
@@ -34,7 +34,7 @@ public partial class PlayerController : IExpressions
             return;
         }
 
-        CountMission(6);
+        CountMission(MissionId.Emote);
         ExecuteAction(null, emotes[id].ID, "interaction", false);
     }
 

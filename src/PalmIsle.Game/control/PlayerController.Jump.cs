@@ -16,7 +16,7 @@ public partial class PlayerController
 
     /// <summary>The on-screen jump button, or the input button "Jump" (Space and the gamepad's south button, never while typing).</summary>
     private static bool JumpPressed() =>
-        Controls.Clicked("b_jump") || Controls.Clicked(ControlKeys.JumpButton);
+        Controls.Clicked(ControlNames.Jump) || Controls.Clicked(ControlKeys.JumpButton);
 
     /// <summary>Landing: a pending hard-fall damage is taken, and the jump count goes back to 0.</summary>
     private void Land(bool grounded)
@@ -70,7 +70,7 @@ public partial class PlayerController
         {
             _jump++;
             _playerVelocity.y += JumpSpeed;
-            CountMission(16);
+            CountMission(MissionId.Jump);
         }
 
         // Stepping off a ledge slowly still plays the jump, without lifting the character.

@@ -17,9 +17,9 @@ public partial class PlayerController
     /// <summary>The errand volumes: its mission id and what the player carries.</summary>
     private static readonly (string Volume, int Mission, AllItems Hand)[] Deliveries =
     {
-        ("Pizza", PizzaMission, AllItems.Pizza),
-        ("Mail", ParcelMission, AllItems.Box),
-        ("Newspaper", NewspaperMission, AllItems.Newspaper),
+        (VolumeNames.Pizza, PizzaMission, AllItems.Pizza),
+        (VolumeNames.Mail, ParcelMission, AllItems.Box),
+        (VolumeNames.Newspaper, NewspaperMission, AllItems.Newspaper),
     };
 
     // The current mission's id, and its destination as the text a house's name is compared with.

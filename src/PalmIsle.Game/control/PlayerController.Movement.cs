@@ -61,7 +61,7 @@ public partial class PlayerController
         if (ProbeGround() || surface is not null)
         {
             GameObject ground = surface ?? _hitSlope.collider!.gameObject;
-            if (ground.CompareTag("m_ice"))
+            if (ground.CompareTag(Tags.Ice))
             {
                 _playerVelocity.x = _lastMovement.x * IceSlide;
                 _playerVelocity.z = _lastMovement.z * IceSlide;
@@ -72,9 +72,9 @@ public partial class PlayerController
                 _playerVelocity.z = 0f;
             }
 
-            if (ground.CompareTag("m_jumper"))
+            if (ground.CompareTag(Tags.Jumper))
             {
-                CountMission(8);
+                CountMission(MissionId.Bouncy);
                 _jump = 1;
                 _playerVelocity.y = 5f;
                 JumpAnimation();
@@ -125,7 +125,7 @@ public partial class PlayerController
         for (int i = 0; i < n; i++)
         {
             GameObject? go = _surfaceHits[i].collider?.gameObject;
-            if (go is not null && (go.CompareTag("m_ice") || go.CompareTag("m_jumper")))
+            if (go is not null && (go.CompareTag(Tags.Ice) || go.CompareTag(Tags.Jumper)))
             {
                 return go;
             }

@@ -18,19 +18,19 @@ public partial class PlayerController
     /// </summary>
     private void GiftButtons()
     {
-        if (Controls.Clicked("b_buy2") && GM.s_money > GiftPrice - 1)
+        if (Controls.Clicked(ControlNames.Buy2) && GM.s_money > GiftPrice - 1)
         {
             StartGift();
             HideGiftPanel();
         }
 
         // The gift for a watched card: the ad flow calls BuyFree when the card was seen to the end.
-        if (Controls.Clicked("b_buyfree"))
+        if (Controls.Clicked(ControlNames.Buyfree))
         {
             GameSeams.Owner<IAds>().ShowRewardedAd(AdType.RewardUnlockFree);
         }
 
-        if (Controls.Clicked("b_closebuy"))
+        if (Controls.Clicked(ControlNames.Closebuy))
         {
             HideGiftPanel();
         }
@@ -39,11 +39,11 @@ public partial class PlayerController
     /// <summary>The map's travel buttons: the town square or the school, both arriving in the street.</summary>
     private void MapButtons()
     {
-        if (Controls.Clicked("b_tCity"))
+        if (Controls.Clicked(ControlNames.TCity))
         {
             TeleportToSpot(SpotCity, MarkerCity, false);
         }
-        else if (Controls.Clicked("b_tSchool"))
+        else if (Controls.Clicked(ControlNames.TSchool))
         {
             TeleportToSpot(SpotSchool, MarkerCity, false);
         }

@@ -52,6 +52,6 @@ public partial class PlayerController
         }
 
         _isSwimming = true;
-        CountMission(9);
+        CountMission(MissionId.Swim);
     }
 }

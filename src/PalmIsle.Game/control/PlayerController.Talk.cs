@@ -68,27 +68,27 @@ public partial class PlayerController : IFriendshipUnlock
             return;
         }
 
-        if (Controls.Clicked("b_missionCouple"))
+        if (Controls.Clicked(ControlNames.MissionCouple))
         {
             AskForLetter(partner);
         }
-        else if (Controls.Clicked("b_compliment"))
+        else if (Controls.Clicked(ControlNames.Compliment))
         {
             partner.Compliment();
         }
-        else if (Controls.Clicked("b_followme"))
+        else if (Controls.Clicked(ControlNames.Followme))
         {
             CouplePanel(SayFollowMe, false);
         }
-        else if (Controls.Clicked("b_goodbye"))
+        else if (Controls.Clicked(ControlNames.Goodbye))
         {
             CouplePanel(SayBye, true);
         }
-        else if (Controls.Clicked("b_carry"))
+        else if (Controls.Clicked(ControlNames.Carry))
         {
             Carry(true);
         }
-        else if (Controls.Clicked("b_unlockfriendship"))
+        else if (Controls.Clicked(ControlNames.Unlockfriendship))
         {
             GameSeams.Owner<IAds>().ShowRewardedAd(AdType.RewardFriendship);
         }

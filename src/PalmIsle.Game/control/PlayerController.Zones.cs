@@ -6,36 +6,30 @@ namespace PalmIsle.Game.Control;
 
 public partial class PlayerController
 {
-    /// <summary>Tags of the volumes the player's character reacts to.</summary>
-    public const string TagAction = "m_action", TagWater = "m_water", TagLava = "m_lava";
-
     /// <summary>The action key while the character stands in no action spot.</summary>
     public const string NoAction = "idle";
-
-    /// <summary>The cave volume the red dragon sits on.</summary>
-    public const string DragonVolume = "Red_MissionDragon";
 
     /// <summary>Entering a volume: the first of its tags in this order that matches acts.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
-        if (other.CompareTag(TagAction))
+        if (other.CompareTag(Tags.Action))
         {
             ActionVolume(other.gameObject);
         }
-        else if (other.CompareTag(WorldManager.TagTeleport))
+        else if (other.CompareTag(Tags.Teleport))
         {
             DoorVolume(other.transform);
         }
-        else if (other.CompareTag(WorldManager.TagInteraction))
+        else if (other.CompareTag(Tags.Interaction))
         {
             action = other.gameObject.name;
             TintAction(GM.blue);
         }
-        else if (other.CompareTag(WorldManager.TagCitizen))
+        else if (other.CompareTag(Tags.Citizen))
         {
             CitizenVolume(other.GetComponent<PlayerControllerIA>());
         }
-        else if (other.CompareTag(ItemScript.PickupTag))
+        else if (other.CompareTag(Tags.Pickup))
         {
             if (other.GetComponent<ItemScript>() is { } item)
             {
@@ -43,15 +37,15 @@ public partial class PlayerController
                 GM.SetItem(item.Custom, 1, other.gameObject, -1, null);
             }
         }
-        else if (other.CompareTag(WorldManager.TagHouse))
+        else if (other.CompareTag(Tags.House))
         {
             HouseVolume(other.gameObject.name);
         }
-        else if (other.CompareTag(TagWater))
+        else if (other.CompareTag(Tags.Water))
         {
             EnterWater(other.transform);
         }
-        else if (other.CompareTag(TagLava))
+        else if (other.CompareTag(Tags.Lava))
         {
             EnterLava();
         }
@@ -60,59 +54,56 @@ public partial class PlayerController
     /// <summary>Leaving a volume: a citizen's, the water, an action spot.</summary>
     protected override void OnTriggerExit(Collider other)
     {
-        if (other.CompareTag(WorldManager.TagCitizen))
+        if (other.CompareTag(Tags.Citizen))
         {
             if (_playerControllerIATriggered is not null && other.GetComponent<PlayerControllerIA>() == _playerControllerIATriggered)
             {
                 ForgetTriggeredCitizen();
             }
         }
-        else if (other.CompareTag(TagWater))
+        else if (other.CompareTag(Tags.Water))
         {
             // Touching volumes of one sea read as one: leaving one while still in another keeps swimming.
-            if (_isSwimming && (_controller is null || !_controller.IsInsideTrigger(TagWater, other)))
+            if (_isSwimming && (_controller is null || !_controller.IsInsideTrigger(Tags.Water, other)))
             {
                 _isSwimming = false;
                 MyAnimation("idle", -1);
             }
         }
-        else if (other.CompareTag(WorldManager.TagInteraction))
+        else if (other.CompareTag(Tags.Interaction))
         {
             action = NoAction;
             TintAction(GM.alphaWhite);
         }
     }
 
-    /// <summary>The store's customization counter.</summary>
-    public const string ShopVolume = "Shop";
-
     /// <summary>The named action volumes: the gift and customization counters, errands, mission places.</summary>
     private void ActionVolume(GameObject volume)
     {
         switch (volume.name)
         {
-            case "Gift":
+            case VolumeNames.Gift:
                 OpenGiftPanel();
                 break;
-            case ShopVolume:
+            case VolumeNames.Shop:
                 OpenCustomization();
                 break;
-            case "Newspaper":
-            case "Pizza":
-            case "Mail":
+            case VolumeNames.Newspaper:
+            case VolumeNames.Pizza:
+            case VolumeNames.Mail:
                 StartDelivery(volume.name);
                 break;
-            case "MissionLava":
-                CountMission(18);
+            case VolumeNames.MissionLava:
+                CountMission(MissionId.Lava);
                 break;
-            case "MissionRailcoaster":
-                CountMission(22);
+            case VolumeNames.MissionRailcoaster:
+                CountMission(MissionId.Railcoaster);
                 break;
-            case "MissionMaze":
-                CountMission(24);
+            case VolumeNames.MissionMaze:
+                CountMission(MissionId.Maze);
                 TeleportToSpot(SpotCity, MarkerCity, false);
                 break;
-            case DragonVolume:
+            case VolumeNames.Dragon:
                 // The dragon sits on its volume; on most visits it is not there at all.
                 if (volume.GetComponentInChildren<Dragon>() is { } dragon)
                 {

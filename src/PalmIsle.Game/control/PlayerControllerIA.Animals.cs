@@ -13,8 +13,8 @@ public sealed partial class PlayerControllerIA
     /// <summary>How near the player must come before an animal charges.</summary>
     public const float ChargeRange = 10f;
 
-    /// <summary>What knocking an animal out pays, and the mission it counts.</summary>
-    public const int AnimalCoins = 10, AnimalMission = 4;
+    /// <summary>What knocking an animal out pays (it also counts <see cref="MissionId.Animals"/>).</summary>
+    public const int AnimalCoins = 10;
 
     /// <summary>Seconds a knocked-out animal lies there before it is gone.</summary>
     public const float KnockedOutSeconds = 3f;
@@ -272,7 +272,7 @@ public sealed partial class PlayerControllerIA
         Damage(false);
         _animator?.SetTrigger("death");
         gm.SetItem(AllItems.Coins, AnimalCoins, null, -1, null);
-        GameSeams.Owner<IMissions>().Mission(AnimalMission);
+        GameSeams.Owner<IMissions>().Mission(MissionId.Animals);
         Destroy(gameObject, KnockedOutSeconds);
         return true;
     }

@@ -127,10 +127,10 @@ public sealed partial class PlayerControllerIA : Character, ICompanionTravel
     }
 
     /// <summary>The profile key of the compliment points of an identity.</summary>
-    public static string LoveKey(int id) => "_love_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string LoveKey(int id) => PrefKeys.LovePrefix + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The profile key of the gift points of an identity.</summary>
-    public static string LoveGiftKey(int id) => "_loveGift_" + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string LoveGiftKey(int id) => PrefKeys.LoveGiftPrefix + id.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     // K: off-screen characters drop avoidance and their talk volume. The rig's renderers sit on its
     // parts, below this object, so a camera's sight is told to the rig's animator (through the parts'

@@ -15,8 +15,8 @@ public static class MinigameScenes
     /// <summary>Each phone app that opens a minigame, with its scene.</summary>
     public static readonly (string Button, string Scene)[] PhoneEntries =
     {
-        ("b_minigame", Chicken),
-        ("b_minigameBird", Bird),
-        ("b_minigameThrow", Throw),
+        (ControlNames.Minigame, Chicken),
+        (ControlNames.MinigameBird, Bird),
+        (ControlNames.MinigameThrow, Throw),
     };
 }

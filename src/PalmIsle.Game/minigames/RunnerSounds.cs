@@ -33,7 +33,7 @@ public sealed class RunnerSounds : MonoBehaviour
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.gameObject.tag == minigame_player.CoinTag)
+        if (other.gameObject.tag == Tags.Pickup)
         {
             Play(ac_coin);
         }

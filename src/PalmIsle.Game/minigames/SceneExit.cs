@@ -5,7 +5,7 @@ public sealed class SceneExit : MonoBehaviour
 {
     protected override void Update()
     {
-        if (Controls.Clicked("b_exit") && GameManager.instance)
+        if (Controls.Clicked(ControlNames.Exit) && GameManager.instance)
         {
             GameManager.instance.SetScene(minigame_player.ExitScene);
         }

@@ -17,14 +17,14 @@ public sealed partial class minigame_player
     protected override void Update()
     {
         // Leaving works in every state; the rest of the frame still runs.
-        if (Controls.Clicked("b_exit") && GameManager.instance)
+        if (Controls.Clicked(ControlNames.Exit) && GameManager.instance)
         {
             GameManager.instance.SetScene(ExitScene);
         }
 
         // Space is the game's jump key: like every bound key it does nothing while the interface holds
         // the keyboard (a house card over the scene), so it never starts a run behind one.
-        if (!isStarted && (Controls.Clicked(ControlKeys.JumpButton) || Controls.Clicked("b_play")))
+        if (!isStarted && (Controls.Clicked(ControlKeys.JumpButton) || Controls.Clicked(ControlNames.Play)))
         {
             Begin();
         }
@@ -53,11 +53,11 @@ public sealed partial class minigame_player
     protected override void OnCollisionEnter2D(Collision2D collision)
     {
         string tag = collision.gameObject.tag;
-        if (tag == GroundTag)
+        if (tag == Tags.Finish)
         {
             isJumping = false;
         }
-        else if ((tag == ObstacleTag || tag == GhostTag) && !isDeath)
+        else if ((tag == Tags.Respawn || tag == Tags.Ghost) && !isDeath)
         {
             StartCoroutine(Death());
         }
@@ -65,7 +65,7 @@ public sealed partial class minigame_player
 
     protected override void OnTriggerEnter2D(Collider2D other)
     {
-        if (other.gameObject.tag != CoinTag)
+        if (other.gameObject.tag != Tags.Pickup)
         {
             return;
         }

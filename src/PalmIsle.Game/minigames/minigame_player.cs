@@ -22,13 +22,9 @@ public sealed partial class minigame_player : MonoBehaviour
     /// <summary>The scene the exit button goes back to.</summary>
     public const string ExitScene = "s_street";
 
-    public const string GroundTag = "Finish";
-    public const string ObstacleTag = "Respawn";
-    public const string GhostTag = "m_ghost";
-    public const string CoinTag = "m_pickup";
     public const string CanvasTag = "c_local";
-    public const string ChickenKey = "ChickenAdventureInt";
-    public const string BirdKey = "BirdAdventureInt";
+    public const string ChickenKey = PrefKeys.ChickenScore;
+    public const string BirdKey = PrefKeys.BirdScore;
 
     /// <summary>Which game this scene is.</summary>
     public MinigameType minigameType;
@@ -76,8 +72,8 @@ public sealed partial class minigame_player : MonoBehaviour
 
     protected override void Awake()
     {
-        grounds = Tagged(GroundTag);
-        obstacles = Tagged(ObstacleTag);
+        grounds = Tagged(Tags.Finish);
+        obstacles = Tagged(Tags.Respawn);
         coins = new Transform[obstacles.Length];
         for (int i = 0; i < obstacles.Length; i++)
         {

@@ -22,7 +22,7 @@ public sealed class HouseAdCard : MonoBehaviour
     public const float InterstitialSeconds = 8f;
 
     /// <summary>The close button's control name.</summary>
-    public const string CloseControl = "b_adClose";
+    public const string CloseControl = ControlNames.AdClose;
 
     private static readonly Vector2 Centre = new(0.5f, 0.5f);
 

@@ -59,10 +59,10 @@ public sealed partial class GameManager
             return false;
         }
 
-        Preferences.SetInt("_idsBlocked_" + _idsBlockedCount.ToString(CultureInfo.InvariantCulture), id);
+        Preferences.SetInt(PrefKeys.BlockedIdPrefix + _idsBlockedCount.ToString(CultureInfo.InvariantCulture), id);
         _idsBlocked.Add(id);
         _idsBlockedCount = _idsBlocked.Count;
-        Preferences.SetInt("_idsBlockedCount", _idsBlockedCount);
+        Preferences.SetInt(PrefKeys.BlockedCount, _idsBlockedCount);
         return true;
     }
 
@@ -72,7 +72,7 @@ public sealed partial class GameManager
         {
             if (_idsBlocked[n] == id)
             {
-                Preferences.SetInt("_idsBlocked_" + n.ToString(CultureInfo.InvariantCulture), BlockTombstone);
+                Preferences.SetInt(PrefKeys.BlockedIdPrefix + n.ToString(CultureInfo.InvariantCulture), BlockTombstone);
                 _idsBlocked[n] = BlockTombstone;
             }
         }

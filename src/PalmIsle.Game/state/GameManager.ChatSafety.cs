@@ -5,7 +5,7 @@ namespace PalmIsle.Game.State;
 public sealed partial class GameManager
 {
     /// <summary>Profile key: 1 when a grown-up allows numbers of three digits or more in chat.</summary>
-    public const string ChatNumbersKey = "chatNumbers";
+    public const string ChatNumbersKey = PrefKeys.ChatNumbers;
 
     /// <summary>The kind explanation shown to a sender whose line is held back, by <see cref="PhraseKind"/>.</summary>
     private static readonly string[] HeldBackKeys =
@@ -14,10 +14,10 @@ public sealed partial class GameManager
     };
 
     /// <summary>The explanation shown to a player who types with parental control on: no line goes out.</summary>
-    public const string ChatHeldParentalKey = "chatHeldParental";
+    public const string ChatHeldParentalKey = PrefKeys.ChatHeldParental;
 
     /// <summary>The explanation shown to a player the room server muted after several players of the room reported them.</summary>
-    public const string ChatHeldRoomMuteKey = "chatHeldRoomMute";
+    public const string ChatHeldRoomMuteKey = PrefKeys.ChatHeldRoomMute;
 
     /// <summary>Numbers of three digits or more stay in chat (a grown-up's choice); off, they are masked in every form.</summary>
     public bool chatNumbers;

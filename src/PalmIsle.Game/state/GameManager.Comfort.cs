@@ -19,7 +19,7 @@ public sealed partial class GameManager
     public void ChangeInterfaceSize(int index)
     {
         interfaceSize = InterfaceSizes[Math.Clamp(index, 0, InterfaceSizes.Length - 1)];
-        Preferences.SetInt("interfaceSize", interfaceSize);
+        Preferences.SetInt(PrefKeys.InterfaceSize, interfaceSize);
         ApplyInterfaceSize();
     }
 
@@ -29,22 +29,22 @@ public sealed partial class GameManager
     public void ChangeCaptions(bool status)
     {
         captions = status;
-        Preferences.SetInt("captions", status ? 1 : 0);
+        Preferences.SetInt(PrefKeys.Captions, status ? 1 : 0);
     }
 
     public void ChangeCalmEffects(bool status)
     {
         calmEffects = status;
-        Preferences.SetInt("calmEffects", status ? 1 : 0);
+        Preferences.SetInt(PrefKeys.CalmEffects, status ? 1 : 0);
     }
 
     /// <summary>Reads the comfort settings and the player's keys, and applies what the engine holds.</summary>
     private void LoadComfort()
     {
-        int saved = Preferences.GetInt("interfaceSize", 100);
+        int saved = Preferences.GetInt(PrefKeys.InterfaceSize, 100);
         interfaceSize = Array.IndexOf(InterfaceSizes, saved) >= 0 ? saved : 100;
-        captions = Preferences.GetInt("captions", 0) == 1;
-        calmEffects = Preferences.GetInt("calmEffects", 0) == 1;
+        captions = Preferences.GetInt(PrefKeys.Captions, 0) == 1;
+        calmEffects = Preferences.GetInt(PrefKeys.CalmEffects, 0) == 1;
         ApplyInterfaceSize();
         KeyBindings.Apply(Engine.RequireCurrent());
     }

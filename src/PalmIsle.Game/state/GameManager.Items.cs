@@ -94,7 +94,7 @@ public sealed partial class GameManager
 
         // Saturates at the largest count instead of wrapping round to nothing.
         s_money = (int)Math.Clamp((long)s_money + value, 0L, int.MaxValue);
-        Preferences.SetInt("money", s_money);
+        Preferences.SetInt(PrefKeys.Money, s_money);
         if (tmp is null)
         {
             GameSeams.Owner<ICounterLabels>().ShowCounter(Counter.Money, s_money);

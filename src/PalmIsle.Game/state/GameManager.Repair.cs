@@ -70,7 +70,7 @@ public sealed partial class GameManager
     /// </summary>
     private static int BlockEntryCount()
     {
-        int stored = Preferences.GetInt("_idsBlockedCount", 0);
+        int stored = Preferences.GetInt(PrefKeys.BlockedCount, 0);
         if (stored >= 0 && stored <= Preferences.Count)
         {
             return stored;
@@ -78,13 +78,13 @@ public sealed partial class GameManager
 
         // Entries are written one after another from 0, so the stored ones are the unbroken run from 0.
         int found = 0;
-        while (Preferences.HasKey("_idsBlocked_" + found.ToString(CultureInfo.InvariantCulture)))
+        while (Preferences.HasKey(PrefKeys.BlockedIdPrefix + found.ToString(CultureInfo.InvariantCulture)))
         {
             found++;
         }
 
         Log.Warning($"The saved number of blocked players ({stored}) is impossible; {found} stored entries are read instead.");
-        Preferences.SetInt("_idsBlockedCount", found);
+        Preferences.SetInt(PrefKeys.BlockedCount, found);
         return found;
     }
 }

@@ -9,7 +9,7 @@ public sealed partial class GameManager
     public const int ReportedLinesKept = 10;
 
     /// <summary>Profile keys of the reports kept: "_reportsCount", then "_report_" + n for n = 0 .. count-1.</summary>
-    public const string ReportsCountKey = "_reportsCount", ReportKeyPrefix = "_report_";
+    public const string ReportsCountKey = PrefKeys.ReportsCount, ReportKeyPrefix = PrefKeys.ReportPrefix;
 
     private readonly Dictionary<int, Queue<string>> recentLines = new();
 

@@ -45,7 +45,7 @@ public sealed partial class GameManager
     public void SetMusic()
     {
         currentMusic = ClampVolume(GameSeams.Owner<ISettingsView>().MusicSliderValue);
-        Preferences.SetFloat("currentMusic", currentMusic);
+        Preferences.SetFloat(PrefKeys.CurrentMusic, currentMusic);
         if (IsWorldScene || IsMenuScene)
         {
             GameSeams.Owner<IMusic>().SetMusicVolume(currentMusic);
@@ -56,13 +56,13 @@ public sealed partial class GameManager
     public void SetSound()
     {
         currentSound = ClampVolume(GameSeams.Owner<ISettingsView>().SoundSliderValue);
-        Preferences.SetFloat("currentSound", currentSound);
+        Preferences.SetFloat(PrefKeys.CurrentSound, currentSound);
     }
 
     public void ChangeNotification(bool status)
     {
         notification = status;
-        Preferences.SetInt("notification", status ? 1 : 0);
+        Preferences.SetInt(PrefKeys.Notification, status ? 1 : 0);
         if (!status)
         {
             Engine.RequireCurrent().Services.Require<ILocalNotifications>().CancelAll();
@@ -79,7 +79,7 @@ public sealed partial class GameManager
         }
 
         currentLanguage = value;
-        Preferences.SetInt("language", value);
+        Preferences.SetInt(PrefKeys.Language, value);
         if (!PalmIsle.Platform.Localization.Localization.SetLanguage(LanguageName(value)))
         {
             Log.Warning($"The localization table has no column '{LanguageName(value)}'.");
@@ -100,7 +100,7 @@ public sealed partial class GameManager
     public void ChangeTime(int value)
     {
         currentTimeMode = value;
-        Preferences.SetInt("timeMode", value);
+        Preferences.SetInt(PrefKeys.TimeMode, value);
         switch (value)
         {
             case 2:
@@ -160,7 +160,7 @@ public sealed partial class GameManager
     public void ChangeResolution(int value)
     {
         currentResolution = value;
-        Preferences.SetInt("currentResolution", value);
+        Preferences.SetInt(PrefKeys.CurrentResolution, value);
         (int w, int h) = RenderSize(value, Screen.width, Screen.height);
         Screen.SetResolution(w, h, true);
         (QualitySettings.shadows, QualitySettings.effects) = GraphicsFor(value);
@@ -183,7 +183,7 @@ public sealed partial class GameManager
     public void ChangeDistanceVision(int value)
     {
         currentDV = value;
-        Preferences.SetInt("distanceVision", value);
+        Preferences.SetInt(PrefKeys.DistanceVision, value);
         if (WorldExists && Camera.main is { } camera)
         {
             camera.farClipPlane = ViewDistances[Math.Clamp(value, 0, ViewDistances.Length - 1)];
@@ -194,14 +194,14 @@ public sealed partial class GameManager
     public void ChangeAntialiasing(bool status)
     {
         antialiasing = status;
-        Preferences.SetInt("antialiasing", status ? 1 : 0);
+        Preferences.SetInt(PrefKeys.Antialiasing, status ? 1 : 0);
         QualitySettings.antiAliasing = status ? 2 : 0;
     }
 
     public void ChangeShowFPS(bool status)
     {
         showfps = status;
-        Preferences.SetInt("showfps", status ? 1 : 0);
+        Preferences.SetInt(PrefKeys.ShowFps, status ? 1 : 0);
         if (IsWorldScene)
         {
             GameSeams.Owner<ISettingsView>().ShowFpsPanel(status);
@@ -212,14 +212,14 @@ public sealed partial class GameManager
     public void ChangeIA(bool status)
     {
         citizens = status;
-        Preferences.SetInt("citizens", status ? 1 : 0);
+        Preferences.SetInt(PrefKeys.Citizens, status ? 1 : 0);
     }
 
     public void ChangeParentalControl(bool status)
     {
         Log.Info("ControlParental:" + status);
         parentalControl = status;
-        Preferences.SetInt("parentalControl", status ? 1 : 0);
+        Preferences.SetInt(PrefKeys.ParentalControl, status ? 1 : 0);
         if (WorldExists)
         {
             string text = GetResponse(L("parentalControl"), " ", L(status ? "actived" : "desactived"));
@@ -230,13 +230,13 @@ public sealed partial class GameManager
     public void ChangeFParentalControl(bool status)
     {
         fParentalControl = status;
-        Preferences.SetInt("fParentalControl", status ? 1 : 0);
+        Preferences.SetInt(PrefKeys.FParentalControl, status ? 1 : 0);
     }
 
     public void ChangeFTimeline(bool status)
     {
         fTimeline = status;
-        Preferences.SetInt("fTimeline", status ? 1 : 0);
+        Preferences.SetInt(PrefKeys.FTimeline, status ? 1 : 0);
     }
 
     /// <summary>Re-applies every setting when the menu or the world starts.</summary>

@@ -98,42 +98,42 @@ public sealed partial class GameManager
         }
 
         customLength = Enum.GetValues<Custom>().Length;
-        currentMusic = ClampVolume(Preferences.GetFloat("currentMusic", 0.7f));
-        currentSound = ClampVolume(Preferences.GetFloat("currentSound", 1f));
-        notification = Preferences.GetInt("notification", 0) == 1;
-        currentLanguage = Preferences.GetInt("language", -1);
-        currentTimeMode = Preferences.GetInt("timeMode", 0);
-        currentResolution = Preferences.GetInt("currentResolution", 2);
-        currentDV = Preferences.GetInt("distanceVision", 2);
-        antialiasing = Preferences.GetInt("antialiasing", 0) == 1;
-        showfps = Preferences.GetInt("showfps", 0) == 1;
-        parentalControl = Preferences.GetInt("parentalControl", 0) == 1;
-        fParentalControl = Preferences.GetInt("fParentalControl", 0) == 1;
-        fTimeline = Preferences.GetInt("fTimeline", 0) == 1;
+        currentMusic = ClampVolume(Preferences.GetFloat(PrefKeys.CurrentMusic, 0.7f));
+        currentSound = ClampVolume(Preferences.GetFloat(PrefKeys.CurrentSound, 1f));
+        notification = Preferences.GetInt(PrefKeys.Notification, 0) == 1;
+        currentLanguage = Preferences.GetInt(PrefKeys.Language, -1);
+        currentTimeMode = Preferences.GetInt(PrefKeys.TimeMode, 0);
+        currentResolution = Preferences.GetInt(PrefKeys.CurrentResolution, 2);
+        currentDV = Preferences.GetInt(PrefKeys.DistanceVision, 2);
+        antialiasing = Preferences.GetInt(PrefKeys.Antialiasing, 0) == 1;
+        showfps = Preferences.GetInt(PrefKeys.ShowFps, 0) == 1;
+        parentalControl = Preferences.GetInt(PrefKeys.ParentalControl, 0) == 1;
+        fParentalControl = Preferences.GetInt(PrefKeys.FParentalControl, 0) == 1;
+        fTimeline = Preferences.GetInt(PrefKeys.FTimeline, 0) == 1;
         LoadChatSafety();
         LoadParentsPage();
         LoadComfort();
-        s_money = Preferences.GetInt("money", 0);
-        citizens = Preferences.GetInt("citizens", 1) == 1;
-        s_chests = Preferences.GetInt("chests2022", 0);
-        s_keys = Preferences.GetInt("keys2022", 0);
-        s_coconuts = Preferences.GetInt("coconuts2022", 0);
-        s_trashes = Preferences.GetInt("trashes2022", 0);
-        s_character = Preferences.GetInt("waifu_Selected", 0);
-        s_hair = Preferences.GetInt("hair_Selected", 0);
-        s_hairColor = Preferences.GetInt("hairColor_Selected", 0);
-        s_face = Preferences.GetInt("face_Selected", 0);
-        s_hat = Preferences.GetInt("hat_Selected", 0);
-        s_wings = Preferences.GetInt("wings_Selected", 0);
-        s_pet = Preferences.GetInt("pet_Selected", 0);
-        s_vehicle = Preferences.GetInt("vehicle_Selected", 0);
+        s_money = Preferences.GetInt(PrefKeys.Money, 0);
+        citizens = Preferences.GetInt(PrefKeys.Citizens, 1) == 1;
+        s_chests = Preferences.GetInt(PrefKeys.Chests, 0);
+        s_keys = Preferences.GetInt(PrefKeys.Keys, 0);
+        s_coconuts = Preferences.GetInt(PrefKeys.Coconuts, 0);
+        s_trashes = Preferences.GetInt(PrefKeys.Trashes, 0);
+        s_character = Preferences.GetInt(PrefKeys.CharacterSelected, 0);
+        s_hair = Preferences.GetInt(PrefKeys.HairSelected, 0);
+        s_hairColor = Preferences.GetInt(PrefKeys.HairColorSelected, 0);
+        s_face = Preferences.GetInt(PrefKeys.FaceSelected, 0);
+        s_hat = Preferences.GetInt(PrefKeys.HatSelected, 0);
+        s_wings = Preferences.GetInt(PrefKeys.WingsSelected, 0);
+        s_pet = Preferences.GetInt(PrefKeys.PetSelected, 0);
+        s_vehicle = Preferences.GetInt(PrefKeys.VehicleSelected, 0);
 
-        if (Preferences.GetInt("id", 0) == 0)
+        if (Preferences.GetInt(PrefKeys.Id, 0) == 0)
         {
-            Preferences.SetInt("id", Random.Range(0, 999_999_999));
+            Preferences.SetInt(PrefKeys.Id, Random.Range(0, 999_999_999));
         }
 
-        _id = Preferences.GetInt("id", 0);
+        _id = Preferences.GetInt(PrefKeys.Id, 0);
         Log.Info("Player id: " + _id);
 
         if (data is not null)
@@ -162,7 +162,7 @@ public sealed partial class GameManager
         _idsBlockedCount = BlockEntryCount();
         for (int n = 0; n < _idsBlockedCount; n++)
         {
-            _idsBlocked.Add(Preferences.GetInt("_idsBlocked_" + n, 0));
+            _idsBlocked.Add(Preferences.GetInt(PrefKeys.BlockedIdPrefix + n, 0));
         }
 
         time = Device.now;
@@ -173,7 +173,7 @@ public sealed partial class GameManager
         for (int i = 0; i < list.Count; i++)
         {
             ItemData item = list[i];
-            item.isBuyed = Preferences.GetInt("isBuyed_" + code + i, item.isBuyed ? 1 : 0) == 1;
+            item.isBuyed = Preferences.GetInt(PrefKeys.IsBuyedPrefix + code + i, item.isBuyed ? 1 : 0) == 1;
         }
     }
 

@@ -121,13 +121,6 @@ public sealed partial class GameManager : MonoBehaviour
     /// <summary>The scene the game is in, or the scene to load next.</summary>
     public string s_name = string.Empty;
 
-    // Shared scratch storage any part may overwrite; no value survives a call.
-    public int tempInt;
-    public float tempFloat;
-    public string? tempString;
-    public Transform? tempTransform;
-    public Transform[]? tempChilds;
-
     /// <summary>The catalogue; null only when it could not be loaded (logged, and the game stops).</summary>
     public GameData m_gameData = null!;
 

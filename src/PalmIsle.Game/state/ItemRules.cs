@@ -16,30 +16,30 @@ public static class ItemRules
     public const int GiftReward = 200;
 
     /// <summary>The saved flag of today's daily gift: 1 while it can still be taken.</summary>
-    public const string GiftOfferedKey = "canReward";
+    public const string GiftOfferedKey = PrefKeys.GiftOffered;
 
     private static readonly ItemRule[] Rows =
     {
-        new(AllItems.Character, gm => ref gm.s_character, "waifu_Selected", Selection: true),
-        new(AllItems.Hair, gm => ref gm.s_hair, "hair_Selected", Selection: true),
-        new(AllItems.HairColor, gm => ref gm.s_hairColor, "hairColor_Selected", Selection: true),
-        new(AllItems.Face, gm => ref gm.s_face, "face_Selected", Selection: true),
-        new(AllItems.Hat, gm => ref gm.s_hat, "hat_Selected", Selection: true),
-        new(AllItems.Wings, gm => ref gm.s_wings, "wings_Selected", Selection: true),
-        new(AllItems.Companion, gm => ref gm.s_pet, "pet_Selected", Selection: true),
-        new(AllItems.Vehicle, gm => ref gm.s_vehicle, "vehicle_Selected", Selection: true),
-        new(AllItems.Key, gm => ref gm.s_keys, "keys2022", Label: Counter.Keys, Notice: d => d.t_key, SignedNotice: true, FlagPrefix: "key2022_", Sound: d => d.ac_item),
-        new(AllItems.Chest, gm => ref gm.s_chests, "chests2022", Notice: d => d.t_chest, FlagPrefix: "chest2022_", Reward: ChestReward, RewardTitle: RewardTitle.Chest, Sound: d => d.ac_item),
+        new(AllItems.Character, gm => ref gm.s_character, PrefKeys.CharacterSelected, Selection: true),
+        new(AllItems.Hair, gm => ref gm.s_hair, PrefKeys.HairSelected, Selection: true),
+        new(AllItems.HairColor, gm => ref gm.s_hairColor, PrefKeys.HairColorSelected, Selection: true),
+        new(AllItems.Face, gm => ref gm.s_face, PrefKeys.FaceSelected, Selection: true),
+        new(AllItems.Hat, gm => ref gm.s_hat, PrefKeys.HatSelected, Selection: true),
+        new(AllItems.Wings, gm => ref gm.s_wings, PrefKeys.WingsSelected, Selection: true),
+        new(AllItems.Companion, gm => ref gm.s_pet, PrefKeys.PetSelected, Selection: true),
+        new(AllItems.Vehicle, gm => ref gm.s_vehicle, PrefKeys.VehicleSelected, Selection: true),
+        new(AllItems.Key, gm => ref gm.s_keys, PrefKeys.Keys, Label: Counter.Keys, Notice: d => d.t_key, SignedNotice: true, FlagPrefix: PrefKeys.KeyPrefix, Sound: d => d.ac_item),
+        new(AllItems.Chest, gm => ref gm.s_chests, PrefKeys.Chests, Notice: d => d.t_chest, FlagPrefix: PrefKeys.ChestPrefix, Reward: ChestReward, RewardTitle: RewardTitle.Chest, Sound: d => d.ac_item),
         new(AllItems.Gift, Notice: d => d.t_gift, Reward: GiftReward, RewardTitle: RewardTitle.Gift, Sound: d => d.ac_coin, Effect: TakeTodaysGift),
-        new(AllItems.Coconut, gm => ref gm.s_coconuts, "coconuts2022", Label: Counter.Coconuts, Mission: 1, MissionOnGain: true, MissionAfterPickup: true, Notice: d => d.t_coconut, SignedNotice: true, Sound: d => d.ac_item),
-        new(AllItems.Trash, gm => ref gm.s_trashes, "trashes2022", Label: Counter.Trashes, Mission: 0, MissionOnGain: true, MissionAfterPickup: true, Notice: d => d.t_trash, SignedNotice: true, Sound: d => d.ac_item),
-        new(AllItems.Altar, Mission: 19, FlagPrefix: "altar2022_", Sound: d => d.ac_item, Destroy: false, Effect: (d, go) => SetChildActive(go, true)),
-        new(AllItems.Crystals, Mission: 20, FlagPrefix: "crystals2022_", Sound: d => d.ac_item, Destroy: false, Effect: (d, go) => GiveMaterial(go, d.m_crystals, true)),
-        new(AllItems.Puzzle, Mission: 23, FlagPrefix: "puzzle1_2023_", Sound: d => d.ac_item, Effect: (d, go) => ShowCollectedPiece(go)),
-        new(AllItems.Lighter, Mission: 25, FlagPrefix: "lighter1_2023_", Sound: d => d.ac_fix, Destroy: false, Effect: (d, go) => GiveMaterial(go, d.m_lighter, false)),
-        new(AllItems.Hydrant, Mission: 27, FlagPrefix: "hydrant1_2023_", Sound: d => d.ac_fix, Destroy: false, Effect: (d, go) => SetChildActive(go, false)),
-        new(AllItems.Antenna, Mission: 26, FlagPrefix: "antenna1_2023_", Sound: d => d.ac_fix, Destroy: false, Effect: (d, go) => SetChildActive(go, false)),
-        new(AllItems.BackroomsItem, Mission: 28, FlagPrefix: "backrooms2023_", Sound: d => d.ac_item),
+        new(AllItems.Coconut, gm => ref gm.s_coconuts, PrefKeys.Coconuts, Label: Counter.Coconuts, Mission: MissionId.Coconut, MissionOnGain: true, MissionAfterPickup: true, Notice: d => d.t_coconut, SignedNotice: true, Sound: d => d.ac_item),
+        new(AllItems.Trash, gm => ref gm.s_trashes, PrefKeys.Trashes, Label: Counter.Trashes, Mission: MissionId.Trash, MissionOnGain: true, MissionAfterPickup: true, Notice: d => d.t_trash, SignedNotice: true, Sound: d => d.ac_item),
+        new(AllItems.Altar, Mission: MissionId.Altar, FlagPrefix: PrefKeys.AltarPrefix, Sound: d => d.ac_item, Destroy: false, Effect: (d, go) => SetChildActive(go, true)),
+        new(AllItems.Crystals, Mission: MissionId.Crystals, FlagPrefix: PrefKeys.CrystalsPrefix, Sound: d => d.ac_item, Destroy: false, Effect: (d, go) => GiveMaterial(go, d.m_crystals, true)),
+        new(AllItems.Puzzle, Mission: MissionId.Puzzle, FlagPrefix: PrefKeys.PuzzlePrefix, Sound: d => d.ac_item, Effect: (d, go) => ShowCollectedPiece(go)),
+        new(AllItems.Lighter, Mission: MissionId.Lighter, FlagPrefix: PrefKeys.LighterPrefix, Sound: d => d.ac_fix, Destroy: false, Effect: (d, go) => GiveMaterial(go, d.m_lighter, false)),
+        new(AllItems.Hydrant, Mission: MissionId.Hydrant, FlagPrefix: PrefKeys.HydrantPrefix, Sound: d => d.ac_fix, Destroy: false, Effect: (d, go) => SetChildActive(go, false)),
+        new(AllItems.Antenna, Mission: MissionId.Antenna, FlagPrefix: PrefKeys.AntennaPrefix, Sound: d => d.ac_fix, Destroy: false, Effect: (d, go) => SetChildActive(go, false)),
+        new(AllItems.BackroomsItem, Mission: MissionId.Backrooms, FlagPrefix: PrefKeys.BackroomsPrefix, Sound: d => d.ac_item),
     };
 
     private static readonly ItemRule?[] ByItem = Index();

@@ -19,7 +19,7 @@ public static partial class CanvasLayout
         w.p_settings_comfort = dialog.gameObject;
         Transform card = dialog.GetChild(0);
         UiKit.Header(card, K("uiComfort"), UiKit.Sea);
-        w.b_comfort_close = UiKit.Close(card, "b_comfort_close");
+        w.b_comfort_close = UiKit.Close(card, ControlNames.ComfortClose);
 
         RectTransform left = UiKit.Element(card, "comfort", BottomLeft, new Vector2(0.42f, 1f), BottomLeft, Vector2.zero, Vector2.zero);
         left.Inset(28f, 24f, 12f, 84f);
@@ -31,7 +31,7 @@ public static partial class CanvasLayout
         UiKit.Label(UiKit.At(left, "calm_hint", TopLeft, new Vector2(0f, -222f), new Vector2(380f, 44f)), K("uiCalmHint"), 18, UiKit.Ink, TextAnchor.UpperLeft);
         RectTransform message = UiKit.At(left, "t_comfort_message", TopLeft, new Vector2(0f, -280f), new Vector2(380f, 110f));
         w.t_comfort_message = UiKit.Label(message, K("uiKeysHint"), 20, UiKit.Ink, TextAnchor.UpperLeft, true);
-        w.b_controls_reset = UiKit.Button(left, "b_controls_reset", BottomLeft, Vector2.zero, new Vector2(240f, 56f), UiKit.Coral, K("uiResetKeys"), Icon(UiIcon.Refresh), 22);
+        w.b_controls_reset = UiKit.Button(left, ControlNames.ControlsReset, BottomLeft, Vector2.zero, new Vector2(240f, 56f), UiKit.Coral, K("uiResetKeys"), Icon(UiIcon.Refresh), 22);
 
         RectTransform view = UiKit.Element(card, "sv_controls", new Vector2(0.42f, 0f), Vector2.one, BottomLeft, Vector2.zero, Vector2.zero);
         view.Inset(12f, 24f, 28f, 84f);

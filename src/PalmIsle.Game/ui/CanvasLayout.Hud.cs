@@ -48,13 +48,13 @@ public static partial class CanvasLayout
         stick.gameObject.AddComponent<VirtualJoystick>().radius = 82f;
 
         // Right thumb: jump, action, punch, talk.
-        Button jump = UiKit.Round(hud, "b_jump", BottomRight, new Vector2(-40f, 40f), 120f, UiKit.Sea, Icon(UiIcon.Jump));
-        Button action = UiKit.Round(hud, "b_action", BottomRight, new Vector2(-176f, 60f), 96f, Color.white, Icon(UiIcon.Action));
+        Button jump = UiKit.Round(hud, ControlNames.Jump, BottomRight, new Vector2(-40f, 40f), 120f, UiKit.Sea, Icon(UiIcon.Jump));
+        Button action = UiKit.Round(hud, ControlNames.Action, BottomRight, new Vector2(-176f, 60f), 96f, Color.white, Icon(UiIcon.Action));
         w.b_game_main_action = (Image)action.targetGraphic!;
         w.b_game_main_action.color = GameManager.instance?.alphaWhite ?? Color.white;
         ((Image)action.transform.GetChild(0).GetComponent<Image>()!).color = UiKit.Ink;
-        Button punch = UiKit.Round(hud, "b_punch", BottomRight, new Vector2(-60f, 180f), 88f, UiKit.Coral, Icon(UiIcon.Punch));
-        Button talk = UiKit.Round(hud, "b_talk", BottomRight, new Vector2(-176f, 176f), 88f, UiKit.Leaf, Icon(UiIcon.Talk));
+        Button punch = UiKit.Round(hud, ControlNames.Punch, BottomRight, new Vector2(-60f, 180f), 88f, UiKit.Coral, Icon(UiIcon.Punch));
+        Button talk = UiKit.Round(hud, ControlNames.Talk, BottomRight, new Vector2(-176f, 176f), 88f, UiKit.Leaf, Icon(UiIcon.Talk));
         w.b_game_main_talk = talk.gameObject;
         w.thumbControls = new[] { stick, (RectTransform)jump.transform, (RectTransform)action.transform, (RectTransform)punch.transform, (RectTransform)talk.transform };
 
@@ -79,14 +79,14 @@ public static partial class CanvasLayout
         w.t_game_main_missionD = UiKit.Label(UiKit.Fill(mission, "t_game_main_missionD", 60f, 6f, 12f, 6f), K("uiExplore"), 21, Color.white, TextAnchor.MiddleLeft, true);
         RectTransform cancel = UiKit.At(mission, "p_game_main_missioncancel", new Vector2(1f, 0.5f), new Vector2(52f, 0f), new Vector2(48f, 48f));
         w.p_game_main_missioncancel = cancel.gameObject;
-        UiKit.Round(cancel, "b_cancelMission", Centre, Vector2.zero, 48f, UiKit.Coral, Icon(UiIcon.Close));
+        UiKit.Round(cancel, ControlNames.CancelMission, Centre, Vector2.zero, 48f, UiKit.Coral, Icon(UiIcon.Close));
 
         // Top right: coins, the ad button, then the round menu buttons.
         w.t_game_main_money = Counter(hud, "coins", "t_game_main_money", TopRight, new Vector2(-24f, -20f), UiIcon.Coin, UiKit.Sun);
-        OnScreenButton ad = (OnScreenButton)UiKit.Button(hud, "b_game_main_ad", TopRight, new Vector2(-204f, -20f), new Vector2(120f, 56f), UiKit.Berry, "+" + AdsManager.LobbyCoins, Icon(UiIcon.Ad), 22, onScreen: true);
-        ad.controlNameOverride = "b_ad";
+        OnScreenButton ad = (OnScreenButton)UiKit.Button(hud, ControlNames.GameMainAd, TopRight, new Vector2(-204f, -20f), new Vector2(120f, 56f), UiKit.Berry, "+" + AdsManager.LobbyCoins, Icon(UiIcon.Ad), 22, onScreen: true);
+        ad.controlNameOverride = ControlNames.Ad;
         w.b_game_main_ad = ad;
-        string[] names = { "b_settings", "b_shop", "b_map", "b_missions", "b_notice" };
+        string[] names = { ControlNames.Settings, ControlNames.Shop, ControlNames.Map, ControlNames.Missions, ControlNames.Notice };
         UiIcon[] icons = { UiIcon.Settings, UiIcon.Shop, UiIcon.Map, UiIcon.Missions, UiIcon.Notice };
         Color[] faces = { UiKit.Berry, UiKit.Coral, UiKit.Leaf, UiKit.Sun, UiKit.Sea };
         for (int i = 0; i < names.Length; i++)
@@ -95,9 +95,9 @@ public static partial class CanvasLayout
         }
 
         // Under the mission box: chat, phone and backpack in a row, so the left edge holds at every interface size.
-        UiKit.Round(hud, "b_interaction", TopLeft, new Vector2(24f, -168f), 68f, UiKit.Sea, Icon(UiIcon.Chat));
-        UiKit.Round(hud, "b_phone", TopLeft, new Vector2(104f, -168f), 68f, UiKit.Ink, Icon(UiIcon.Phone));
-        UiKit.Round(hud, "b_backpack", TopLeft, new Vector2(184f, -168f), 68f, UiKit.Sun, Icon(UiIcon.Backpack));
+        UiKit.Round(hud, ControlNames.Interaction, TopLeft, new Vector2(24f, -168f), 68f, UiKit.Sea, Icon(UiIcon.Chat));
+        UiKit.Round(hud, ControlNames.Phone, TopLeft, new Vector2(104f, -168f), 68f, UiKit.Ink, Icon(UiIcon.Phone));
+        UiKit.Round(hud, ControlNames.Backpack, TopLeft, new Vector2(184f, -168f), 68f, UiKit.Sun, Icon(UiIcon.Backpack));
     }
 
     private static void Chat(RectTransform main, ChatPanel w)
@@ -147,12 +147,12 @@ public static partial class CanvasLayout
         psr.content = emojis;
         psr.viewport = picker;
         w.content_emojis = emojis;
-        UiKit.Button(emojis, "b_emote", TopLeft, Vector2.zero, new Vector2(100f, 44f), UiKit.Berry, string.Empty, null, 15);
-        Button emoji = UiKit.Button(emojis, "b_emoji", TopLeft, Vector2.zero, new Vector2(100f, 44f), Color.white, string.Empty, null, 16);
+        UiKit.Button(emojis, ControlNames.Emote, TopLeft, Vector2.zero, new Vector2(100f, 44f), UiKit.Berry, string.Empty, null, 15);
+        Button emoji = UiKit.Button(emojis, ControlNames.Emoji, TopLeft, Vector2.zero, new Vector2(100f, 44f), Color.white, string.Empty, null, 16);
         ((RectTransform)emoji.transform.GetChild(0)).sizeDelta = new Vector2(38f, 38f);
 
         w.input_game_main_chat = UiKit.Field(panel, "input_game_main_chat", BottomLeft, new Vector2(12f, 12f), new Vector2(370f, 52f), K("uiSaySomething"), 80);
-        UiKit.Round(panel, "b_msg", BottomRight, new Vector2(-12f, 10f), 56f, UiKit.Leaf, Icon(UiIcon.Send));
+        UiKit.Round(panel, ControlNames.Msg, BottomRight, new Vector2(-12f, 10f), 56f, UiKit.Leaf, Icon(UiIcon.Send));
     }
 
     /// <summary>Height of the dialog line's bottom edge above the screen's bottom, in canvas units.</summary>
@@ -179,7 +179,7 @@ public static partial class CanvasLayout
         UiKit.Paint(love, Color.FromBytes(0xFF, 0xE3, 0xEA), 22f);
         UiKit.Paint(UiKit.At(love, "heart", new Vector2(0f, 0.5f), new Vector2(6f, 0f), new Vector2(36f, 36f)), Color.white, 0f, Icon(UiIcon.Heart)).raycastTarget = false;
         w.t_game_main_couple_Love = UiKit.Label(UiKit.Fill(love, "t_game_main_couple_Love", 48f, 0f, 10f, 0f), "0", 26, UiKit.Coral, TextAnchor.MiddleLeft, true);
-        string[] names = { "b_game_main_couple_mission", "b_compliment", "b_followme", "b_carry", "b_goodbye" };
+        string[] names = { ControlNames.GameMainCoupleMission, ControlNames.Compliment, ControlNames.Followme, ControlNames.Carry, ControlNames.Goodbye };
         UiText[] captions = { K("uiErrands"), K("uiCompliment"), K("uiFollowMe"), K("uiCarry"), K("uiGoodbye") };
         Color[] faces = { UiKit.Sun, UiKit.Coral, UiKit.Sea, UiKit.Berry, UiKit.Ink };
         for (int i = 0; i < names.Length; i++)
@@ -187,13 +187,13 @@ public static partial class CanvasLayout
             Button b = UiKit.Button(panel, names[i], Top, new Vector2(0f, -124f - i * 58f), new Vector2(270f, 50f), faces[i], captions[i], null, 24, onScreen: i == 0);
             if (b is OnScreenButton o)
             {
-                o.controlNameOverride = "b_missionCouple";
+                o.controlNameOverride = ControlNames.MissionCouple;
                 w.b_game_main_couple_mission = o;
             }
         }
 
-        var unlock = (OnScreenButton)UiKit.Button(panel, "b_game_rewards_unlockfriendship", Bottom, new Vector2(0f, 16f), new Vector2(270f, 54f), UiKit.Leaf, K("uiBestFriends"), Icon(UiIcon.Ad), 22, onScreen: true);
-        unlock.controlNameOverride = "b_unlockfriendship";
+        var unlock = (OnScreenButton)UiKit.Button(panel, ControlNames.GameRewardsUnlockfriendship, Bottom, new Vector2(0f, 16f), new Vector2(270f, 54f), UiKit.Leaf, K("uiBestFriends"), Icon(UiIcon.Ad), 22, onScreen: true);
+        unlock.controlNameOverride = ControlNames.Unlockfriendship;
         w.b_game_rewards_unlockfriendship = unlock;
     }
 }

@@ -39,7 +39,7 @@ public static partial class CanvasLayout
         Text version = UiKit.Label(UiKit.At(title, "t_menu_main_version", BottomRight, new Vector2(-20f, 12f), new Vector2(220f, 32f)), "v", 20, Color.white, TextAnchor.LowerRight);
         version.raycastTarget = false;
         w.t_menu_main_version = version;
-        UiKit.Round(root, "b_settings", TopRight, new Vector2(-20f, -20f), 72f, UiKit.Berry, Icon(UiIcon.Settings));
+        UiKit.Round(root, ControlNames.Settings, TopRight, new Vector2(-20f, -20f), 72f, UiKit.Berry, Icon(UiIcon.Settings));
     }
 
     private static void Creation(RectTransform root, CanvasWidgets w)
@@ -56,7 +56,7 @@ public static partial class CanvasLayout
         UiKit.Card(card);
         card.gameObject.AddComponent<FitInside>().margin = 40f;
         UiKit.Label(UiKit.At(card, "choose", Top, new Vector2(0f, -20f), new Vector2(360f, 40f)), K("uiChooseLook"), 28, UiKit.Ink, TextAnchor.MiddleCenter, true);
-        string[] names = { "b_female", "b_male", "b_female2" };
+        string[] names = { ControlNames.Female, ControlNames.Male, ControlNames.Female2 };
         UiText[] captions = { K("uiGirl"), K("uiBoy"), K("uiGirl2") };
         Color[] faces = { UiKit.Coral, UiKit.Sea, UiKit.Berry };
         w.p_menu_create_selectedButtons = new GameObject[3];
@@ -76,7 +76,7 @@ public static partial class CanvasLayout
         UiKit.Paint(error, UiKit.Coral, 14f);
         UiKit.LabelIn(error, "text", K("uiKindNickname"), 20, Color.white);
         UiKit.Label(UiKit.At(card, "drag_hint", Top, new Vector2(0f, -380f), new Vector2(340f, 40f)), K("uiDragToTurn"), 20, UiKit.Ink);
-        UiKit.Button(card, "b_continue", Bottom, new Vector2(0f, 26f), new Vector2(320f, 76f), UiKit.Leaf, K("uiContinue"), Icon(UiIcon.Play), 32);
+        UiKit.Button(card, ControlNames.Continue, Bottom, new Vector2(0f, 26f), new Vector2(320f, 76f), UiKit.Leaf, K("uiContinue"), Icon(UiIcon.Play), 32);
 
         // The rest of the screen turns the preview.
         RectTransform pad = UiKit.Element(panel, "touchpad", BottomLeft, new Vector2(0.58f, 0.86f), BottomLeft, Vector2.zero, Vector2.zero);
@@ -95,15 +95,15 @@ public static partial class CanvasLayout
         // At a large interface size in a small window the card shrinks to stay on screen, its close button too.
         card.gameObject.AddComponent<FitInside>().margin = 40f;
         UiKit.Header(card, K("play"), UiKit.Leaf);
-        UiKit.Close(card, "b_closeRooms");
+        UiKit.Close(card, ControlNames.CloseRooms);
 
         // Left column: play alone or online, the room to create, citizens and region.
         RectTransform left = UiKit.Element(card, "left", BottomLeft, new Vector2(0.44f, 1f), BottomLeft, Vector2.zero, Vector2.zero);
         left.Inset(24f, 24f, 12f, 84f);
         UiKit.Label(UiKit.At(left, "room_caption", TopLeft, Vector2.zero, new Vector2(400f, 32f)), K("uiWorldName"), 22, UiKit.Ink, TextAnchor.MiddleLeft, true);
         play.input_menu_main_rooms_name = UiKit.Field(left, "input_menu_main_rooms_name", TopLeft, new Vector2(0f, -36f), new Vector2(400f, 54f), K("roomName"), 20);
-        UiKit.Button(left, "b_singleplayer", TopLeft, new Vector2(0f, -110f), new Vector2(400f, 78f), UiKit.Sea, K("uiPlayAlone"), Icon(UiIcon.Person), 30);
-        UiKit.Button(left, "b_multiplayer", TopLeft, new Vector2(0f, -200f), new Vector2(400f, 78f), UiKit.Sun, K("uiPlayOnline"), Icon(UiIcon.Globe), 30);
+        UiKit.Button(left, ControlNames.Singleplayer, TopLeft, new Vector2(0f, -110f), new Vector2(400f, 78f), UiKit.Sea, K("uiPlayAlone"), Icon(UiIcon.Person), 30);
+        UiKit.Button(left, ControlNames.Multiplayer, TopLeft, new Vector2(0f, -200f), new Vector2(400f, 78f), UiKit.Sun, K("uiPlayOnline"), Icon(UiIcon.Globe), 30);
         play.toggle_menu_main_rooms_citizens = UiKit.Switch(left, "toggle_menu_main_rooms_citizens", K("citizens"), TopLeft, new Vector2(0f, -300f), 400f);
         play.input_menu_main_rooms_region = UiKit.DropdownRow(left, "input_menu_main_rooms_region", K("uiRegion"), TopLeft, new Vector2(0f, -360f), 400f);
 
@@ -114,7 +114,7 @@ public static partial class CanvasLayout
         statusBar.anchoredPosition = new Vector2(-35f, 0f);
         UiKit.Paint(statusBar, UiKit.Sand, 16f);
         play.t_menu_rooms_status = UiKit.Label(UiKit.Fill(statusBar, "t_menu_rooms_status", 14f, 0f, 14f, 0f), "...", 22, UiKit.Ink, TextAnchor.MiddleLeft, true);
-        UiKit.Round(right, "b_reconnect", TopRight, Vector2.zero, 54f, UiKit.Sea, Icon(UiIcon.Refresh));
+        UiKit.Round(right, ControlNames.Reconnect, TopRight, Vector2.zero, 54f, UiKit.Sea, Icon(UiIcon.Refresh));
 
         RectTransform view = UiKit.Element(right, "rooms_view", BottomLeft, TopRight, Top, Vector2.zero, Vector2.zero);
         view.Inset(0f, 0f, 0f, 60f);
@@ -130,7 +130,7 @@ public static partial class CanvasLayout
         UiKit.Paint(UiKit.At(template, "icon", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(44f, 44f)), UiKit.Sea, 0f, Icon(UiIcon.Globe)).raycastTarget = false;
         ShownAsWritten.Mark(UiKit.Label(UiKit.Fill(template, "name", 64f, 0f, 290f, 0f), string.Empty, 24, UiKit.Ink, TextAnchor.MiddleLeft, true));
         UiKit.Label(UiKit.Element(template, "count", new Vector2(1f, 0f), Vector2.one, new Vector2(1f, 0.5f), new Vector2(-140f, 0f), new Vector2(150f, 0f)), "0/10", 20, UiKit.Ink, TextAnchor.MiddleRight);
-        UiKit.Button(template, "b_join", new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(120f, 48f), UiKit.Leaf, K("uiJoin"), null, 24);
+        UiKit.Button(template, ControlNames.Join, new Vector2(1f, 0.5f), new Vector2(-10f, 0f), new Vector2(120f, 48f), UiKit.Leaf, K("uiJoin"), null, 24);
     }
 
     private static RectTransform Row(RectTransform content, string name, float height)
@@ -146,9 +146,9 @@ public static partial class CanvasLayout
         w.p_menu_update = panel.gameObject;
         RectTransform card = (RectTransform)panel.GetChild(0);
         UiKit.Header(card, K("uiNewVersion"), UiKit.Berry);
-        UiKit.Close(card, "b_closeUpdate");
+        UiKit.Close(card, ControlNames.CloseUpdate);
         UiKit.Label(UiKit.At(card, "text", Centre, new Vector2(0f, 10f), new Vector2(540f, 90f)), K("uiUpdateText"), 26, UiKit.Ink);
-        UiKit.Button(card, "b_update", Bottom, new Vector2(0f, 26f), new Vector2(300f, 72f), UiKit.Leaf, K("uiUpdate"), Icon(UiIcon.Refresh), 30);
+        UiKit.Button(card, ControlNames.Update, Bottom, new Vector2(0f, 26f), new Vector2(300f, 72f), UiKit.Leaf, K("uiUpdate"), Icon(UiIcon.Refresh), 30);
     }
 
     private static void FirstRun(RectTransform root, CanvasWidgets w)
@@ -160,8 +160,8 @@ public static partial class CanvasLayout
         UiKit.Label(UiKit.At(card, "text", Top, new Vector2(0f, -84f), new Vector2(680f, 80f)), K("uiAskGrownUp"), 26, UiKit.Ink);
         w.toggle_menu_main_parentalControl_18 = UiKit.Switch(card, "toggle_menu_main_parentalControl_18", K("uiAdult"), Top, new Vector2(0f, -180f), 560f);
         w.toggle_menu_main_parentalControl_privacy = UiKit.Switch(card, "toggle_menu_main_parentalControl_privacy", K("uiAcceptPrivacy"), Top, new Vector2(0f, -240f), 560f);
-        UiKit.Button(card, "b_privacyPolicy", Bottom, new Vector2(-170f, 112f), new Vector2(300f, 52f), UiKit.Berry, K("uiPrivacyPolicy"), null, 22);
-        UiKit.Button(card, "b_termsandconditions", Bottom, new Vector2(170f, 112f), new Vector2(300f, 52f), UiKit.Berry, K("uiTerms"), null, 22);
-        UiKit.Button(card, "b_parentalControl", Bottom, new Vector2(0f, 26f), new Vector2(320f, 72f), UiKit.Leaf, K("uiLetsGo"), Icon(UiIcon.Check), 30);
+        UiKit.Button(card, ControlNames.PrivacyPolicy, Bottom, new Vector2(-170f, 112f), new Vector2(300f, 52f), UiKit.Berry, K("uiPrivacyPolicy"), null, 22);
+        UiKit.Button(card, ControlNames.Termsandconditions, Bottom, new Vector2(170f, 112f), new Vector2(300f, 52f), UiKit.Berry, K("uiTerms"), null, 22);
+        UiKit.Button(card, ControlNames.ParentalControl, Bottom, new Vector2(0f, 26f), new Vector2(320f, 72f), UiKit.Leaf, K("uiLetsGo"), Icon(UiIcon.Check), 30);
     }
 }

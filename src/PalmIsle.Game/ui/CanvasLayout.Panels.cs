@@ -7,7 +7,7 @@ namespace PalmIsle.Game.UI;
 public static partial class CanvasLayout
 {
     /// <summary>The customization slots' buttons, in slot order.</summary>
-    public static readonly string[] ShopSlots = { "b_character", "b_hair", "b_haircolor", "b_face", "b_hat", "b_wings", "b_companion", "b_vehicles" };
+    public static readonly string[] ShopSlots = { ControlNames.Character, ControlNames.Hair, ControlNames.Haircolor, ControlNames.Face, ControlNames.Hat, ControlNames.Wings, ControlNames.Companion, ControlNames.Vehicles };
 
     private static void BuildPanels(RectTransform root, CanvasWidgets w)
     {
@@ -32,16 +32,16 @@ public static partial class CanvasLayout
         for (int i = 0; i < ShopSlots.Length; i++)
         {
             Button b = UiKit.Round(top, ShopSlots[i], Top, new Vector2(-343f + i * 98f, -14f), 72f, i % 2 == 0 ? UiKit.Sea : UiKit.Berry, Icon(icons[i]));
-            w.b_menu_shop_buttons_custom[i] = Mark(b.transform, "b_menu_shop_buttons_custom_" + i, UiKit.Sun);
+            w.b_menu_shop_buttons_custom[i] = Mark(b.transform, ControlNames.MenuShopButtonsCustomPrefix + i, UiKit.Sun);
         }
 
-        UiKit.Round(top, "b_backC", new Vector2(0f, 0.5f), new Vector2(16f, 0f), 60f, UiKit.Ink, Icon(UiIcon.Back));
-        UiKit.Round(top, "b_nextC", new Vector2(1f, 0.5f), new Vector2(-16f, 0f), 60f, UiKit.Ink, Icon(UiIcon.Play));
-        UiKit.Close(UiKit.At(panel, "close_holder", TopRight, new Vector2(-40f, -130f), new Vector2(1f, 1f)), "b_closeShop");
+        UiKit.Round(top, ControlNames.BackC, new Vector2(0f, 0.5f), new Vector2(16f, 0f), 60f, UiKit.Ink, Icon(UiIcon.Back));
+        UiKit.Round(top, ControlNames.NextC, new Vector2(1f, 0.5f), new Vector2(-16f, 0f), 60f, UiKit.Ink, Icon(UiIcon.Play));
+        UiKit.Close(UiKit.At(panel, "close_holder", TopRight, new Vector2(-40f, -130f), new Vector2(1f, 1f)), ControlNames.CloseShop);
 
         // Body types while the character slot is open.
         RectTransform bodies = UiKit.At(panel, "bodies", new Vector2(0f, 0.5f), new Vector2(30f, 0f), new Vector2(96f, 330f));
-        string[] names = { "b_female", "b_male", "b_female2" };
+        string[] names = { ControlNames.Female, ControlNames.Male, ControlNames.Female2 };
         Color[] faces = { UiKit.Coral, UiKit.Sea, UiKit.Berry };
         w.p_menu_shop_selectedButtons = new GameObject[3];
         for (int i = 0; i < 3; i++)
@@ -57,19 +57,19 @@ public static partial class CanvasLayout
         slot.gameObject.name = "t_menu_shop_custom";
         w.t_menu_shop_custom = slot;
         w.t_menu_shop_name = ShownAsWritten.Mark(UiKit.Label(UiKit.At(box, "t_menu_shop_name", Top, new Vector2(0f, -78f), new Vector2(360f, 44f)), string.Empty, 28, UiKit.Ink, TextAnchor.MiddleCenter, true));
-        UiKit.Round(box, "b_back", new Vector2(0f, 0.5f), new Vector2(-28f, 40f), 64f, UiKit.Sun, Icon(UiIcon.Back));
-        UiKit.Round(box, "b_next", new Vector2(1f, 0.5f), new Vector2(28f, 40f), 64f, UiKit.Sun, Icon(UiIcon.Play));
+        UiKit.Round(box, ControlNames.Back, new Vector2(0f, 0.5f), new Vector2(-28f, 40f), 64f, UiKit.Sun, Icon(UiIcon.Back));
+        UiKit.Round(box, ControlNames.Next, new Vector2(1f, 0.5f), new Vector2(28f, 40f), 64f, UiKit.Sun, Icon(UiIcon.Play));
 
         Vector2 at = new(0f, 100f);
-        var use = (OnScreenButton)UiKit.Button(box, "b_menu_shop_buttons_0", Bottom, at, new Vector2(320f, 68f), UiKit.Leaf, K("uiUse"), Icon(UiIcon.Check), 28, onScreen: true);
-        use.controlNameOverride = "b_select";
+        var use = (OnScreenButton)UiKit.Button(box, ControlNames.MenuShopButtons0, Bottom, at, new Vector2(320f, 68f), UiKit.Leaf, K("uiUse"), Icon(UiIcon.Check), 28, onScreen: true);
+        use.controlNameOverride = ControlNames.Select;
         // A caption from the start places the coin left of the price the screen writes.
-        var buy = (OnScreenButton)UiKit.Button(box, "b_menu_shop_buttons_1", Bottom, at, new Vector2(320f, 68f), UiKit.Sun, "0", Icon(UiIcon.Coin), 28, onScreen: true);
-        buy.controlNameOverride = "b_buy";
+        var buy = (OnScreenButton)UiKit.Button(box, ControlNames.MenuShopButtons1, Bottom, at, new Vector2(320f, 68f), UiKit.Sun, "0", Icon(UiIcon.Coin), 28, onScreen: true);
+        buy.controlNameOverride = ControlNames.Buy;
         buy.transform.GetChild(1).gameObject.name = "t_menu_shop_price";
         w.t_menu_shop_price = buy.transform.GetChild(1).GetComponent<Text>()!;
-        var ads = (OnScreenButton)UiKit.Button(box, "b_menu_shop_buttons_2", Bottom, new Vector2(0f, 22f), new Vector2(320f, 64f), UiKit.Berry, "0/3", Icon(UiIcon.Ad), 26, onScreen: true);
-        ads.controlNameOverride = "b_unlockAd";
+        var ads = (OnScreenButton)UiKit.Button(box, ControlNames.MenuShopButtons2, Bottom, new Vector2(0f, 22f), new Vector2(320f, 64f), UiKit.Berry, "0/3", Icon(UiIcon.Ad), 26, onScreen: true);
+        ads.controlNameOverride = ControlNames.UnlockAd;
         ads.transform.GetChild(1).gameObject.name = "t_menu_shop_ads";
         w.t_menu_shop_ads = ads.transform.GetChild(1).GetComponent<Text>()!;
         w.b_menu_shop_button_ads = ads;
@@ -78,10 +78,10 @@ public static partial class CanvasLayout
             use.gameObject,
             buy.gameObject,
             ads.gameObject,
-            StateMark(box, "b_menu_shop_buttons_3", K("uiInUse"), UiKit.Leaf, UiIcon.Check, at),
-            StateMark(box, "b_menu_shop_buttons_4", K("locked"), UiKit.Ink, UiIcon.Lock, at),
-            StateMark(box, "b_menu_shop_buttons_5", K("eventOnly"), UiKit.Berry, UiIcon.Star, new Vector2(0f, 22f)),
-            StateMark(box, "b_menu_shop_buttons_6", K("notEnoughCoins"), UiKit.Coral, UiIcon.Coin, new Vector2(0f, 176f)),
+            StateMark(box, ControlNames.MenuShopButtons3, K("uiInUse"), UiKit.Leaf, UiIcon.Check, at),
+            StateMark(box, ControlNames.MenuShopButtons4, K("locked"), UiKit.Ink, UiIcon.Lock, at),
+            StateMark(box, ControlNames.MenuShopButtons5, K("eventOnly"), UiKit.Berry, UiIcon.Star, new Vector2(0f, 22f)),
+            StateMark(box, ControlNames.MenuShopButtons6, K("notEnoughCoins"), UiKit.Coral, UiIcon.Coin, new Vector2(0f, 176f)),
         };
 
         w.t_game_shop_money = Counter(panel, "shop_coins", "t_game_shop_money", TopRight, new Vector2(-110f, -120f), UiIcon.Coin, UiKit.Sun);
@@ -99,10 +99,10 @@ public static partial class CanvasLayout
     private static void Missions(RectTransform root, CanvasWidgets w)
     {
         MissionsPanel p = w.missions = root.gameObject.AddComponent<MissionsPanel>();
-        p.p_game_missions = SlidingCard(root, "p_game_missions", K("uiMissions"), UiKit.Sun, new Vector2(900f, 600f), "b_closeMissions", out RectTransform card).gameObject;
-        string[] tabs = { "b_missionsGlobal", "b_missionsDaily" };
+        p.p_game_missions = SlidingCard(root, "p_game_missions", K("uiMissions"), UiKit.Sun, new Vector2(900f, 600f), ControlNames.CloseMissions, out RectTransform card).gameObject;
+        string[] tabs = { ControlNames.MissionsGlobal, ControlNames.MissionsDaily };
         UiText[] captions = { K("uiLifetime"), K("uiToday") };
-        string[] marks = { "b_missionsGlobalSelected", "b_missionsDailySelected" };
+        string[] marks = { ControlNames.MissionsGlobalSelected, ControlNames.MissionsDailySelected };
         var selected = new GameObject[2];
         for (int i = 0; i < 2; i++)
         {
@@ -149,13 +149,13 @@ public static partial class CanvasLayout
 
     private static void Map(RectTransform root, CanvasWidgets w)
     {
-        w.p_game_map = SlidingCard(root, "p_game_map", K("uiIslandMap"), UiKit.Leaf, new Vector2(1000f, 620f), "b_closeMap", out RectTransform card).gameObject;
+        w.p_game_map = SlidingCard(root, "p_game_map", K("uiIslandMap"), UiKit.Leaf, new Vector2(1000f, 620f), ControlNames.CloseMap, out RectTransform card).gameObject;
 
         // Card children: 0 header, 1 close, 2 teleports, 3 map viewport (content at its child 0), 4-6 zoom and
         // legend, 7 the player list (rows at its child 0).
         RectTransform teleports = UiKit.At(card, "teleports", BottomLeft, new Vector2(24f, 20f), new Vector2(620f, 60f));
-        UiKit.Button(teleports, "b_tCity", BottomLeft, Vector2.zero, new Vector2(300f, 60f), UiKit.Sea, K("uiGoCity"), Icon(UiIcon.Map), 24);
-        UiKit.Button(teleports, "b_tSchool", BottomLeft, new Vector2(320f, 0f), new Vector2(300f, 60f), UiKit.Sun, K("uiGoSchool"), Icon(UiIcon.Map), 24);
+        UiKit.Button(teleports, ControlNames.TCity, BottomLeft, Vector2.zero, new Vector2(300f, 60f), UiKit.Sea, K("uiGoCity"), Icon(UiIcon.Map), 24);
+        UiKit.Button(teleports, ControlNames.TSchool, BottomLeft, new Vector2(320f, 0f), new Vector2(300f, 60f), UiKit.Sun, K("uiGoSchool"), Icon(UiIcon.Map), 24);
 
         RectTransform view = UiKit.At(card, "viewport", TopLeft, new Vector2(24f, -80f), new Vector2(620f, 440f));
         UiKit.Paint(view, Color.FromBytes(0x3D, 0xA5, 0xF4), 18f);
@@ -175,8 +175,8 @@ public static partial class CanvasLayout
         dot.raycastTarget = false;
         ShownAsWritten.Mark(UiKit.Label(UiKit.At(marker, "name", Top, new Vector2(0f, 26f), new Vector2(160f, 26f)), string.Empty, 18, Color.white, TextAnchor.MiddleCenter, true));
 
-        UiKit.Round(card, "b_zoom", TopLeft, new Vector2(590f, -92f), 48f, UiKit.Ink, Icon(UiIcon.Plus));
-        UiKit.Round(card, "b_unzoom", TopLeft, new Vector2(590f, -148f), 48f, UiKit.Ink, Icon(UiIcon.Minus));
+        UiKit.Round(card, ControlNames.Zoom, TopLeft, new Vector2(590f, -92f), 48f, UiKit.Ink, Icon(UiIcon.Plus));
+        UiKit.Round(card, ControlNames.Unzoom, TopLeft, new Vector2(590f, -148f), 48f, UiKit.Ink, Icon(UiIcon.Minus));
         UiKit.Label(UiKit.At(card, "legend", TopRight, new Vector2(-24f, -80f), new Vector2(300f, 36f)), K("uiPlayersHere"), 24, UiKit.Ink, TextAnchor.MiddleLeft, true);
 
         RectTransform list = UiKit.At(card, "players", TopRight, new Vector2(-24f, -120f), new Vector2(300f, 400f));
@@ -189,7 +189,7 @@ public static partial class CanvasLayout
         UiKit.Paint(info, Color.white, 12f);
         UiKit.Paint(UiKit.At(info, "dot", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(24f, 24f)), UiKit.Coral, 12f).raycastTarget = false;
         ShownAsWritten.Mark(UiKit.Label(UiKit.Fill(info, "name", 44f, 0f, 110f, 0f), string.Empty, 20, UiKit.Ink, TextAnchor.MiddleLeft, true));
-        UiKit.Button(info, "b_block", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(96f, 40f), UiKit.Coral, K("block"), null, 18);
-        UiKit.Button(info, "b_unblock", new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(96f, 40f), UiKit.Leaf, K("unblock"), null, 18);
+        UiKit.Button(info, ControlNames.Block, new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(96f, 40f), UiKit.Coral, K("block"), null, 18);
+        UiKit.Button(info, ControlNames.Unblock, new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(96f, 40f), UiKit.Leaf, K("unblock"), null, 18);
     }
 }

@@ -8,23 +8,23 @@ public static partial class CanvasLayout
     /// <summary>The phone's apps in grid order with their captions' keys (entry 9, the share app, is removed on iPhone).</summary>
     public static readonly (string Name, string CaptionKey, UiIcon Icon)[] PhoneApps =
     {
-        ("b_shop2", "uiStyle", UiIcon.Shop),
-        ("b_missions", "uiMissions", UiIcon.Missions),
-        ("b_map", "uiMap", UiIcon.Map),
-        ("b_collectables", "uiAlbum", UiIcon.Puzzle),
-        ("b_notice", "uiNews", UiIcon.Notice),
-        ("b_camera", "uiCamera", UiIcon.Camera),
-        ("b_moreGames", "uiGames", UiIcon.Games),
-        ("b_minigame", "uiChicken", UiIcon.Play),
-        ("b_exit", "uiMenu", UiIcon.Exit),
-        ("b_share", "uiShare", UiIcon.Share),
-        ("b_minigameBird", "uiBird", UiIcon.Jump),
-        ("b_minigameThrow", "uiHoops", UiIcon.Star),
-        ("b_photos", "uiPhotos", UiIcon.Camera),
+        (ControlNames.Shop2, "uiStyle", UiIcon.Shop),
+        (ControlNames.Missions, "uiMissions", UiIcon.Missions),
+        (ControlNames.Map, "uiMap", UiIcon.Map),
+        (ControlNames.Collectables, "uiAlbum", UiIcon.Puzzle),
+        (ControlNames.Notice, "uiNews", UiIcon.Notice),
+        (ControlNames.Camera, "uiCamera", UiIcon.Camera),
+        (ControlNames.MoreGames, "uiGames", UiIcon.Games),
+        (ControlNames.Minigame, "uiChicken", UiIcon.Play),
+        (ControlNames.Exit, "uiMenu", UiIcon.Exit),
+        (ControlNames.Share, "uiShare", UiIcon.Share),
+        (ControlNames.MinigameBird, "uiBird", UiIcon.Jump),
+        (ControlNames.MinigameThrow, "uiHoops", UiIcon.Star),
+        (ControlNames.Photos, "uiPhotos", UiIcon.Camera),
     };
 
     // The photos app's place in the grid.
-    private static readonly int PhotosApp = Array.FindIndex(PhoneApps, a => a.Name == "b_photos");
+    private static readonly int PhotosApp = Array.FindIndex(PhoneApps, a => a.Name == ControlNames.Photos);
 
     private static void BuildPhone(RectTransform root, CanvasWidgets w)
     {
@@ -42,7 +42,7 @@ public static partial class CanvasLayout
         RectTransform clock = UiKit.At(panel, "clock", Centre, new Vector2(0f, 250f), new Vector2(300f, 70f));
         FitWithPhone(clock);
         phone.t_game_main_time = UiKit.Label(UiKit.Fill(clock, "t_game_main_time"), "12:00", 48, Color.white, TextAnchor.MiddleCenter, true);
-        FitWithPhone((RectTransform)UiKit.Round(panel, "b_closephone", Centre, new Vector2(200f, 300f), 56f, UiKit.Coral, Icon(UiIcon.Close)).transform);
+        FitWithPhone((RectTransform)UiKit.Round(panel, ControlNames.Closephone, Centre, new Vector2(200f, 300f), 56f, UiKit.Coral, Icon(UiIcon.Close)).transform);
 
         RectTransform grid = UiKit.At(panel, "apps", Centre, new Vector2(0f, -40f), new Vector2(300f, 420f));
         FitWithPhone(grid);
@@ -81,13 +81,13 @@ public static partial class CanvasLayout
         bag.p_game_main_backpack = panel.gameObject;
         RectTransform card = (RectTransform)panel.GetChild(0);
         UiKit.Header(card, K("uiBackpack"), UiKit.Sun);
-        UiKit.Close(card, "b_closebackpack");
+        UiKit.Close(card, ControlNames.Closebackpack);
         (string button, string label, UiIcon icon, string captionKey, Action<Text>? keep)[] slots =
         {
-            ("b_keys", "t_game_task_keys", UiIcon.Key, "uiKeys", t => bag.t_game_task_keys = t),
-            ("b_coconuts", "t_game_task_coconuts", UiIcon.Coconut, "uiEat", t => bag.t_game_task_coconuts = t),
-            ("b_trashes", "t_game_task_trashes", UiIcon.Trash, "uiRecycle", t => bag.t_game_task_trashes = t),
-            ("b_vehicle", "vehicle", UiIcon.Vehicle, "uiRide", null),
+            (ControlNames.Keys, "t_game_task_keys", UiIcon.Key, "uiKeys", t => bag.t_game_task_keys = t),
+            (ControlNames.Coconuts, "t_game_task_coconuts", UiIcon.Coconut, "uiEat", t => bag.t_game_task_coconuts = t),
+            (ControlNames.Trashes, "t_game_task_trashes", UiIcon.Trash, "uiRecycle", t => bag.t_game_task_trashes = t),
+            (ControlNames.Vehicle, "vehicle", UiIcon.Vehicle, "uiRide", null),
         };
         for (int i = 0; i < slots.Length; i++)
         {

@@ -31,10 +31,10 @@ public static partial class CanvasLayout
         UiKit.Paint(earn, UiKit.Sand, 32f);
         UiKit.Paint(UiKit.At(earn, "coin", new Vector2(0f, 0.5f), new Vector2(8f, 0f), new Vector2(52f, 52f)), Color.white, 0f, Icon(UiIcon.Coin)).raycastTarget = false;
         r.t_game_rewards_earnings = UiKit.Label(UiKit.Fill(earn, "t_game_rewards_earnings", 70f, 0f, 12f, 0f), "+0", 36, UiKit.Ink, TextAnchor.MiddleLeft, true);
-        var x2 = (OnScreenButton)UiKit.Button(card, "b_game_rewards_ad", Bottom, new Vector2(-130f, 28f), new Vector2(240f, 70f), UiKit.Berry, K("uiDoubleIt"), Icon(UiIcon.Ad), 26, onScreen: true);
-        x2.controlNameOverride = "b_collectx2";
+        var x2 = (OnScreenButton)UiKit.Button(card, ControlNames.GameRewardsAd, Bottom, new Vector2(-130f, 28f), new Vector2(240f, 70f), UiKit.Berry, K("uiDoubleIt"), Icon(UiIcon.Ad), 26, onScreen: true);
+        x2.controlNameOverride = ControlNames.Collectx2;
         r.b_game_rewards_ad = x2;
-        UiKit.Button(card, "b_collectClose", Bottom, new Vector2(130f, 28f), new Vector2(240f, 70f), UiKit.Leaf, K("uiCollect"), Icon(UiIcon.Check), 28);
+        UiKit.Button(card, ControlNames.CollectClose, Bottom, new Vector2(130f, 28f), new Vector2(240f, 70f), UiKit.Leaf, K("uiCollect"), Icon(UiIcon.Check), 28);
     }
 
     private static void Gift(RectTransform root, CanvasWidgets w)
@@ -43,17 +43,17 @@ public static partial class CanvasLayout
         w.rewards.p_game_buy = panel.gameObject;
         Transform card = panel.GetChild(0);
         UiKit.Header(card, K("uiGiftFriend"), UiKit.Coral);
-        UiKit.Close(card, "b_closebuy");
+        UiKit.Close(card, ControlNames.Closebuy);
         UiKit.Paint(UiKit.At(card, "gift", Top, new Vector2(0f, -84f), new Vector2(130f, 130f)), Color.white, 0f, Icon(UiIcon.Gift)).raycastTarget = false;
-        UiKit.Button(card, "b_buy2", Bottom, new Vector2(-130f, 28f), new Vector2(240f, 70f), UiKit.Sun, "25", Icon(UiIcon.Coin), 28);
-        var free = (OnScreenButton)UiKit.Button(card, "b_game_rewards_buyfree", Bottom, new Vector2(130f, 28f), new Vector2(240f, 70f), UiKit.Berry, K("uiFree"), Icon(UiIcon.Ad), 28, onScreen: true);
-        free.controlNameOverride = "b_buyfree";
+        UiKit.Button(card, ControlNames.Buy2, Bottom, new Vector2(-130f, 28f), new Vector2(240f, 70f), UiKit.Sun, "25", Icon(UiIcon.Coin), 28);
+        var free = (OnScreenButton)UiKit.Button(card, ControlNames.GameRewardsBuyfree, Bottom, new Vector2(130f, 28f), new Vector2(240f, 70f), UiKit.Berry, K("uiFree"), Icon(UiIcon.Ad), 28, onScreen: true);
+        free.controlNameOverride = ControlNames.Buyfree;
         w.rewards.b_game_rewards_buyfree = free;
     }
 
     private static void Collectables(RectTransform root, CanvasWidgets w)
     {
-        w.p_game_collectables = SlidingCard(root, "p_game_collectables", K("uiPuzzleAlbum"), UiKit.Berry, new Vector2(620f, 560f), "b_closeCollectables", out RectTransform card).gameObject;
+        w.p_game_collectables = SlidingCard(root, "p_game_collectables", K("uiPuzzleAlbum"), UiKit.Berry, new Vector2(620f, 560f), ControlNames.CloseCollectables, out RectTransform card).gameObject;
         w.i_game_collectable = new GameObject[CanvasSingleton.PuzzlePieces];
         RectTransform board = UiKit.At(card, "board", Centre, new Vector2(0f, -30f), new Vector2(390f, 390f));
         UiKit.Paint(board, UiKit.Sand, 16f);
@@ -77,25 +77,25 @@ public static partial class CanvasLayout
         Transform card = panel.GetChild(0);
         UiKit.Header(card, K("uiConnection"), UiKit.Sea);
         m.t_game_message = UiKit.Label(UiKit.At(card, "t_game_message", Centre, new Vector2(0f, 10f), new Vector2(520f, 120f)), string.Empty, 26, UiKit.Ink);
-        var leave = (OnScreenButton)UiKit.Button(card, "b_game_message_disconnect", Bottom, new Vector2(0f, 26f), new Vector2(300f, 70f), UiKit.Coral, K("uiLeave"), Icon(UiIcon.Exit), 28, onScreen: true);
-        leave.controlNameOverride = "b_disconnect";
+        var leave = (OnScreenButton)UiKit.Button(card, ControlNames.GameMessageDisconnect, Bottom, new Vector2(0f, 26f), new Vector2(300f, 70f), UiKit.Coral, K("uiLeave"), Icon(UiIcon.Exit), 28, onScreen: true);
+        leave.controlNameOverride = ControlNames.Disconnect;
         m.b_game_message_disconnect = leave;
     }
 
     private static GameObject MoreGames(RectTransform root)
     {
-        RectTransform panel = SlidingCard(root, "p_game_moreGames", K("uiMoreGames"), UiKit.Sun, new Vector2(620f, 440f), "b_closeMoreGames", out RectTransform card);
+        RectTransform panel = SlidingCard(root, "p_game_moreGames", K("uiMoreGames"), UiKit.Sun, new Vector2(620f, 440f), ControlNames.CloseMoreGames, out RectTransform card);
         RectTransform art = UiKit.At(card, "art", Top, new Vector2(0f, -84f), new Vector2(520f, 200f));
         UiKit.Paint(art, UiKit.Sea, 20f);
         UiKit.Paint(UiKit.At(art, "kite", Centre, new Vector2(-160f, 0f), new Vector2(130f, 130f)), UiKit.Sun, 0f, Icon(UiIcon.Star)).raycastTarget = false;
         UiKit.Label(UiKit.Fill(art, "name", 220f, 0f, 16f, 0f), K("uiKiteCove"), 44, Color.white, TextAnchor.MiddleLeft, true);
-        UiKit.Button(card, "b_kiteCove", Bottom, new Vector2(0f, 28f), new Vector2(320f, 72f), UiKit.Leaf, K("uiGetIt"), Icon(UiIcon.Play), 30);
+        UiKit.Button(card, ControlNames.KiteCove, Bottom, new Vector2(0f, 28f), new Vector2(320f, 72f), UiKit.Leaf, K("uiGetIt"), Icon(UiIcon.Play), 30);
         return panel.gameObject;
     }
 
     private static GameObject Notice(RectTransform root)
     {
-        RectTransform panel = SlidingCard(root, "p_menu_notice", K("uiIslandNews"), UiKit.Sea, new Vector2(700f, 500f), "b_closeNotice", out RectTransform card);
+        RectTransform panel = SlidingCard(root, "p_menu_notice", K("uiIslandNews"), UiKit.Sea, new Vector2(700f, 500f), ControlNames.CloseNotice, out RectTransform card);
         UiKit.Label(UiKit.Fill(card, "text", 40f, 40f, 40f, 100f),
             K("uiNewsText"),
             26, UiKit.Ink, TextAnchor.UpperLeft);

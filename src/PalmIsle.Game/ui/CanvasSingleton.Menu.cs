@@ -93,7 +93,7 @@ public sealed partial class CanvasSingleton
         // 3.2
         p_menu_create = Show(widgets.p_menu_create, false);
         input_menu_create_nickname = Need(widgets.input_menu_create_nickname);
-        input_menu_create_nickname.text = Preferences.GetString("nickname", DefaultNickname());
+        input_menu_create_nickname.text = Preferences.GetString(PrefKeys.Nickname, DefaultNickname());
         input_menu_create_nickname.onEndEdit.AddListener(CheckCreationNickname);
         p_menu_create_selectedButtons = Need(widgets.p_menu_create_selectedButtons, 3);
         for (int i = 0; i < p_menu_create_selectedButtons.Length; i++)

@@ -61,7 +61,7 @@ public sealed partial class CanvasSingleton
 
         nicknamePaid = true;
         G.SetItem(AllItems.Coins, -NicknameChangePrice);
-        Preferences.SetString("nickname", G.ProfanityCheck(entered));
+        Preferences.SetString(PrefKeys.Nickname, G.ProfanityCheck(entered));
         StartCoroutine(AnimateTopToDown(p_changenickname, p_changenickname.transform.GetChild(0), false));
         StartCoroutine(ReloadWorld());
     }

@@ -134,7 +134,7 @@ public sealed partial class CanvasSingleton
     public CaptionStandAside p_game_caption_place => caption?.p_game_caption_place!;
 
     /// <summary>The controls under the player's thumbs: the stick at the left, the buttons at the right.</summary>
-    public static readonly string[] ThumbControls = { "joystick", "b_jump", "b_action", "b_punch", "b_talk" };
+    public static readonly string[] ThumbControls = { "joystick", ControlNames.Jump, ControlNames.Action, ControlNames.Punch, ControlNames.Talk };
 
     /// <summary>Holder of pickup notes.</summary>
     public GameObject p_game_main_pickup = null!;
@@ -207,7 +207,7 @@ public sealed partial class CanvasSingleton
         i_game_collectable = Need(widgets.i_game_collectable, PuzzlePieces);
         for (int n = 0; n < PuzzlePieces; n++)
         {
-            i_game_collectable[n].SetActive(Preferences.GetInt("puzzle1_2023_" + n, 0) == 1);
+            i_game_collectable[n].SetActive(Preferences.GetInt(PrefKeys.PuzzlePrefix + n, 0) == 1);
         }
 
         message = Need(widgets.message);

@@ -19,7 +19,7 @@ public sealed partial class CanvasSingleton
         for (int i = 0; i < emotes; i++)
         {
             GameObject b = Instantiate(emoteTemplate, content_emojis);
-            b.name = "b_emote_" + i;
+            b.name = ControlNames.EmotePrefix + i;
             if (b.transform.GetChild(1).GetComponent<Text>() is { } label)
             {
                 EmoteName(label, data!.i_emotes[i].name);
@@ -33,7 +33,7 @@ public sealed partial class CanvasSingleton
         for (int i = 1; i < emojis; i++)
         {
             GameObject b = Instantiate(emojiTemplate, content_emojis);
-            b.name = "b_emoji_" + i;
+            b.name = ControlNames.EmojiPrefix + i;
             if (b.transform.GetChild(0).GetComponent<Image>() is { } image)
             {
                 image.sprite = data!.emojis[i] as Sprite;

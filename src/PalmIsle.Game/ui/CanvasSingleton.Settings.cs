@@ -56,7 +56,7 @@ public sealed partial class CanvasSingleton
     /// <summary>The link buttons of the settings window, in order: rate, then the maker's five pages.</summary>
     public static readonly string[] LinkButtons =
     {
-        "b_link_rate", "b_link_facebook", "b_link_instagram", "b_link_twitter", "b_link_youtube", "b_link_twitch",
+        ControlNames.LinkRate, ControlNames.LinkFacebook, ControlNames.LinkInstagram, ControlNames.LinkTwitter, ControlNames.LinkYoutube, ControlNames.LinkTwitch,
     };
 
     private void BuildSettings(bool menu)
@@ -98,7 +98,7 @@ public sealed partial class CanvasSingleton
         links[0].onClick.AddListener(() => Links.Open(G.url));
         for (int i = 1; i < LinkButtons.Length; i++)
         {
-            string key = LinkButtons[i]["b_link_".Length..];
+            string key = LinkButtons[i][ControlNames.LinkPrefix.Length..];
             links[i].onClick.AddListener(() => Links.OpenConfigured(key));
         }
 

@@ -34,7 +34,7 @@ public sealed class ComfortPanel : MonoBehaviour
         {
             Transform row = AddRow(template, content, action.Caption, action.GamepadKey);
             Button key = row.GetChild(1).GetComponent<Button>()!;
-            key.name = "b_key_" + action.Id;
+            key.name = ControlNames.KeyPrefix + action.Id;
             KeyAction a = action;
             key.onClick.AddListener(() => Capture(a));
             rows.Add((action, ShownAsWritten.Mark(key.GetComponentInChildren<Text>(true)!)));

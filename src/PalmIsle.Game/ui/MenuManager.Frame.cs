@@ -27,7 +27,7 @@ public sealed partial class MenuManager
     {
         if (Controls.Clicked("p_title"))
         {
-            if (Preferences.GetInt("characterCreated", 0) == 1 || G.fTimeline)
+            if (Preferences.GetInt(PrefKeys.CharacterCreated, 0) == 1 || G.fTimeline)
             {
                 OpenPlayPanel(c);
             }
@@ -41,7 +41,7 @@ public sealed partial class MenuManager
                 c.p_menu_create_selectedButtons[0].SetActive(true);
             }
         }
-        else if (Controls.Clicked("b_settings") || Controls.Clicked("b_closeSettings"))
+        else if (Controls.Clicked(ControlNames.Settings) || Controls.Clicked(ControlNames.CloseSettings))
         {
             GameObject settings = c.p_settings;
             StartCoroutine(c.AnimateTopToDown(settings, settings.transform.GetChild(0), !settings.activeSelf));
@@ -55,11 +55,11 @@ public sealed partial class MenuManager
             return;
         }
 
-        if (Controls.Clicked("b_closeUpdate"))
+        if (Controls.Clicked(ControlNames.CloseUpdate))
         {
             c.p_menu_update.SetActive(false);
         }
-        else if (Controls.Clicked("b_update"))
+        else if (Controls.Clicked(ControlNames.Update))
         {
             Links.Open(G.url);
         }
@@ -72,15 +72,15 @@ public sealed partial class MenuManager
             return;
         }
 
-        if (Controls.Clicked("b_singleplayer"))
+        if (Controls.Clicked(ControlNames.Singleplayer))
         {
             JoinCreate(c.play.roomName, false, true);
         }
-        else if (Controls.Clicked("b_multiplayer"))
+        else if (Controls.Clicked(ControlNames.Multiplayer))
         {
             JoinCreate(c.play.roomName, true, true);
         }
-        else if (Controls.Clicked("b_reconnect"))
+        else if (Controls.Clicked(ControlNames.Reconnect))
         {
             if (Rooms is { IsConnected: true } rooms)
             {
@@ -93,7 +93,7 @@ public sealed partial class MenuManager
 
             _maxCCU = false;
         }
-        else if (Controls.Clicked("b_closeRooms"))
+        else if (Controls.Clicked(ControlNames.CloseRooms))
         {
             c.play.Close();
         }
@@ -106,7 +106,7 @@ public sealed partial class MenuManager
             return;
         }
 
-        if (Controls.Clicked("b_parentalControl"))
+        if (Controls.Clicked(ControlNames.ParentalControl))
         {
             if (c.toggle_menu_main_parentalControl_privacy.isOn && c.toggle_menu_main_parentalControl_18.isOn)
             {
@@ -118,11 +118,11 @@ public sealed partial class MenuManager
                 FinishFirstRun(c, false);
             }
         }
-        else if (Controls.Clicked("b_privacyPolicy"))
+        else if (Controls.Clicked(ControlNames.PrivacyPolicy))
         {
             Links.OpenConfigured(Links.PrivacyPolicy);
         }
-        else if (Controls.Clicked("b_termsandconditions"))
+        else if (Controls.Clicked(ControlNames.Termsandconditions))
         {
             Links.OpenConfigured(Links.Terms);
         }
@@ -144,26 +144,26 @@ public sealed partial class MenuManager
             return;
         }
 
-        if (Controls.Clicked("b_male"))
+        if (Controls.Clicked(ControlNames.Male))
         {
             ChangeCharacter(8, 1);
         }
-        else if (Controls.Clicked("b_female"))
+        else if (Controls.Clicked(ControlNames.Female))
         {
             ChangeCharacter(0, 0);
         }
-        else if (Controls.Clicked("b_female2"))
+        else if (Controls.Clicked(ControlNames.Female2))
         {
             ChangeCharacter(20, 2);
         }
-        else if (Controls.Clicked("b_continue"))
+        else if (Controls.Clicked(ControlNames.Continue))
         {
             string nickname = c.input_menu_create_nickname.text;
             bool valid = CanvasSingleton.CheckNickname(c.p_menu_create_nicknameError, nickname);
             if (valid)
             {
-                Preferences.SetInt("characterCreated", 1);
-                Preferences.SetString("nickname", nickname);
+                Preferences.SetInt(PrefKeys.CharacterCreated, 1);
+                Preferences.SetString(PrefKeys.Nickname, nickname);
                 c.p_menu_create.SetActive(false);
                 _object_characterMode.SetActive(false);
                 c.p_menu_title.SetActive(true);

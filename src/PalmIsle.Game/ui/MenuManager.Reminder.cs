@@ -17,12 +17,12 @@ public sealed partial class MenuManager
     private void ScheduleDailyReminder()
     {
         string today = G.time.ToString("yyyy-MM-dd", System.Globalization.CultureInfo.InvariantCulture);
-        if (!G.notification || Preferences.GetString("savedDateNotification", "0") == today)
+        if (!G.notification || Preferences.GetString(PrefKeys.SavedDateNotification, "0") == today)
         {
             return;
         }
 
-        Preferences.SetString("savedDateNotification", today);
+        Preferences.SetString(PrefKeys.SavedDateNotification, today);
         int hours = Random.Range(ReminderMinHours, ReminderMaxHours + 1);
         string text = Localization.Get(_notifications[Random.Range(0, _notifications.Length)]);
         ILocalNotifications? service = Engine.RequireCurrent().Services.Get<ILocalNotifications>();

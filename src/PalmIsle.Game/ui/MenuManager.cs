@@ -69,7 +69,7 @@ public sealed partial class MenuManager : MonoBehaviour, IRoomCallbacks, IMusic
     {
         // 1
         _instance = this;
-        _audioSource = GameObject.FindWithTag("m_music")?.GetComponent<AudioSource>();
+        _audioSource = GameObject.FindWithTag(Tags.Music)?.GetComponent<AudioSource>();
         _character = gameObject.AddComponent<Character>();
         GameSeams.Register<IMusic>(this);
 
@@ -176,10 +176,10 @@ public sealed partial class MenuManager : MonoBehaviour, IRoomCallbacks, IMusic
             text = G.ProfanityCheck(text);
         }
 
-        Preferences.SetString("levelroom", text);
-        string saved = Preferences.GetString("nickname", string.Empty);
-        Preferences.SetString("nickname", saved.Length > 0 ? saved : "player-" + Random.Range(0, 1000).ToString("0000", System.Globalization.CultureInfo.InvariantCulture));
-        Preferences.SetInt("isMultiplayer", multiplayer ? 1 : 0);
+        Preferences.SetString(PrefKeys.LevelRoom, text);
+        string saved = Preferences.GetString(PrefKeys.Nickname, string.Empty);
+        Preferences.SetString(PrefKeys.Nickname, saved.Length > 0 ? saved : "player-" + Random.Range(0, 1000).ToString("0000", System.Globalization.CultureInfo.InvariantCulture));
+        Preferences.SetInt(PrefKeys.IsMultiplayer, multiplayer ? 1 : 0);
         G.SetScene(GameManager.SceneWorld);
     }
 }

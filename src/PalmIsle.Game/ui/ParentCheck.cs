@@ -16,7 +16,7 @@ namespace PalmIsle.Game.UI;
 /// </remarks>
 public sealed class ParentCheck : MonoBehaviour
 {
-    public const string OkButton = "b_parentCheck_ok", CloseButton = "b_parentCheck_close", AnswerField = "input_parentCheck";
+    public const string OkButton = ControlNames.ParentCheckOk, CloseButton = ControlNames.ParentCheckClose, AnswerField = "input_parentCheck";
 
     private Text title = null!;
     private Text question = null!;

@@ -12,16 +12,8 @@ namespace PalmIsle.Game.World;
 /// </summary>
 public sealed class ItemScript : MonoBehaviour, ICollectible
 {
-    /// <summary>The tag of objects the player picks up by walking into them.</summary>
-    public const string PickupTag = "m_pickup";
-
-    /// <summary>The tag and names of the goal volumes, and what a goal pays.</summary>
-    public const string GoalTag = "m_action", SoccerGoal = "tr_soccer", BasketGoal = "tr_basket";
-
+    /// <summary>What a goal pays (soccer, basketball).</summary>
     public const int SoccerGoalCoins = 15, BasketGoalCoins = 10;
-
-    /// <summary>The tag of balls: the player's contacts push them.</summary>
-    public const string BallTag = "m_ball";
 
     /// <summary>The catalogue basketball's radius (the one thrown on the court or dropped by the chat command).</summary>
     public const float BasketballRadius = 0.12f;
@@ -65,7 +57,7 @@ public sealed class ItemScript : MonoBehaviour, ICollectible
     /// </summary>
     public static ItemScript MakeBall(GameObject ball, AllItems kind, float radius)
     {
-        ball.tag = BallTag;
+        ball.tag = Tags.Ball;
         if (ball.GetComponent<Collider>() is null)
         {
             ball.AddComponent<SphereCollider>().radius = radius;
@@ -177,15 +169,15 @@ public sealed class ItemScript : MonoBehaviour, ICollectible
     /// <summary>Goals: a football in "tr_soccer" pays 15 coins, a basketball in "tr_basket" 10, on every entry.</summary>
     protected override void OnTriggerEnter(Collider other)
     {
-        if (!other.CompareTag(GoalTag))
+        if (!other.CompareTag(Tags.Action))
         {
             return;
         }
 
         int coins = (_custom, other.gameObject.name) switch
         {
-            (AllItems.Soccerball, SoccerGoal) => SoccerGoalCoins,
-            (AllItems.Basketball, BasketGoal) => BasketGoalCoins,
+            (AllItems.Soccerball, VolumeNames.SoccerGoal) => SoccerGoalCoins,
+            (AllItems.Basketball, VolumeNames.BasketGoal) => BasketGoalCoins,
             _ => 0,
         };
         if (coins > 0 && GameManager.instance)

@@ -7,11 +7,6 @@ namespace PalmIsle.Game.World;
 
 public sealed partial class WorldManager
 {
-    /// <summary>Tags and names the world looks up in its scene.</summary>
-    public const string TagMusic = "m_music", TagLight = "m_light", TagCamera = "MainCamera", TagEvent = "_event";
-    public const string TagRespawn = "Respawn", TagWeather = "m_weather", TagInteraction = "m_interaction";
-    public const string TagHouse = "m_house", TagTeleport = "m_teleport", TagCitizen = "m_citizen";
-    public const string TagCoconutSpawn = "m_sCoconut", TagTrashSpawn = "m_sTrash";
     public const string MapCenterName = "MapCenter", TimelineName = "Timeline";
 
     /// <summary>The profile date format of "savedDate".</summary>
@@ -27,15 +22,15 @@ public sealed partial class WorldManager
         AddCharacterRig();
 
         // 2
-        isMultiplayerValue = Preferences.GetInt("isMultiplayer", 0) == 1;
+        isMultiplayerValue = Preferences.GetInt(PrefKeys.IsMultiplayer, 0) == 1;
 
         // 3
-        m_musicValue = FindComponentWithTag<AudioSource>(TagMusic);
-        _lightValue = FindComponentWithTag<Light>(TagLight);
-        GameObject? cam = GameObject.FindWithTag(TagCamera);
+        m_musicValue = FindComponentWithTag<AudioSource>(Tags.Music);
+        _lightValue = FindComponentWithTag<Light>(Tags.Light);
+        GameObject? cam = GameObject.FindWithTag(Tags.MainCamera);
         _cameraTransformValue = cam ? cam!.transform : null;
         _cameraScriptValue = cam ? cam!.GetComponent<Camera>() : null;
-        GameObject? gift = GameObject.FindWithTag(TagEvent);
+        GameObject? gift = GameObject.FindWithTag(Tags.Event);
         _eventHolder = gift ? gift!.transform : null;
 
         // 4: the daily gift is offered once a day
@@ -46,9 +41,9 @@ public sealed partial class WorldManager
         }
 
         string today = now.ToString(SavedDateFormat, System.Globalization.CultureInfo.InvariantCulture);
-        if (Preferences.GetString("savedDate", "0") != today)
+        if (Preferences.GetString(PrefKeys.SavedDate, "0") != today)
         {
-            Preferences.SetString("savedDate", today);
+            Preferences.SetString(PrefKeys.SavedDate, today);
             Preferences.SetInt(ItemRules.GiftOfferedKey, 1);
         }
 
@@ -60,7 +55,7 @@ public sealed partial class WorldManager
         // 5
         if (gm && !gm!.citizens)
         {
-            GameObject? citizens = GameObject.FindWithTag(TagRespawn);
+            GameObject? citizens = GameObject.FindWithTag(Tags.Respawn);
             if (citizens)
             {
                 DestroyImmediate(citizens);
@@ -68,7 +63,7 @@ public sealed partial class WorldManager
         }
 
         // 6
-        GameObject? weather = GameObject.FindWithTag(TagWeather);
+        GameObject? weather = GameObject.FindWithTag(Tags.Weather);
         if (weather)
         {
             m_weatherValue = weather!.transform;
@@ -84,10 +79,10 @@ public sealed partial class WorldManager
         gm?.LoadGraphics();
 
         // 8
-        m_positionIAValue = Table(TagInteraction);
-        _housesValue = Table(TagHouse);
-        _teleportsValue = Table(TagTeleport);
-        _citizensValue = Table(TagCitizen);
+        m_positionIAValue = Table(Tags.Interaction);
+        _housesValue = Table(Tags.House);
+        _teleportsValue = Table(Tags.Teleport);
+        _citizensValue = Table(Tags.Citizen);
         CollectPolice(gm);
 
         // 9
@@ -103,8 +98,8 @@ public sealed partial class WorldManager
         ApplyIntroState();
 
         // 12
-        _coconut.Set(GameObject.FindGameObjectsWithTag(TagCoconutSpawn), 40);
-        _trash.Set(GameObject.FindGameObjectsWithTag(TagTrashSpawn), 5);
+        _coconut.Set(GameObject.FindGameObjectsWithTag(Tags.CoconutSpawn), 40);
+        _trash.Set(GameObject.FindGameObjectsWithTag(Tags.TrashSpawn), 5);
 
         // 13
         BuildLocations();
@@ -119,7 +114,7 @@ public sealed partial class WorldManager
         GameManager gm = GameManager.instance;
 
         // 1-2
-        room = Preferences.GetString("levelroom", "testRoom");
+        room = Preferences.GetString(PrefKeys.LevelRoom, "testRoom");
         WriteGameLine(UiText.Key(isMultiplayerValue ? "multiplayer" : "singleplayer"), " (", room, ")");
 
         // 3: the online branch joins a room first; its character follows on joining

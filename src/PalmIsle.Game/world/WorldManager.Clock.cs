@@ -66,13 +66,13 @@ public sealed partial class WorldManager
         if (++interval30 >= 30)
         {
             interval30 = 0;
-            Mission(14);
+            Mission(MissionId.Play30);
         }
 
         if (++interval60 >= 60)
         {
             interval60 = 0;
-            Mission(15);
+            Mission(MissionId.Play60);
         }
     }
 

@@ -57,56 +57,56 @@ public sealed partial class WorldManager
 
     private void PollMainButtons()
     {
-        if (Controls.Clicked("b_phone") || Controls.Clicked("b_closephone"))
+        if (Controls.Clicked(ControlNames.Phone) || Controls.Clicked(ControlNames.Closephone))
         {
             Phone?.Toggle();
         }
-        else if (Controls.Clicked("b_backpack") || Controls.Clicked("b_closebackpack"))
+        else if (Controls.Clicked(ControlNames.Backpack) || Controls.Clicked(ControlNames.Closebackpack))
         {
             if (canvas && canvas!.backpack)
             {
                 canvas.backpack.Toggle();
             }
         }
-        else if (Controls.Clicked("b_shop") || Controls.Clicked("b_shop2") || Controls.Clicked("b_closeShop"))
+        else if (Controls.Clicked(ControlNames.Shop) || Controls.Clicked(ControlNames.Shop2) || Controls.Clicked(ControlNames.CloseShop))
         {
             Shop();
         }
-        else if (Controls.Clicked("b_map") || Controls.Clicked("b_closeMap"))
+        else if (Controls.Clicked(ControlNames.Map) || Controls.Clicked(ControlNames.CloseMap))
         {
             ToggleTopToDown(p_game_map);
         }
-        else if (Controls.Clicked("b_missions") || Controls.Clicked("b_closeMissions"))
+        else if (Controls.Clicked(ControlNames.Missions) || Controls.Clicked(ControlNames.CloseMissions))
         {
             if (canvas && canvas!.missions)
             {
                 canvas.missions.Toggle();
             }
         }
-        else if (Controls.Clicked("b_collectables") || Controls.Clicked("b_closeCollectables"))
+        else if (Controls.Clicked(ControlNames.Collectables) || Controls.Clicked(ControlNames.CloseCollectables))
         {
             ToggleTopToDown(p_game_collectables);
         }
-        else if (Controls.Clicked("b_notice") || Controls.Clicked("b_closeNotice"))
+        else if (Controls.Clicked(ControlNames.Notice) || Controls.Clicked(ControlNames.CloseNotice))
         {
             if (p_menu_notice)
             {
                 p_menu_notice!.SetActive(!p_menu_notice.activeSelf);
             }
         }
-        else if (Controls.Clicked("b_moreGames") || Controls.Clicked("b_closeMoreGames"))
+        else if (Controls.Clicked(ControlNames.MoreGames) || Controls.Clicked(ControlNames.CloseMoreGames))
         {
             ToggleTopToDown(p_game_moreGames);
         }
-        else if (Controls.Clicked("b_settings") || Controls.Clicked("b_closeSettings"))
+        else if (Controls.Clicked(ControlNames.Settings) || Controls.Clicked(ControlNames.CloseSettings))
         {
             ToggleTopToDown(p_settings);
         }
-        else if (Controls.Clicked("b_exit"))
+        else if (Controls.Clicked(ControlNames.Exit))
         {
             StartCoroutine(ChangeScene(GameManager.SceneMenu));
         }
-        else if (Controls.Clicked("b_ad"))
+        else if (Controls.Clicked(ControlNames.Ad))
         {
             GameSeams.Owner<IAds>().ShowRewardedAd(AdType.RewardedLobby);
         }
@@ -116,11 +116,11 @@ public sealed partial class WorldManager
     {
         if (Phone is { isShown: true })
         {
-            if (Controls.Clicked("b_share"))
+            if (Controls.Clicked(ControlNames.Share))
             {
                 StartCoroutine(ShareScreenshot());
             }
-            else if (Controls.Clicked("b_photos"))
+            else if (Controls.Clicked(ControlNames.Photos))
             {
                 OpenPhotos();
             }
@@ -128,11 +128,11 @@ public sealed partial class WorldManager
 
         if (canvas && canvas!.missions && canvas.missions.isShown)
         {
-            if (Controls.Clicked("b_missionsGlobal"))
+            if (Controls.Clicked(ControlNames.MissionsGlobal))
             {
                 MissionTab(global: true);
             }
-            else if (Controls.Clicked("b_missionsDaily"))
+            else if (Controls.Clicked(ControlNames.MissionsDaily))
             {
                 MissionTab(global: false);
             }
@@ -140,33 +140,33 @@ public sealed partial class WorldManager
 
         if (canvas && canvas!.rewards && canvas.rewards.rewardShown)
         {
-            if (Controls.Clicked("b_collectClose"))
+            if (Controls.Clicked(ControlNames.CollectClose))
             {
                 canvas.rewards.CloseReward();
             }
-            else if (Controls.Clicked("b_collectx2"))
+            else if (Controls.Clicked(ControlNames.Collectx2))
             {
                 GameSeams.Owner<IAds>().ShowRewardedAd(AdType.RewardedGame);
             }
         }
 
-        if (networkPanelShown && Controls.Clicked("b_disconnect"))
+        if (networkPanelShown && Controls.Clicked(ControlNames.Disconnect))
         {
             StartCoroutine(ChangeScene(GameManager.SceneMenu));
         }
 
-        if (Shown(p_game_moreGames) && Controls.Clicked("b_kiteCove"))
+        if (Shown(p_game_moreGames) && Controls.Clicked(ControlNames.KiteCove))
         {
             OpenOtherGamePage();
         }
 
         if (Shown(p_game_map))
         {
-            if (Controls.Clicked("b_zoom"))
+            if (Controls.Clicked(ControlNames.Zoom))
             {
                 Zoom(zoomIn);
             }
-            else if (Controls.Clicked("b_unzoom"))
+            else if (Controls.Clicked(ControlNames.Unzoom))
             {
                 Zoom(ZoomOut);
             }

@@ -6,40 +6,21 @@ namespace PalmIsle.Game.World;
 public sealed partial class WorldManager
 {
     /// <summary>Opacity of the horror overlay, and of the calmer one.</summary>
-    public const float NightAlpha = 0.55f, CalmNightAlpha = 0.25f;
+    public const float NightAlpha = HorrorModeSwitch.NightAlpha, CalmNightAlpha = HorrorModeSwitch.CalmNightAlpha;
 
     /// <summary>Seconds the horror overlay takes to come and to go.</summary>
-    public const float NightFadeIn = 1f, NightFadeOut = 0.5f;
+    public const float NightFadeIn = HorrorModeSwitch.NightFadeIn, NightFadeOut = HorrorModeSwitch.NightFadeOut;
 
+    private HorrorModeSwitch? horrorSwitchValue;
 
-    private bool horrorModeValue;
+    /// <summary>The world's horror mode, made on first use.</summary>
+    public HorrorModeSwitch horrorSwitch => horrorSwitchValue ??= new HorrorModeSwitch(() => m_musicValue, () => canvas ? canvas!.hud : null);
 
     /// <summary>True while horror mode is on (the player is in the backrooms).</summary>
-    public bool horrorMode => horrorModeValue;
+    public bool horrorMode => horrorSwitch.On;
 
     /// <summary>Horror mode: the backrooms' music and the dark overlay when on, the island's music when off.</summary>
-    public void HorrorMode(bool status)
-    {
-        horrorModeValue = status;
-        GameManager gm = GameManager.instance;
-        if (m_musicValue)
-        {
-            m_musicValue!.Stop();
-            if (gm && gm!.m_gameData is { } data && (status ? data.ac_backrooms : data.ac_island) is { } clip)
-            {
-                m_musicValue.clip = clip;
-            }
-
-            m_musicValue.Play();
-        }
-
-        if (canvas && canvas!.hud)
-        {
-            // Calm effects keep the backrooms dim rather than dark.
-            float alpha = gm && gm!.calmEffects ? CalmNightAlpha : NightAlpha;
-            canvas.hud.FadeNight(status, alpha, status ? NightFadeIn : NightFadeOut);
-        }
-    }
+    public void HorrorMode(bool status) => horrorSwitch.Set(status);
 
     /// <summary>Calls (true) or releases (false) every police officer of the island, in list order.</summary>
     public void CallPolices(bool status)

@@ -97,7 +97,7 @@ public sealed partial class WorldManager : IRoomCallbacks, IRoomWorld
             return;
         }
 
-        rooms.NickName = Preferences.GetString("nickname", "player-" + Random.Range(0, 1000).ToString("0000", CultureInfo.InvariantCulture));
+        rooms.NickName = Preferences.GetString(PrefKeys.Nickname, "player-" + Random.Range(0, 1000).ToString("0000", CultureInfo.InvariantCulture));
         rooms.LeaveLobby();
         if (rooms.IsConnected)
         {

@@ -7,7 +7,7 @@ namespace PalmIsle.Game.World;
 public sealed partial class WorldManager
 {
     /// <summary>Control name of the report button on a row of the map's player list.</summary>
-    public const string ReportButtonName = "b_report";
+    public const string ReportButtonName = ControlNames.Report;
 
     /// <summary>Adds the report button to another player's row (none on one's own), left of the block buttons.</summary>
     private static void AddReportButton(int id, Transform row, GameObject? block, GameObject? unblock, bool own)

@@ -71,26 +71,26 @@ public sealed partial class WorldManager : ICustomizationRefresh
     /// <summary>The screen's buttons (the first that was clicked acts), then the preview camera's turn.</summary>
     private void PollShopButtons()
     {
-        if (Controls.Clicked("b_select"))
+        if (Controls.Clicked(ControlNames.Select))
         {
             Select();
         }
-        else if (Controls.Clicked("b_buy"))
+        else if (Controls.Clicked(ControlNames.Buy))
         {
             GameManager.instance.Buy(custom, currentItem, ShownItem(), false);
             RefreshUI();
         }
-        else if (Controls.Clicked("b_unlockAd"))
+        else if (Controls.Clicked(ControlNames.UnlockAd))
         {
             UnlockWithAds();
         }
-        else if (Controls.Clicked("b_next") || Controls.Clicked("b_back"))
+        else if (Controls.Clicked(ControlNames.Next) || Controls.Clicked(ControlNames.Back))
         {
-            Change(false, Controls.Clicked("b_next") ? 1 : -1, false);
+            Change(false, Controls.Clicked(ControlNames.Next) ? 1 : -1, false);
         }
-        else if (Controls.Clicked("b_nextC") || Controls.Clicked("b_backC"))
+        else if (Controls.Clicked(ControlNames.NextC) || Controls.Clicked(ControlNames.BackC))
         {
-            Change(true, Controls.Clicked("b_nextC") ? 1 : -1, false);
+            Change(true, Controls.Clicked(ControlNames.NextC) ? 1 : -1, false);
         }
         else if (ClickedSlot() is int slot)
         {
@@ -147,17 +147,17 @@ public sealed partial class WorldManager : ICustomizationRefresh
 
     private static int? ClickedBody()
     {
-        if (Controls.Clicked("b_male"))
+        if (Controls.Clicked(ControlNames.Male))
         {
             return MaleBody;
         }
 
-        if (Controls.Clicked("b_female"))
+        if (Controls.Clicked(ControlNames.Female))
         {
             return FemaleBody;
         }
 
-        return Controls.Clicked("b_female2") ? Female2Body : null;
+        return Controls.Clicked(ControlNames.Female2) ? Female2Body : null;
     }
 
     private void TurnPreviewCamera()

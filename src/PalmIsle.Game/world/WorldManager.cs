@@ -13,6 +13,9 @@ namespace PalmIsle.Game.World;
 /// tests can run several engines side by side); it dies with the scene. Partial files by topic:
 /// start-up (Bootstrap), frame handler (Frame), clock and intro (Clock), places (Locations), map (Map),
 /// canvas bindings (Canvas), the seams it owns (Seams), missions (Missions), rewards (Rewards), chat log (ChatLog), health (Health) and online room play (Online).
+/// The parts that keep their own state are types it owns, reached through one-line members of the
+/// names the game uses: <see cref="MissionsBoard"/>, <see cref="RewardsDesk"/>, <see cref="WorldChatLog"/>
+/// and <see cref="HorrorModeSwitch"/>.
 /// </remarks>
 public sealed partial class WorldManager : MonoBehaviour
 {
@@ -25,9 +28,7 @@ public sealed partial class WorldManager : MonoBehaviour
     /// <summary>Spawn points and spawned objects of trash.</summary>
     public ItemSpawneable _trash;
 
-    private Coroutine? _taskReward;
     private Coroutine? _taskDialog;
-    private Coroutine? _taskMissionAlert;
     private Coroutine? _taskTime;
     private Coroutine? _taskFps;
     private Coroutine? _taskCoconut;

@@ -21,10 +21,8 @@ public class ExtensionesTests
         Assert.Same(city, Extensiones.GetTransformChild(doors, "HouseOut|HouseIn|s_house"));
         Assert.Null(Extensiones.GetTransformChild(doors, "HouseOut"));
         Assert.Same(house, Extensiones.GetTransformChildTeleport(doors, "HouseOut|HouseIn|s_house"));
-        Assert.Equal("HouseIn", GameManager.instance.tempString);
         Assert.Same(city, Extensiones.GetTransformChildTeleport(doors, "HouseIn|HouseOut|s_city"));
         Assert.Null(Extensiones.GetTransformChildTeleport(doors, "Cave|Nowhere"));
-        Assert.Equal("Nowhere", GameManager.instance.tempString);
         Assert.Equal(new Vector3(2f, 3f, 4f), Extensiones.Multiply(new Vector3(1f, 1.5f, 2f), new Vector3(2f, 2f, 2f)));
         Assert.Equal(new Vector3(0.5f, 2f, 1f), Extensiones.Divide(new Vector3(1f, 4f, 3f), new Vector3(2f, 2f, 3f)));
     }

@@ -23,7 +23,7 @@ public class MinigamePlayerTests
         Assert.Equal(type == MinigameType.ChickenAdventure, p.m_rigidbody.simulated);
         Assert.Equal(3, p.grounds.Length);
         Assert.NotEmpty(p.obstacles);
-        Assert.All(p.coins, c => Assert.Equal(minigame_player.CoinTag, c.gameObject.tag));
+        Assert.All(p.coins, c => Assert.Equal(Tags.Pickup, c.gameObject.tag));
         Assert.True(p.p_menu!.activeSelf);
         Assert.False(p.p_game!.activeSelf);
         Assert.Equal("Best Score: 7", game.BestLabel);
@@ -240,7 +240,7 @@ public class MinigamePlayerTests
         game.Play();
         minigame_player p = game.Player;
         Transform hanging = p.obstacles[0].GetChild(1);
-        Assert.Equal(minigame_player.GhostTag, hanging.gameObject.tag);
+        Assert.Equal(Tags.Ghost, hanging.gameObject.tag);
 
         p.obstacles[0].position = p.transform.position + new Vector3(0f, -RunnerPoleGapAbove(hanging), 0f);
         game.Step();

@@ -19,7 +19,7 @@ public class BasketballScoringTests
             _ => Dropped(z),
         };
         Assert.NotNull(ball);
-        Assert.Equal(ItemScript.BallTag, ball.tag);
+        Assert.Equal(Tags.Ball, ball.tag);
         Assert.NotNull(ball.GetComponent<Collider>());
         Assert.NotNull(ball.GetComponent<Rigidbody>());
 
@@ -27,7 +27,7 @@ public class BasketballScoringTests
         z.StepOut();
         z.W.Host.StepSeconds(WorldManager.RewardDelay + 0.5f);
         int before = z.W.GM.s_money;
-        Transform hoop = z.Find(ItemScript.BasketGoal);
+        Transform hoop = z.Find(VolumeNames.BasketGoal);
         ball.transform.position = hoop.position + new Vector3(0f, 0.6f, 0f);
         Rigidbody body = ball.GetComponent<Rigidbody>()!;
         body.velocity = Vector3.zero;

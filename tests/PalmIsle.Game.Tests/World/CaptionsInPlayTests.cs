@@ -90,7 +90,7 @@ public class CaptionsInPlayTests
                 z.Enter(z.Find("FloorIsLavaOut|FloorIsLavaIn|s_floorislava"));
                 z.StepOut();
                 output.heard.Clear();
-                z.Enter(z.Find("Lava"));
+                z.Enter(z.Find(VolumeNames.Lava));
                 break;
             case "pick up the coconut that finishes a mission":
                 z.W.Host.StepSeconds(7f);

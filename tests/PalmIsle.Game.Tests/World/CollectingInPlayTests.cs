@@ -96,8 +96,8 @@ public class CollectingInPlayTests
     private static int Present(GameObject?[] slots) => slots.Count(s => s);
 
     [Theory]
-    [InlineData(AllItems.Soccerball, ItemScript.SoccerGoal, 15)]
-    [InlineData(AllItems.Basketball, ItemScript.BasketGoal, 10)]
+    [InlineData(AllItems.Soccerball, VolumeNames.SoccerGoal, 15)]
+    [InlineData(AllItems.Basketball, VolumeNames.BasketGoal, 10)]
     public void ABallInItsGoalPaysOnEveryEntry(AllItems kind, string goal, int coins)
     {
         using var z = new ZoneWalker(p => p.SetInt("money", 0));

@@ -132,7 +132,7 @@ public class HazardsTests
     public void AKnockedOutCrocodileStopsBitingPaysTenAndItsSpawnerBringsANewOneNeverMoreThanFive()
     {
         using var z = new ZoneWalker(p => p.SetInt("money", 0));
-        MissionData mission = z.W.GM.m_gameData.i_missionData[PlayerControllerIA.AnimalMission];
+        MissionData mission = z.W.GM.m_gameData.i_missionData[MissionId.Animals];
         mission.isActive = true;
         int counted = mission.currentValues;
         PlayerControllerIA croc = StandBy(z, "SpawnerCroc", 3f);
@@ -232,7 +232,7 @@ public class HazardsTests
     public void TouchingTheDragonCountsItsMissionOnceAndItFliesOffAndIsGone()
     {
         using var z = new ZoneWalker();
-        Transform volume = z.Find(PlayerController.DragonVolume);
+        Transform volume = z.Find(VolumeNames.Dragon);
 
         // Only one load in three finds it there; this visit it certainly is.
         foreach (Dragon d in volume.GetComponentsInChildren<Dragon>())
@@ -250,7 +250,7 @@ public class HazardsTests
         }
 
         Assert.True(dragon, "no dragon stayed in thirty tries");
-        MissionData mission = z.W.GM.m_gameData.i_missionData[Dragon.DragonMission];
+        MissionData mission = z.W.GM.m_gameData.i_missionData[MissionId.Dragon];
         mission.isActive = true;
         int counted = mission.currentValues;
         z.Enter(volume);
@@ -269,7 +269,7 @@ public class HazardsTests
     public void AboutOneLoadInThreeHasTheDragon()
     {
         using var z = new ZoneWalker();
-        Transform volume = z.Find(PlayerController.DragonVolume);
+        Transform volume = z.Find(VolumeNames.Dragon);
         PalmIsle.Platform.Core.Random.InitState(7);
         int stayed = 0;
         for (int i = 0; i < 300; i++)

@@ -37,7 +37,7 @@ public class PadsAndIceTests
     public void OnTheRinkThePlayerSlidesOnWithoutInputUntilTheIceEnds()
     {
         using var z = new ZoneWalker();
-        Transform ice = z.Find("Ice");
+        Transform ice = z.Find(VolumeNames.Ice);
 
         // Near the rink's west boards, facing east: a short push, then let go.
         z.PlaceAt(ice.position + new Vector3(-11f, 0.3f, 0f), 20);

@@ -240,7 +240,7 @@ public class PlayerZonesTests
         Assert.Equal(IALocation.Store, z.W.World._Location);
         Assert.False(c.p_menu_shop.activeSelf);
         z.StepOut();
-        Transform counter = z.Find(PlayerController.ShopVolume);
+        Transform counter = z.Find(VolumeNames.Shop);
         z.Enter(counter);
         Assert.True(c.p_menu_shop.activeSelf, "the counter opens the screen");
         Assert.False(c.p_game_main.activeSelf);
@@ -267,7 +267,7 @@ public class PlayerZonesTests
     public void ABodyChosenAtTheCounterKeepsTheScreenOpenAroundTheNewCharacter()
     {
         using var z = new ZoneWalker();
-        z.Enter(z.Find(PlayerController.ShopVolume));
+        z.Enter(z.Find(VolumeNames.Shop));
         GameObject before = z.W.World.player!;
 
         // The new body is made where the old one stood, inside the counter's volume.
@@ -290,7 +290,7 @@ public class PlayerZonesTests
         using var z = new ZoneWalker();
         z.Enter(z.Find("FloorIsLavaOut|FloorIsLavaIn|s_floorislava"));
         z.StepOut();
-        z.Enter(z.Find("Lava"));
+        z.Enter(z.Find(VolumeNames.Lava));
         Assert.Equal(4, z.W.World.health);
         Assert.True(ZoneWalker.Near(z.Position, z.Find("floorislava").position));
         Assert.Equal(IALocation.FloorIsLava, z.W.World._Location);
@@ -302,7 +302,7 @@ public class PlayerZonesTests
     {
         using var z = new ZoneWalker(p => p.SetInt("money", 100));
         z.W.World.UpdateHealth(-4);
-        z.Enter(z.Find("Lava"));
+        z.Enter(z.Find(VolumeNames.Lava));
         Assert.Equal(0, z.W.World.health);
         Assert.True(z.Player._lose);
         Assert.True(z.Player._isStatic);
@@ -358,7 +358,7 @@ public class PlayerZonesTests
         Vector3 swimming = z.Position;
 
         // A second water volume around the swimmer, higher up: it would lift a walker, not a swimmer.
-        var deeper = new GameObject("deeper") { tag = PlayerController.TagWater };
+        var deeper = new GameObject("deeper") { tag = Tags.Water };
         deeper.transform.position = swimming + new Vector3(0f, 1f, 0f);
         WorldColliders.AddTrigger(deeper, new Vector3(6f, 6f, 6f), Vector3.zero);
         z.W.Host.Step(3);

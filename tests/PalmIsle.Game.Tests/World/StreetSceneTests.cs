@@ -221,7 +221,7 @@ public class StreetSceneTests : IClassFixture<StreetSceneTests.Loaded>
     {
         world.Host.Engine.MakeCurrent();
         GameObject? volume = null;
-        foreach (GameObject go in GameObject.FindGameObjectsWithTag("m_action"))
+        foreach (GameObject go in GameObject.FindGameObjectsWithTag(Tags.Action))
         {
             if (go.name == name)
             {

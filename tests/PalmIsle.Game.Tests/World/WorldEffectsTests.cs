@@ -14,7 +14,7 @@ public class WorldEffectsTests
     public void APickupSparklesAndTheSparksFlyThenGoAway()
     {
         using var z = new ZoneWalker();
-        GameObject coin = GameObject.FindGameObjectsWithTag(ItemScript.PickupTag)[0];
+        GameObject coin = GameObject.FindGameObjectsWithTag(Tags.Pickup)[0];
         Vector3 at = coin.transform.position;
         z.Enter(coin.transform);
         Assert.Equal(1, Played(EffectKind.CoinSparkle));
@@ -45,7 +45,7 @@ public class WorldEffectsTests
     public void AComplimentRaisesHeartsAKnockOutStarsAndAFinishedMissionConfetti()
     {
         using var z = new ZoneWalker();
-        PlayerControllerIA citizen = GameObject.FindGameObjectsWithTag(WorldManager.TagCitizen)[0].GetComponent<PlayerControllerIA>()!;
+        PlayerControllerIA citizen = GameObject.FindGameObjectsWithTag(Tags.Citizen)[0].GetComponent<PlayerControllerIA>()!;
         citizen.Compliment();
         Assert.Equal(1, Played(EffectKind.Hearts));
 

@@ -106,7 +106,7 @@ internal static class PropBuilder
     /// <summary>Coconuts and trash are picked up by walking into them: the pickup tag, their kind and a small trigger.</summary>
     private static void Pickup(GameObject root, AllItems kind)
     {
-        root.tag = PalmIsle.Game.World.ItemScript.PickupTag;
+        root.tag = Tags.Pickup;
         root.AddComponent<PalmIsle.Game.World.ItemScript>()._custom = kind;
         var trigger = root.AddComponent<PalmIsle.Platform.Physics.SphereCollider>();
         trigger.isTrigger = true;

@@ -46,7 +46,7 @@ public static class MenuScene
         light.transform.rotation = Quaternion.Euler(50f, -30f, 0f);
         light.AddComponent<Light>().intensity = 1.1f;
 
-        var music = new GameObject("music") { tag = "m_music" };
+        var music = new GameObject("music") { tag = Tags.Music };
         AudioSource source = music.AddComponent<AudioSource>();
         source.loop = true;
         if (SoundBank.IsKnown("ac_menu"))

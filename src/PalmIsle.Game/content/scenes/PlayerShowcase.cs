@@ -106,7 +106,7 @@ public static class PlayerShowcase
         beach.transform.rotation = Quaternion.Euler(-35f, 0f, 0f);
 
         GameObject water = Visual("Water", MeshBuilder.CreateBox(new Vector3(12f, 0.05f, 8f)), WaterColour, new Vector3(0f, -0.15f, 14f));
-        water.tag = "m_water";
+        water.tag = Tags.Water;
         BoxCollider volume = water.AddComponent<BoxCollider>();
         volume.isTrigger = true;
         volume.size = new Vector3(12f, 1.8f, 8f);
@@ -128,13 +128,13 @@ public static class PlayerShowcase
         Solid("Ledge", new Vector3(14.5f, LedgeHeight * 0.5f, 2f), new Vector3(9f, LedgeHeight, 4f), StoneColour);
 
         GameObject ice = Solid("Ice", new Vector3(Ice.x, 0.01f, Ice.z), new Vector3(8f, 0.02f, 8f), IceColour);
-        ice.tag = "m_ice";
+        ice.tag = Tags.Ice;
 
         GameObject pad = Solid("Jump pad", new Vector3(Pad.x, 0.05f, Pad.z), new Vector3(2f, 0.1f, 2f), PadColour);
-        pad.tag = "m_jumper";
+        pad.tag = Tags.Jumper;
 
         GameObject ball = Visual("Ball", MeshBuilder.CreateSphere(0.4f, null, 14, 10), new Color(1f, 0.55f, 0.15f), Ball);
-        ball.tag = "m_ball";
+        ball.tag = Tags.Ball;
         ball.AddComponent<SphereCollider>().radius = 0.4f;
         ball.AddComponent<Rigidbody>().mass = 0.5f;
     }

@@ -36,7 +36,7 @@ internal static class RunnerCanvas
             UiKit.Fill(root, "p_game");
         }
 
-        Button exit = UiKit.Round(root, "b_exit", TopLeft, new Vector2(22f, -22f), 76f, UiKit.Coral, UiIcons.Get(UiIcon.Back));
+        Button exit = UiKit.Round(root, ControlNames.Exit, TopLeft, new Vector2(22f, -22f), 76f, UiKit.Coral, UiIcons.Get(UiIcon.Back));
         exit.closesPanel = true;
         return canvas;
     }
@@ -53,7 +53,7 @@ internal static class RunnerCanvas
         UiKit.Card(card);
         UiKit.Header(card, title, accent, 78f);
         UiKit.Label(UiKit.Element(card, "t_howto", new Vector2(0f, 1f), new Vector2(1f, 1f), Top, new Vector2(0f, -96f), new Vector2(-40f, 80f)), howTo, 24, UiKit.Ink, TextAnchor.MiddleCenter);
-        UiKit.Button(card, "b_play", new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(260f, 84f), UiKit.Leaf, UiText.Key("play"), UiIcons.Get(UiIcon.Play), 34);
+        UiKit.Button(card, ControlNames.Play, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(260f, 84f), UiKit.Leaf, UiText.Key("play"), UiIcons.Get(UiIcon.Play), 34);
     }
 
     private static void Hud(RectTransform hud)

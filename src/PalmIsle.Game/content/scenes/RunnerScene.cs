@@ -67,7 +67,7 @@ public static class RunnerScene
 
         for (int i = 0; i < 3; i++)
         {
-            var piece = new GameObject("Ground" + i) { tag = minigame_player.GroundTag };
+            var piece = new GameObject("Ground" + i) { tag = Tags.Finish };
             piece.transform.position = new Vector3(-20f + i * RunnerArt.GroundWidth, 0f, 0f);
             Parts.Show(piece, RunnerArt.Ground(bird, i), FactoryCache.Current.VertexColour);
             BoxCollider2D box = piece.AddComponent<BoxCollider2D>();
@@ -118,7 +118,7 @@ public static class RunnerScene
             box.size = new Vector2(1.5f, PoleLength);
             box.offset = new Vector2(0f, -PoleLength * 0.5f);
 
-            var hanging = new GameObject("Hanging") { tag = minigame_player.GhostTag };
+            var hanging = new GameObject("Hanging") { tag = Tags.Ghost };
             hanging.transform.SetParent(o.transform, false);
             hanging.transform.localPosition = new Vector3(0f, PoleGap, 0f);
             Parts.Show(hanging, RunnerArt.Pole(false, PoleLength), FactoryCache.Current.VertexColour);
@@ -131,9 +131,9 @@ public static class RunnerScene
     // An obstacle with its coin as first child, the coin a trigger floating above it.
     private static GameObject Obstacle(string name, Vector3 at, float coinHeight)
     {
-        var o = new GameObject(name) { tag = minigame_player.ObstacleTag };
+        var o = new GameObject(name) { tag = Tags.Respawn };
         o.transform.position = at;
-        var coin = new GameObject("Coin") { tag = minigame_player.CoinTag };
+        var coin = new GameObject("Coin") { tag = Tags.Pickup };
         coin.transform.SetParent(o.transform, false);
         coin.transform.localPosition = new Vector3(0f, coinHeight, 0f);
         Parts.Show(coin, RunnerArt.Coin(), FactoryCache.Current.VertexColour);

@@ -65,7 +65,7 @@ public static class StreetScene
 
         // The daily gift stands in the open between the fountain and the benches (south-east of the
         // fountain, clear of benches and lamps), so it can be walked into from every side.
-        GameObject gift = Place.Node("Event", null, new Vector3(6.5f, G, -6.5f), 0f, "_event");
+        GameObject gift = Place.Node("Event", null, new Vector3(6.5f, G, -6.5f), 0f, Tags.Event);
         Collectibles.DailyGift(gift.transform, new Vector3(6.5f, G + 0.05f, -6.5f));
 
         Citizens.Build(spots, GameManager.instance ? GameManager.instance.m_gameData : null);
@@ -94,7 +94,7 @@ public static class StreetScene
 
     private static void Lighting()
     {
-        var sun = new GameObject("Sun") { tag = "m_light" };
+        var sun = new GameObject("Sun") { tag = Tags.Light };
         sun.transform.rotation = Quaternion.Euler(48f, -35f, 0f);
         Light light = sun.AddComponent<Light>();
         light.type = LightType.Directional;
@@ -111,7 +111,7 @@ public static class StreetScene
 
     private static void Camera()
     {
-        var go = new GameObject("Main Camera") { tag = "MainCamera" };
+        var go = new GameObject("Main Camera") { tag = Tags.MainCamera };
         go.transform.SetPositionAndRotation(Spawn + new Vector3(0f, 3.2f, -5.5f), Quaternion.Euler(18f, 0f, 0f));
         PalmIsle.Platform.Rendering.Camera cam = go.AddComponent<PalmIsle.Platform.Rendering.Camera>();
         cam.fieldOfView = 60f;
@@ -122,7 +122,7 @@ public static class StreetScene
 
     private static void Music()
     {
-        var go = new GameObject("Music") { tag = "m_music" };
+        var go = new GameObject("Music") { tag = Tags.Music };
         AudioSource source = go.AddComponent<AudioSource>();
         source.loop = true;
         source.clip = GameManager.instance ? GameManager.instance.m_gameData?.ac_island : null;
@@ -131,7 +131,7 @@ public static class StreetScene
 
     private static void Weather()
     {
-        var go = new GameObject("Weather") { tag = "m_weather" };
+        var go = new GameObject("Weather") { tag = Tags.Weather };
         var clouds = new MeshBatch();
         var rng = new System.Random(9);
         for (int i = 0; i < 10; i++)
@@ -163,7 +163,7 @@ public static class StreetScene
         for (int i = 0; i < palmBases.Count; i++)
         {
             Vector3 p = palmBases[i] + new Vector3(0.9f * MathF.Cos(i * 2.1f), 0.25f, 0.9f * MathF.Sin(i * 2.1f));
-            Place.Node("CoconutSpawn" + i, spawns, p, i * 37f, "m_sCoconut");
+            Place.Node("CoconutSpawn" + i, spawns, p, i * 37f, Tags.CoconutSpawn);
         }
 
         Vector3[] trash =
@@ -173,7 +173,7 @@ public static class StreetScene
         };
         for (int i = 0; i < trash.Length; i++)
         {
-            Place.Node("TrashSpawn" + i, spawns, trash[i], i * 45f, "m_sTrash");
+            Place.Node("TrashSpawn" + i, spawns, trash[i], i * 45f, Tags.TrashSpawn);
         }
     }
 

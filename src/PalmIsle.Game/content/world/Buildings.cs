@@ -113,6 +113,6 @@ public static class Buildings
         yard.Sphere(lot.Local(-2.9f, 0.6f, lot.Depth * 0.5f + 1f), 0.7f, Palette.LeafLight, 7, 4);
         yard.Sphere(lot.Local(2.9f, 0.6f, lot.Depth * 0.5f + 1f), 0.7f, Palette.Leaf, 7, 4);
         yard.Emit("Yard" + number, parent);
-        Place.FloorVolume(number.ToString(System.Globalization.CultureInfo.InvariantCulture), "m_house", houses, lot.DoorStep, new Vector3(2.5f, 2.5f, 2f), yaw);
+        Place.FloorVolume(number.ToString(System.Globalization.CultureInfo.InvariantCulture), Tags.House, houses, lot.DoorStep, new Vector3(2.5f, 2.5f, 2f), yaw);
     }
 }

@@ -22,7 +22,7 @@ public static class Citizens
     /// <summary>Builds every citizen and officer under a new "Respawn" root at their spots.</summary>
     public static GameObject Build(Transform spotsRoot, GameData? catalogue)
     {
-        var root = new GameObject("Citizens") { tag = "Respawn" };
+        var root = new GameObject("Citizens") { tag = Tags.Respawn };
         GameData? data0 = catalogue ?? Catalogue();
         List<PlayerData> cast = data0?.i_IA ?? new List<PlayerData>();
         int citizen = 0, police = 0;
@@ -46,7 +46,7 @@ public static class Citizens
             // Set up switched off: the controller reads its identity when it is switched on.
             body.SetActive(false);
             body.name = RegistryName(data.ItemID, data.ID);
-            body.tag = "m_citizen";
+            body.tag = Tags.Citizen;
             body.transform.SetParent(root.transform, false);
             body.transform.SetPositionAndRotation(at, Quaternion.Euler(0f, yaw, 0f));
             NavMeshAgent agent = body.AddComponent<NavMeshAgent>();

@@ -88,7 +88,7 @@ public static class Collectibles
 
     private static GameObject Make(Transform parent, string name, AllItems kind, int id, Vector3 at, Action<MeshBatch, GameObject> look)
     {
-        GameObject go = Place.Node(name, parent, at, 0f, ItemScript.PickupTag);
+        GameObject go = Place.Node(name, parent, at, 0f, Tags.Pickup);
         ItemScript script = go.AddComponent<ItemScript>();
         script._custom = kind;
         script._ID = id;

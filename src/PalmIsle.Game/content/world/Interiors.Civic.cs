@@ -76,14 +76,14 @@ public static partial class Interiors
         Vector3 counter = room.At(6.5f, 0f, -3f);
         b.Box(counter + new Vector3(0f, 0.55f, 0f), new Vector3(1f, 1.1f, 4f), Palette.Purple);
         b.Box(counter + new Vector3(0f, 1.4f, 1f), new Vector3(0.5f, 0.5f, 0.4f), Palette.Dark, solid: false);
-        Place.FloorVolume("Shop", Place.Action, volumes, counter + new Vector3(-1.6f, 0f, 0f), new Vector3(1.6f, 2.5f, 3.5f));
+        Place.FloorVolume(VolumeNames.Shop, Tags.Action, volumes, counter + new Vector3(-1.6f, 0f, 0f), new Vector3(1.6f, 2.5f, 3.5f));
         Vector3 gifts = room.At(6.5f, 0f, 5f);
         for (int i = 0; i < 5; i++)
         {
             b.Box(gifts + new Vector3((i % 2) * 0.7f, 0.3f + (i / 2) * 0.55f, -1f + i * 0.5f), new Vector3(0.5f, 0.5f, 0.5f), goods[i], solid: false);
         }
 
-        Place.FloorVolume("Gift", Place.Action, volumes, gifts + new Vector3(-1.5f, 0f, 0f), new Vector3(1.6f, 2.5f, 3f));
+        Place.FloorVolume(VolumeNames.Gift, Tags.Action, volumes, gifts + new Vector3(-1.5f, 0f, 0f), new Vector3(1.6f, 2.5f, 3f));
         Rooms.CeilingLamp(b, room, -3f, 0f);
         Rooms.CeilingLamp(b, room, 4f, 0f);
         DressStore(b, room);
@@ -109,7 +109,7 @@ public static partial class Interiors
             b.Box(room.At(7.7f, 1f + (i / 4) * 0.6f, -3f + (i % 4) * 0.9f), new Vector3(0.2f, 0.5f, 0.8f), Palette.Red, solid: false);
         }
 
-        Place.FloorVolume("Mail", Place.Action, volumes, counter + new Vector3(0f, 0f, -1.6f), new Vector3(4f, 2.5f, 1.6f));
+        Place.FloorVolume(VolumeNames.Mail, Tags.Action, volumes, counter + new Vector3(0f, 0f, -1.6f), new Vector3(4f, 2.5f, 1.6f));
         Rooms.CeilingLamp(b, room, 0f, 0f);
         DressPostOffice(b, room);
         b.Emit("PostOfficeRoom", parent);
@@ -139,7 +139,7 @@ public static partial class Interiors
             b.Box(bundles + new Vector3((i % 3) * 0.8f, 0.25f + (i / 3) * 0.45f, 0f), new Vector3(0.7f, 0.4f, 0.5f), Palette.White, solid: false);
         }
 
-        Place.FloorVolume("Newspaper", Place.Action, volumes, bundles + new Vector3(0.8f, 0f, -1.6f), new Vector3(3f, 2.5f, 1.6f));
+        Place.FloorVolume(VolumeNames.Newspaper, Tags.Action, volumes, bundles + new Vector3(0.8f, 0f, -1.6f), new Vector3(3f, 2.5f, 1.6f));
         Rooms.CeilingLamp(b, room, 0f, 0f);
         DressNewspaper(b, room);
         b.Emit("NewspaperRoom", parent);

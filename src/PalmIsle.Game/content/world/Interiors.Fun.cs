@@ -19,7 +19,7 @@ public static partial class Interiors
             Vector3 pad = room.At(-8f + i * 16f, 0f, -8f);
             b.Cylinder(pad, 1.2f, 0.25f, Palette.Yellow, 10);
             b.Cylinder(pad + new Vector3(0f, 0.25f, 0f), 0.8f, 0.05f, Palette.Red, 10);
-            Place.FloorVolume("Jumper" + i, "m_jumper", volumes, pad, new Vector3(2.4f, 0.6f, 2.4f));
+            Place.FloorVolume(VolumeNames.Jumper + i, Tags.Jumper, volumes, pad, new Vector3(2.4f, 0.6f, 2.4f));
         }
 
         Rooms.CeilingLamp(b, room, 0f, 0f);
@@ -38,7 +38,7 @@ public static partial class Interiors
         b.Box(room.At(0f, 0.4f, -15.5f), new Vector3(20f, 0.8f, 5f), Palette.Rock);
         b.Box(room.At(0f, 0.4f, 15.5f), new Vector3(20f, 0.8f, 5f), Palette.Rock);
         b.Box(room.At(0f, 0.22f, 0f), new Vector3(20f, 0.05f, 26f), Palette.Lava, solid: false);
-        Place.Volume("Lava", "m_lava", volumes, room.At(0f, 0.3f, 0f), new Vector3(20f, 0.6f, 26f));
+        Place.Volume(VolumeNames.Lava, Tags.Lava, volumes, room.At(0f, 0.3f, 0f), new Vector3(20f, 0.6f, 26f));
         var rng = new System.Random(3);
         for (int i = 0; i < 9; i++)
         {
@@ -49,7 +49,7 @@ public static partial class Interiors
         }
 
         Place.Spot("floorislava", spots, room.At(0f, 0.85f, -15f));
-        Place.FloorVolume("MissionLava", Place.Action, volumes, room.At(0f, 0.8f, 16f), new Vector3(8f, 2.5f, 3f));
+        Place.FloorVolume(VolumeNames.MissionLava, Tags.Action, volumes, room.At(0f, 0.8f, 16f), new Vector3(8f, 2.5f, 3f));
         b.Box(room.At(0f, 3.5f, 17.8f), new Vector3(4f, 1.2f, 0.2f), Palette.Yellow, solid: false);
         b.Emit("FloorIsLavaRoom", parent);
         return room;
@@ -60,7 +60,7 @@ public static partial class Interiors
     {
         var b = new MeshBatch();
         Rooms.Room room = Rooms.Shell(b, origin, 34f, 26f, 7f, new Color(0.55f, 0.62f, 0.75f), new Color(0.8f, 0.9f, 1f));
-        GameObject ice = Place.FloorVolume("Ice", "m_ice", volumes, room.At(0f, 0f, 2f), new Vector3(28f, 0.6f, 18f));
+        GameObject ice = Place.FloorVolume(VolumeNames.Ice, Tags.Ice, volumes, room.At(0f, 0f, 2f), new Vector3(28f, 0.6f, 18f));
         _ = ice;
         b.Box(room.At(0f, 0.22f, 2f), new Vector3(28f, 0.04f, 18f), Palette.Ice, solid: false);
         b.Box(room.At(0f, 0.6f, 11.2f), new Vector3(28.5f, 0.8f, 0.3f), Palette.Red);
@@ -101,7 +101,7 @@ public static partial class Interiors
 
         Vector3 ledge = room.At(0f, 0f, 11f);
         b.Box(ledge + new Vector3(0f, 0.6f, 1.5f), new Vector3(8f, 1.2f, 5f), Palette.Rock);
-        GameObject dragonSpot = Place.FloorVolume("Red_MissionDragon", Place.Action, volumes, ledge + new Vector3(0f, 1.2f, 1.5f), new Vector3(6f, 3f, 4f));
+        GameObject dragonSpot = Place.FloorVolume(VolumeNames.Dragon, Tags.Action, volumes, ledge + new Vector3(0f, 1.2f, 1.5f), new Vector3(6f, 3f, 4f));
         Creatures.Dragon(dragonSpot.transform);
         b.Emit("CaveRoom", parent);
         return room;
@@ -169,7 +169,7 @@ public static partial class Interiors
         Vector3 exit = corner + new Vector3((cells - 0.5f) * cell, 0f, (cells - 0.5f) * cell);
         b.Box(exit + new Vector3(0f, 2.75f, cell * 0.5f - 0.12f), new Vector3(1.1f, 0.32f, 0.06f), new Color(0.25f, 0.85f, 0.4f), solid: false);
         b.Box(exit + new Vector3(0f, 1.2f, cell * 0.5f - 0.1f), new Vector3(1.6f, 2.4f, 0.1f), Palette.Teal, solid: false);
-        Place.FloorVolume("MissionMaze", Place.Action, volumes, exit, new Vector3(3f, 2.5f, 3f));
+        Place.FloorVolume(VolumeNames.MissionMaze, Tags.Action, volumes, exit, new Vector3(3f, 2.5f, 3f));
         b.Emit("BackroomsRoom", parent);
 
         // The monster starts on the waypoint "backrooms2", in the west of the maze, away from the door

@@ -94,7 +94,7 @@ public static partial class Interiors
         b.Box(counter + new Vector3(0f, 1.12f, 0f), new Vector3(8.2f, 0.06f, 1.2f), Palette.White, solid: false);
         b.Frustum(room.At(6f, 0f, 9.2f), 1.3f, 0.6f, 2.2f, Palette.Orange, 8);
         b.Sphere(room.At(6f, 1f, 8.1f), 0.45f, Palette.Lava, 6, 4);
-        Place.FloorVolume("Pizza", Place.Action, volumes, counter + new Vector3(0f, 0f, -1.6f), new Vector3(3f, 2.5f, 1.6f));
+        Place.FloorVolume(VolumeNames.Pizza, Tags.Action, volumes, counter + new Vector3(0f, 0f, -1.6f), new Vector3(3f, 2.5f, 1.6f));
         Rooms.CeilingLamp(b, room, -6f, 0f);
         Rooms.CeilingLamp(b, room, 0f, 0f);
         Rooms.CeilingLamp(b, room, 8f, -5f);

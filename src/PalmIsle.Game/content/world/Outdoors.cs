@@ -42,7 +42,7 @@ public static class Outdoors
         // island the ground never comes that low) and is never pulled down into the sand.
         const float depth = 8f;
         float belowSurface = PlayerController.SwimDepth - 0.1f;
-        GameObject water = Place.Node("SeaWater", volumes, new Vector3(0f, Island.SeaLevel, 0f), 0f, "m_water");
+        GameObject water = Place.Node(VolumeNames.SeaWater, volumes, new Vector3(0f, Island.SeaLevel, 0f), 0f, Tags.Water);
         WorldColliders.AddTrigger(water, new Vector3(2f * SeaExtent, depth, 2f * SeaExtent), new Vector3(0f, -belowSurface - depth * 0.5f, 0f));
 
         // The world's edge: four walls a little inside the sea's rim, each a box of its own so its
@@ -80,7 +80,7 @@ public static class Outdoors
             b.Box(goal + new Vector3(0f, 1.1f, 2f), new Vector3(0.15f, 2.2f, 0.15f), Palette.White);
             b.Box(goal + new Vector3(0f, 2.2f, 0f), new Vector3(0.15f, 0.15f, 4.15f), Palette.White, solid: false);
             b.Box(goal + new Vector3(side * 1f, 1.1f, 0f), new Vector3(0.05f, 2.2f, 4f), new Color(0.9f, 0.9f, 0.9f, 0.5f), solid: false);
-            Place.FloorVolume("tr_soccer", Place.Action, volumes, goal + new Vector3(side * 0.6f, 0f, 0f), new Vector3(1.2f, 2.2f, 4f));
+            Place.FloorVolume(VolumeNames.SoccerGoal, Tags.Action, volumes, goal + new Vector3(side * 0.6f, 0f, 0f), new Vector3(1.2f, 2.2f, 4f));
         }
 
         Ball(items, "SoccerBall", AllItems.Soccerball, c + new Vector3(0f, 0.3f, 0f), Palette.White);
@@ -95,8 +95,8 @@ public static class Outdoors
         b.Box(hoop + new Vector3(0f, 1.6f, 0.3f), new Vector3(0.15f, 3.2f, 0.15f), Palette.Dark);
         b.Box(hoop + new Vector3(0f, 3.4f, 0.2f), new Vector3(1.8f, 1.1f, 0.08f), Palette.White, solid: false);
         b.Cylinder(hoop + new Vector3(0f, 3.05f, -0.3f), 0.3f, 0.04f, Palette.Red, 10);
-        Place.Volume("tr_basket", Place.Action, volumes, hoop + new Vector3(0f, 2.9f, -0.3f), new Vector3(0.5f, 0.3f, 0.5f));
-        GameObject field = Place.FloorVolume("basketField", Place.Interaction, spots, c, new Vector3(12f, 2.5f, 10f));
+        Place.Volume(VolumeNames.BasketGoal, Tags.Action, volumes, hoop + new Vector3(0f, 2.9f, -0.3f), new Vector3(0.5f, 0.3f, 0.5f));
+        GameObject field = Place.FloorVolume("basketField", Tags.Interaction, spots, c, new Vector3(12f, 2.5f, 10f));
         Place.Node("basketField_0", field.transform, c + new Vector3(0f, 0f, 1f));
         Ball(items, "Basketball", AllItems.Basketball, c + new Vector3(1.5f, 0.3f, 0f), Palette.Orange);
     }
@@ -198,7 +198,7 @@ public static class Outdoors
         }
 
         b.Box(station + new Vector3(0f, 1.1f, -2.4f), new Vector3(1.6f, 0.6f, 2.4f), Palette.Blue, solid: false);
-        Place.FloorVolume("MissionRailcoaster", Place.Action, volumes, station + new Vector3(0f, 0.8f, 0f), new Vector3(6f, 2.5f, 3f));
+        Place.FloorVolume(VolumeNames.MissionRailcoaster, Tags.Action, volumes, station + new Vector3(0f, 0.8f, 0f), new Vector3(6f, 2.5f, 3f));
     }
 
     /// <summary>The portal to the chicken runner (its child names the scene), with its frame.</summary>
@@ -212,7 +212,7 @@ public static class Outdoors
         b.BoxYaw(p + r * new Vector3(1.5f, 1.6f, 0f), new Vector3(0.5f, 3.2f, 0.5f), yaw, Palette.Purple);
         b.BoxYaw(p + new Vector3(0f, 3.4f, 0f), new Vector3(3.5f, 0.5f, 0.5f), yaw, Palette.Purple, solid: false);
         b.BoxYaw(p + new Vector3(0f, 1.6f, 0f), new Vector3(2.5f, 3.1f, 0.06f), yaw, new Color(0.6f, 0.9f, 1f, 0.6f), solid: false);
-        GameObject portal = Place.FloorVolume("Portal", Place.Teleport, doors, p, new Vector3(2.5f, 3f, 1f), yaw);
+        GameObject portal = Place.FloorVolume(NameTables.Portal, Tags.Teleport, doors, p, new Vector3(2.5f, 3f, 1f), yaw);
         Place.Node(PortalScene, portal.transform, p);
         b.Emit("PortalFrame", portal.transform);
     }
@@ -224,7 +224,7 @@ public static class Outdoors
         {
             b.Cylinder(pads[i], 1.2f, 0.2f, Palette.Yellow, 10);
             b.Cylinder(pads[i] + new Vector3(0f, 0.2f, 0f), 0.8f, 0.05f, Palette.Red, 10);
-            Place.FloorVolume("JumpPad" + i, "m_jumper", volumes, pads[i], new Vector3(2.4f, 0.6f, 2.4f));
+            Place.FloorVolume(VolumeNames.JumpPad + i, Tags.Jumper, volumes, pads[i], new Vector3(2.4f, 0.6f, 2.4f));
         }
     }
 

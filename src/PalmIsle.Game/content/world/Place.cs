@@ -3,10 +3,6 @@ namespace PalmIsle.Game.Content.World;
 /// <summary>Makes the named and tagged objects the game looks up: spots, spot groups, trigger volumes and doors.</summary>
 public static class Place
 {
-    public const string Interaction = "m_interaction";
-    public const string Action = "m_action";
-    public const string Teleport = "m_teleport";
-
     /// <summary>An empty object with a name (and a tag) at a world position, turned by <paramref name="yaw"/>.</summary>
     public static GameObject Node(string name, Transform? parent, Vector3 position, float yaw = 0f, string? tag = null)
     {
@@ -43,7 +39,7 @@ public static class Place
 
     /// <summary>A spot (a waypoint, an interior's root) tagged "m_interaction".</summary>
     public static GameObject Spot(string name, Transform? parent, Vector3 position, float yaw = 0f) =>
-        Node(name, parent, position, yaw, Interaction);
+        Node(name, parent, position, yaw, Tags.Interaction);
 
     /// <summary>
     /// A spot group tagged "m_interaction" whose children are its single spots (seats, beds, counters),
@@ -69,7 +65,7 @@ public static class Place
         floor.y = min.y;
         Vector3 size = max - min + new Vector3(2f, 0f, 2f);
         size.y = 2.5f;
-        GameObject group = FloorVolume(name, Interaction, parent, floor, size);
+        GameObject group = FloorVolume(name, Tags.Interaction, parent, floor, size);
         for (int i = 0; i < spots.Length; i++)
         {
             Node(name + "_" + i, group.transform, spots[i], yawOf(i));
@@ -89,8 +85,8 @@ public static class Place
     {
         string outKey = key + "Out", inKey = key + "In";
         var size = new Vector3(2.2f, 2.6f, 1.2f);
-        GameObject o = FloorVolume(outKey + "|" + inKey + "|" + insideMarker, Teleport, parent, outside, size, outsideYaw);
-        GameObject i = FloorVolume(inKey + "|" + outKey + "|" + outsideMarker, Teleport, parent, inside, size, insideYaw);
+        GameObject o = FloorVolume(outKey + "|" + inKey + "|" + insideMarker, Tags.Teleport, parent, outside, size, outsideYaw);
+        GameObject i = FloorVolume(inKey + "|" + outKey + "|" + outsideMarker, Tags.Teleport, parent, inside, size, insideYaw);
         return (o, i);
     }
 }
