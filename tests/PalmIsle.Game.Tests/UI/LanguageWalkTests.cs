@@ -2,6 +2,7 @@ using PalmIsle.Game.Tests.World;
 using PalmIsle.Game.UI;
 using PalmIsle.Platform.Localization;
 using PalmIsle.Platform.UI;
+using PalmIsle.Platform.Rendering;
 
 namespace PalmIsle.Game.Tests.UI;
 
@@ -98,6 +99,8 @@ public class LanguageWalkTests
             {
                 WalkCanvas(canvas.transform, table, name, problems);
             }
+
+            WalkSigns(table, name, problems);
         }
 
         return problems.Distinct().ToList();
@@ -155,6 +158,35 @@ public class LanguageWalkTests
                 {
                     problems.Add($"{Path(dropdown.transform)} offers \"{text}\", not its key's {language} text");
                 }
+            }
+        }
+    }
+
+    // The world's own signs (name boards, the kiosk's label) read in the player's language too.
+    private static void WalkSigns(LocalizationTable table, string language, List<string> problems)
+    {
+        foreach (TextMesh mesh in EngineObject.FindObjectsOfType<TextMesh>())
+        {
+            if (!HasLetters(mesh.text))
+            {
+                continue;
+            }
+
+            if (mesh.GetComponent<PalmIsle.Game.Content.World.LocalizedSign>() is not { } sign)
+            {
+                if (mesh.GetComponent<ShownAsWritten>() is not null)
+                {
+                    continue;
+                }
+
+                problems.Add($"{Path(mesh.transform)} reads \"{mesh.text}\" with no key");
+                continue;
+            }
+
+            CheckKeys(new[] { sign.key }, Path(mesh.transform), table, problems);
+            if (table.Get(sign.key, language) != mesh.text)
+            {
+                problems.Add($"{Path(mesh.transform)} reads \"{mesh.text}\", not its key's {language} text");
             }
         }
     }
