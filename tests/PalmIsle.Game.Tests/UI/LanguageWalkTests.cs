@@ -81,6 +81,26 @@ public class LanguageWalkTests
         Assert.Equal(box, game.Canvas.hud.missionText);
     }
 
+    [Fact]
+    public void Switching_language_redraws_the_parental_control_line_and_the_line_saying_why_a_message_was_held_back()
+    {
+        using var game = new WorldHost(profile: p => p.SetInt("fTimeline", 1));
+        game.Host.StepSeconds(1f);
+        game.GM.ChangeParentalControl(true);
+        game.World._playerController!.SendChatLine("hello");
+        game.Host.Step();
+
+        foreach (string language in new[] { "Russian", "Japanese", "English" })
+        {
+            game.GM.ChangeLanguage(Array.IndexOf(GameManager.LanguageNames, language));
+            game.Host.Step();
+            string Line(string text) => WorldManager.SystemColorOpen + Localization.Get("system") + ": " + text + WorldManager.SystemColorClose;
+            List<string> lines = game.World.chatLines;
+            Assert.Equal(Line(Localization.Get("parentalControl") + " " + Localization.Get("actived")), lines[^2]);
+            Assert.Equal(Line(Localization.Get(GameManager.ChatHeldParentalKey)), lines[^1]);
+        }
+    }
+
     private static void AssertNone(List<string> problems) =>
         Assert.True(problems.Count == 0, problems.Count + " texts are not in the player's language:\n" + string.Join("\n", problems));
 
