@@ -50,7 +50,7 @@ public partial class PlayerController
     {
         if (!PalmIsle.Platform.Rendering.FontFaces.Of(Engine.RequireCurrent()).CanDraw(typed))
         {
-            World.Write(PalmIsle.Platform.Localization.Localization.Get("textUnreadable"));
+            World.Write(PalmIsle.Game.UI.UiText.Key("textUnreadable"));
             return;
         }
 

@@ -24,7 +24,11 @@ public class LanguageWalkTests
     {
         using var game = new WorldHost(profile: p => p.SetInt("fTimeline", 1));
         game.Host.StepSeconds(1f);
+
+        // A dialog line that shows while the language changes is drawn again in the new language.
+        game.World.Write(UiText.Key("iHave"), "3");
         AssertNone(Walk(game.Engine, game.GM, () => game.Host.Step()));
+        Assert.True(game.Canvas.p_game_main_dialog.activeSelf);
     }
 
     [Theory]
