@@ -31,6 +31,17 @@ public class LanguageWalkTests
         Assert.True(game.Canvas.p_game_main_dialog.activeSelf);
     }
 
+    [Fact]
+    public void The_connection_message_follows_a_change_of_language_while_it_shows()
+    {
+        using var game = new WorldHost(profile: p => p.SetInt("fTimeline", 1));
+        game.Host.StepSeconds(1f);
+        game.World.NetworkPanel(true, "disconnected");
+        AssertNone(Walk(game.Engine, game.GM, () => game.Host.Step()));
+        Assert.True(game.World.networkPanelShown);
+        Assert.Equal(Localization.Get("disconnected"), game.Canvas.t_game_message.text);
+    }
+
     [Theory]
     [InlineData(PalmIsle.Game.Minigames.MinigameScenes.Chicken)]
     [InlineData(PalmIsle.Game.Minigames.MinigameScenes.Bird)]
