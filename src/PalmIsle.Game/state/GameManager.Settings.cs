@@ -223,7 +223,7 @@ public sealed partial class GameManager
         if (WorldExists)
         {
             GameSeams.Owner<IChatLog>().WriteGameLine(
-                PalmIsle.Game.UI.UiText.Key("parentalControl"), " ", PalmIsle.Game.UI.UiText.Key(status ? "actived" : "desactived"));
+                PalmIsle.Game.UI.UiText.Key("parentalControl"), " ", status ? PalmIsle.Game.UI.UiText.Key("actived") : PalmIsle.Game.UI.UiText.Key("desactived"));
         }
     }
 
