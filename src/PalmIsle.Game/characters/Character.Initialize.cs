@@ -89,7 +89,7 @@ public partial class Character
             {
                 PlayerData identity = data.i_IA[playerData!.ID];
                 m_name = identity.name;
-                SetLabel(m_name);
+                SetCatalogueLabel(m_name);
                 int hair = Random.Range(0, data.i_Hair_Male.Count);
                 int colour = Random.Range(0, data.i_Hair_Color_Female.Count);
                 ChangeHairAndColor(identity.ItemID, hair, colour);
@@ -139,14 +139,31 @@ public partial class Character
         }
 
         m_name = Catalogue.i_IA[playerData.ID].name;
-        SetLabel(m_name);
+        SetCatalogueLabel(m_name);
+    }
+
+    /// <summary>The localization key of a catalogue character's label ("name_" and the name without blanks).</summary>
+    public static string NameKey(string name) => "name_" + name.Replace(" ", string.Empty, StringComparison.Ordinal);
+
+    // A catalogue name the table translates (an animal, an officer's title) follows the player's
+    // language; a citizen's first name is shown as written.
+    private void SetCatalogueLabel(string name)
+    {
+        string key = NameKey(name);
+        if (_text_name is not null && Engine.Current?.Localization.Get(key, "English") is not null)
+        {
+            PalmIsle.Game.Content.World.LocalizedSign.Set(_text_name, key);
+            return;
+        }
+
+        SetLabel(name);
     }
 
     private void SetLabel(string text)
     {
         if (_text_name is not null)
         {
-            _text_name.text = text;
+            PalmIsle.Game.Content.World.LocalizedSign.Clear(_text_name, text);
         }
     }
 

@@ -29,6 +29,6 @@ public interface IPlayerWorld
     /// <summary>The player's health points after the last change.</summary>
     int Health { get; }
 
-    /// <summary>Shows a short line of the player's in the dialog line.</summary>
-    void Write(string text);
+    /// <summary>Shows a short line of the player's in the dialog line: keys in the player's language (drawn again when it changes) and literal parts.</summary>
+    void Write(params PalmIsle.Game.UI.UiText[] parts);
 }

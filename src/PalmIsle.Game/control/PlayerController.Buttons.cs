@@ -61,12 +61,12 @@ public partial class PlayerController
             }
             else
             {
-                World.Write(L("icantuse"));
+                World.Write(PalmIsle.Game.UI.UiText.Key("icantuse"));
             }
         }
         else if (Controls.Clicked(ControlNames.Keys))
         {
-            World.Write(L("iHave") + gm.s_keys.ToString(System.Globalization.CultureInfo.InvariantCulture));
+            World.Write(PalmIsle.Game.UI.UiText.Key("iHave"), gm.s_keys.ToString(System.Globalization.CultureInfo.InvariantCulture));
         }
         else if (Controls.Clicked(ControlNames.Coconuts) && gm.s_coconuts > 0)
         {

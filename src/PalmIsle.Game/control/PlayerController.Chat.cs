@@ -50,7 +50,7 @@ public partial class PlayerController
     {
         if (!PalmIsle.Platform.Rendering.FontFaces.Of(Engine.RequireCurrent()).CanDraw(typed))
         {
-            World.Write(PalmIsle.Platform.Localization.Localization.Get("textUnreadable"));
+            World.Write(PalmIsle.Game.UI.UiText.Key("textUnreadable"));
             return;
         }
 
@@ -71,7 +71,7 @@ public partial class PlayerController
 
     /// <summary>Why a line was not sent, in the chat log, where the player is looking; it stays there.</summary>
     private static void TellHeldBack(string key) =>
-        GameSeams.Owner<IChatLog>().WriteSystemLine(PalmIsle.Platform.Localization.Localization.Get("system"), PalmIsle.Platform.Localization.Localization.Get(key));
+        GameSeams.Owner<IChatLog>().WriteGameLine(PalmIsle.Game.UI.UiText.Key(key));
 
     /// <summary>True when the room server muted this player's chat for the current room.</summary>
     private bool RoomMutedChat() =>

@@ -19,7 +19,7 @@ public partial class PlayerController : IExpressions
         CanvasSingleton? canvas = Canvas;
         if (canvas is not null && canvas.talk && canvas.talk.isShown)
         {
-            World.Write(PalmIsle.Platform.Localization.Localization.Get("icantuse"));
+            World.Write(PalmIsle.Game.UI.UiText.Key("icantuse"));
             return;
         }
 

@@ -72,7 +72,7 @@ public sealed partial class PlayerControllerIA
             PlayerControllerIA? other = citizens[Random.Range(0, citizens.Length)].m_transform.GetComponent<PlayerControllerIA>();
             if (other is not null && other.playerData is { } data && data.ID != own)
             {
-                Write(L("missionSocialT") + " " + GM.m_gameData!.i_IA[data.ID].name);
+                Write(PalmIsle.Game.UI.UiText.Key("missionSocialT"), " " + GM.m_gameData!.i_IA[data.ID].name);
                 return data.ID;
             }
         }
@@ -236,13 +236,17 @@ public sealed partial class PlayerControllerIA
 
     private void Emoji(int number) => SendMSG("Send Emoji", m_name, number, false, -1);
 
-    private void Say(string key) => Write(L(key));
+    private void Say(string key) => Write(PalmIsle.Game.UI.UiText.Key(key));
 
-    private void Write(string text)
+    // The citizen's line: its name, then the parts (keys drawn again if the language changes while it shows).
+    private void Write(params PalmIsle.Game.UI.UiText[] parts)
     {
         if (World is { } world)
         {
-            world.Write(m_name + ": " + text);
+            var line = new PalmIsle.Game.UI.UiText[parts.Length + 1];
+            line[0] = m_name + ": ";
+            parts.CopyTo(line, 1);
+            world.Write(line);
         }
     }
 

@@ -25,7 +25,7 @@ public sealed class WorldPlayerLink : IPlayerWorld, IPlayerPlaces
 
     int IPlayerWorld.Health => world.health;
 
-    void IPlayerWorld.Write(string text) => world.Write(text);
+    void IPlayerWorld.Write(params PalmIsle.Game.UI.UiText[] parts) => world.Write(parts);
 
     Transform? IPlayerPlaces.Spot(string name) => world.GetPosition(name);
 

@@ -222,8 +222,8 @@ public sealed partial class GameManager
         Preferences.SetInt(PrefKeys.ParentalControl, status ? 1 : 0);
         if (WorldExists)
         {
-            string text = GetResponse(L("parentalControl"), " ", L(status ? "actived" : "desactived"));
-            GameSeams.Owner<IChatLog>().WriteSystemLine(L("system"), text);
+            GameSeams.Owner<IChatLog>().WriteGameLine(
+                PalmIsle.Game.UI.UiText.Key("parentalControl"), " ", status ? PalmIsle.Game.UI.UiText.Key("actived") : PalmIsle.Game.UI.UiText.Key("desactived"));
         }
     }
 

@@ -6,6 +6,12 @@ public interface IChatLog
     /// <summary>Writes a line of the game itself (sender drawn in the system colour).</summary>
     void WriteSystemLine(string sender, string text);
 
+    /// <summary>
+    /// Writes a line of the game itself from localization keys and literal parts, drawn again in the
+    /// language the player chooses later.
+    /// </summary>
+    void WriteGameLine(params PalmIsle.Game.UI.UiText[] message);
+
     /// <summary>Writes a player's line; the text has passed the chat filter.</summary>
     void WritePlayerLine(string sender, string text);
 }

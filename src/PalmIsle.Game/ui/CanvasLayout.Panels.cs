@@ -118,6 +118,9 @@ public static partial class CanvasLayout
         p.p_game_missions_sv_daily = MissionList(card, "p_game_missions_sv_daily", out p.dailyContent);
     }
 
+    /// <summary>Height of a row of the map's player list, and of its lower line (the buttons).</summary>
+    public const float PlayerRowHeight = 80f, PlayerRowButtons = 42f;
+
     /// <summary>A mission list; its content's first child is the row template (text 1, slider 2, reward 3, done mark 5).</summary>
     private static GameObject MissionList(RectTransform card, string name, out Transform list)
     {
@@ -179,17 +182,18 @@ public static partial class CanvasLayout
         UiKit.Round(card, ControlNames.Unzoom, TopLeft, new Vector2(590f, -148f), 48f, UiKit.Ink, Icon(UiIcon.Minus));
         UiKit.Label(UiKit.At(card, "legend", TopRight, new Vector2(-24f, -80f), new Vector2(300f, 36f)), K("uiPlayersHere"), 24, UiKit.Ink, TextAnchor.MiddleLeft, true);
 
-        RectTransform list = UiKit.At(card, "players", TopRight, new Vector2(-24f, -120f), new Vector2(300f, 400f));
+        RectTransform list = UiKit.At(card, "players", TopRight, new Vector2(-24f, -120f), new Vector2(300f, 470f));
         UiKit.Paint(list, UiKit.Sand, 16f);
         RectTransform rows = UiKit.Fill(list, "rows", 8f, 8f, 8f, 8f);
         VerticalLayoutGroup vlg = rows.gameObject.AddComponent<VerticalLayoutGroup>();
         vlg.spacing = 6f;
-        RectTransform info = Row(rows, "p_game_map_player_info", 54f);
+        // A row holds two lines: the name on top, the buttons (report, then block or unblock) below it.
+        RectTransform info = Row(rows, "p_game_map_player_info", PlayerRowHeight);
         w.p_game_map_player_info = info.gameObject;
         UiKit.Paint(info, Color.white, 12f);
-        UiKit.Paint(UiKit.At(info, "dot", new Vector2(0f, 0.5f), new Vector2(10f, 0f), new Vector2(24f, 24f)), UiKit.Coral, 12f).raycastTarget = false;
-        ShownAsWritten.Mark(UiKit.Label(UiKit.Fill(info, "name", 44f, 0f, 110f, 0f), string.Empty, 20, UiKit.Ink, TextAnchor.MiddleLeft, true));
-        UiKit.Button(info, ControlNames.Block, new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(96f, 40f), UiKit.Coral, K("block"), null, 18);
-        UiKit.Button(info, ControlNames.Unblock, new Vector2(1f, 0.5f), new Vector2(-8f, 0f), new Vector2(96f, 40f), UiKit.Leaf, K("unblock"), null, 18);
+        UiKit.Paint(UiKit.At(info, "dot", new Vector2(0f, 1f), new Vector2(10f, -8f), new Vector2(24f, 24f)), UiKit.Coral, 12f).raycastTarget = false;
+        ShownAsWritten.Mark(UiKit.Label(UiKit.Fill(info, "name", 44f, PlayerRowButtons, 8f, 0f), string.Empty, 20, UiKit.Ink, TextAnchor.MiddleLeft, true));
+        UiKit.Button(info, ControlNames.Block, new Vector2(1f, 0f), new Vector2(-8f, 5f), new Vector2(96f, 34f), UiKit.Coral, K("block"), null, 18);
+        UiKit.Button(info, ControlNames.Unblock, new Vector2(1f, 0f), new Vector2(-8f, 5f), new Vector2(96f, 34f), UiKit.Leaf, K("unblock"), null, 18);
     }
 }

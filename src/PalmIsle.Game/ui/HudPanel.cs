@@ -94,7 +94,15 @@ public sealed class HudPanel : MonoBehaviour
     /// <summary>Shows the dialog line with a text (already in the player's language).</summary>
     public void ShowDialog(string text)
     {
-        t_game_main_dialog.text = text;
+        LocalizedText.Clear(t_game_main_dialog, text);
+        p_game_main_dialog.SetActive(true);
+    }
+
+    /// <summary>Shows the dialog line from keys and literal parts, drawn again if the language changes while it shows.</summary>
+    public void ShowDialog(UiText[] parts)
+    {
+        // The card grows with the text (DialogFit), so the letters keep their size.
+        LocalizedText.SetParts(t_game_main_dialog, parts).GetComponent<LocalizedText>()!.shrinkToFit = false;
         p_game_main_dialog.SetActive(true);
     }
 

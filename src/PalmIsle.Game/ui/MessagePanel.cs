@@ -28,11 +28,11 @@ public sealed class MessagePanel : MonoBehaviour
         b_game_message_disconnect.gameObject.SetActive(false);
     }
 
-    /// <summary>Shows the message (already in the player's language) or hides the panel.</summary>
-    public void Show(bool shown, string message)
+    /// <summary>Shows the text of a localization key (drawn again if the language changes while it shows) or hides the panel.</summary>
+    public void Show(bool shown, string key)
     {
         p_game_message.SetActive(shown);
-        t_game_message.text = message;
+        LocalizedText.Set(t_game_message, key);
     }
 
     /// <summary>Lets the player leave: the leave button on.</summary>

@@ -108,8 +108,11 @@ public sealed partial class WorldManager
         }
     }
 
-    /// <summary>Shows <paramref name="text"/> in the dialog line for three seconds; a newer line replaces it.</summary>
-    public void Write(string text)
+    /// <summary>
+    /// Shows a line in the dialog line for three seconds, its keys in the player's language (drawn again
+    /// if the language changes while it shows); a newer line replaces it.
+    /// </summary>
+    public void Write(params UiText[] text)
     {
         if (_taskDialog is not null)
         {
@@ -119,7 +122,7 @@ public sealed partial class WorldManager
         _taskDialog = StartCoroutine(Dialog(text));
     }
 
-    private IEnumerator Dialog(string text)
+    private IEnumerator Dialog(UiText[] text)
     {
         if (canvas && canvas!.hud)
         {

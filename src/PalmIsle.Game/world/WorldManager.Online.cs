@@ -1,3 +1,4 @@
+using PalmIsle.Game.UI;
 using System.Globalization;
 using PalmIsle.Game.Content.Scenes;
 using PalmIsle.Platform.Networking;
@@ -18,13 +19,13 @@ public sealed partial class WorldManager : IRoomCallbacks, IRoomWorld
     private IRoomService? roomCallbacksOn;
     private bool roomFullValue;
     private bool joinRetried;
-    private string networkMessageValue = string.Empty;
+    private string networkMessageKey = string.Empty;
 
     /// <summary>The room of this name is full (or taken): the panel says so and offers the way back.</summary>
     public bool roomFull => roomFullValue;
 
-    /// <summary>The text of the network message panel last shown or hidden.</summary>
-    public string networkMessage => networkMessageValue;
+    /// <summary>The text of the network message panel last shown or hidden, in the player's language.</summary>
+    public string networkMessage => networkMessageKey.Length > 0 ? L(networkMessageKey) : string.Empty;
 
     /// <summary>The network message panel is up.</summary>
     public bool networkPanelShown => canvas && canvas!.message && canvas.message.isShown;
@@ -57,13 +58,16 @@ public sealed partial class WorldManager : IRoomCallbacks, IRoomWorld
 
     private static string RoomPassword => Rooms?.Settings.RoomPassword ?? string.Empty;
 
-    /// <summary>Shows (or hides) the network message panel with a text; the main interface hides exactly while it shows.</summary>
-    public void NetworkPanel(bool enable, string msg)
+    /// <summary>
+    /// Shows (or hides) the network message panel with the text of a localization key, drawn again if the
+    /// language changes while it shows; the main interface hides exactly while it shows.
+    /// </summary>
+    public void NetworkPanel(bool enable, string key)
     {
-        networkMessageValue = msg;
+        networkMessageKey = key;
         if (canvas)
         {
-            canvas!.message.Show(enable, msg);
+            canvas!.message.Show(enable, key);
             canvas.hud.Show(!enable);
         }
     }
@@ -87,13 +91,13 @@ public sealed partial class WorldManager : IRoomCallbacks, IRoomWorld
     /// <summary>Online play: the panel says "connecting", the nickname is set, and the join starts (after connecting when needed).</summary>
     private void StartOnline()
     {
-        NetworkPanel(true, L("connecting"));
+        NetworkPanel(true, "connecting");
         joinRetried = false;
         IRoomService? rooms = Rooms;
         if (rooms is null)
         {
             Log.Warning("This game has no room service; online play cannot start.");
-            NetworkPanel(true, L("disconnected"));
+            NetworkPanel(true, "disconnected");
             return;
         }
 
@@ -200,7 +204,7 @@ public sealed partial class WorldManager : IRoomCallbacks, IRoomWorld
 
         Log.Info("Room '" + room + "' could not be joined or created: " + message);
         roomFullValue = true;
-        NetworkPanel(true, L("roomFull"));
+        NetworkPanel(true, "roomFull");
         if (canvas && canvas!.message)
         {
             canvas.message.EnableLeave();
@@ -214,7 +218,7 @@ public sealed partial class WorldManager : IRoomCallbacks, IRoomWorld
             return;
         }
 
-        NetworkPanel(false, L("connected"));
+        NetworkPanel(false, "connected");
         Regenerate();
         IReadOnlyList<RoomPlayer> players = Rooms?.PlayerList ?? Array.Empty<RoomPlayer>();
         for (int i = 0; i < players.Count; i++)
@@ -235,7 +239,7 @@ public sealed partial class WorldManager : IRoomCallbacks, IRoomWorld
         }
 
         Log.Info("Disconnected from server for reason " + cause);
-        NetworkPanel(true, L("disconnected"));
+        NetworkPanel(true, "disconnected");
     }
 
     /// <summary>A join or leave line under the player's nickname, which is filtered like every text from another player.</summary>
@@ -243,7 +247,11 @@ public sealed partial class WorldManager : IRoomCallbacks, IRoomWorld
     {
         GameManager gm = GameManager.instance;
         string nick = gm ? gm!.ProfanityCheck(player.NickName) : player.NickName;
-        SendMsg(nick, L(key), false, false);
+        // The nickname as written, then the words of the game, drawn again if the language changes.
+        if (chatLog.Append(nick, L(key), false) is { } line)
+        {
+            LocalizedText.SetParts(line, new[] { UiText.Plain(nick + ": "), UiText.Key(key) }).GetComponent<LocalizedText>()!.shrinkToFit = false;
+        }
     }
 
     void IRoomWorld.AddPlayer(int id, string name, Transform root) => Add(id, name, root);

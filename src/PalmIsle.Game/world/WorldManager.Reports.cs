@@ -1,3 +1,4 @@
+using PalmIsle.Game.UI;
 using PalmIsle.Platform.Networking;
 using PalmIsle.Platform.UI;
 
@@ -17,13 +18,9 @@ public sealed partial class WorldManager
             return;
         }
 
-        Button report = UiKit.Button(row, ReportButtonName, new Vector2(1f, 0.5f), new Vector2(-108f, 0f), new Vector2(40f, 40f), UiKit.Sun, "!", null, 22);
-
-        // The name (child 1, after the dot) ends where the report button starts.
-        if (row.childCount > 1 && row.GetChild(1) is RectTransform name)
-        {
-            name.offsetMax = new Vector2(-152f, name.offsetMax.y);
-        }
+        // Left of the block button on the row's lower line: the notice icon and the word, in the player's language.
+        Button report = UiKit.Button(row, ReportButtonName, new Vector2(1f, 0f), new Vector2(-112f, 5f), new Vector2(156f, 34f), UiKit.Sun,
+            UiText.Key("uiReport"), UiIcons.Get(UiIcon.Notice), 18);
 
         report.onClick.AddListener(() =>
         {

@@ -1,3 +1,4 @@
+using PalmIsle.Game.UI;
 using System.Collections;
 using PalmIsle.Platform.Audio;
 
@@ -28,6 +29,8 @@ public sealed partial class WorldManager : IWorldScene, ISounds, IMusic, IReward
     }
 
     void IChatLog.WriteSystemLine(string sender, string text) => WriteSystemLine(sender, text);
+
+    void IChatLog.WriteGameLine(params UiText[] message) => WriteGameLine(message);
 
     void IChatLog.WritePlayerLine(string sender, string text) => SendMsg(sender, text, false, false);
 

@@ -309,5 +309,7 @@ public class CharacterTests : IDisposable
         }
 
         public void WriteSystemLine(string sender, string text) => throw new InvalidOperationException("A character writes no system lines.");
+
+        public void WriteGameLine(params PalmIsle.Game.UI.UiText[] message) => throw new InvalidOperationException("A character writes no system lines.");
     }
 }

@@ -77,6 +77,9 @@ internal sealed class RecordingSeams : IWorldScene, ICounterLabels, IPickupNotic
 
     public void WriteSystemLine(string sender, string text) => Calls.Add($"system {sender}: {text}");
 
+    public void WriteGameLine(params PalmIsle.Game.UI.UiText[] message) =>
+        Calls.Add("system " + PalmIsle.Platform.Localization.Localization.Get("system") + ": " + string.Concat(message.Select(m => m.Resolve())));
+
     public void WritePlayerLine(string sender, string text) => Calls.Add($"player {sender}: {text}");
 
     public void SetLanguageDropdown(int value) => Calls.Add($"dropdown {value}");

@@ -2,6 +2,7 @@ using PalmIsle.Game.Tests.World;
 using PalmIsle.Game.UI;
 using PalmIsle.Platform.Localization;
 using PalmIsle.Platform.UI;
+using PalmIsle.Platform.Rendering;
 
 namespace PalmIsle.Game.Tests.UI;
 
@@ -23,7 +24,22 @@ public class LanguageWalkTests
     {
         using var game = new WorldHost(profile: p => p.SetInt("fTimeline", 1));
         game.Host.StepSeconds(1f);
+
+        // A dialog line that shows while the language changes is drawn again in the new language.
+        game.World.Write(UiText.Key("iHave"), "3");
         AssertNone(Walk(game.Engine, game.GM, () => game.Host.Step()));
+        Assert.True(game.Canvas.p_game_main_dialog.activeSelf);
+    }
+
+    [Fact]
+    public void The_connection_message_follows_a_change_of_language_while_it_shows()
+    {
+        using var game = new WorldHost(profile: p => p.SetInt("fTimeline", 1));
+        game.Host.StepSeconds(1f);
+        game.World.NetworkPanel(true, "disconnected");
+        AssertNone(Walk(game.Engine, game.GM, () => game.Host.Step()));
+        Assert.True(game.World.networkPanelShown);
+        Assert.Equal(Localization.Get("disconnected"), game.Canvas.t_game_message.text);
     }
 
     [Fact]
@@ -104,6 +120,26 @@ public class LanguageWalkTests
         Assert.Equal(box, game.Canvas.hud.missionText);
     }
 
+    [Fact]
+    public void Switching_language_redraws_the_parental_control_line_and_the_line_saying_why_a_message_was_held_back()
+    {
+        using var game = new WorldHost(profile: p => p.SetInt("fTimeline", 1));
+        game.Host.StepSeconds(1f);
+        game.GM.ChangeParentalControl(true);
+        game.World._playerController!.SendChatLine("hello");
+        game.Host.Step();
+
+        foreach (string language in new[] { "Russian", "Japanese", "English" })
+        {
+            game.GM.ChangeLanguage(Array.IndexOf(GameManager.LanguageNames, language));
+            game.Host.Step();
+            string Line(string text) => WorldManager.SystemColorOpen + Localization.Get("system") + ": " + text + WorldManager.SystemColorClose;
+            List<string> lines = game.World.chatLines;
+            Assert.Equal(Line(Localization.Get("parentalControl") + " " + Localization.Get("actived")), lines[^2]);
+            Assert.Equal(Line(Localization.Get(GameManager.ChatHeldParentalKey)), lines[^1]);
+        }
+    }
+
     private static void AssertNone(List<string> problems) =>
         Assert.True(problems.Count == 0, problems.Count + " texts are not in the player's language:\n" + string.Join("\n", problems));
 
@@ -122,6 +158,8 @@ public class LanguageWalkTests
             {
                 WalkCanvas(root, table, name, problems);
             }
+
+            WalkSigns(table, name, problems);
         }
 
         return problems.Distinct().ToList();
@@ -179,6 +217,35 @@ public class LanguageWalkTests
                 {
                     problems.Add($"{Path(dropdown.transform)} offers \"{text}\", not its key's {language} text");
                 }
+            }
+        }
+    }
+
+    // The world's own signs (name boards, the kiosk's label) read in the player's language too.
+    private static void WalkSigns(LocalizationTable table, string language, List<string> problems)
+    {
+        foreach (TextMesh mesh in EngineObject.FindObjectsOfType<TextMesh>())
+        {
+            if (!HasLetters(mesh.text))
+            {
+                continue;
+            }
+
+            if (mesh.GetComponent<PalmIsle.Game.Content.World.LocalizedSign>() is not { } sign)
+            {
+                if (mesh.GetComponent<ShownAsWritten>() is not null)
+                {
+                    continue;
+                }
+
+                problems.Add($"{Path(mesh.transform)} reads \"{mesh.text}\" with no key");
+                continue;
+            }
+
+            CheckKeys(new[] { sign.key }, Path(mesh.transform), table, problems);
+            if (table.Get(sign.key, language) != mesh.text)
+            {
+                problems.Add($"{Path(mesh.transform)} reads \"{mesh.text}\", not its key's {language} text");
             }
         }
     }

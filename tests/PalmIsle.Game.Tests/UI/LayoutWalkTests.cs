@@ -28,7 +28,7 @@ public class LayoutWalkTests
         var data = new TheoryData<int, int, string>();
         foreach ((int w, int h) in new[] { (1280, 720), (1024, 768), (1920, 1080) })
         {
-            foreach (string language in new[] { "English", "German", "Russian" })
+            foreach (string language in new[] { "English", "German", "Russian", "Chinese", "Japanese", "Korean" })
             {
                 data.Add(w, h, language);
             }

@@ -46,6 +46,17 @@ public class OnlineRoomTests
         Assert.Contains("Mia: " + joined, Lines(leo));
         Assert.Contains("Leo: " + joined, Lines(leo));
 
+        // The join lines are drawn again in a language chosen later; the nicknames stay as written.
+        In(mia, () =>
+        {
+            mia.GM.ChangeLanguage(Array.IndexOf(GameManager.LanguageNames, "Russian"));
+            return 0;
+        });
+        room.Frame();
+        string russian = In(mia, () => mia.Engine.Localization.Get("connected", "Russian")!);
+        Assert.Contains("Leo: " + russian, Lines(mia));
+        Assert.DoesNotContain("Leo: " + joined, Lines(mia));
+
         // The copy wears its owner's name over its head.
         Assert.Equal("Leo", In(mia, () => Copy(mia, "Leo")!.character._text_name!.text));
     }

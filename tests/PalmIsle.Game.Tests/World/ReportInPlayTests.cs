@@ -1,5 +1,6 @@
 using PalmIsle.Platform.Localization;
 using PalmIsle.Platform.Networking;
+using PalmIsle.Platform.UI;
 using static PalmIsle.Game.Tests.World.OnlineRoomTests;
 using static PalmIsle.Game.Tests.World.RoomGames;
 
@@ -8,6 +9,42 @@ namespace PalmIsle.Game.Tests.World;
 /// <summary>Reporting and muting another player from the map's player list, and the room server's mute after three reports.</summary>
 public class ReportInPlayTests
 {
+    [Fact]
+    public void The_report_button_says_report_in_the_players_language_and_keeps_to_its_row()
+    {
+        using var room = new RoomGames();
+        (WorldHost mia, WorldHost leo) = MiaThenLeo(room);
+        _ = mia;
+        In(leo, () =>
+        {
+            leo.Canvas.p_game_map.SetActive(true);
+            return 0;
+        });
+        room.Frame();
+
+        foreach (string language in new[] { "Russian", "German", "Japanese", "English" })
+        {
+            In(leo, () =>
+            {
+                leo.GM.ChangeLanguage(Array.IndexOf(GameManager.LanguageNames, language));
+                return 0;
+            });
+            room.Frame();
+            In(leo, () =>
+            {
+                Button report = leo.Canvas.p_game_map.GetComponentsInChildren<Button>(true).Single(b => b.name == WorldManager.ReportButtonName);
+                Text label = report.GetComponentsInChildren<Text>(true).Single();
+                Assert.Equal(leo.Engine.Localization.Get("uiReport", language), label.text);
+                Assert.True(PalmIsle.Game.UI.LocalizedText.Fits(label, label.rectTransform.rect.size), $"the {language} word fits the button");
+                RectTransform row = (RectTransform)report.transform.parent!;
+                Rect box = ((RectTransform)report.transform).rect;
+                Vector2 at = ((RectTransform)report.transform).anchoredPosition;
+                Assert.True(at.x - box.width >= -row.rect.width && at.y >= 0f && at.y + box.height <= row.rect.height, "the button lies on its row");
+                return 0;
+            });
+        }
+    }
+
     [Fact]
     public void A_report_keeps_the_lines_mutes_the_player_and_three_reports_mute_them_for_the_room()
     {

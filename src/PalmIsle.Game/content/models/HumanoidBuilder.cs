@@ -64,6 +64,9 @@ internal static partial class HumanoidBuilder
         label.outline = true;
         label.sortingOrder = 10;
 
+        // A nickname or a first name; a catalogue name the table translates gets its key (LocalizedSign).
+        label.gameObject.AddComponent<PalmIsle.Game.UI.ShownAsWritten>();
+
         GameObject popup = Parts.Node("Popup", ui.transform, new Vector3(0f, SpeechBubble.BaseHeight, 0f));
         SpeechBubble.Plain(popup.transform);
         SpriteRenderer bubble = popup.AddComponent<SpriteRenderer>();
@@ -76,6 +79,9 @@ internal static partial class HumanoidBuilder
         text.color = Palette.Ink;
         text.outline = false;
         text.sortingOrder = 12;
+
+        // The bubble shows a player's own chat line.
+        msg.AddComponent<PalmIsle.Game.UI.ShownAsWritten>();
         msg.SetActive(false);
     }
 

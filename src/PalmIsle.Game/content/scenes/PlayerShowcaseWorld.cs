@@ -47,7 +47,7 @@ public sealed class PlayerShowcaseWorld : IPlayerWorld, ICaptions
     /// <summary>The player's lines, in order.</summary>
     public List<string> lines { get; } = new();
 
-    void IPlayerWorld.Write(string text) => lines.Add(text);
+    void IPlayerWorld.Write(params PalmIsle.Game.UI.UiText[] parts) => lines.Add(string.Concat(parts.Select(p => p.Resolve())));
 
     /// <summary>The caption keys of the sounds played, in order (the showcase has no caption line).</summary>
     public List<string> captions { get; } = new();

@@ -17,8 +17,11 @@ public static class Buildings
         public Vector3 DoorStep => Local(0f, 0f, Depth * 0.5f + 1.6f);
     }
 
-    /// <summary>A box-shaped building with windows, a front door, an optional gable roof and a sign.</summary>
-    public static GameObject Shell(string name, Transform parent, Lot lot, float height, Color wall, Color roof, string? sign, bool gable = false, Color? trim = null)
+    /// <summary>
+    /// A box-shaped building with windows, a front door, an optional gable roof and a sign that shows the
+    /// text of a localization key in the player's language.
+    /// </summary>
+    public static GameObject Shell(string name, Transform parent, Lot lot, float height, Color wall, Color roof, string? signKey, bool gable = false, Color? trim = null)
     {
         var b = new MeshBatch();
         Color t = trim ?? Palette.White;
@@ -54,9 +57,9 @@ public static class Buildings
         }
 
         GameObject piece = b.Emit(name, parent);
-        if (sign is not null)
+        if (signKey is not null)
         {
-            Sign(piece.transform, lot, height, sign);
+            LocalizedSign.Set(Sign(piece.transform, lot, height, string.Empty), signKey);
         }
 
         return piece;
@@ -83,7 +86,7 @@ public static class Buildings
     }
 
     /// <summary>A name board over the front door.</summary>
-    public static void Sign(Transform parent, Lot lot, float height, string text)
+    public static TextMesh Sign(Transform parent, Lot lot, float height, string text)
     {
         var go = new GameObject("Sign");
         go.transform.SetParent(parent, true);
@@ -94,6 +97,7 @@ public static class Buildings
         mesh.characterSize = 0.14f;
         mesh.color = Palette.White;
         mesh.backgroundColor = new Color(0.1f, 0.12f, 0.2f, 0.85f);
+        return mesh;
     }
 
     /// <summary>
@@ -105,7 +109,8 @@ public static class Buildings
         var lot = new Lot(center, 7f, 6.5f, yaw);
         Color wall = Palette.HouseWalls[number % Palette.HouseWalls.Length];
         Color roof = Palette.Roofs[number % Palette.Roofs.Length];
-        Shell("House" + number, parent, lot, 3.6f, wall, roof, number.ToString(System.Globalization.CultureInfo.InvariantCulture), gable: true);
+        GameObject house = Shell("House" + number, parent, lot, 3.6f, wall, roof, null, gable: true);
+        Sign(house.transform, lot, 3.6f, number.ToString(System.Globalization.CultureInfo.InvariantCulture));
         var yard = new MeshBatch();
         yard.Patch(lot.Local(0f, 0.03f, lot.Depth * 0.5f + 1.5f), 1.6f, 3f, Palette.Pavement);
         yard.BoxYaw(lot.Local(-2.8f, 0.5f, lot.Depth * 0.5f + 2.6f), new Vector3(1.8f, 1f, 0.15f), yaw, Palette.White);

@@ -28,7 +28,7 @@ public static class Props
             new AnimationCurve(new Keyframe(0f, 0.8f), new Keyframe(1f, 1.4f), new Keyframe(2f, 0.8f)));
         glow.name = "ProjectorGlow";
 
-        GameObject sign = Label("QuietSign", parent, signAt, "SHH!", Palette.Yellow);
+        GameObject sign = Label("QuietSign", parent, signAt, "signQuiet", Palette.Yellow);
         sign.AddComponent<LookAtCamera>().lookOnlyOnAwake = false;
     }
 
@@ -38,7 +38,7 @@ public static class Props
         GameObject kiosk = Kiosk(parent, KioskPosition);
         PulsingLight("KioskLamp", kiosk.transform.parent!, KioskPosition + new Vector3(0f, 3.2f, 0f), Palette.Yellow, 8f,
             new AnimationCurve(new Keyframe(0f, 0.4f), new Keyframe(0.75f, 2f), new Keyframe(1.5f, 0.4f)));
-        Label("KioskLabel", kiosk.transform.parent!, KioskPosition + new Vector3(0f, 3.9f, 0f), "TICKETS", Palette.White)
+        Label("KioskLabel", kiosk.transform.parent!, KioskPosition + new Vector3(0f, 3.9f, 0f), "signTickets", Palette.White)
             .AddComponent<Billboard>();
     }
 
@@ -107,7 +107,7 @@ public static class Props
     }
 
     // The turning object points its forward at the camera; the text, a child turned round, reads the right way.
-    private static GameObject Label(string name, Transform parent, Vector3 at, string text, Color color)
+    private static GameObject Label(string name, Transform parent, Vector3 at, string key, Color color)
     {
         var go = new GameObject(name);
         go.transform.SetParent(parent, true);
@@ -116,11 +116,11 @@ public static class Props
         face.transform.SetParent(go.transform, false);
         face.transform.localRotation = Quaternion.Euler(0f, 180f, 0f);
         TextMesh mesh = face.AddComponent<TextMesh>();
-        mesh.text = text;
         mesh.fontSize = 48;
         mesh.characterSize = 0.15f;
         mesh.color = color;
         mesh.backgroundColor = new Color(0.1f, 0.12f, 0.2f, 0.8f);
+        LocalizedSign.Set(mesh, key);
         return go;
     }
 }

@@ -12,47 +12,47 @@ public static class Town
     public static void Build(Transform parent, Transform spots, Transform doors, Transform volumes, List<Vector3> backroomsItems)
     {
         Link("House", parent, spots, doors, "s_house",
-            Buildings.Shell("HouseBuilding", parent, new(new Vector3(-20f, G, 15f), 12f, 10f, 180f), 4.5f, new Color(0.98f, 0.85f, 0.6f), Palette.Roofs[0], "HOME", gable: true),
+            Buildings.Shell("HouseBuilding", parent, new(new Vector3(-20f, G, 15f), 12f, 10f, 180f), 4.5f, new Color(0.98f, 0.85f, 0.6f), Palette.Roofs[0], "mapHome", gable: true),
             new(new Vector3(-20f, G, 15f), 12f, 10f, 180f), Interiors.House(parent, spots, Rooms.Origin(0)));
         var restaurant = new Buildings.Lot(new Vector3(20f, G, 15f), 16f, 12f, 180f);
         Link("Restaurant", parent, spots, doors, "s_restaurant",
-            Buildings.Shell("RestaurantBuilding", parent, restaurant, 5f, Palette.Red, Palette.White, "PIZZA & GRILL", trim: Palette.Yellow),
+            Buildings.Shell("RestaurantBuilding", parent, restaurant, 5f, Palette.Red, Palette.White, "mapRestaurant", trim: Palette.Yellow),
             restaurant, Interiors.Restaurant(parent, spots, volumes, Rooms.Origin(1)));
         var cinema = new Buildings.Lot(new Vector3(20f, G, -15f), 16f, 12f, 0f);
         Link("Cinema", parent, spots, doors, "s_cinema",
-            Buildings.Shell("CinemaBuilding", parent, cinema, 8f, Palette.Purple, Palette.Dark, "CINEMA"),
+            Buildings.Shell("CinemaBuilding", parent, cinema, 8f, Palette.Purple, Palette.Dark, "mapCinema"),
             cinema, Interiors.Cinema(parent, spots, Rooms.Origin(2)));
         var police = new Buildings.Lot(new Vector3(-20f, G, -15f), 16f, 12f, 0f);
         Link("Police", parent, spots, doors, "s_police",
-            Buildings.Shell("PoliceBuilding", parent, police, 6f, Palette.Blue, Palette.White, "POLICE"),
+            Buildings.Shell("PoliceBuilding", parent, police, 6f, Palette.Blue, Palette.White, "mapPolice"),
             police, Interiors.Police(parent, spots, Rooms.Origin(3)));
         var store = new Buildings.Lot(new Vector3(-20f, G, -33f), 14f, 10f, 180f);
         Link("Store", parent, spots, doors, "s_store",
-            Buildings.Shell("StoreBuilding", parent, store, 4.5f, Palette.Teal, Palette.Yellow, "STORE"),
+            Buildings.Shell("StoreBuilding", parent, store, 4.5f, Palette.Teal, Palette.Yellow, "mapStore"),
             store, Interiors.Store(parent, volumes, Rooms.Origin(4)));
         var skate = new Buildings.Lot(new Vector3(60f, G, 16f), 14f, 14f, 270f);
         Link("Skatepark", parent, spots, doors, "s_skatepark",
-            Buildings.Shell("SkateparkBuilding", parent, skate, 7f, Palette.Orange, Palette.Dark, "SKATEPARK"),
+            Buildings.Shell("SkateparkBuilding", parent, skate, 7f, Palette.Orange, Palette.Dark, "mapSkatepark"),
             skate, Interiors.Skatepark(parent, volumes, Rooms.Origin(5)));
         var lava = new Buildings.Lot(new Vector3(-20f, G, 33f), 14f, 10f, 0f);
         Link("FloorIsLava", parent, spots, doors, "s_floorislava",
-            Buildings.Shell("FloorIsLavaBuilding", parent, lava, 6f, new Color(0.35f, 0.2f, 0.25f), Palette.Lava, "FLOOR IS LAVA"),
+            Buildings.Shell("FloorIsLavaBuilding", parent, lava, 6f, new Color(0.35f, 0.2f, 0.25f), Palette.Lava, "mapFloorIsLava"),
             lava, Interiors.FloorIsLava(parent, spots, volumes, Rooms.Origin(6)));
         var news = new Buildings.Lot(new Vector3(20f, G, 33f), 12f, 10f, 0f);
         Link("Newspaper", parent, spots, doors, "s_newspaper",
-            Buildings.Shell("NewspaperBuilding", parent, news, 6f, Palette.White, Palette.Dark, "DAILY ISLE"),
+            Buildings.Shell("NewspaperBuilding", parent, news, 6f, Palette.White, Palette.Dark, "mapNewspaper"),
             news, Interiors.Newspaper(parent, volumes, Rooms.Origin(7)));
         var post = new Buildings.Lot(new Vector3(20f, G, -33f), 12f, 10f, 180f);
         Link("PostOffice", parent, spots, doors, "s_postoffice",
-            Buildings.Shell("PostOfficeBuilding", parent, post, 4.5f, Palette.Yellow, Palette.Blue, "POST"),
+            Buildings.Shell("PostOfficeBuilding", parent, post, 4.5f, Palette.Yellow, Palette.Blue, "mapPostOffice"),
             post, Interiors.PostOffice(parent, volumes, Rooms.Origin(8)));
         var ice = new Buildings.Lot(new Vector3(60f, G, -18f), 16f, 14f, 270f);
         Link("IceRink", parent, spots, doors, "s_icerink",
-            Buildings.Shell("IceRinkBuilding", parent, ice, 7f, Palette.Ice, Palette.Blue, "ICE RINK"),
+            Buildings.Shell("IceRinkBuilding", parent, ice, 7f, Palette.Ice, Palette.Blue, "mapIceRink"),
             ice, Interiors.IceRink(parent, volumes, Rooms.Origin(9)));
         var back = new Buildings.Lot(new Vector3(-58f, G, 16f), 8f, 8f, 90f);
         Link("Backrooms", parent, spots, doors, "s_backrooms",
-            Buildings.Shell("BackroomsBuilding", parent, back, 3.6f, Palette.BackroomsWall, Palette.BackroomsCarpet, "???"),
+            Buildings.Shell("BackroomsBuilding", parent, back, 3.6f, Palette.BackroomsWall, Palette.BackroomsCarpet, "mapBackrooms"),
             back, Interiors.Backrooms(parent, spots, volumes, Rooms.Origin(10), backroomsItems));
         CaveMouth(parent, spots, doors, volumes);
     }
