@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Text.RegularExpressions;
 
 namespace PalmIsle.Platform.Safety;
@@ -21,11 +22,18 @@ public static class SafetyRegex
     /// </summary>
     public static readonly TimeSpan Timeout = TimeSpan.FromSeconds(2);
 
+    /// <summary>Expressions built so far, by pattern and options: the linear engine takes a few milliseconds to build one, and every game reads the same lists.</summary>
+    private static readonly ConcurrentDictionary<(string Pattern, RegexOptions Options), Regex> Built = new();
+
     /// <summary>
     /// A filter expression: on the linear engine without a time limit where the pattern allows it,
-    /// otherwise backtracking with <see cref="Timeout"/>.
+    /// otherwise backtracking with <see cref="Timeout"/>. Built once per pattern and options (an
+    /// expression is immutable and safe to share between threads).
     /// </summary>
-    public static Regex Create(string pattern, RegexOptions options = RegexOptions.None)
+    public static Regex Create(string pattern, RegexOptions options = RegexOptions.None) =>
+        Built.GetOrAdd((pattern, options), static key => Build(key.Pattern, key.Options));
+
+    private static Regex Build(string pattern, RegexOptions options)
     {
         try
         {
