@@ -29,7 +29,8 @@ public sealed partial class GameManager
     /// expressions; the writer's capitals kept where nothing was masked. Masking keeps the text's length.
     /// </summary>
     /// <remarks>
-    /// Each expression runs with a time limit; a text that trips it is masked whole. Numbers of a few
+    /// Each expression's cost is bounded by the text's length (see <see cref="SafetyRegex"/>); a text
+    /// that trips the last-guard time limit is masked whole. Numbers of a few
     /// digits stay (nicknames, room names); chat lines go through <see cref="ChatLineCheck"/>.
     /// </remarks>
     public string ProfanityCheck(string strToCheck) => Filter(strToCheck, numbersAllowed: true);
@@ -180,13 +181,13 @@ public sealed partial class GameManager
             try
             {
                 // The word is a pattern as written.
-                profanityWords.Add(new Regex(@"\b" + word + @"\b", RegexOptions.None, RegexTimeout));
+                profanityWords.Add(SafetyRegex.Create(@"\b" + word + @"\b"));
             }
             catch (ArgumentException)
             {
                 // A word that is not a valid pattern would stop the game at start-up: match it literally.
                 Log.Warning($"Block-list word '{word}' is not a valid pattern; it is matched as plain text.");
-                profanityWords.Add(new Regex(@"\b" + Regex.Escape(word) + @"\b", RegexOptions.None, RegexTimeout));
+                profanityWords.Add(SafetyRegex.Create(@"\b" + Regex.Escape(word) + @"\b"));
             }
         }
     }

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.RegularExpressions;
+using PalmIsle.Platform.Safety;
 
 namespace PalmIsle.Game.State;
 
@@ -131,16 +132,16 @@ public sealed partial class GameManager : MonoBehaviour
     public DateTime time;
 
     /// <summary>A web address at the end of a text (or a scheme at its start).</summary>
-    public Regex website = new(WebsitePattern, RegexOptions.Compiled, RegexTimeout);
+    public Regex website = SafetyRegex.Create(WebsitePattern);
 
     /// <summary>Ten or more digits, blanks, dashes and brackets in a row.</summary>
-    public Regex phone = new(@"[\d\s-\(\)]{10,}", RegexOptions.Compiled, RegexTimeout);
+    public Regex phone = SafetyRegex.Create(@"[\d\s-\(\)]{10,}");
 
     /// <summary>An e-mail address with the blank after it.</summary>
-    public Regex mail = new(@"\S*@\S*\s?", RegexOptions.Compiled, RegexTimeout);
+    public Regex mail = SafetyRegex.Create(@"\S*@\S*\s?");
 
     /// <summary>Rich-text markup tags.</summary>
-    public Regex rich = new("<[^>]*>", RegexOptions.None, RegexTimeout);
+    public Regex rich = SafetyRegex.Create("<[^>]*>");
 
     /// <summary>One expression per block-list word, in list order: "\b" + word + "\b".</summary>
     public List<Regex> profanityWords = new();

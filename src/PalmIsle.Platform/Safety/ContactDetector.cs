@@ -59,25 +59,25 @@ public sealed class ContactDetector
         expressions = new[]
         {
             // Web addresses: a scheme or "www", or a name ending in a known top-level domain.
-            new Regex(@"(?:(?:https?|ftp)://|www\d{0,3}\.)\S+|(?<![\w@.])[a-z0-9](?:[a-z0-9-]*[a-z0-9])?(?:\.[a-z0-9](?:[a-z0-9-]*[a-z0-9])?)*\.(?:" + Tlds + @")(?![a-z0-9])(?:[/:?#]\S*)?", options, SafetyRegex.Timeout),
+            SafetyRegex.Create(@"(?:(?:https?|ftp)://|www\d{0,3}\.)\S+|(?<![\w@.])[a-z0-9](?:[a-z0-9-]*[a-z0-9])?(?:\.[a-z0-9](?:[a-z0-9-]*[a-z0-9])?)*\.(?:" + Tlds + @")(?![a-z0-9])(?:[/:?#]\S*)?", options),
 
             // E-mail addresses, also to a well-known provider without its domain ending.
-            new Regex(@"[a-z0-9._%+-]+@(?:[a-z0-9-]+(?:\.[a-z0-9-]+)*\.[a-z]{2,}|(?:gmail|hotmail|yahoo|outlook|icloud|live|qq|163|naver|daum|yandex|mail)(?![a-z0-9]))", options, SafetyRegex.Timeout),
+            SafetyRegex.Create(@"[a-z0-9._%+-]+@(?:[a-z0-9-]+(?:\.[a-z0-9-]+)*\.[a-z]{2,}|(?:gmail|hotmail|yahoo|outlook|icloud|live|qq|163|naver|daum|yandex|mail)(?![a-z0-9]))", options),
 
             // A handle on its own: "@kid_123".
-            new Regex(@"(?<![\w@])@[a-z0-9_.]{3,}", options, SafetyRegex.Timeout),
+            SafetyRegex.Create(@"(?<![\w@])@[a-z0-9_.]{3,}", options),
 
             // A platform name, a separator and a handle: "snap: kid123", "insta @kid".
-            new Regex(@"(?<![a-z0-9])(?:" + Platforms + @")\s*[:=@#]\s*" + Handle, options, SafetyRegex.Timeout),
+            SafetyRegex.Create(@"(?<![a-z0-9])(?:" + Platforms + @")\s*[:=@#]\s*" + Handle, options),
 
             // A messaging platform followed by a handle with a digit, "_" or "#", possibly after "is": "snap kid123".
-            new Regex(@"(?<![a-z0-9])(?:" + StrongPlatforms + @")(?![a-z0-9])\s+(?:(?:is|es|est|ist|é|adalah|это|id)\s+)?(?=[a-z0-9_.#-]{3,})[a-z0-9_.#-]*[0-9_#][a-z0-9_.#-]*", options, SafetyRegex.Timeout),
+            SafetyRegex.Create(@"(?<![a-z0-9])(?:" + StrongPlatforms + @")(?![a-z0-9])\s+(?:(?:is|es|est|ist|é|adalah|это|id)\s+)?(?=[a-z0-9_.#-]{3,})[a-z0-9_.#-]*[0-9_#][a-z0-9_.#-]*", options),
 
             // "my insta is kidlover": the platform and what follows.
-            new Regex(@"(?<![^\s])(?:my|mi|mon|ma|mein|meine|meu|minha|aku|мой|моя)\s+(?<m>(?:" + Platforms + @")(?![a-z0-9])\s+(?:(?:is|es|est|ist|é|adalah|это)\s+)?\S{3,})", options, SafetyRegex.Timeout),
+            SafetyRegex.Create(@"(?<![^\s])(?:my|mi|mon|ma|mein|meine|meu|minha|aku|мой|моя)\s+(?<m>(?:" + Platforms + @")(?![a-z0-9])\s+(?:(?:is|es|est|ist|é|adalah|это)\s+)?\S{3,})", options),
 
             // An invitation to another platform: the platform (and a handle after it) is masked, the invitation stays.
-            new Regex(@"(?<![a-z])(?:" + Invitations + @")\s+(?<m>\S+(?:\s+" + Handle + ")?)", options, SafetyRegex.Timeout),
+            SafetyRegex.Create(@"(?<![a-z])(?:" + Invitations + @")\s+(?<m>\S+(?:\s+" + Handle + ")?)", options),
         };
 
         foreach (Regex expression in expressions)
@@ -87,7 +87,7 @@ public sealed class ContactDetector
     }
 
     /// <summary>Marks the original characters of every contact detail in <paramref name="view"/> (the contact reading).</summary>
-    /// <exception cref="RegexMatchTimeoutException">An expression took longer than the time limit.</exception>
+    /// <exception cref="RegexMatchTimeoutException">An expression ran past the last-guard limit (<see cref="SafetyRegex.Timeout"/>).</exception>
     internal void Mark(SafetyView view, Span<bool> masked, bool numbersAllowed)
     {
         MarkPhones(view, masked, numbersAllowed);
@@ -112,6 +112,9 @@ public sealed class ContactDetector
 
     /// <summary>True when a text (already found by the anchored web-address expression) names a real address: a scheme, "www" or a known domain ending.</summary>
     public bool IsWebAddress(string text) => expressions[0].IsMatch(text.ToLowerInvariant());
+
+    /// <summary>The contact expressions, in the order they run.</summary>
+    internal IReadOnlyList<Regex> Expressions => expressions;
 
     /// <summary>The table of spoken digits and symbols the contact reading uses.</summary>
     internal Dictionary<string, char> Spoken => spoken;

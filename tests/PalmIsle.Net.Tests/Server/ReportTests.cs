@@ -90,7 +90,9 @@ public class ReportTests
         string marker = "after " + line;
         LoopbackServer.TickAll(bots)();
         bots[1].Client.SendRpc(bots[1].ViewId, "SendMsgRPC", RpcTarget.All, new object?[] { marker, -1, false, 2 });
-        LoopbackServer.Until(() => heard.Contains(marker), LoopbackServer.TickAll(bots), "the marker line");
+        // Lines of two senders may cross on the way (the marker can reach the server first), so a line
+        // that must be heard is waited for itself.
+        LoopbackServer.Until(() => heard.Contains(marker) && (!expectHeard || heard.Contains(line)), LoopbackServer.TickAll(bots), expectHeard ? "the line and the marker line" : "the marker line");
         if (!expectHeard)
         {
             // Lines of two senders may cross on the way: give a held line time it will not use.
