@@ -47,7 +47,7 @@ public sealed class WorldChatLog
     }
 
     /// <summary>Size of the mute button at the end of another player's line.</summary>
-    public static readonly Vector2 MuteButtonSize = new(88f, 26f);
+    public static readonly Vector2 MuteButtonSize = new(104f, 26f);
 
     /// <summary>The last system lines written (sender, text), oldest first.</summary>
     public IReadOnlyList<(string Sender, string Text)> SystemLines => systemLines;

@@ -36,6 +36,29 @@ public class ChatLineMuteTests
         Assert.Equal(101, sender);
         Assert.Equal(Localization.Get("uiMuteLine"), label);
 
+        // The button's word fits it in every language, and the button lies at the end of its line.
+        foreach (string language in GameManager.LanguageNames)
+        {
+            In(leo, () =>
+            {
+                leo.GM.ChangeLanguage(Array.IndexOf(GameManager.LanguageNames, language));
+                return 0;
+            });
+            room.Frame();
+            In(leo, () =>
+            {
+                Button mute = leo.Canvas.tr_game_main_chat.GetComponentsInChildren<Button>(true).Single(b => b.name == ControlNames.MuteLine);
+                Text word = mute.GetComponentsInChildren<Text>(true).Single();
+                Assert.Equal(leo.Engine.Localization.Get("uiMuteLine", language), word.text);
+                Assert.True(LocalizedText.Fits(word, word.rectTransform.rect.size), $"the {language} word fits the mute button");
+                RectTransform line = (RectTransform)mute.transform.parent!;
+                Rect box = ((RectTransform)mute.transform).rect;
+                Vector2 at = ((RectTransform)mute.transform).anchoredPosition;
+                Assert.True(at.x <= 0f && at.x - box.width >= -line.rect.width && box.height <= line.rect.height, "the button lies on its line");
+                return 0;
+            });
+        }
+
         // On Mia's machine her own line has none, and neither has Leo's "connected" line of the room.
         Assert.Contains("Mia: hello Leo", Lines(mia));
         Assert.All(In(mia, () => MuteButtons(mia)), b => Assert.Equal(202, b.Sender));
