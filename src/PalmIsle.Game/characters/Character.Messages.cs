@@ -54,7 +54,7 @@ public partial class Character
         bool textAllowed = !game.parentalControl && !parentalControl && !heldBack;
         if (!blocked && emote == -1 && textAllowed)
         {
-            game.WritePlayerChatLine(m_name, msg);
+            game.WritePlayerChatLine(m_name, msg, id);
         }
 
         if (_task_msg is not null)

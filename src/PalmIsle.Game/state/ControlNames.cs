@@ -98,6 +98,7 @@ public static class ControlNames
     public const string MissionsGlobalSelected = "b_missionsGlobalSelected";
     public const string MoreGames = "b_moreGames";
     public const string Msg = "b_msg";
+    public const string MuteLine = "b_muteLine";
     public const string Multiplayer = "b_multiplayer";
     public const string Next = "b_next";
     public const string NextC = "b_nextC";

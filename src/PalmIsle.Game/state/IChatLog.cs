@@ -12,6 +12,9 @@ public interface IChatLog
     /// </summary>
     void WriteGameLine(params PalmIsle.Game.UI.UiText[] message);
 
-    /// <summary>Writes a player's line; the text has passed the chat filter.</summary>
-    void WritePlayerLine(string sender, string text);
+    /// <summary>
+    /// Writes a player's line; the text has passed the chat filter. A line of another player gives that
+    /// player's game identity in <paramref name="senderId"/> (0 for one's own line), so it can be muted from the line.
+    /// </summary>
+    void WritePlayerLine(string sender, string text, int senderId);
 }

@@ -68,6 +68,28 @@ public sealed class ChatPanel : MonoBehaviour
         return label ? label : null;
     }
 
+    /// <summary>Marks a line as another player's, under that player's game identity.</summary>
+    public static void MarkSender(Text line, int senderId) => line.gameObject.AddComponent<ChatLineSender>().senderId = senderId;
+
+    /// <summary>Takes every line of the player with <paramref name="senderId"/> out of the log at once; returns how many went.</summary>
+    public int RemoveLinesOf(int senderId)
+    {
+        int removed = 0;
+
+        // Child 0 is the template; walking back keeps the indices of the lines not yet seen.
+        for (int i = tr_game_main_chat.childCount - 1; i >= 1; i--)
+        {
+            GameObject line = tr_game_main_chat.GetChild(i).gameObject;
+            if (line.GetComponent<ChatLineSender>() is { } sender && sender.senderId == senderId)
+            {
+                DestroyImmediate(line);
+                removed++;
+            }
+        }
+
+        return removed;
+    }
+
     /// <summary>The log's lines as shown, oldest first (made when read, for scripts and tests).</summary>
     public List<string> Lines()
     {

@@ -8,7 +8,8 @@ namespace PalmIsle.Game.World;
 /// <summary>
 /// The world's chat log: lines of "sender: message" in the canvas's chat content (the game's own lines
 /// in the system colour), the newest 24 kept, following new lines while the reader is at the bottom,
-/// and the last 50 lines of the game itself remembered.
+/// and the last 50 lines of the game itself remembered. A line of another player carries that player's
+/// identity and ends in a small mute button.
 /// </summary>
 /// <remarks>
 /// Owned by <see cref="WorldManager"/>, which runs its scroll task; every line has already passed the
@@ -30,15 +31,23 @@ public sealed class WorldChatLog
 
     private readonly MonoBehaviour runner;
     private readonly Func<CanvasSingleton?> canvasOf;
+    private readonly Action<int> mute;
     private readonly List<(string Sender, string Text)> systemLines = new();
     private Coroutine? scrollTask;
 
-    /// <summary>A log whose scroll task runs on <paramref name="runner"/>, drawn in <paramref name="canvas"/>'s chat.</summary>
-    public WorldChatLog(MonoBehaviour runner, Func<CanvasSingleton?> canvas)
+    /// <summary>
+    /// A log whose scroll task runs on <paramref name="runner"/>, drawn in <paramref name="canvas"/>'s chat;
+    /// a line's mute button hands its sender's identity to <paramref name="mute"/>.
+    /// </summary>
+    public WorldChatLog(MonoBehaviour runner, Func<CanvasSingleton?> canvas, Action<int> mute)
     {
         this.runner = runner;
         canvasOf = canvas;
+        this.mute = mute;
     }
+
+    /// <summary>Size of the mute button at the end of another player's line.</summary>
+    public static readonly Vector2 MuteButtonSize = new(104f, 26f);
 
     /// <summary>The last system lines written (sender, text), oldest first.</summary>
     public IReadOnlyList<(string Sender, string Text)> SystemLines => systemLines;
@@ -85,7 +94,13 @@ public sealed class WorldChatLog
     }
 
     /// <summary>Adds the line "name: msg" and follows it down when the log was at its bottom; keeps the newest lines.</summary>
-    public Text? Append(string name, string msg, bool system)
+    public Text? Append(string name, string msg, bool system) => Append(name, msg, system, 0);
+
+    /// <summary>
+    /// Adds the line "name: msg" as <see cref="Append(string, string, bool)"/> does; a line of another player
+    /// (<paramref name="senderId"/> above 0) keeps that identity and ends in a mute button.
+    /// </summary>
+    public Text? Append(string name, string msg, bool system, int senderId)
     {
         CanvasSingleton? canvas = canvasOf();
         if (!canvas || !canvas!.chat)
@@ -99,6 +114,10 @@ public sealed class WorldChatLog
         bool follow = log.verticalScrollRange <= 0f || log.verticalNormalizedPosition < FollowBelow;
         string body = name + ": " + msg;
         Text? text = canvas.chat.AddLine(system ? SystemColorOpen + body + SystemColorClose : body, ChatChildren - 1);
+        if (text is not null && !system && senderId > 0)
+        {
+            AddMuteButton(text, senderId);
+        }
 
         if (follow)
         {
@@ -111,6 +130,16 @@ public sealed class WorldChatLog
         }
 
         return text;
+    }
+
+    private void AddMuteButton(Text line, int senderId)
+    {
+        ChatPanel.MarkSender(line, senderId);
+
+        // At the line's right end, in the player's language.
+        Button button = UiKit.Button(line.transform, ControlNames.MuteLine, new Vector2(1f, 0.5f), Vector2.zero, MuteButtonSize, UiKit.Berry,
+            UiText.Key("uiMuteLine"), null, 14);
+        button.onClick.AddListener(() => mute(senderId));
     }
 
     private IEnumerator Scroll(ScrollRect log)

@@ -21,7 +21,7 @@ public sealed partial class WorldManager
     private WorldChatLog? chatLogValue;
 
     /// <summary>The world's chat log, made on first use.</summary>
-    public WorldChatLog chatLog => chatLogValue ??= new WorldChatLog(this, () => canvas);
+    public WorldChatLog chatLog => chatLogValue ??= new WorldChatLog(this, () => canvas, MuteFromChatLine);
 
     public IReadOnlyList<(string Sender, string Text)> chatSystemLines => chatLog.SystemLines;
 
@@ -48,7 +48,16 @@ public sealed partial class WorldManager
     public void SendMsg(string name, string msg, bool system, bool parentalControl)
     {
         _ = parentalControl; // the callers have already kept such lines out
-        chatLog.Append(name, msg, system);
+        SendMsg(name, msg, system, 0);
+    }
+
+    /// <summary>
+    /// Appends a line as <see cref="SendMsg(string, string, bool, bool)"/> does; a line of another player
+    /// (<paramref name="senderId"/> above 0) keeps that identity and can mute its sender.
+    /// </summary>
+    public void SendMsg(string name, string msg, bool system, int senderId)
+    {
+        chatLog.Append(name, msg, system, senderId);
 
         // The fun commands work alone only; in a room they are plain text.
         if (!system && !isMultiplayerValue)

@@ -32,7 +32,7 @@ public sealed partial class WorldManager : IWorldScene, ISounds, IMusic, IReward
 
     void IChatLog.WriteGameLine(params UiText[] message) => WriteGameLine(message);
 
-    void IChatLog.WritePlayerLine(string sender, string text) => SendMsg(sender, text, false, false);
+    void IChatLog.WritePlayerLine(string sender, string text, int senderId) => SendMsg(sender, text, false, senderId);
 
     // The world's own effects source, for sounds heard before the player's character exists.
     private AudioSource effects = null!;

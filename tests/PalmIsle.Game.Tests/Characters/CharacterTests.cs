@@ -301,7 +301,7 @@ public class CharacterTests : IDisposable
         public string Sender = string.Empty;
         public string Text = string.Empty;
 
-        public void WritePlayerLine(string sender, string text)
+        public void WritePlayerLine(string sender, string text, int senderId)
         {
             Count++;
             Sender = sender;

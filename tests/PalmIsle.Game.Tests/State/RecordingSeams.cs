@@ -80,7 +80,7 @@ internal sealed class RecordingSeams : IWorldScene, ICounterLabels, IPickupNotic
     public void WriteGameLine(params PalmIsle.Game.UI.UiText[] message) =>
         Calls.Add("system " + PalmIsle.Platform.Localization.Localization.Get("system") + ": " + string.Concat(message.Select(m => m.Resolve())));
 
-    public void WritePlayerLine(string sender, string text) => Calls.Add($"player {sender}: {text}");
+    public void WritePlayerLine(string sender, string text, int senderId) => Calls.Add($"player {sender}: {text}");
 
     public void SetLanguageDropdown(int value) => Calls.Add($"dropdown {value}");
 

@@ -31,9 +31,10 @@ internal sealed class RoomGames : IDisposable
     public string GameVersion { get; private set; } = string.Empty;
 
     /// <summary>Starts a game in the world scene, online in the named room.</summary>
-    public WorldHost Join(string nickname, int id, string room = "beach", bool online = true, Action<PreferencesStore>? more = null)
+    public WorldHost Join(string nickname, int id, string room = "beach", bool online = true, Action<PreferencesStore>? more = null, string? profileFolder = null)
     {
         var game = new WorldHost(
+            profileFolder: profileFolder,
             profile: p =>
             {
                 p.SetInt("fTimeline", 1);
