@@ -104,7 +104,9 @@ public sealed partial class NetworkCharacter
         }
 
         string sender = IsMine ? nickName : Filtered(info.Sender?.NickName ?? nickName);
-        int shownId = gm.IsBlocked(ownerId) ? ownerId : id;
+        // The line is its owner's: the identity the owner published, not the one the call claims (a
+        // modified client could name another player, so a mute from the line would land on them).
+        int shownId = ownerId != 0 ? ownerId : id;
         character.SendMSG(gm.ChatLineCheck(msg), sender, emoji, parentalControl, shownId);
     }
 
